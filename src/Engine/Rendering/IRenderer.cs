@@ -4,12 +4,10 @@ namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
 /// Draws one frame of a world: cameras by depth, then world-space debug lines, then the screen layers
-/// (UI, then overlays). A host calls it once per frame after LateUpdate.
+/// (UI, then overlays). The host backend calls it once per frame at the draw step, inside its own
+/// begin/end of the frame (which is also where screenshots are read back).
 /// </summary>
 public interface IRenderer : IDisposable
 {
     void Render(World world);
-
-    /// <summary>Writes the next finished frame to a PNG file; false when this renderer has no pixels.</summary>
-    bool RequestScreenshot(string path);
 }

@@ -3,8 +3,9 @@ using Strikepoint.Engine.Core;
 namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
-/// The headless renderer: draws nothing, but still lets the screen layers run against a recording
-/// 2D target so UI code takes the same path as in a window.
+/// The headless renderer: no pixels, but the screen layers still run against a recording 2D target so
+/// UI code takes the same path as in a window, and debug lines age as they would on screen.
+/// Hook it up with <c>headless.OnRender = renderer.Render</c>.
 /// </summary>
 public sealed class NullRenderer : IRenderer
 {
@@ -16,10 +17,10 @@ public sealed class NullRenderer : IRenderer
         FramesRendered++;
         Draw2D.BeginFrame(Screen.Width, Screen.Height);
         var scene = world.GetSystem<RenderScene>();
-        scene?.DrawScreenLayers(Draw2D);
+        if (scene == null) return;
+        scene.DrawScreenLayers(Draw2D);
+        scene.EndFrame();
     }
-
-    public bool RequestScreenshot(string path) => false;
 
     public void Dispose() { }
 }
