@@ -45,17 +45,27 @@ public static class DataFolder
     }
 
     /// <summary>
-    /// Creates the folder (and missing parents) readable by its user only. An existing folder
-    /// keeps its permissions: <c>--data-dir</c> may point at a folder the user shares on purpose.
+    /// Creates the folder, and any missing parents, readable by their user only (as the XDG
+    /// rules ask for a data folder). An existing folder keeps its permissions: <c>--data-dir</c>
+    /// may point at a folder the user shares on purpose.
     /// </summary>
     public static void EnsureCreated(string path)
     {
-        if (Directory.Exists(path))
+        string folder = Path.GetFullPath(path);
+        if (Directory.Exists(folder))
             return;
         if (OperatingSystem.IsWindows())
-            Directory.CreateDirectory(path);
-        else
-            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+        // The mode given to CreateDirectory applies to the last folder only, so each missing
+        // one is made in turn from the top.
+        var missing = new Stack<string>();
+        for (string? f = folder; f is not null && !Directory.Exists(f); f = Path.GetDirectoryName(f))
+            missing.Push(f);
+        while (missing.Count > 0)
+            Directory.CreateDirectory(missing.Pop(), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     private static string Home(Func<string, string?> environment)

@@ -72,8 +72,17 @@ public static class SettingsFile
         using (document)
         {
             var parsed = new Dictionary<string, int>(StringComparer.Ordinal);
-            if (!TryReadRoot(document.RootElement, parsed, out problem))
+            try
+            {
+                if (!TryReadRoot(document.RootElement, parsed, out problem))
+                    return false;
+            }
+            catch (InvalidOperationException)
+            {
+                // Thrown for a name escaping half of a surrogate pair, which is not text.
+                problem = "a key is not plain text";
                 return false;
+            }
             into.Clear();
             foreach (var pair in parsed)
                 into[pair.Key] = pair.Value;
