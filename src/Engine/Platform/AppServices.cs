@@ -1,3 +1,5 @@
+using Strikepoint.Engine.Core;
+
 namespace Strikepoint.Engine.Platform;
 
 /// <summary>
@@ -16,7 +18,7 @@ public static class AppServices
 
     public static UrlOpener Opener { get; set; } = UrlOpener.ForCurrentPlatform();
 
-    /// <summary>Where refusals and failures are reported; the host points it at the engine log.</summary>
+    /// <summary>Where refusals and failures are reported: the engine log unless a test listens.</summary>
     public static Action<string> Warn { get; set; } = DefaultWarn;
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
@@ -99,5 +101,5 @@ public static class AppServices
         QualityChanged = null;
     }
 
-    private static void DefaultWarn(string message) => Console.Error.WriteLine("[app] " + message);
+    private static void DefaultWarn(string message) => Log.Warn("app", message);
 }

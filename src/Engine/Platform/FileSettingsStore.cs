@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Engine.Platform;
 
@@ -10,7 +11,8 @@ namespace Strikepoint.Engine.Platform;
 /// Start-up never fails because of this file. A file that cannot be read is moved aside as
 /// <c>settings.json.corrupt-&lt;UTC time&gt;</c> (kept for the player or a bug report), a warning
 /// is given, and the backup is loaded if it is good, else the game starts from defaults.
-/// The store is made before any world exists, so it reports through a plain callback.
+/// The store is made before any world exists, so it reports through a callback; by default
+/// that is the engine log of whichever world is current when the warning is given.
 /// </remarks>
 public sealed class FileSettingsStore : ISettingsStore, IDisposable
 {
@@ -29,7 +31,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         BackupPath = FilePath + ".bak";
-        _warn = warn ?? (_ => { });
+        _warn = warn ?? (message => Log.Warn("settings", message));
 
         DataFolder.EnsureCreated(Folder);
         _lock = SettingsLock.Acquire(Folder, _warn);

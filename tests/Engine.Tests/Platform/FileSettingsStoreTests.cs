@@ -1,4 +1,5 @@
 using System.Text;
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Engine.Tests.Platform;
@@ -147,6 +148,17 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.False(File.Exists(MainFile), damage);
         Assert.Equal(content, File.ReadAllBytes(Assert.Single(CorruptFiles(FileSettingsStore.FileName))));
         Assert.Contains(_warnings, w => w.Contains("default settings"));
+    }
+
+    [Fact]
+    public void Without_a_listener_warnings_go_to_the_engine_log()
+    {
+        File.WriteAllText(MainFile, "\0\0garbage");
+        using var host = new GameHost(new HeadlessBackend(), new HostOptions { Quiet = true });
+
+        using var store = new FileSettingsStore(_temp.Path);
+
+        Assert.Contains(host.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Category == "settings" && e.Message.Contains("could not be read"));
     }
 
     [Fact]
