@@ -128,8 +128,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             _lastGoodBytes = bytes;
             return;
         }
-        string aside = MoveAside(FilePath);
-        _warn($"{FilePath} could not be read ({problem}); kept as {Path.GetFileName(aside)}");
+        _warn($"{FilePath} could not be read ({problem}); {MoveAside(FilePath)}");
 
         if (!File.Exists(BackupPath))
         {
@@ -145,8 +144,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             _warn($"settings restored from {Path.GetFileName(BackupPath)}");
             return;
         }
-        string backupAside = MoveAside(BackupPath);
-        _warn($"{BackupPath} could not be read either ({backupProblem}); kept as {Path.GetFileName(backupAside)}; starting with default settings");
+        _warn($"{BackupPath} could not be read either ({backupProblem}); {MoveAside(BackupPath)}; starting with default settings");
     }
 
     private bool TryLoad(string path, out byte[] bytes, out string problem)
@@ -164,15 +162,25 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         return SettingsFile.TryParse(bytes, _values, out problem);
     }
 
-    /// <summary>Renames a damaged file out of the way; two in the same second get a counter.</summary>
+    /// <summary>
+    /// Renames a damaged file out of the way (two in the same second get a counter) and says
+    /// where it went. If even that fails the game still starts; the file is replaced at the next save.
+    /// </summary>
     private static string MoveAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = path + ".corrupt-" + stamp;
         for (int n = 2; File.Exists(target); n++)
             target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        File.Move(path, target);
-        return target;
+        try
+        {
+            File.Move(path, target);
+            return "kept as " + Path.GetFileName(target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "it could not be moved aside (" + e.Message + ")";
+        }
     }
 
     private static bool SameBytes(byte[] a, byte[]? b) => b is not null && a.AsSpan().SequenceEqual(b);
