@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Game.Tests;
 
@@ -13,7 +14,12 @@ public sealed class TestGame : IDisposable
         StaticsSnapshot.Capture();
         StaticsSnapshot.Restore();
         Host = new GameHost(new HeadlessBackend(), new HostOptions { Seed = seed, FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
-        GameSetup.Install(World, options);
+        Store = options.Store as MemorySettingsStore ?? new MemorySettingsStore();
+        GameSetup.Install(World, new GameSetupOptions
+        {
+            Headless = true, Dev = options.Dev, NoAds = options.NoAds, DataDir = options.DataDir,
+            Store = options.Store ?? Store, AdService = options.AdService ?? Ads,
+        });
         World.Scenes.LoadNow(scene);
     }
 
@@ -21,6 +27,10 @@ public sealed class TestGame : IDisposable
         new(scene, seed, options ?? new GameSetupOptions { Headless = true });
 
     public GameHost Host { get; }
+    /// <summary>The settings the game writes, unless the test gave a store of its own.</summary>
+    public MemorySettingsStore Store { get; }
+    /// <summary>Answers rewarded-video requests as the test tells it.</summary>
+    public ScriptedAdService Ads { get; } = new();
     public World World => Host.World;
     public EngineLog Log => World.Log;
 
@@ -38,5 +48,8 @@ public sealed class TestGame : IDisposable
     {
         Host.Dispose();
         StaticsSnapshot.Restore();
+        Settings.Reset();
+        Engine.Platform.Ads.Reset();
+        AppServices.Reset();
     }
 }
