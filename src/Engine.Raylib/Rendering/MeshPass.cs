@@ -49,9 +49,10 @@ sealed class MeshPass
     /// <summary>False falls back to one draw per moving renderer.</summary>
     public bool UseInstancing { get; set; } = true;
 
-    /// <summary>Groups the moving renderers a view shows; a null frustum keeps everything (shadow pass).</summary>
-    public void Collect(RenderScene scene, int cullingMask, in ViewFrustum? frustum, bool shadowCastersOnly)
+    /// <summary>Groups the moving renderers a camera's frustum shows, or the shadow casters in the sun's box.</summary>
+    public void Collect(RenderScene scene, int cullingMask, in ViewFrustum? frustum, ShadowMap? sunBox)
     {
+        bool shadowCastersOnly = sunBox != null;
         for (int i = 0; i < _used.Count; i++) _used[i].Count = 0;
         _used.Clear();
         _transparent.Clear();
@@ -63,11 +64,12 @@ sealed class MeshPass
             if (shadowCastersOnly && (!r.CastShadows || r.Material!.IsTransparent)) continue;
             var model = r.Transform.LocalToWorldMatrix;
             var mesh = r.Mesh!;
+            var center = Vector3.Transform(mesh.BoundsCenter, model);
+            float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+                MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+            if (sunBox != null && !sunBox.Covers(center, mesh.BoundsRadius * scale)) continue;
             if (frustum is { } f)
             {
-                var center = Vector3.Transform(mesh.BoundsCenter, model);
-                float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
-                    MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
                 if (!f.SphereVisible(center, mesh.BoundsRadius * scale, out float distance)) continue;
                 if (r.Material!.IsTransparent)
                 {
@@ -88,18 +90,27 @@ sealed class MeshPass
         _transparent.Sort(_farthestFirst);
     }
 
-    public void DrawStatics(RenderScene scene, int cullingMask, LitShader shader, bool shadowCastersOnly)
+    /// <summary>
+    /// Opaque static chunks inside the camera's frustum, or for the shadow pass (no frustum) the casters
+    /// inside the sun's box.
+    /// </summary>
+    public void DrawStatics(RenderScene scene, int cullingMask, LitShader shader, in ViewFrustum? frustum, ShadowMap? sunBox)
     {
         SyncStatics(scene.StaticBatch);
         var flip = Matrix4x4.Transpose(GlSpace.FlipZ);
         for (int i = 0; i < _staticGpu.Count; i++)
         {
             var (group, chunks) = _staticGpu[i];
-            if ((cullingMask & (1 << group.Layer)) == 0) continue;
-            if (shadowCastersOnly ? !group.CastShadows || group.Material.IsTransparent : group.Material.IsTransparent) continue;
-            shader.SetMaterial(group.Material);
+            if ((cullingMask & (1 << group.Layer)) == 0 || group.Material.IsTransparent) continue;
+            if (sunBox != null && !group.CastShadows) continue;
+            bool materialSet = false;
             for (int c = 0; c < chunks.Length; c++)
             {
+                var bounds = group.Chunks[c];
+                if (frustum is { } f && !f.SphereVisible(bounds.BoundsCenter, bounds.BoundsRadius, out _)) continue;
+                if (sunBox != null && !sunBox.Covers(bounds.BoundsCenter, bounds.BoundsRadius)) continue;
+                if (!materialSet) shader.SetMaterial(group.Material);
+                materialSet = true;
                 RL.DrawMesh(chunks[c], shader.Material, flip);
                 DrawCalls++;
             }

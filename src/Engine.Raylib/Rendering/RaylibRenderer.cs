@@ -15,7 +15,7 @@ namespace Strikepoint.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
-    const int ShadowMapSize = 2048;
+    const int ShadowMapSize = 1024;
 
     readonly GpuMeshCache _gpu = new();
     readonly MeshPass _pass;
@@ -111,8 +111,8 @@ public sealed class RaylibRenderer : IRenderer
         RL.BeginMode3D(_dummy);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_shadowMap.LightProjection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_shadowMap.LightView));
-        _pass.DrawStatics(scene, focus.CullingMask, _depth, shadowCastersOnly: true);
-        _pass.Collect(scene, focus.CullingMask, null, shadowCastersOnly: true);
+        _pass.DrawStatics(scene, focus.CullingMask, _depth, null, _shadowMap);
+        _pass.Collect(scene, focus.CullingMask, null, _shadowMap);
         _pass.DrawDynamic(_depth, _depthInstanced);
         RL.EndMode3D();
         ShadowMap.End();
@@ -140,9 +140,9 @@ public sealed class RaylibRenderer : IRenderer
         litInstanced.SetFrame(scene.Lighting, glPos, shadows);
         shadows?.Bind();
 
-        _pass.DrawStatics(scene, cam.CullingMask, lit, shadowCastersOnly: false);
         var frustum = new ViewFrustum(pos, t.Rotation, cam.FieldOfView, (float)w / h, cam.Far);
-        _pass.Collect(scene, cam.CullingMask, frustum, shadowCastersOnly: false);
+        _pass.DrawStatics(scene, cam.CullingMask, lit, frustum, null);
+        _pass.Collect(scene, cam.CullingMask, frustum, null);
         _pass.DrawDynamic(lit, litInstanced);
 
         var right = t.Right;
