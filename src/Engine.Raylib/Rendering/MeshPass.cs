@@ -145,6 +145,7 @@ sealed class MeshPass
             {
                 instanced.SetMaterial(g.Material);
                 fixed (Matrix4x4* t = g.Transforms) RL.DrawMeshInstanced(gpu, instanced.Material, t, g.Count);
+                DisableInstanceAttributes(gpu);
                 DrawCalls++;
                 continue;
             }
@@ -155,6 +156,18 @@ sealed class MeshPass
                 DrawCalls++;
             }
         }
+    }
+
+    /// <summary>raylib leaves the instance attributes enabled on the mesh's vertex array, pointing at a freed buffer.</summary>
+    static void DisableInstanceAttributes(Raylib_cs.Mesh gpu)
+    {
+        if (!Rlgl.EnableVertexArray(gpu.VaoId)) return;
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.SetVertexAttributeDivisor(ShaderSources.InstanceTransformLocation + i, 0);
+            Rlgl.DisableVertexAttribute(ShaderSources.InstanceTransformLocation + i);
+        }
+        Rlgl.DisableVertexArray();
     }
 
     public void DrawTransparent(LitShader single)

@@ -19,6 +19,7 @@ public sealed class RaylibRenderer : IRenderer
 
     readonly GpuMeshCache _gpu = new();
     readonly MeshPass _pass;
+    readonly ParticleDrawer _particles = new();
     readonly LitShader _lit, _litInstanced, _litShadowed, _litShadowedInstanced, _depth, _depthInstanced;
     readonly Camera3D _dummy = new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
     readonly EngineLog? _log;
@@ -127,6 +128,7 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Clear(cam, scene.Lighting, x, y, w, h);
+        if (cam.ClearFlags == CameraClearFlags.Sky) DrawSkyGradient(cam, scene.Lighting, x, y, w, h, height);
 
         var t = cam.Transform;
         var pos = t.Position;
@@ -147,7 +149,7 @@ public sealed class RaylibRenderer : IRenderer
 
         var right = t.Right;
         var up = t.Up;
-        ParticleDrawer.Draw(scene, cam.CullingMask, new Vector3(right.X, right.Y, -right.Z), new Vector3(up.X, up.Y, -up.Z));
+        _particles.Draw(scene, cam.CullingMask, new Vector3(right.X, right.Y, -right.Z), new Vector3(up.X, up.Y, -up.Z));
 
         if (_pass.HasTransparent || HasStaticTransparent(scene))
         {
@@ -186,6 +188,24 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.DisableScissorTest();
     }
 
+    /// <summary>Zenith colour at the top of the view fading to the fog colour at the horizon line.</summary>
+    static void DrawSkyGradient(EngineCamera cam, LightingSettings lighting, int x, int y, int w, int h, int screenHeight)
+    {
+        var t = cam.Transform;
+        var flat = new Vector3(t.Forward.X, 0, t.Forward.Z);
+        if (flat.LengthSquared() < 1e-6f) flat = t.Up with { Y = 0 };
+        var horizon = cam.WorldToScreenPoint(t.Position + Vector3.Normalize(flat) * 10000f);
+        // Screen rows from the top; the horizon row is clamped so steep views still get some gradient.
+        int top = screenHeight - (y + h);
+        int horizonRow = Math.Clamp(screenHeight - (int)horizon.Y, top, top + h);
+        if (horizonRow <= top) return;
+        Rlgl.Viewport(0, 0, Screen.Width, screenHeight);
+        RL.BeginScissorMode(x, top, w, h);
+        RL.DrawRectangleGradientV(x, top, w, horizonRow - top, ParticleDrawer.ToRaylib(lighting.ZenithColor), ParticleDrawer.ToRaylib(lighting.FogColor));
+        RL.EndScissorMode();
+        Rlgl.Viewport(x, y, w, h);
+    }
+
     void DrawDebugLines(RenderScene scene, int width, int height)
     {
         var lines = scene.DebugLines;
@@ -212,6 +232,7 @@ public sealed class RaylibRenderer : IRenderer
     public void Dispose()
     {
         _shadowMap?.Dispose();
+        _particles.Dispose();
         _gpu.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();

@@ -3,9 +3,13 @@ namespace Strikepoint.Engine.Raylib.Rendering;
 /// <summary>
 /// GLSL 330 sources of the lit pass and the shadow depth pass. The instanced variants take their model
 /// matrix from the per-instance <c>instanceTransform</c> attribute, which raylib binds to the model-matrix slot.
+/// It sits at a fixed location past raylib's standard attributes in every program, so the per-instance
+/// state one program leaves in a mesh's vertex array cannot land on another program's normals or colours.
 /// </summary>
 static class ShaderSources
 {
+    public const int InstanceTransformLocation = 8;
+
     const string VertexHeader = """
         #version 330
         in vec3 vertexPosition;
@@ -43,7 +47,7 @@ static class ShaderSources
 
     public const string LitVertexInstanced = VertexHeader + """
 
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -118,7 +122,7 @@ static class ShaderSources
     public const string DepthVertexInstanced = """
         #version 330
         in vec3 vertexPosition;
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
         """;
