@@ -135,7 +135,7 @@ public sealed class Bindings
                 BindingSource.MouseAxis when b.Code == (int)MouseAxis.Wheel => "Wheel",
                 _ => "",
             };
-            if (part.Length == 0) continue;
+            if (part.Length == 0 || ContainsPart(sb, part)) continue;
             if (sb.Length > 0) sb.Append(" / ");
             sb.Append(part);
         }
@@ -146,6 +146,13 @@ public sealed class Bindings
             if (b.Source == BindingSource.GamepadAxis) return "Pad " + (GamepadAxis)b.Code;
         }
         return "";
+    }
+
+    static bool ContainsPart(StringBuilder sb, string part)
+    {
+        var s = sb.ToString();
+        return s == part || s.StartsWith(part + " / ", StringComparison.Ordinal) || s.EndsWith(" / " + part, StringComparison.Ordinal)
+            || s.Contains(" / " + part + " / ", StringComparison.Ordinal);
     }
 
     public static string KeyName(Key key) => key switch

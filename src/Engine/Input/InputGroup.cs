@@ -53,6 +53,6 @@ public sealed class InputGroup : Behaviour
     void FindControls()
     {
         _controls.Clear();
-        _controls.AddRange(GameObject.GetComponentsInChildren<OnScreenControl>(includeInactive: true));
+        GameObject.GetComponentsInChildren(_controls, includeInactive: true);
     }
 }

@@ -22,6 +22,8 @@ public sealed class InputSystem : EngineSystem
     {
         Device = device;
         Bindings = bindings ?? Bindings.CreateDefault();
+        // Track every bound action from the start so smoothing and edges never miss a frame.
+        foreach (var a in Bindings.Actions) GetState(a.Name);
     }
 
     public IInputDevice Device { get; }
