@@ -74,10 +74,10 @@ public sealed class CharacterController : Collider
         var horizontal = new Vector3(delta.X, 0f, delta.Z);
         float lift = IsGrounded && horizontal.LengthSquared() > 1e-10f ? StepOffset : 0f;
         var before = pos;
-        Slide(ref pos, new Vector3(0f, lift + MathF.Max(delta.Y, 0f), 0f), offsetA, offsetB, r, foot, false, ref flags);
+        Slide(ref pos, new Vector3(0f, lift + MathF.Max(delta.Y, 0f), 0f), offsetA, offsetB, r, foot, Phase.Up, ref flags);
         float lifted = pos.Y - before.Y - MathF.Max(delta.Y, 0f);
-        Slide(ref pos, horizontal, offsetA, offsetB, r, foot, true, ref flags);
-        Slide(ref pos, new Vector3(0f, -MathF.Max(lifted, 0f) + MathF.Min(delta.Y, 0f), 0f), offsetA, offsetB, r, foot, false, ref flags);
+        Slide(ref pos, horizontal, offsetA, offsetB, r, foot, Phase.Side, ref flags);
+        Slide(ref pos, new Vector3(0f, -MathF.Max(lifted, 0f) + MathF.Min(delta.Y, 0f), 0f), offsetA, offsetB, r, foot, Phase.Down, ref flags);
         Touch(pos, offsetA, offsetB, r, ref flags);
 
         t.Position = pos;
@@ -89,7 +89,7 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>Moves in substeps shorter than half the radius, pushing out of what it overlaps and sliding along it.</summary>
-    void Slide(ref Vector3 pos, Vector3 motion, Vector3 offsetA, Vector3 offsetB, float r, float foot, bool sideways, ref CollisionFlags flags)
+    void Slide(ref Vector3 pos, Vector3 motion, Vector3 offsetA, Vector3 offsetB, float r, float foot, Phase phase, ref CollisionFlags flags)
     {
         float maxStep = MathF.Max(r * 0.5f, 0.02f);
         var remaining = motion;
@@ -101,11 +101,11 @@ public sealed class CharacterController : Collider
             pos += step;
             remaining -= step;
             for (int round = 0; round < ResolveRounds; round++)
-                if (!Resolve(ref pos, ref remaining, offsetA, offsetB, r, foot, sideways, ref flags)) break;
+                if (!Resolve(ref pos, ref remaining, offsetA, offsetB, r, foot, phase, ref flags)) break;
         }
     }
 
-    bool Resolve(ref Vector3 pos, ref Vector3 remaining, Vector3 offsetA, Vector3 offsetB, float r, float foot, bool sideways, ref CollisionFlags flags)
+    bool Resolve(ref Vector3 pos, ref Vector3 remaining, Vector3 offsetA, Vector3 offsetB, float r, float foot, Phase phase, ref CollisionFlags flags)
     {
         var a = pos + offsetA;
         var b = pos + offsetB;
@@ -118,18 +118,23 @@ public sealed class CharacterController : Collider
             if (!ShapeMath.Contact(in other.Shape, a, b, r, 0f, out var c) || c.Depth <= 1e-5f) continue;
             var n = c.Normal;
             flags |= Classify(n);
-            // On the horizontal pass a steep surface, or an edge above the foot higher than the skin,
-            // is a wall: push straight back so the rounded bottom cannot ride up it.
-            if (sideways && (n.Y < walkable || c.Point.Y > pos.Y + foot + SkinWidth) && n.Y < 0.999f)
+            if (phase == Phase.Side && (n.Y < walkable || c.Point.Y > pos.Y + foot + SkinWidth) && n.Y < 0.999f)
             {
+                // Sideways, a steep surface or an edge higher than the skin is a wall: push straight
+                // back so the rounded bottom cannot ride up it.
                 var flat = new Vector3(n.X, 0f, n.Z);
                 float fl = flat.Length();
                 if (fl > 1e-4f)
                 {
-                    float depth = c.Depth / MathF.Max(fl, 0.2f);
+                    c.Depth /= MathF.Max(fl, 0.2f);
                     n = flat / fl;
-                    c.Depth = depth;
                 }
+            }
+            else if (phase == Phase.Down && n.Y > 0f && (n.Y >= walkable || StandsOn(other, c.Point, pos, walkable)))
+            {
+                // Coming down onto walkable ground (or the edge of it): stand, do not slide off.
+                c.Depth /= MathF.Max(n.Y, 0.2f);
+                n = Vector3.UnitY;
             }
             pos += n * c.Depth;
             a = pos + offsetA;
@@ -140,6 +145,19 @@ public sealed class CharacterController : Collider
         }
         _candidates.Clear();
         return pushed;
+    }
+
+    /// <summary>
+    /// Whether an edge the bottom rests on belongs to walkable ground: probes the surface just
+    /// beyond the contact, away from the capsule's axis.
+    /// </summary>
+    bool StandsOn(Collider other, Vector3 point, Vector3 pos, float walkable)
+    {
+        var outward = new Vector3(point.X - pos.X, 0f, point.Z - pos.Z);
+        float len = outward.Length();
+        if (len > 1e-5f) outward /= len;
+        var probe = point + outward * 0.02f + Vector3.UnitY * 0.1f;
+        return ShapeMath.Raycast(in other.Shape, probe, -Vector3.UnitY, 0.2f, out _, out var normal) && normal.Y >= walkable;
     }
 
     /// <summary>Records surfaces within the skin width at the final pose, so resting on ground reads as grounded.</summary>
@@ -153,6 +171,8 @@ public sealed class CharacterController : Collider
                 flags |= Classify(c.Normal);
         _candidates.Clear();
     }
+
+    enum Phase { Up, Side, Down }
 
     static CollisionFlags Classify(Vector3 n) =>
         n.Y > 0.3f ? CollisionFlags.Below : n.Y < -0.3f ? CollisionFlags.Above : CollisionFlags.Sides;
