@@ -3,6 +3,7 @@ namespace Strikepoint.Engine.Audio;
 /// <summary>
 /// Attack-decay-sustain-release amplitude shape. The sustain phase lasts until the layer's
 /// gate closes (its duration); release runs after that, so a layer sounds for duration + release.
+/// With no sustain the envelope is a one-off hit: it ignores the gate and ends after attack + decay.
 /// </summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release, int Power = 1)
 {
@@ -15,7 +16,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     /// <summary>Level at <paramref name="t"/> seconds after the layer started, for a gate of <paramref name="gate"/> seconds.</summary>
     public float Evaluate(float t, float gate)
     {
-        float level = t < gate ? Held(t) : ReleaseLevel(t - gate, Held(gate));
+        float level = IsHit || t < gate ? Held(t) : ReleaseLevel(t - gate, Held(gate));
         return Power switch
         {
             2 => level * level,
@@ -24,13 +25,18 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         };
     }
 
+    public bool IsHit => Sustain <= 0f;
+
+    /// <summary>Seconds from the start until the envelope is silent for good.</summary>
+    public float Length(float gate) => IsHit ? Attack + Decay : gate + MathF.Max(0f, Release);
+
     private float Held(float t)
     {
         if (t < 0f) return 0f;
         if (t < Attack) return t / Attack;
         t -= Attack;
         if (t < Decay) return 1f - (1f - Sustain) * (t / Decay);
-        return Sustain;
+        return MathF.Max(0f, Sustain);
     }
 
     private float ReleaseLevel(float sinceGate, float startLevel)

@@ -11,7 +11,7 @@ public sealed record SoundLayer
     /// <summary>Seconds after the recipe starts.</summary>
     public float Start { get; init; }
 
-    /// <summary>Gate length in seconds; the envelope's release follows it.</summary>
+    /// <summary>Gate length in seconds; the envelope's release follows it. Sweeps run over this time.</summary>
     public float Duration { get; init; } = 0.1f;
 
     /// <summary>Frequency in Hz at the start (for noise: the hold rate, 0 for plain white noise).</summary>
@@ -39,7 +39,7 @@ public sealed record SoundLayer
     public uint Seed { get; init; }
 
     /// <summary>Seconds from the layer's start to the end of its release.</summary>
-    public float SoundingLength => Duration + MathF.Max(0f, Envelope.Release);
+    public float SoundingLength => Envelope.Length(Duration);
 
     public float EndFrequency => FrequencyEnd > 0f ? FrequencyEnd : Frequency;
 }
