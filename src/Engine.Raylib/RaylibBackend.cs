@@ -1,0 +1,106 @@
+using Raylib_cs;
+using Strikepoint.Engine.Core;
+using RL = Raylib_cs.Raylib;
+
+namespace Strikepoint.Engine.Raylib;
+
+/// <summary>
+/// The windowed backend: a resizable raylib window with vsync. Esc belongs to the game (the exit
+/// key is cleared), the loop keeps running while minimised (the clock clamp absorbs the stall),
+/// and every size is the render size so high-DPI screens draw at full resolution.
+/// </summary>
+public sealed class RaylibBackend : IHostBackend
+{
+    string? _screenshotPath;
+    bool _open;
+
+    public RaylibBackend(int width = 1280, int height = 720, bool multisample = false, string title = "Strikepoint")
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (no display?).");
+        _open = true;
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(640, 360);
+    }
+
+    public bool IsHeadless => false;
+    public bool CloseRequested => !_open || RL.WindowShouldClose();
+    public double Now => RL.GetTime();
+
+    public int RenderWidth => RL.GetRenderWidth();
+    public int RenderHeight => RL.GetRenderHeight();
+    public bool IsFocused => RL.IsWindowFocused();
+    public bool IsMinimized => RL.IsWindowMinimized();
+
+    /// <summary>Draws the world between BeginDrawing and EndDrawing; set by the renderer.</summary>
+    public Action<World>? DrawWorld { get; set; }
+
+    /// <summary>Raised after a screenshot was written (or failed).</summary>
+    public event Action<string, bool>? ScreenshotTaken;
+
+    public void Attach(World world) { }
+
+    /// <summary>Saves the next frame drawn to a PNG file, read back from our own frame buffer.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    public void BeginFrame()
+    {
+        // raylib polls events at the end of the previous frame's EndDrawing.
+        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+    }
+
+    public static void ToggleFullscreen()
+    {
+        RL.ToggleBorderlessWindowed();
+    }
+
+    public void Render(World world)
+    {
+        RL.BeginDrawing();
+        if (DrawWorld != null) DrawWorld(world);
+        else DrawPlaceholder(world);
+        if (_screenshotPath != null) SaveScreenshot(_screenshotPath);
+        RL.EndDrawing();
+    }
+
+    void DrawPlaceholder(World world)
+    {
+        RL.ClearBackground(new Color(28, 34, 30, 255));
+        var name = world.Scenes.ActiveName;
+        var size = Math.Max(20, RenderHeight / 12);
+        var w = RL.MeasureText(name, size);
+        RL.DrawText(name, (RenderWidth - w) / 2, (RenderHeight - size) / 2, size, new Color(214, 196, 140, 255));
+    }
+
+    void SaveScreenshot(string path)
+    {
+        _screenshotPath = null;
+        var ok = false;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // Pending batched draws are not in the frame buffer yet.
+            Rlgl.DrawRenderBatchActive();
+            var image = RL.LoadImageFromScreen();
+            ok = RL.ExportImage(image, path);
+            RL.UnloadImage(image);
+        }
+        catch (Exception e)
+        {
+            Log.Error("screenshot", e.Message);
+        }
+        ScreenshotTaken?.Invoke(path, ok);
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        RL.CloseWindow();
+    }
+}

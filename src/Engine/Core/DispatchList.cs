@@ -1,0 +1,67 @@
+namespace Strikepoint.Engine.Core;
+
+/// <summary>
+/// The behaviours that receive one per-frame hook. Additions and removals made while the hook is
+/// being dispatched take effect at the next dispatch; a behaviour removed mid-dispatch is skipped.
+/// </summary>
+sealed class DispatchList
+{
+    readonly int _bit;
+    readonly List<Behaviour> _items = new();
+    readonly List<Behaviour> _pending = new();
+    bool _hasRemovals;
+
+    public DispatchList(int bit) => _bit = bit;
+
+    public int Count => _items.Count + _pending.Count;
+
+    public void Add(Behaviour b)
+    {
+        if ((b.ListedMask & _bit) != 0) return;
+        b.ListedMask |= _bit;
+        _pending.Add(b);
+    }
+
+    public void Remove(Behaviour b)
+    {
+        if ((b.ListedMask & _bit) == 0) return;
+        b.ListedMask &= ~_bit;
+        _hasRemovals = true;
+    }
+
+    /// <summary>Applies buffered changes; returns the stable list to iterate.</summary>
+    public List<Behaviour> Snapshot()
+    {
+        if (_hasRemovals)
+        {
+            Compact(_items, _bit);
+            Compact(_pending, _bit);
+            _hasRemovals = false;
+        }
+        if (_pending.Count > 0)
+        {
+            _items.AddRange(_pending);
+            _pending.Clear();
+        }
+        return _items;
+    }
+
+    static void Compact(List<Behaviour> list, int bit)
+    {
+        var w = 0;
+        for (var r = 0; r < list.Count; r++)
+            if ((list[r].ListedMask & bit) != 0) list[w++] = list[r];
+        list.RemoveRange(w, list.Count - w);
+    }
+
+    public bool IsListed(Behaviour b) => (b.ListedMask & _bit) != 0;
+
+    public void Clear()
+    {
+        foreach (var b in _items) b.ListedMask &= ~_bit;
+        foreach (var b in _pending) b.ListedMask &= ~_bit;
+        _items.Clear();
+        _pending.Clear();
+        _hasRemovals = false;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Strikepoint.Engine.Core;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Category, string Message, int Frame)
+{
+    public override string ToString() => Level switch
+    {
+        LogLevel.Warning => $"[{Category}] warning: {Message}",
+        LogLevel.Error => $"[{Category}] error: {Message}",
+        _ => $"[{Category}] {Message}",
+    };
+}
+
+/// <summary>
+/// The engine log: every line goes to an in-memory buffer (tests read it) and, unless quiet,
+/// to standard output. The buffer is bounded so that a game logging every frame cannot grow it without end.
+/// </summary>
+public sealed class EngineLog
+{
+    public const int Capacity = 20000;
+
+    readonly List<LogEntry> _entries = new();
+    readonly Func<int> _frame;
+
+    public EngineLog(Func<int>? frame = null) => _frame = frame ?? (() => 0);
+
+    /// <summary>Where lines are echoed; null for quiet runs.</summary>
+    public TextWriter? Echo { get; set; } = Console.Out;
+
+    public IReadOnlyList<LogEntry> Entries => _entries;
+
+    /// <summary>Called for every error; the test host uses it to fail fast.</summary>
+    public event Action<LogEntry>? ErrorLogged;
+
+    public void Info(string category, string message) => Write(LogLevel.Info, category, message);
+    public void Warn(string category, string message) => Write(LogLevel.Warning, category, message);
+    public void Error(string category, string message) => Write(LogLevel.Error, category, message);
+
+    public bool Contains(string text)
+    {
+        foreach (var e in _entries)
+            if (e.Message.Contains(text, StringComparison.Ordinal) || e.ToString().Contains(text, StringComparison.Ordinal))
+                return true;
+        return false;
+    }
+
+    public int Count(string text)
+    {
+        var n = 0;
+        foreach (var e in _entries)
+            if (e.Message.Contains(text, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    public void Clear() => _entries.Clear();
+
+    void Write(LogLevel level, string category, string message)
+    {
+        var entry = new LogEntry(level, category, message, _frame());
+        if (_entries.Count >= Capacity) _entries.RemoveRange(0, Capacity / 4);
+        _entries.Add(entry);
+        Echo?.WriteLine(entry.ToString());
+        if (level == LogLevel.Error) ErrorLogged?.Invoke(entry);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace Strikepoint;
+
+/// <summary>The command line, parsed. Bad input never starts the game: it returns an error line.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public double? Seconds { get; private set; }
+    public string Scene { get; private set; } = Game.GameSetup.DefaultScene;
+    public bool SceneGiven { get; private set; }
+    public int? Level { get; private set; }
+    public int Seed { get; private set; } = Environment.TickCount & 0x7fffffff;
+    public bool SeedGiven { get; private set; }
+    public string? DataDir { get; private set; }
+    public double? FixedDt { get; private set; }
+    public bool Quiet { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public bool Help { get; private set; }
+    public bool Dev { get; private set; }
+    public bool NoAds { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+
+    public const string Usage =
+        """
+        usage: strikepoint [options]
+          --headless          run without a window (null renderer, silent audio)
+          --frames N          stop after N frames
+          --seconds S         stop after S seconds of game time
+          --scene NAME        start in scene NAME (default Splash)
+          --level N           start mission N (1-10) through the loading screen
+          --seed N            seed of the random source (repeatable runs)
+          --data-dir DIR      folder for settings.json instead of the user's data folder
+          --fixed-dt S        fixed seconds per frame (headless default 1/60)
+          --width W --height H  window size (default 1280 x 720)
+          --screenshot PATH   save the last frame as PNG and exit (windowed)
+          --quiet             no log on standard output
+          --dev               development keys (F9 complete, F10 fail)
+          --no-ads            no rewarded videos, banners or interstitials
+          --help              this text
+        """;
+
+    /// <summary>Parses the arguments; on failure returns null and a one-line error.</summary>
+    public static LaunchOptions? Parse(string[] args, out string? error)
+    {
+        var o = new LaunchOptions();
+        error = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--quiet": o.Quiet = true; break;
+                case "--help": case "-h": o.Help = true; break;
+                case "--dev": o.Dev = true; break;
+                case "--no-ads": o.NoAds = true; break;
+                case "--frames":
+                    if (!TryInt(Value(), 1, int.MaxValue, out var frames)) { error = "--frames needs a whole number of at least 1"; return null; }
+                    o.Frames = frames; break;
+                case "--seconds":
+                    if (!TryDouble(Value(), 0.0001, 1e7, out var seconds)) { error = "--seconds needs a positive number"; return null; }
+                    o.Seconds = seconds; break;
+                case "--fixed-dt":
+                    if (!TryDouble(Value(), 0.0001, 0.1, out var dt)) { error = "--fixed-dt needs a number of seconds between 0.0001 and 0.1"; return null; }
+                    o.FixedDt = dt; break;
+                case "--seed":
+                    if (!TryInt(Value(), int.MinValue, int.MaxValue, out var seed)) { error = "--seed needs a whole number"; return null; }
+                    o.Seed = seed; o.SeedGiven = true; break;
+                case "--level":
+                    if (!TryInt(Value(), 1, 10, out var level)) { error = "--level needs a mission number from 1 to 10"; return null; }
+                    o.Level = level; break;
+                case "--width":
+                    if (!TryInt(Value(), 320, 16384, out var w)) { error = "--width needs a number of pixels from 320"; return null; }
+                    o.Width = w; break;
+                case "--height":
+                    if (!TryInt(Value(), 240, 16384, out var h)) { error = "--height needs a number of pixels from 240"; return null; }
+                    o.Height = h; break;
+                case "--scene":
+                    var scene = Value();
+                    if (string.IsNullOrWhiteSpace(scene)) { error = "--scene needs a scene name"; return null; }
+                    o.Scene = scene; o.SceneGiven = true; break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder"; return null; }
+                    o.DataDir = dir; break;
+                case "--screenshot":
+                    var path = Value();
+                    if (string.IsNullOrWhiteSpace(path)) { error = "--screenshot needs a file path"; return null; }
+                    o.ScreenshotPath = path; break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        if (o.ScreenshotPath != null && o.Headless) { error = "--screenshot needs a window; leave out --headless"; return null; }
+        return o;
+    }
+
+    static bool TryInt(string? s, int min, int max, out int value) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    static bool TryDouble(string? s, double min, double max, out double value) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value) && value >= min && value <= max;
+}

@@ -1,0 +1,87 @@
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Raylib;
+using Strikepoint.Game;
+
+namespace Strikepoint;
+
+/// <summary>Builds the host the command line asks for and runs the game until it stops.</summary>
+static class Launcher
+{
+    public static int Run(LaunchOptions options)
+    {
+        IHostBackend backend;
+        RaylibBackend? window = null;
+        if (options.Headless)
+        {
+            backend = new HeadlessBackend();
+        }
+        else
+        {
+            try
+            {
+                window = new RaylibBackend(options.Width, options.Height);
+                backend = window;
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"strikepoint: {e.Message} Try --headless.");
+                return 1;
+            }
+        }
+
+        var hostOptions = new HostOptions
+        {
+            Seed = options.SeedGiven || !options.Headless ? options.Seed : 1,
+            FixedFrameTime = options.FixedDt ?? (options.Headless ? 1.0 / 60.0 : null),
+            Quiet = options.Quiet,
+        };
+        using var host = new GameHost(backend, hostOptions);
+        var world = host.World;
+        world.Log.Info("engine", $"Strikepoint starting ({(options.Headless ? "headless" : "window")}, seed {hostOptions.Seed})");
+
+        GameSetup.Install(world, new GameSetupOptions
+        {
+            Headless = options.Headless,
+            DataDir = options.DataDir,
+            Dev = options.Dev,
+            NoAds = options.NoAds,
+        });
+
+        if (!world.Scenes.Has(options.Scene))
+        {
+            Console.Error.WriteLine($"strikepoint: unknown scene '{options.Scene}'; known: {string.Join(", ", world.Scenes.Names)}");
+            return 2;
+        }
+        world.Scenes.LoadNow(options.Scene);
+
+        var screenshotOk = true;
+        if (window != null && options.ScreenshotPath != null)
+            window.ScreenshotTaken += (path, ok) =>
+            {
+                screenshotOk = ok;
+                world.Log.Info("screenshot", ok ? $"saved {path}" : $"could not save {path}");
+            };
+
+        var frames = 0;
+        while (!host.ShouldStop)
+        {
+            var last = (options.Frames.HasValue && frames + 1 >= options.Frames.Value) ||
+                       (options.Seconds.HasValue && world.Time.TimeExact + FrameStep(options) >= options.Seconds.Value - 1e-9);
+            if (last && window != null && options.ScreenshotPath != null) window.RequestScreenshot(options.ScreenshotPath);
+            host.RunFrame();
+            frames++;
+            if (last) break;
+            if (!options.Frames.HasValue && !options.Seconds.HasValue && options.ScreenshotPath != null && frames >= 60)
+            {
+                window!.RequestScreenshot(options.ScreenshotPath);
+                host.RunFrame();
+                break;
+            }
+        }
+        world.Log.Info("engine", $"stopped after {frames} frames, {world.Time.TimeExact:0.###} s of game time");
+        return screenshotOk ? 0 : 1;
+    }
+
+    /// <summary>The game time the next frame will add, to stop on the frame that reaches --seconds.</summary>
+    static double FrameStep(LaunchOptions o) => o.FixedDt ?? (o.Headless ? 1.0 / 60.0 : 1.0 / 60.0);
+}
