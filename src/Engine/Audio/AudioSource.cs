@@ -123,6 +123,11 @@ public sealed class AudioSource : Behaviour
     internal void Flush(IAudioBackend backend, Vector3? listener)
     {
         float volume = Mute ? 0f : _volume * Attenuation(listener);
+        if (_voice < 0 && _pendingPlay == null && _pendingOneShots.Count == 0)
+        {
+            _pendingStop = false; // nothing ever played: no voice needed
+            return;
+        }
         if (_pendingStop || _pendingPlay != null || _pendingOneShots.Count > 0)
         {
             if (_voice < 0) _voice = backend.CreateVoice();
@@ -138,7 +143,6 @@ public sealed class AudioSource : Behaviour
             _pendingOneShots.Clear();
             return;
         }
-        if (_voice < 0) return;
         if (volume != _sentVolume)
         {
             backend.SetVolume(_voice, volume);
