@@ -1,17 +1,18 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.UI;
 
 /// <summary>Lays out the enabled canvases, routes the pointer and keyboard/gamepad focus at the start of
 /// each frame (after the input poll, so handlers and on-screen controls act before Update), and draws
-/// the canvases and overlays when the renderer asks. Only active objects with a RectTransform take part;
+/// the canvases as the renderer's UI screen layer. Only active objects with a RectTransform take part;
 /// an object without one hides its subtree from the UI.</summary>
-public sealed class UiSystem : EngineSystem
+public sealed class UiSystem : EngineSystem, IScreenLayer
 {
     readonly List<Canvas> _canvases = new();
-    readonly List<IUiOverlay> _overlays = new();
+    bool _layerAdded;
     readonly List<UiElement> _drawList = new();
     readonly List<HitEntry> _hits = new();
     readonly List<Selectable> _selectables = new();
@@ -32,6 +33,7 @@ public sealed class UiSystem : EngineSystem
             ui = new UiSystem();
             world.AddSystem(ui);
         }
+        ui.EnsureLayer();
         return ui;
     }
 
@@ -72,15 +74,9 @@ public sealed class UiSystem : EngineSystem
 
     internal void Remove(Canvas c) => _canvases.Remove(c);
 
-    public void AddOverlay(IUiOverlay overlay)
-    {
-        if (!_overlays.Contains(overlay)) _overlays.Add(overlay);
-    }
-
-    public void RemoveOverlay(IUiOverlay overlay) => _overlays.Remove(overlay);
-
     public override void BeginFrame()
     {
+        EnsureLayer();
         var input = World.GetSystem<InputSystem>();
         Layout(input?.Screen ?? Screen);
         if (input == null) return;
@@ -88,21 +84,20 @@ public sealed class UiSystem : EngineSystem
         if (!input.CursorLocked) HandleNavigation(input);
     }
 
-    /// <summary>Draws every enabled canvas and the overlays, in window pixels.</summary>
-    public void Draw(IUiPainter painter)
+    public int Order => IScreenLayer.UiOrder;
+
+    /// <summary>Draws every enabled canvas, in window pixels.</summary>
+    public void DrawScreen(IDraw2D draw)
     {
-        var screen = new UiScreen(painter.ScreenSize);
-        Layout(screen);
-        DrawOverlays(painter, screen, below: true);
-        foreach (var e in _drawList) e.Draw(painter, screen);
-        DrawOverlays(painter, screen, below: false);
+        Layout(new UiScreen(new Vector2(draw.Width, draw.Height)));
+        foreach (var e in _drawList) e.Draw(draw, Screen);
     }
 
-    void DrawOverlays(IUiPainter painter, UiScreen screen, bool below)
+    void EnsureLayer()
     {
-        // Stable by registration; overlays are few, so a scan per order class is enough.
-        foreach (var o in _overlays)
-            if (o.DrawOrder < 0 == below) o.Draw(painter, screen);
+        if (_layerAdded) return;
+        _layerAdded = true;
+        RenderScene.Of(World).AddScreenLayer(this);
     }
 
     /// <summary>Topmost interactive control under a point (reference space), and whether anything that

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Engine.Tests.UI;
@@ -13,7 +14,7 @@ public class FocusNavigationTests
         var canvas = UiFactory.Canvas();
         var pressed = new List<string>();
         foreach (var (name, y) in new[] { ("Play", 200f), ("Settings", 0f), ("Quit", -200f) })
-            UiFactory.Button(canvas.Transform, name, name, new Vector2(300, 100), UiFactory.White, new Vector2(0, y), () => pressed.Add(name));
+            UiFactory.Button(canvas.Transform, name, name, new Vector2(300, 100), Color.White, new Vector2(0, y), () => pressed.Add(name));
         w.Frames();
 
         w.Device.Tap(Key.Down);
@@ -32,10 +33,10 @@ public class FocusNavigationTests
         using var w = new UiTestWorld();
         var canvas = UiFactory.Canvas();
         var pressed = new List<string>();
-        var menuBack = UiFactory.Button(canvas.Transform, "MenuBack", "Back", new Vector2(200, 80), UiFactory.White, new Vector2(0, -300), () => pressed.Add("menu"));
+        var menuBack = UiFactory.Button(canvas.Transform, "MenuBack", "Back", new Vector2(200, 80), Color.White, new Vector2(0, -300), () => pressed.Add("menu"));
         menuBack.IsCancel = true;
-        var modal = UiFactory.Image(canvas.Transform, "Modal", new Vector2(1920, 1080), UiFactory.Black);
-        var modalBack = UiFactory.Button(modal.Transform, "ModalBack", "Close", new Vector2(200, 80), UiFactory.White, onClick: () => pressed.Add("modal"));
+        var modal = UiFactory.Image(canvas.Transform, "Modal", new Vector2(1920, 1080), Color.Black);
+        var modalBack = UiFactory.Button(modal.Transform, "ModalBack", "Close", new Vector2(200, 80), Color.White, onClick: () => pressed.Add("modal"));
         modalBack.IsCancel = true;
         w.Frames();
 
@@ -69,7 +70,7 @@ public class FocusNavigationTests
     {
         using var w = new UiTestWorld();
         int clicks = 0;
-        UiFactory.Button(UiFactory.Canvas().Transform, "Pause", "II", new Vector2(100, 100), UiFactory.White, onClick: () => clicks++);
+        UiFactory.Button(UiFactory.Canvas().Transform, "Pause", "II", new Vector2(100, 100), Color.White, onClick: () => clicks++);
         w.Input.CursorLocked = true;
         w.Device.Tap(Key.Down);
         w.Frames();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Engine.Tests.UI;
@@ -16,8 +17,8 @@ public class LayoutAndDrawTests
         var corner = UiFactory.Anchored(canvas.Transform, "TopRight", new Vector2(1, 1), new Vector2(300, 120), new Vector2(-20, -20));
         var bottom = UiFactory.Anchored(canvas.Transform, "Bottom", new Vector2(0.5f, 0), new Vector2(600, 100));
         var centre = UiFactory.Element(canvas.Transform, "Menu", new Vector2(1900, 1000));
-        var painter = new RecordingPainter(new Vector2(width, height));
-        w.Ui.Draw(painter);
+        var painter = new RecordingPainter(width, height);
+        w.Ui.DrawScreen(painter);
 
         var screen = new UiScreen(new Vector2(width, height));
         foreach (var rt in new[] { corner, bottom, centre })
@@ -59,8 +60,8 @@ public class LayoutAndDrawTests
         var off = UiFactory.Text(canvas.Transform, "D", "disabled", 30, new Vector2(300, 40));
         off.Enabled = false;
 
-        var painter = new RecordingPainter(new Vector2(1920, 1080));
-        w.Ui.Draw(painter);
+        var painter = new RecordingPainter(1920, 1080);
+        w.Ui.DrawScreen(painter);
         Assert.Equal(new[] { "text first", "text last" }, painter.Calls);
         Assert.NotNull(a);
         Assert.NotNull(c);
@@ -68,17 +69,18 @@ public class LayoutAndDrawTests
 
     [Theory]
     [InlineData(ImageShape.Circle, 0.25f, false, "arc 0 50 0 90")]
+    [InlineData(ImageShape.Circle, 1f, false, "circle 50")]
     [InlineData(ImageShape.Ring, 0.5f, true, "arc 42 50 180 360")]
     [InlineData(ImageShape.Ring, 1f, false, "arc 42 50 0 360")]
     public void Radial_fill_sweeps_clockwise_from_the_top(ImageShape shape, float fill, bool reversed, string expected)
     {
         using var w = new UiTestWorld();
-        var image = UiFactory.Image(UiFactory.Canvas().Transform, "Dial", new Vector2(100, 100), UiFactory.White, shape: shape);
+        var image = UiFactory.Image(UiFactory.Canvas().Transform, "Dial", new Vector2(100, 100), Color.White, shape: shape);
         image.FillMethod = FillMethod.Radial;
         image.FillAmount = fill;
         image.FillReversed = reversed;
-        var painter = new RecordingPainter(new Vector2(1920, 1080));
-        w.Ui.Draw(painter);
+        var painter = new RecordingPainter(1920, 1080);
+        w.Ui.DrawScreen(painter);
         Assert.Equal(new[] { expected }, painter.Calls);
     }
 
@@ -86,13 +88,13 @@ public class LayoutAndDrawTests
     public void Horizontal_fill_clips_to_the_filled_part_from_the_left()
     {
         using var w = new UiTestWorld();
-        var image = UiFactory.Image(UiFactory.Canvas().Transform, "Health", new Vector2(400, 40), UiFactory.White);
+        var image = UiFactory.Image(UiFactory.Canvas().Transform, "Health", new Vector2(400, 40), Color.White);
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 0.25f;
-        var painter = new RecordingPainter(new Vector2(1920, 1080));
-        w.Ui.Draw(painter);
+        var painter = new RecordingPainter(1920, 1080);
+        w.Ui.DrawScreen(painter);
         Assert.Equal(new[] { "clip", "rect", "unclip" }, painter.Calls);
-        Assert.Equal(new UiRect(new Vector2(760, 520), new Vector2(860, 560)), painter.Rects[0]);
+        Assert.Equal(new Rect(760, 520, 100, 40), painter.Rects[0]);
     }
 
     [Fact]
@@ -102,7 +104,7 @@ public class LayoutAndDrawTests
         // 20 px per character at size 40; 300 px holds 15 characters.
         var text = UiFactory.Text(UiFactory.Canvas().Transform, "Banner", "Go to the indicated point now", 40, new Vector2(300, 200));
         text.Wrap = true;
-        w.Ui.Draw(new RecordingPainter(new Vector2(1920, 1080)));
+        w.Ui.DrawScreen(new RecordingPainter(1920, 1080));
         Assert.Equal(new[] { "Go to the", "indicated point", "now" }, text.Lines);
     }
 }
