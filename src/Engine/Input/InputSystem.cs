@@ -57,6 +57,10 @@ public sealed class InputSystem : EngineSystem
         }
     }
 
+    /// <summary>Set by the UI while the pointer is over it or a press that began on it lasts: mouse
+    /// buttons then drive the UI only, so clicking a menu or dragging the on-screen stick does not fire.</summary>
+    public bool MouseOnUi { get; set; }
+
     public override void BeginFrame()
     {
         foreach (var s in _stateList) s.EndFrame();
@@ -133,7 +137,7 @@ public sealed class InputSystem : EngineSystem
         readonly InputSystem _system;
         readonly InputAction _def;
         float _digital, _analog, _smoothed;
-        bool _deviceHeld;
+        bool _deviceHeld, _mouseHeld;
         public float Virtual;
         public bool VirtualHeld;
         public bool PrevHeld;
@@ -146,7 +150,7 @@ public sealed class InputSystem : EngineSystem
 
         bool Silenced => _system.IsSilenced(_def.Name);
 
-        public bool Held => (_deviceHeld || VirtualHeld) && !Silenced;
+        public bool Held => (_deviceHeld || (_mouseHeld && !_system.MouseOnUi) || VirtualHeld) && !Silenced;
 
         public float Axis(bool smoothed)
         {
@@ -164,7 +168,7 @@ public sealed class InputSystem : EngineSystem
         public void Sample(DeviceState d, float dt)
         {
             float digital = 0, analog = 0;
-            bool held = false;
+            bool held = false, mouseHeld = false;
             foreach (var b in _def.Bindings)
             {
                 switch (b.Source)
@@ -173,7 +177,7 @@ public sealed class InputSystem : EngineSystem
                         if (d.Keys[b.Code]) { digital += b.Sign; held = true; }
                         break;
                     case BindingSource.MouseButton:
-                        if (d.MouseButtons[b.Code]) { digital += b.Sign; held = true; }
+                        if (d.MouseButtons[b.Code]) { digital += b.Sign; mouseHeld = true; }
                         break;
                     case BindingSource.GamepadButton:
                         if (d.GamepadButtons[b.Code]) { digital += b.Sign; held = true; }
@@ -207,6 +211,7 @@ public sealed class InputSystem : EngineSystem
             _digital = Math.Clamp(digital, -1f, 1f);
             _analog = analog;
             _deviceHeld = held;
+            _mouseHeld = mouseHeld;
             _smoothed = Ramp(_smoothed, _digital, _def.KeyResponse * dt, _def.KeyResponse);
         }
 

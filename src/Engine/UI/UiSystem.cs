@@ -188,6 +188,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
         {
             // A captured pointer has no position on the UI.
             PointerOverUi = false;
+            input.MouseOnUi = false;
             SetHovered(null);
             if (_pressed != null) CancelPress();
             return;
@@ -206,6 +207,12 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
             hit.IsPressed = true;
             hit.OnPointerDown(pointer);
         }
+        // Who owns the mouse is decided when its buttons go down: a press that began in play keeps
+        // firing when the pointer crosses a panel, one that began on the UI never fires.
+        bool anyHeld = input.GetMouseButton(MouseButton.Left) || input.GetMouseButton(MouseButton.Right) || input.GetMouseButton(MouseButton.Middle);
+        bool anyDown = input.GetMouseButtonDown(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Right) || input.GetMouseButtonDown(MouseButton.Middle);
+        if (!anyHeld || anyDown) input.MouseOnUi = blocked;
+        if (_pressed != null) input.MouseOnUi = true;
         if (_pressed == null) return;
         if (input.GetMouseButton(MouseButton.Left))
         {

@@ -117,6 +117,30 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void Mouse_presses_that_begin_on_the_ui_do_not_fire_and_those_begun_in_play_keep_firing()
+    {
+        using var w = new UiTestWorld();
+        var canvas = UiFactory.Canvas();
+        UiFactory.Stick(canvas.Transform, "Stick", 100, new Vector2(-600, -300));
+        w.Frames();
+
+        w.PointAt(new Vector2(-600, -300));
+        w.Device.Hold(MouseButton.Left);
+        w.Frames(3);
+        Assert.False(w.Input.GetButton("Fire"));
+        w.Device.Release(MouseButton.Left);
+        w.Frames();
+
+        w.PointAt(new Vector2(300, 300));
+        w.Device.Hold(MouseButton.Left);
+        w.Frames();
+        Assert.True(w.Input.GetButtonDown("Fire"));
+        w.PointAt(new Vector2(-600, -300));   // dragging across the stick while firing
+        w.Frames();
+        Assert.True(w.Input.GetButton("Fire"));
+    }
+
+    [Fact]
     public void Scripted_named_presses_last_one_poll_and_steps_run_at_their_poll()
     {
         using var w = new UiTestWorld();
