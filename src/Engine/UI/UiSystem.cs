@@ -13,8 +13,10 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
 {
     readonly List<Canvas> _canvases = new();
     bool _layerAdded;
-    readonly List<UiElement> _drawList = new();
+    readonly List<DrawEntry> _drawList = new();
     readonly List<HitEntry> _hits = new();
+    // Clip rectangles in reference space, each already cut by its parents'; index 0 clips nothing.
+    readonly List<UiRect> _clips = new();
     readonly List<Selectable> _selectables = new();
     readonly List<Component> _scratch = new();
     UiInteractive? _hovered;
@@ -22,7 +24,8 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     Selectable? _focused;
     Vector2 _lastPointer;
 
-    readonly record struct HitEntry(RectTransform Rect, UiInteractive? Owner);
+    readonly record struct HitEntry(RectTransform Rect, UiInteractive? Owner, int Clip);
+    readonly record struct DrawEntry(UiElement Element, int Clip);
 
     /// <summary>The world's UI system, added on first use.</summary>
     public static UiSystem Of(World world)
@@ -90,7 +93,27 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     public void DrawScreen(IDraw2D draw)
     {
         Layout(new UiScreen(new Vector2(draw.Width, draw.Height)));
-        foreach (var e in _drawList) e.Draw(draw, Screen);
+        int clip = 0;
+        foreach (var entry in _drawList)
+        {
+            if (entry.Clip != clip)
+            {
+                if (clip != 0) draw.PopClip();
+                clip = entry.Clip;
+                if (clip != 0) draw.PushClip(PixelRect(_clips[clip]));
+            }
+            entry.Element.Draw(draw, Screen);
+        }
+        if (clip != 0) draw.PopClip();
+    }
+
+    Rect PixelRect(UiRect reference)
+    {
+        var a = Screen.ToPixels(reference.Min);
+        var b = Screen.ToPixels(reference.Max);
+        var min = Vector2.Min(a, b);
+        var size = Vector2.Max(a, b) - min;
+        return new Rect(min.X, min.Y, size.X, size.Y);
     }
 
     void EnsureLayer()
@@ -106,9 +129,10 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     {
         for (int i = _hits.Count - 1; i >= 0; i--)
         {
-            if (!_hits[i].Rect.Contains(point)) continue;
+            var hit = _hits[i];
+            if (!hit.Rect.Contains(point) || (hit.Clip != 0 && !_clips[hit.Clip].Contains(point))) continue;
             blocked = true;
-            return _hits[i].Owner;
+            return hit.Owner;
         }
         blocked = false;
         return null;
@@ -126,6 +150,8 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
         LayoutPass++;
         _drawList.Clear();
         _hits.Clear();
+        _clips.Clear();
+        _clips.Add(default);
         _selectables.Clear();
         var screenRect = ScreenRect;
         foreach (var canvas in _canvases)
@@ -133,11 +159,11 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
             if (!canvas.IsActiveAndEnabled) continue;
             var root = canvas.RectTransform;
             root.PlaceAsRoot(screenRect, LayoutPass);
-            Visit(root, null);
+            Visit(root, null, 0);
         }
     }
 
-    void Visit(RectTransform rt, UiInteractive? owner)
+    void Visit(RectTransform rt, UiInteractive? owner, int clip)
     {
         var go = rt.GameObject;
         _scratch.Clear();
@@ -149,7 +175,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
             switch (c)
             {
                 case UiElement e when e.Enabled:
-                    _drawList.Add(e);
+                    _drawList.Add(new DrawEntry(e, clip));
                     takesPointer |= e.RaycastTarget;
                     break;
                 case UiInteractive ui when ui.Enabled && own == null:
@@ -165,7 +191,19 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
             }
         }
         owner = own ?? owner;
-        if (takesPointer) _hits.Add(new HitEntry(rt, owner));
+        if (takesPointer) _hits.Add(new HitEntry(rt, owner, clip));
+        if (rt.ClipChildren)
+        {
+            var r = rt.Rect;
+            if (clip != 0)
+            {
+                var p = _clips[clip];
+                var min = Vector2.Max(r.Min, p.Min);
+                r = new UiRect(min, Vector2.Max(min, Vector2.Min(r.Max, p.Max)));
+            }
+            _clips.Add(r);
+            clip = _clips.Count - 1;
+        }
 
         var t = rt.Transform;
         for (int i = 0; i < t.ChildCount; i++)
@@ -175,7 +213,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
             var crt = child.GameObject.GetComponent<RectTransform>();
             if (crt == null) continue;
             crt.Place(rt, LayoutPass);
-            Visit(crt, owner);
+            Visit(crt, owner, clip);
         }
     }
 

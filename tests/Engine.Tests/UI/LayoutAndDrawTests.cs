@@ -107,4 +107,26 @@ public class LayoutAndDrawTests
         w.Ui.DrawScreen(new RecordingPainter(1920, 1080));
         Assert.Equal(new[] { "Go to the", "indicated point", "now" }, text.Lines);
     }
+
+    [Fact]
+    public void A_clipping_container_hides_and_shields_what_lies_outside_it()
+    {
+        // 21:9: a page parked at x = 1980 would show its left edge without the clip.
+        using var w = new UiTestWorld(2520, 1080);
+        var canvas = UiFactory.Canvas();
+        var pages = UiFactory.Element(canvas.Transform, "Pages", new Vector2(1920, 1080));
+        pages.ClipChildren = true;
+        int clicks = 0;
+        var page2 = UiFactory.Image(pages.Transform, "Page2", new Vector2(1920, 1080), Color.Blue, new Vector2(1980, 0));
+        UiFactory.Button(page2.Transform, "Far", "", new Vector2(2400, 100), Color.White, onClick: () => clicks++);
+        var painter = new RecordingPainter(2520, 1080);
+        w.Ui.DrawScreen(painter);
+        Assert.Equal(new[] { "clip", "rect", "rounded", "unclip" }, painter.Calls);
+        Assert.Equal(new Rect(300, 0, 1920, 1080), painter.Rects[0]);
+
+        w.ClickAt(new Vector2(1100, 0));   // on the button, but outside the clip
+        Assert.Equal(0, clicks);
+        w.ClickAt(new Vector2(900, 0));
+        Assert.Equal(1, clicks);
+    }
 }
