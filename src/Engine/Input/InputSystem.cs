@@ -61,6 +61,9 @@ public sealed class InputSystem : EngineSystem
     /// buttons then drive the UI only, so clicking a menu or dragging the on-screen stick does not fire.</summary>
     public bool MouseOnUi { get; set; }
 
+    /// <summary>The player's look-speed setting: multiplies every mouse-movement source (1 = as bound).</summary>
+    public float MouseSensitivity { get; set; } = 1f;
+
     public override void BeginFrame()
     {
         foreach (var s in _stateList) s.EndFrame();
@@ -186,8 +189,8 @@ public sealed class InputSystem : EngineSystem
                     {
                         float v = b.Code switch
                         {
-                            (int)MouseAxis.X => d.MouseDelta.X * _def.MouseScale,
-                            (int)MouseAxis.Y => d.MouseDelta.Y * _def.MouseScale,
+                            (int)MouseAxis.X => d.MouseDelta.X * _def.MouseScale * _system.MouseSensitivity,
+                            (int)MouseAxis.Y => d.MouseDelta.Y * _def.MouseScale * _system.MouseSensitivity,
                             _ => d.Wheel,
                         } * b.Sign;
                         if (_def.IsAxis) analog += v;

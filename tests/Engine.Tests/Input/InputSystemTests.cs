@@ -63,6 +63,12 @@ public class InputSystemTests
         w.Frames();
         Assert.Equal(1f, w.Input.GetAxis("Mouse XFPS"), 4);
         Assert.Equal(2f, w.Input.GetAxis("Mouse YFPS"), 4);
+        Assert.Equal(0.3f, w.Input.GetAxis("Mouse XS"), 4);
+
+        w.Input.MouseSensitivity = 2;
+        w.Device.MoveMouse(new Vector2(10, 0));
+        w.Frames();
+        Assert.Equal(2f, w.Input.GetAxis("Mouse XFPS"), 4);
     }
 
     [Fact]
