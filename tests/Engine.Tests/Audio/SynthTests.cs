@@ -23,7 +23,7 @@ public class SynthTests
     {
         var world = new Strikepoint.Engine.Core.World(seed: 3);
         var reference = new Strikepoint.Engine.Core.World(seed: 3);
-        Core.World.Current = world;
+        Strikepoint.Engine.Core.World.Current = world;
         Synth.Render(Shot(1));
         Assert.Equal(reference.Random.Value, world.Random.Value);
     }
