@@ -1,18 +1,12 @@
-namespace Strikepoint.Bench;
+using Strikepoint.Bench;
 
-public static class Program
+// Each benchmark prints one line of ratios measured in this run.
+var which = args.Length > 0 ? args[0] : "frame";
+switch (which)
 {
-    public static int Main(string[] args)
-    {
-        string which = args.Length > 0 ? args[0] : "";
-        switch (which)
-        {
-            case "physics":
-                PhysicsBench.Run();
-                return 0;
-            default:
-                Console.Error.WriteLine($"usage: Strikepoint.Bench <physics>; unknown '{which}'");
-                return 2;
-        }
-    }
+    case "frame": FrameBench.Run(); return 0;
+    case "physics": PhysicsBench.Run(); return 0;
+    default:
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, physics");
+        return 2;
 }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikepoint.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Strikepoint.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Particles through raylib's immediate batch: camera-facing quads or small cubes, depth-tested but not
+/// writing depth, alpha-blended or additive per system.
+/// </summary>
+static class ParticleDrawer
+{
+    public static void Draw(RenderScene scene, int cullingMask, Vector3 cameraRightGl, Vector3 cameraUpGl)
+    {
+        var systems = scene.ParticleSystems;
+        if (systems.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int s = 0; s < systems.Count; s++)
+        {
+            var ps = systems[s];
+            if (ps.ParticleCount == 0 || (cullingMask & (1 << ps.GameObject.Layer)) == 0) continue;
+            RL.BeginBlendMode(ps.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            var particles = ps.Particles;
+            if (ps.RenderMode == ParticleRenderMode.Cube)
+            {
+                for (int i = 0; i < particles.Length; i++)
+                {
+                    ref readonly var p = ref particles[i];
+                    RL.DrawCube(new Vector3(p.Position.X, p.Position.Y, -p.Position.Z), p.Size, p.Size, p.Size, ToRaylib(p.Color));
+                }
+            }
+            else
+            {
+                Rlgl.Begin(DrawMode.Quads);
+                for (int i = 0; i < particles.Length; i++)
+                {
+                    ref readonly var p = ref particles[i];
+                    var c = new Vector3(p.Position.X, p.Position.Y, -p.Position.Z);
+                    var r = cameraRightGl * (p.Size * 0.5f);
+                    var u = cameraUpGl * (p.Size * 0.5f);
+                    Rlgl.Color4ub(p.Color.R, p.Color.G, p.Color.B, p.Color.A);
+                    Vertex(c - r - u);
+                    Vertex(c + r - u);
+                    Vertex(c + r + u);
+                    Vertex(c - r + u);
+                }
+                Rlgl.End();
+            }
+            RL.EndBlendMode();
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    public static Raylib_cs.Color ToRaylib(Strikepoint.Engine.Rendering.Color c) => new(c.R, c.G, c.B, c.A);
+
+    static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+}

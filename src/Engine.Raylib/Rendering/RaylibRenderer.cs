@@ -1,0 +1,218 @@
+using System.Numerics;
+using Raylib_cs;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using EngineCamera = Strikepoint.Engine.Rendering.Camera;
+
+namespace Strikepoint.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The window renderer. Per frame: the sun's shadow map (quality 1), every enabled camera by depth into its
+/// viewport (static batches, instanced moving meshes, particles, then transparent surfaces back to front),
+/// debug lines through the active camera while F3 is on, then the screen layers. It draws inside the
+/// backend's BeginDrawing/EndDrawing: <c>backend.DrawWorld = renderer.Render</c>. Needs an open window.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    const int ShadowMapSize = 2048;
+
+    readonly GpuMeshCache _gpu = new();
+    readonly MeshPass _pass;
+    readonly LitShader _lit, _litInstanced, _depth, _depthInstanced;
+    readonly Camera3D _dummy = new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+    readonly EngineLog? _log;
+    ShadowMap? _shadowMap;
+    bool _shadowMapFailed;
+
+    public RaylibRenderer(EngineLog? log = null, string? litFragmentOverride = null)
+    {
+        _log = log;
+        _pass = new MeshPass(_gpu);
+        Action<string> warn = m => Warn(m);
+        _lit = new LitShader("lit", ShaderSources.LitVertex, litFragmentOverride ?? ShaderSources.LitFragment, false, warn);
+        _litInstanced = new LitShader("lit instanced", ShaderSources.LitVertexInstanced, litFragmentOverride ?? ShaderSources.LitFragment, true, warn);
+        _depth = new LitShader("shadow depth", ShaderSources.DepthVertex, ShaderSources.DepthFragment, false, warn);
+        _depthInstanced = new LitShader("shadow depth instanced", ShaderSources.DepthVertexInstanced, ShaderSources.DepthFragment, true, warn);
+        Draw2D = new RaylibDraw2D(m => log?.Info("render", m));
+        InstancingAvailable = InstancingProbe.Works(_litInstanced, _gpu);
+        if (!InstancingAvailable) Warn("instanced drawing produced no pixels on this GL; drawing repeated meshes one by one");
+        _pass.UseInstancing = InstancingAvailable;
+    }
+
+    public RaylibDraw2D Draw2D { get; }
+    public bool InstancingAvailable { get; }
+    /// <summary>True when the lit shader did not compile and raylib's default shader stands in.</summary>
+    public bool LitShaderFallback => _lit.IsFallback;
+    /// <summary>Mesh draw calls of the last frame (shadow pass included).</summary>
+    public int DrawCalls { get; private set; }
+    /// <summary>Whether the last frame drew sun shadows.</summary>
+    public bool DrewShadows { get; private set; }
+
+    /// <summary>Off for measuring the cost of batching; on by default.</summary>
+    public bool UseInstancing
+    {
+        get => _pass.UseInstancing;
+        set => _pass.UseInstancing = value && InstancingAvailable;
+    }
+
+    public void Render(World world)
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F3)) DebugDraw.Visible = !DebugDraw.Visible;
+        int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
+        Screen.Width = width;
+        Screen.Height = height;
+        _pass.DrawCalls = 0;
+
+        var scene = world.GetSystem<RenderScene>();
+        if (scene == null)
+        {
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            DrawCalls = 0;
+            return;
+        }
+
+        var cameras = scene.CamerasByDepth;
+        if (cameras.Count == 0) RL.ClearBackground(ParticleDrawer.ToRaylib(scene.Lighting.FogColor));
+        var shadows = RenderShadows(scene);
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(scene, cameras[i], width, height, shadows);
+        DrawDebugLines(scene, width, height);
+        Rlgl.Viewport(0, 0, width, height);
+
+        Draw2D.BeginFrame(width, height);
+        scene.DrawScreenLayers(Draw2D);
+        Draw2D.EndFrame();
+        scene.EndFrame();
+        DrawCalls = _pass.DrawCalls;
+    }
+
+    ShadowMap? RenderShadows(RenderScene scene)
+    {
+        DrewShadows = false;
+        var focus = scene.ActiveCamera;
+        if (!QualitySettings.Shadows || focus == null || _depth.IsFallback || _lit.IsFallback) return null;
+        if (_shadowMap == null && !_shadowMapFailed)
+        {
+            _shadowMap = new ShadowMap(ShadowMapSize);
+            if (!_shadowMap.IsValid)
+            {
+                Warn("shadow map framebuffer is incomplete on this GL; shadows are off");
+                _shadowMap.Dispose();
+                _shadowMap = null;
+                _shadowMapFailed = true;
+            }
+        }
+        if (_shadowMap == null) return null;
+        var p = focus.Transform.Position + focus.Transform.Forward * (scene.Lighting.ShadowDistance * 0.5f);
+        _shadowMap.Aim(scene.Lighting, new Vector3(p.X, p.Y, -p.Z));
+        _shadowMap.Begin();
+        RL.BeginMode3D(_dummy);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_shadowMap.LightProjection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_shadowMap.LightView));
+        _pass.DrawStatics(scene, focus.CullingMask, _depth, shadowCastersOnly: true);
+        _pass.Collect(scene, focus.CullingMask, null, shadowCastersOnly: true);
+        _pass.DrawDynamic(_depth, _depthInstanced);
+        RL.EndMode3D();
+        ShadowMap.End();
+        DrewShadows = true;
+        return _shadowMap;
+    }
+
+    void DrawCamera(RenderScene scene, EngineCamera cam, int width, int height, ShadowMap? shadows)
+    {
+        var rect = cam.PixelRect(width, height);
+        int x = (int)rect.X, y = (int)rect.Y, w = Math.Max(1, (int)rect.Width), h = Math.Max(1, (int)rect.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Clear(cam, scene.Lighting, x, y, w, h);
+
+        var t = cam.Transform;
+        var pos = t.Position;
+        var glPos = new Vector3(pos.X, pos.Y, -pos.Z);
+        RL.BeginMode3D(_dummy);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.GlProjectionMatrix((float)w / h)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.GlViewMatrix()));
+        _lit.SetFrame(scene.Lighting, glPos, shadows);
+        _litInstanced.SetFrame(scene.Lighting, glPos, shadows);
+        shadows?.Bind();
+
+        _pass.DrawStatics(scene, cam.CullingMask, _lit, shadowCastersOnly: false);
+        var frustum = new ViewFrustum(pos, t.Rotation, cam.FieldOfView, (float)w / h, cam.Far);
+        _pass.Collect(scene, cam.CullingMask, frustum, shadowCastersOnly: false);
+        _pass.DrawDynamic(_lit, _litInstanced);
+
+        var right = t.Right;
+        var up = t.Up;
+        ParticleDrawer.Draw(scene, cam.CullingMask, new Vector3(right.X, right.Y, -right.Z), new Vector3(up.X, up.Y, -up.Z));
+
+        if (_pass.HasTransparent || HasStaticTransparent(scene))
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            RL.BeginBlendMode(BlendMode.Alpha);
+            _pass.DrawStaticTransparent(cam.CullingMask, _lit);
+            _pass.DrawTransparent(_lit);
+            RL.EndBlendMode();
+            Rlgl.EnableDepthMask();
+        }
+        if (shadows != null) ShadowMap.Unbind();
+        RL.EndMode3D();
+    }
+
+    static bool HasStaticTransparent(RenderScene scene)
+    {
+        var groups = scene.StaticBatch.Groups;
+        for (int i = 0; i < groups.Count; i++)
+            if (groups[i].Material.IsTransparent) return true;
+        return false;
+    }
+
+    static void Clear(EngineCamera cam, LightingSettings lighting, int x, int y, int w, int h)
+    {
+        if (cam.ClearFlags == CameraClearFlags.Nothing) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (cam.ClearFlags == CameraClearFlags.DepthOnly) GlClear.DepthOnly();
+        else
+        {
+            var c = cam.ClearFlags == CameraClearFlags.Sky ? lighting.FogColor : cam.ClearColor;
+            Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    void DrawDebugLines(RenderScene scene, int width, int height)
+    {
+        var lines = scene.DebugLines;
+        var cam = scene.ActiveCamera;
+        if (!DebugDraw.Visible || lines.Count == 0 || cam == null) return;
+        Rlgl.Viewport(0, 0, width, height);
+        RL.BeginMode3D(_dummy);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.GlProjectionMatrix((float)width / height)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.GlViewMatrix()));
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var l = lines[i];
+            RL.DrawLine3D(new Vector3(l.From.X, l.From.Y, -l.From.Z), new Vector3(l.To.X, l.To.Y, -l.To.Z), ParticleDrawer.ToRaylib(l.Color));
+        }
+        RL.EndMode3D();
+    }
+
+    void Warn(string message)
+    {
+        if (_log != null) _log.Warn("render", message);
+        else Console.Error.WriteLine($"[render] {message}");
+    }
+
+    public void Dispose()
+    {
+        _shadowMap?.Dispose();
+        _gpu.Dispose();
+        _lit.Dispose();
+        _litInstanced.Dispose();
+        _depth.Dispose();
+        _depthInstanced.Dispose();
+        Draw2D.Dispose();
+    }
+}
