@@ -4,7 +4,7 @@ namespace Strikepoint.Engine.Audio;
 
 /// <summary>
 /// The ears of the scene: sources with distance attenuation are heard from the most recently
-/// enabled listener (put one on the active camera). The static <see cref="Volume"/> and
+/// enabled listener, or from the active camera when there is none. The static <see cref="Volume"/> and
 /// <see cref="Pause"/> act on the whole current world's sound.
 /// </summary>
 public sealed class AudioListener : Behaviour

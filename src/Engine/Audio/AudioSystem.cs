@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.Audio;
 
@@ -42,9 +43,12 @@ public sealed class AudioSystem : EngineSystem
         set => Backend.Paused = value;
     }
 
-    /// <summary>Where sounds are heard from: the most recently enabled listener, or null (no distance attenuation).</summary>
+    /// <summary>
+    /// Where sounds are heard from: the most recently enabled listener component, else the camera
+    /// the player sees through, else nowhere (no distance attenuation).
+    /// </summary>
     public Vector3? ListenerPosition =>
-        _listeners.Count > 0 ? _listeners[^1].Transform.Position : null;
+        _listeners.Count > 0 ? _listeners[^1].Transform.Position : World.GetSystem<RenderScene>()?.ListenerPosition;
 
     public int SourceCount => _sources.Count;
 

@@ -1,21 +1,21 @@
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Tests.Core;
 
 namespace Strikepoint.Engine.Tests.Audio;
 
-/// <summary>A headless host at 60 frames per second with an audio system on a recording backend.</summary>
+/// <summary>The engine test host (60 frames per second) with an audio system on a recording backend.</summary>
 internal sealed class AudioHost : IDisposable
 {
-    public const double FrameTime = 1.0 / 60.0;
+    private readonly HostFixture _fixture = new();
 
     public AudioHost()
     {
-        Host = new GameHost(new HeadlessBackend(), new HostOptions { FixedFrameTime = FrameTime, FailOnError = true, Quiet = true });
         Backend = new RecordingAudioBackend();
         Audio = Host.World.AddSystem(new AudioSystem(Backend));
     }
 
-    public GameHost Host { get; }
+    public GameHost Host => _fixture.Host;
     public RecordingAudioBackend Backend { get; }
     public AudioSystem Audio { get; }
     public int Frame => Host.World.Time.FrameCount;
@@ -36,5 +36,5 @@ internal sealed class AudioHost : IDisposable
     /// <summary>A clip of silence of the given length at 1 kHz, enough for timing tests.</summary>
     public static AudioClip Clip(string name, float seconds) => new(name, new float[(int)MathF.Round(seconds * 1000)], 1000);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _fixture.Dispose();
 }

@@ -168,6 +168,22 @@ public class AudioSourceTests
         Assert.Equal(expected, host.Backend.VoiceVolume(host.Backend.Events.Single().Voice), 4);
     }
 
+    [Theory]
+    [InlineData(true, 0.5f)]   // the listener component, 4 m away, wins over the camera
+    [InlineData(false, 0.2f)]  // else the camera, 10 m away
+    public void Sounds_are_heard_from_the_listener_else_from_the_active_camera(bool withListener, float expected)
+    {
+        using var host = new AudioHost();
+        var source = host.AddSource(AudioHost.Clip("scream", 5f), playOnAwake: true);
+        source.Spatial = true;
+        source.MinDistance = 2f;
+        new GameObject("Camera") { Transform = { Position = new Vector3(10f, 0f, 0f) } }.AddComponent<Strikepoint.Engine.Rendering.Camera>();
+        if (withListener) new GameObject("Ears") { Transform = { Position = new Vector3(0f, 4f, 0f) } }.AddComponent<AudioListener>();
+        host.Host.RunFrame();
+
+        Assert.Equal(expected, host.Backend.VoiceVolume(host.Backend.Events.Single().Voice), 4);
+    }
+
     [Fact]
     public void Listener_volume_and_pause_act_on_the_whole_world()
     {
