@@ -1,0 +1,144 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.UI;
+
+namespace Strikepoint.Engine.Facilities;
+
+/// <summary>Where one target shows this frame, in UI reference space.</summary>
+public readonly record struct IndicatorMark(IndicatorTarget Target, bool OnScreen, Vector2 Position, Vector2 Direction, float Distance);
+
+/// <summary>Shows every enabled <see cref="IndicatorTarget"/> through one camera: a marker with the
+/// distance in metres over targets in view, and an arrow on the screen edge pointing towards the
+/// others, including those behind the camera. The camera can be changed at any time; it is forgotten
+/// when the scene changes. Drawn below the canvases.</summary>
+public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
+{
+    /// <summary>Distance of edge arrows from the window edge, in reference units.</summary>
+    public const float EdgeMargin = 60;
+
+    readonly List<IndicatorTarget> _targets = new();
+    readonly List<IndicatorMark> _marks = new();
+    Camera? _camera;
+
+    public static OffScreenIndicator Of(World world)
+    {
+        var indicator = world.GetSystem<OffScreenIndicator>();
+        if (indicator != null) return indicator;
+        indicator = world.AddSystem(new OffScreenIndicator());
+        RenderScene.Of(world).AddScreenLayer(indicator);
+        return indicator;
+    }
+
+    /// <summary>Just below the canvases, so menus and panels cover the arrows.</summary>
+    public int Order => IScreenLayer.UiOrder - 10;
+
+    /// <summary>The camera it projects through; its pose and field of view are read every frame.</summary>
+    public Camera? Camera
+    {
+        get => _camera;
+        set => _camera = value;
+    }
+
+    public IReadOnlyList<IndicatorTarget> Targets => _targets;
+
+    /// <summary>The marks of the last <see cref="Refresh"/> (the last drawn frame).</summary>
+    public IReadOnlyList<IndicatorMark> Marks => _marks;
+
+    public void SetCamera(Camera? camera) => _camera = camera;
+
+    internal void Add(IndicatorTarget t)
+    {
+        if (!_targets.Contains(t)) _targets.Add(t);
+    }
+
+    internal void Remove(IndicatorTarget t) => _targets.Remove(t);
+
+    public override void OnSceneUnloaded() => _camera = null;
+
+    /// <summary>Recomputes every mark for a screen. On-screen means in front of the camera and inside
+    /// the window less the edge margin.</summary>
+    public void Refresh(UiScreen screen)
+    {
+        _marks.Clear();
+        if (_camera == null || _camera.GameObject.IsDestroyed) return;
+        var cam = _camera.Transform;
+        float tanHalfFov = MathF.Tan(_camera.FieldOfView * MathF.PI / 360f);
+        var half = screen.Size * 0.5f;
+        var inner = Vector2.Max(half - new Vector2(EdgeMargin), Vector2.One);
+        float aspect = screen.Size.X / screen.Size.Y;
+        var camPos = cam.Position;
+        var toCamera = Quaternion.Conjugate(cam.Rotation);
+
+        foreach (var target in _targets)
+        {
+            if (!target.IsActiveAndEnabled) continue;
+            var point = target.Point;
+            var local = Vector3.Transform(point - camPos, toCamera);
+            float distance = Vector3.Distance(point, camPos);
+            // Screen-space offset from the centre, before the perspective divide.
+            var lateral = new Vector2(local.X / (tanHalfFov * aspect) * half.X, local.Y / tanHalfFov * half.Y);
+
+            if (local.Z > 0.01f)
+            {
+                var projected = lateral / local.Z;
+                if (MathF.Abs(projected.X) <= inner.X && MathF.Abs(projected.Y) <= inner.Y)
+                {
+                    _marks.Add(new IndicatorMark(target, true, projected, Vector2.Zero, distance));
+                    continue;
+                }
+            }
+            // Off screen. The direction comes from the lateral offset alone, so a target behind the
+            // camera still points to its own side (dividing by a negative depth would mirror it).
+            var dir = lateral.LengthSquared() > 1e-8f ? Vector2.Normalize(lateral) : -Vector2.UnitY;
+            float scale = MathF.Min(
+                MathF.Abs(dir.X) > 1e-6f ? inner.X / MathF.Abs(dir.X) : float.MaxValue,
+                MathF.Abs(dir.Y) > 1e-6f ? inner.Y / MathF.Abs(dir.Y) : float.MaxValue);
+            _marks.Add(new IndicatorMark(target, false, dir * scale, dir, distance));
+        }
+    }
+
+    public void DrawScreen(IDraw2D draw)
+    {
+        var screen = new UiScreen(new Vector2(draw.Width, draw.Height));
+        Refresh(screen);
+        float s = screen.Scale;
+        foreach (var m in _marks)
+        {
+            var at = screen.ToPixels(m.Position);
+            var color = m.Target.Color;
+            if (m.OnScreen)
+            {
+                draw.Ring(at, 14 * s, 22 * s, 0, 360, color);
+                draw.FillCircle(at, 7 * s, color);
+                if (m.Target.ShowDistance) DrawDistance(draw, at + new Vector2(0, 28 * s), m.Distance, 30 * s);
+                continue;
+            }
+            // Pixel space is +Y down.
+            var d = new Vector2(m.Direction.X, -m.Direction.Y);
+            var side = new Vector2(-d.Y, d.X);
+            var tip = at + d * 26 * s;
+            draw.FillTriangle(tip, at - d * 14 * s + side * 22 * s, at - d * 14 * s - side * 22 * s, color);
+            if (m.Target.ShowDistance) DrawDistance(draw, at - d * 58 * s - new Vector2(0, 15 * s), m.Distance, 30 * s);
+        }
+    }
+
+    static void DrawDistance(IDraw2D draw, Vector2 topCentre, float metres, float size)
+    {
+        var text = DistanceLabel(metres);
+        var w = draw.MeasureText(text, size).X;
+        var at = topCentre - new Vector2(w * 0.5f, 0);
+        draw.Text(text, at + new Vector2(2, 2), size, Color.Black.WithAlpha(0.8f));
+        draw.Text(text, at, size, Color.White);
+    }
+
+    // Whole metres change rarely, so the labels are cached instead of formatted every frame.
+    static readonly string[] Labels = new string[1000];
+
+    public static string DistanceLabel(float metres)
+    {
+        int m = (int)MathF.Round(MathF.Max(0, metres));
+        if (m >= Labels.Length) return m + " m";
+        return Labels[m] ??= m + " m";
+    }
+}

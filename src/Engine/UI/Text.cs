@@ -1,0 +1,118 @@
+using System.Numerics;
+using Strikepoint.Engine.Rendering;
+
+namespace Strikepoint.Engine.UI;
+
+public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
+
+/// <summary>A label inside its rectangle: size in reference units, nine-way alignment, optional word
+/// wrap at the rectangle's width and an outline that keeps it legible over the 3D view. Lines are laid
+/// out again only when the string, size or width changes.</summary>
+public sealed class Text : UiElement
+{
+    const float LineSpacing = 1.15f;
+
+    readonly List<string> _lines = new();
+    string? _laidOutValue;
+    float _laidOutSize, _laidOutWidth;
+    bool _laidOutWrap, _laidOutBold;
+
+    public string Value = "";
+    public float FontSize = 36;
+    public Color Color = Color.White;
+    public bool Bold;
+    public TextAlign Alignment = TextAlign.Center;
+    public bool Wrap;
+    public bool Outline;
+    public Color OutlineColor = Color.Black;
+
+    /// <summary>Outline width in reference units.</summary>
+    public float OutlineWidth = 2;
+
+    public Text() => RaycastTarget = false;
+
+    /// <summary>The colour's alpha, 0..1; the outline fades with it.</summary>
+    public float Alpha
+    {
+        get => Color.A / 255f;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>The lines of the last layout, for tests and measuring.</summary>
+    public IReadOnlyList<string> Lines => _lines;
+
+    internal override void Draw(IDraw2D draw, UiScreen screen)
+    {
+        var color = Tinted(Color);
+        if (color.A == 0 || string.IsNullOrEmpty(Value)) return;
+        var r = ToPixels(RectTransform.Rect, screen);
+        float px = FontSize * screen.Scale * RectTransform.Scale.Y;
+        if (px < 1) return;
+        LayOut(draw, px, r.Width);
+
+        float lineHeight = px * LineSpacing;
+        float blockHeight = lineHeight * (_lines.Count - 1) + px;
+        int col = (int)Alignment % 3, row = (int)Alignment / 3;
+        float y = row switch
+        {
+            0 => r.Y,
+            1 => r.Center.Y - blockHeight * 0.5f,
+            _ => r.YMax - blockHeight,
+        };
+        float outline = OutlineWidth * screen.Scale * RectTransform.Scale.Y;
+        var outlineColor = OutlineColor with { A = (byte)(OutlineColor.A * color.A / 255) };
+        foreach (var line in _lines)
+        {
+            float w = draw.MeasureText(line, px, Bold).X;
+            float x = col switch
+            {
+                0 => r.X,
+                1 => r.Center.X - w * 0.5f,
+                _ => r.XMax - w,
+            };
+            var at = new Vector2(x, y);
+            if (Outline && outline > 0)
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                    for (int dy = -1; dy <= 1; dy++)
+                        if (dx != 0 || dy != 0)
+                            draw.Text(line, at + new Vector2(dx, dy) * outline, px, outlineColor, Bold);
+            }
+            draw.Text(line, at, px, color, Bold);
+            y += lineHeight;
+        }
+    }
+
+    void LayOut(IDraw2D draw, float px, float width)
+    {
+        if (ReferenceEquals(_laidOutValue, Value) && _laidOutSize == px && _laidOutWidth == width && _laidOutWrap == Wrap && _laidOutBold == Bold) return;
+        _laidOutValue = Value;
+        _laidOutSize = px;
+        _laidOutWidth = width;
+        _laidOutWrap = Wrap;
+        _laidOutBold = Bold;
+        _lines.Clear();
+        foreach (var paragraph in Value.Split('\n'))
+        {
+            if (!Wrap) { _lines.Add(paragraph); continue; }
+            WrapParagraph(draw, paragraph, px, width);
+        }
+    }
+
+    void WrapParagraph(IDraw2D draw, string paragraph, float px, float width)
+    {
+        var words = paragraph.Split(' ');
+        string line = "";
+        foreach (var word in words)
+        {
+            string candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && draw.MeasureText(candidate, px, Bold).X > width)
+            {
+                _lines.Add(line);
+                line = word;
+            }
+            else line = candidate;
+        }
+        _lines.Add(line);
+    }
+}
