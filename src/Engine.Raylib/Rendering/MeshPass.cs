@@ -28,16 +28,13 @@ sealed class MeshPass
         public readonly float Distance = distance;
     }
 
-    sealed class FarthestFirst : IComparer<Transparent>
-    {
-        public int Compare(Transparent a, Transparent b) => b.Distance.CompareTo(a.Distance);
-    }
+    // A cached delegate: List.Sort with an IComparer wraps it in a new delegate on every call.
+    static readonly Comparison<Transparent> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     readonly GpuMeshCache _gpu;
     readonly Dictionary<(int, int), Group> _groups = new();
     readonly List<Group> _used = new();
     readonly List<Transparent> _transparent = new();
-    readonly FarthestFirst _farthestFirst = new();
     readonly List<(StaticBatch.Group Group, Raylib_cs.Mesh[] Chunks)> _staticGpu = new();
     int _staticVersion = -1;
 
@@ -87,7 +84,7 @@ sealed class MeshPass
             if (g.Count == g.Transforms.Length) Array.Resize(ref g.Transforms, g.Count * 2);
             g.Transforms[g.Count++] = Matrix4x4.Transpose(GlSpace.Model(model));
         }
-        _transparent.Sort(_farthestFirst);
+        _transparent.Sort(FarthestFirst);
     }
 
     /// <summary>
