@@ -80,17 +80,20 @@ static class ShaderSources
         uniform mat4 lightVP;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
+        uniform float shadowNormalOffset;
 
+        // Normal-offset lookup: stepping off the surface by about a texel removes acne on faces the sun grazes.
         float sunVisibility(vec3 n)
         {
-            vec4 lp = lightVP * vec4(fragPosition, 1.0);
+            float facing = dot(n, -sunDir);
+            if (facing <= 0.0) return 1.0;
+            vec4 lp = lightVP * vec4(fragPosition + n * shadowNormalOffset * (1.0 - 0.5 * facing), 1.0);
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.0025 * (1.0 - dot(n, -sunDir)), 0.0008);
             float lit = 0.0;
             for (int x = -1; x <= 1; x += 2)
                 for (int y = -1; y <= 1; y += 2)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * 0.5 * shadowTexel).r ? 0.0 : 1.0;
+                    lit += p.z - 0.0006 > texture(shadowMap, p.xy + vec2(x, y) * 0.5 * shadowTexel).r ? 0.0 : 1.0;
             return lit * 0.25;
         }
         #else
