@@ -46,6 +46,8 @@ public sealed class StaticBatch
         var members = new List<List<MeshRenderer>>();
         foreach (var r in statics)
         {
+            // Recorded for undrawable renderers too, or they would look moved on every check.
+            r.BatchedVersion = r.Transform.Version;
             if (!r.CanDraw) continue;
             var key = (r.Material!.Id, r.GameObject.Layer, r.CastShadows);
             if (!index.TryGetValue(key, out int g))
@@ -107,7 +109,6 @@ public sealed class StaticBatch
                 indices.Add(baseIndex + src[mirrored ? i + 2 : i + 1]);
                 indices.Add(baseIndex + src[mirrored ? i + 1 : i + 2]);
             }
-            r.BatchedVersion = r.Transform.Version;
             group.SourceCount++;
         }
         if (positions.Count > 0) Flush(group, positions, normals, colors, indices, ref anyColors);

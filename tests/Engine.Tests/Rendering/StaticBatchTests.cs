@@ -66,6 +66,22 @@ public class StaticBatchTests
     }
 
     [Fact]
+    public void A_static_renderer_without_a_mesh_does_not_force_rebuilds()
+    {
+        using var t = new RenderTestHost();
+        Add(Vector3.Zero, new Material(Color.Gray), Meshes.Box);
+        var empty = new GameObject("empty").AddComponent<MeshRenderer>();
+        empty.IsStatic = true;
+
+        var first = t.Scene.StaticBatch;
+        Assert.Same(first, t.Scene.StaticBatch);
+
+        empty.Mesh = Meshes.Box;
+        empty.Material = new Material(Color.Red);
+        Assert.Equal(2, t.Scene.StaticBatch.Groups.Count);
+    }
+
+    [Fact]
     public void Large_groups_split_into_chunks_that_fit_16_bit_indices()
     {
         using var t = new RenderTestHost();
