@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.GamePlay;
@@ -52,7 +53,7 @@ static class BulletShop
         panel.GameObject.SetActive(false);
     }
 
-    static GameObject Prompt(Transform card, string name, string message, Vector4 color)
+    static GameObject Prompt(Transform card, string name, string message, Color color)
     {
         var prompt = UiFactory.Image(card, name, new Vector2(760, 90), color, new Vector2(0, -260), ImageShape.Rounded);
         prompt.CornerRadius = 18;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.GamePlay;
@@ -62,13 +63,13 @@ static class ControlGroups
     static Transform Cluster(Transform group) =>
         UiFactory.Anchored(group, "Cluster", new Vector2(1, 0), new Vector2(700, 520), new Vector2(-20, 20)).Transform;
 
-    static void Action(Transform cluster, string name, string action, string label, float radius, Vector2 fromCorner, Vector4? color = null)
+    static void Action(Transform cluster, string name, string action, string label, float radius, Vector2 fromCorner, Color? color = null)
     {
         // The cluster is anchored bottom right; positions are offsets from that corner.
         var position = fromCorner + new Vector2(350, -260);
         var button = UiFactory.ActionButton(cluster, name, action, label, radius, position);
         var image = button.GetComponent<Image>()!;
-        image.Color = (color ?? HudStyle.Steel) with { W = 0.78f };
+        image.Color = (color ?? HudStyle.Steel).WithAlpha(0.78f);
         var ring = UiFactory.Image(button.Transform, "Ring", image.RectTransform.Size, HudStyle.Khaki, default, ImageShape.Ring);
         ring.Thickness = 4;
         ring.RaycastTarget = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.GamePlay;
@@ -108,7 +109,7 @@ static class HudBuilder
     {
         var wait = UiFactory.Stretched(parent, "pnPleaseWait");
         var image = wait.GameObject.AddComponent<Image>();
-        image.Color = new Vector4(0.02f, 0.02f, 0.03f, 0.9f);
+        image.Color = new Color(5, 5, 8, 230);
         HudStyle.Title(wait.Transform, "PLEASE WAIT...", 0, HudStyle.Khaki, 64);
         gm.pnPleaseWait = wait.GameObject;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.GamePlay;
@@ -7,18 +8,18 @@ namespace Strikepoint.Game.GamePlay;
 /// <summary>The mission HUD's colours and its few recurring pieces (cards, titles, buttons), so every panel looks alike.</summary>
 static class HudStyle
 {
-    public static readonly Vector4 Dim = new(0.03f, 0.04f, 0.05f, 0.72f);
-    public static readonly Vector4 Card = UiFactory.Rgb(0x1C2126, 0.94f);
-    public static readonly Vector4 CardEdge = UiFactory.Rgb(0xC8B27A);
-    public static readonly Vector4 Strip = UiFactory.Rgb(0x141719, 0.82f);
-    public static readonly Vector4 Khaki = UiFactory.Rgb(0xC8B27A);
-    public static readonly Vector4 Olive = UiFactory.Rgb(0x5E6B34);
-    public static readonly Vector4 Orange = UiFactory.Rgb(0xE8962E);
-    public static readonly Vector4 Danger = UiFactory.Rgb(0xC0392B);
-    public static readonly Vector4 Steel = UiFactory.Rgb(0x3A434C);
-    public static readonly Vector4 Video = UiFactory.Rgb(0x2E7D5B);
-    public static readonly Vector4 TextMain = UiFactory.Rgb(0xF2EEE4);
-    public static readonly Vector4 TextSoft = UiFactory.Rgb(0xB9B4A8);
+    public static readonly Color Dim = new(8, 10, 13, 184);
+    public static readonly Color Card = UiFactory.Rgb(0x1C2126, 0.94f);
+    public static readonly Color CardEdge = UiFactory.Rgb(0xC8B27A);
+    public static readonly Color Strip = UiFactory.Rgb(0x141719, 0.82f);
+    public static readonly Color Khaki = UiFactory.Rgb(0xC8B27A);
+    public static readonly Color Olive = UiFactory.Rgb(0x5E6B34);
+    public static readonly Color Orange = UiFactory.Rgb(0xE8962E);
+    public static readonly Color Danger = UiFactory.Rgb(0xC0392B);
+    public static readonly Color Steel = UiFactory.Rgb(0x3A434C);
+    public static readonly Color Video = UiFactory.Rgb(0x2E7D5B);
+    public static readonly Color TextMain = UiFactory.Rgb(0xF2EEE4);
+    public static readonly Color TextSoft = UiFactory.Rgb(0xB9B4A8);
 
     /// <summary>A full-screen dimmed backdrop that also catches clicks meant for what lies under it.</summary>
     public static RectTransform Backdrop(Transform parent, string name)
@@ -40,7 +41,7 @@ static class HudStyle
         return edge;
     }
 
-    public static Text Title(Transform parent, string value, float y, Vector4 color, float size = 72)
+    public static Text Title(Transform parent, string value, float y, Color color, float size = 72)
     {
         var text = UiFactory.Text(parent, "Title", value, size, new Vector2(1000, size * 1.3f), new Vector2(0, y));
         text.Color = color;
@@ -50,14 +51,14 @@ static class HudStyle
     }
 
     public static Text Label(Transform parent, string name, string value, float size, Vector2 box, Vector2 position,
-        Vector4? color = null, TextAlign align = TextAlign.Center)
+        Color? color = null, TextAlign align = TextAlign.Center)
     {
         var text = UiFactory.Text(parent, name, value, size, box, position, align);
         text.Color = color ?? TextMain;
         return text;
     }
 
-    public static Button Button(Transform parent, string name, string label, Vector2 size, Vector4 color, Vector2 position, Action? onClick)
+    public static Button Button(Transform parent, string name, string label, Vector2 size, Color color, Vector2 position, Action? onClick)
     {
         var button = UiFactory.Button(parent, name, label, size, color, position, onClick);
         button.GetComponent<Image>()!.CornerRadius = 14;
