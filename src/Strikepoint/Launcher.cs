@@ -2,6 +2,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Raylib;
 using Strikepoint.Engine.Raylib.Audio;
+using Strikepoint.Engine.Raylib.Input;
 using Strikepoint.Engine.Raylib.Rendering;
 using Strikepoint.Game;
 
@@ -49,6 +50,7 @@ static class Launcher
         {
             Store = store,
             AudioBackend = window != null ? RaylibAudioBackend.OpenOrRecord(world.Log) : null,
+            InputDevice = window != null ? new RaylibInputDevice() : null,
             Headless = options.Headless,
             DataDir = options.DataDir,
             Dev = options.Dev,
