@@ -51,7 +51,6 @@ static class Launcher
             Store = store,
             InputDevice = window != null ? new RaylibInputDevice() : null,
             AudioBackend = window != null ? RaylibAudioBackend.OpenOrRecord(world.Log) : null,
-            InputDevice = window != null ? new RaylibInputDevice() : null,
             Headless = options.Headless,
             DataDir = options.DataDir,
             Dev = options.Dev,
