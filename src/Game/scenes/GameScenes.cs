@@ -12,6 +12,7 @@ public static class GameScenes
     public static void Register(World world, GameSetupOptions options)
     {
         world.Scenes.Register("Splash", BuildStandIn);
+        world.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(options));
         // Engine test scenes, for looking at one subsystem at a time.
         PhysicsLabScene.Register(world);
         UiGalleryScene.Register(world);
