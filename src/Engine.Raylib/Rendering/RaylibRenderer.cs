@@ -45,19 +45,8 @@ public sealed class RaylibRenderer : IRenderer
 
     public RaylibDraw2D Draw2D { get; }
     public bool InstancingAvailable { get; }
-    /// <summary>True when the lit shader did not compile and raylib's default shader stands in.</summary>
-    public bool LitShaderFallback => _lit.IsFallback;
     /// <summary>Mesh draw calls of the last frame (shadow pass included).</summary>
     public int DrawCalls { get; private set; }
-    /// <summary>Whether the last frame drew sun shadows.</summary>
-    public bool DrewShadows { get; private set; }
-
-    /// <summary>Off for measuring the cost of batching; on by default.</summary>
-    public bool UseInstancing
-    {
-        get => _pass.UseInstancing;
-        set => _pass.UseInstancing = value && InstancingAvailable;
-    }
 
     public void Render(World world)
     {
@@ -91,7 +80,6 @@ public sealed class RaylibRenderer : IRenderer
 
     ShadowMap? RenderShadows(RenderScene scene)
     {
-        DrewShadows = false;
         var focus = scene.ActiveCamera;
         if (!QualitySettings.Shadows || focus == null || _depth.IsFallback || _litShadowed.IsFallback) return null;
         if (_shadowMap == null && !_shadowMapFailed)
@@ -117,7 +105,6 @@ public sealed class RaylibRenderer : IRenderer
         _pass.DrawDynamic(_depth, _depthInstanced);
         RL.EndMode3D();
         ShadowMap.End();
-        DrewShadows = true;
         return _shadowMap;
     }
 
