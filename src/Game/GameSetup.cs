@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Game;
 
@@ -10,6 +11,10 @@ public sealed class GameSetupOptions
     /// <summary>Development keys and overlays.</summary>
     public bool Dev { get; init; }
     public bool NoAds { get; init; }
+    /// <summary>Where progress and settings are kept; a memory store when not given.</summary>
+    public ISettingsStore? Store { get; init; }
+    /// <summary>The advertising service; the offline simulation when not given.</summary>
+    public IAdService? AdService { get; init; }
 }
 
 /// <summary>
@@ -22,6 +27,9 @@ public static class GameSetup
 
     public static void Install(World world, GameSetupOptions options)
     {
+        Settings.Store = options.Store ?? new MemorySettingsStore();
+        Ads.Service = options.AdService ?? new SimulatedAdService { Available = !options.NoAds };
+        world.AddSystem(new AdvertisingSystem());
         GameScenes.Register(world, options);
     }
 }

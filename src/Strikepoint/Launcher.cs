@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Raylib;
 using Strikepoint.Game;
 
@@ -39,8 +40,10 @@ static class Launcher
         var world = host.World;
         world.Log.Info("engine", $"Strikepoint starting ({(options.Headless ? "headless" : "window")}, seed {hostOptions.Seed})");
 
+        using var store = OpenStore(options.DataDir);
         GameSetup.Install(world, new GameSetupOptions
         {
+            Store = store,
             Headless = options.Headless,
             DataDir = options.DataDir,
             Dev = options.Dev,
@@ -63,7 +66,7 @@ static class Launcher
             };
 
         var frames = 0;
-        while (!host.ShouldStop)
+        while (!host.ShouldStop && !AppServices.QuitRequested)
         {
             var last = (options.Frames.HasValue && frames + 1 >= options.Frames.Value) ||
                        (options.Seconds.HasValue && world.Time.TimeExact + FrameStep(options) >= options.Seconds.Value - 1e-9);
@@ -80,6 +83,22 @@ static class Launcher
         }
         world.Log.Info("engine", $"stopped after {frames} frames, {world.Time.TimeExact:0.###} s of game time");
         return screenshotOk ? 0 : 1;
+    }
+
+    /// <summary>The settings file in the data folder; a folder that cannot be used leaves the game running from memory.</summary>
+    static FileSettingsStore? OpenStore(string? dataDir)
+    {
+        try
+        {
+            var store = new FileSettingsStore(DataFolder.Resolve(dataDir));
+            Log.Info("settings", $"data folder {store.Folder}");
+            return store;
+        }
+        catch (Exception e)
+        {
+            Log.Warn("settings", $"cannot use the data folder ({e.Message}); progress will not be kept this run");
+            return null;
+        }
     }
 
     /// <summary>The game time the next frame will add, to stop on the frame that reaches --seconds.</summary>

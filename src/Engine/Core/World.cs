@@ -400,11 +400,11 @@ public sealed class World : IDisposable
 
         RunStarts();
         RunFixedSteps();
-        Dispatch(_update, "Update", static b => b.Update());
+        Dispatch<UpdateHook>(_update);
         Calls.Tick();
         Sequences.Tick();
         for (var i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.AfterUpdate());
-        Dispatch(_lateUpdate, "LateUpdate", static b => b.LateUpdate());
+        Dispatch<LateUpdateHook>(_lateUpdate);
         for (var i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.AfterLateUpdate());
     }
 
@@ -453,7 +453,7 @@ public sealed class World : IDisposable
             {
                 _fixedAccumulator -= step;
                 steps++;
-                Dispatch(_fixedUpdate, "FixedUpdate", static b => b.FixedUpdate());
+                Dispatch<FixedUpdateHook>(_fixedUpdate);
                 for (var i = 0; i < _systems.Count; i++)
                 {
                     try { _systems[i].FixedStep(step); }
@@ -468,16 +468,54 @@ public sealed class World : IDisposable
         }
     }
 
-    void Dispatch(DispatchList list, string hook, Action<Behaviour> call)
+    interface IHook
+    {
+        string Name { get; }
+        void Call(Behaviour b);
+    }
+
+    struct UpdateHook : IHook
+    {
+        public string Name => "Update";
+        public void Call(Behaviour b) => b.Update();
+    }
+
+    struct LateUpdateHook : IHook
+    {
+        public string Name => "LateUpdate";
+        public void Call(Behaviour b) => b.LateUpdate();
+    }
+
+    struct FixedUpdateHook : IHook
+    {
+        public string Name => "FixedUpdate";
+        public void Call(Behaviour b) => b.FixedUpdate();
+    }
+
+    /// <summary>
+    /// Calls one hook on a stable snapshot. Specialised per hook so the call is direct, with the
+    /// exception handler outside the loop: a throw resumes with the next behaviour.
+    /// </summary>
+    void Dispatch<THook>(DispatchList list) where THook : struct, IHook
     {
         var items = list.Snapshot();
         var count = items.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var b = items[i];
-            if (!list.IsListed(b)) continue;
-            try { call(b); }
-            catch (Exception e) { ReportException(b, hook, e); }
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var b = items[i];
+                    if (list.IsListed(b)) default(THook).Call(b);
+                }
+            }
+            catch (Exception e)
+            {
+                ReportException(items[i], default(THook).Name, e);
+                i++;
+            }
         }
     }
 

@@ -1,0 +1,11 @@
+using Strikepoint.Bench;
+
+// Each benchmark prints one line of ratios measured in this run.
+var which = args.Length > 0 ? args[0] : "frame";
+switch (which)
+{
+    case "frame": FrameBench.Run(); return 0;
+    default:
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame");
+        return 2;
+}

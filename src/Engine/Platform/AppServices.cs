@@ -1,0 +1,105 @@
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Engine.Platform;
+
+/// <summary>
+/// What the game asks of the application around it: its store identifier, opening a web
+/// address, quitting, and the quality level the renderer reads. Game thread only.
+/// </summary>
+public static class AppServices
+{
+    public const string DefaultStoreIdentifier = "com.strikepoint.commando";
+
+    private static readonly HashSet<string> AllowedUrls = new(StringComparer.Ordinal);
+    private static int _qualityLevel;
+
+    /// <summary>The application's identifier in the store, as the store listing's address uses it.</summary>
+    public static string StoreIdentifier { get; set; } = DefaultStoreIdentifier;
+
+    public static UrlOpener Opener { get; set; } = UrlOpener.ForCurrentPlatform();
+
+    /// <summary>Where refusals and failures are reported: the engine log unless a test listens.</summary>
+    public static Action<string> Warn { get; set; } = DefaultWarn;
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>0 low, 1 high. Other values are clamped to that range.</summary>
+    public static int QualityLevel
+    {
+        get => _qualityLevel;
+        set
+        {
+            int level = Math.Clamp(value, 0, 1);
+            if (level == _qualityLevel)
+                return;
+            _qualityLevel = level;
+            QualityChanged?.Invoke(level);
+        }
+    }
+
+    /// <summary>Raised with the new level whenever it changes.</summary>
+    public static event Action<int>? QualityChanged;
+
+    public static void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Registers an address the game may open. Only absolute https addresses without user
+    /// information or blanks are accepted; anything else is a mistake in the game's settings.
+    /// </summary>
+    public static void AllowUrl(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        if (!IsSafeHttps(url))
+            throw new ArgumentException($"'{url}' is not a plain https address.", nameof(url));
+        AllowedUrls.Add(url);
+    }
+
+    public static bool IsUrlAllowed(string url) => url is not null && AllowedUrls.Contains(url) && IsSafeHttps(url);
+
+    /// <summary>
+    /// Opens a registered https address in the system's browser. Anything else is refused
+    /// and logged; so is a system without an opener. True when the opener was started.
+    /// </summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!IsUrlAllowed(url))
+        {
+            Warn($"refused to open '{url}': only registered https addresses are opened");
+            return false;
+        }
+        if (!Opener.TryOpen(url, out string problem))
+        {
+            Warn($"could not open {url}: {problem}");
+            return false;
+        }
+        return true;
+    }
+
+    internal static bool IsSafeHttps(string url)
+    {
+        foreach (char c in url)
+        {
+            if (char.IsWhiteSpace(c) || char.IsControl(c))
+                return false;
+        }
+        return Uri.TryCreate(url, UriKind.Absolute, out Uri? uri)
+            && uri.Scheme == Uri.UriSchemeHttps
+            && uri.UserInfo.Length == 0
+            && uri.Host.Length > 0;
+    }
+
+    /// <summary>Back to a fresh start; the test host calls this between tests.</summary>
+    internal static void Reset()
+    {
+        AllowedUrls.Clear();
+        StoreIdentifier = DefaultStoreIdentifier;
+        Opener = UrlOpener.ForCurrentPlatform();
+        Warn = DefaultWarn;
+        QuitRequested = false;
+        _qualityLevel = 0;
+        QualityChanged = null;
+    }
+
+    private static void DefaultWarn(string message) => Log.Warn("app", message);
+}

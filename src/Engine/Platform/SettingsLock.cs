@@ -1,0 +1,46 @@
+namespace Strikepoint.Engine.Platform;
+
+/// <summary>
+/// Tells a second running copy of the game, once, that it shares the data folder with another
+/// one and that either may overwrite the other's saves. It does not stop it: the game still runs.
+/// The lock is an exclusive open of <c>settings.lock</c>, which the system drops when the process
+/// ends, however it ends.
+/// </summary>
+internal sealed class SettingsLock : IDisposable
+{
+    public const string FileName = "settings.lock";
+
+    private readonly FileStream? _stream;
+
+    private SettingsLock(FileStream? stream) => _stream = stream;
+
+    public bool Owned => _stream is not null;
+
+    public static SettingsLock Acquire(string folder, Action<string> warn)
+    {
+        string path = Path.Combine(folder, FileName);
+        try
+        {
+            var options = new FileStreamOptions
+            {
+                Mode = FileMode.OpenOrCreate,
+                Access = FileAccess.ReadWrite,
+                Share = FileShare.None,
+            };
+            if (!OperatingSystem.IsWindows())
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            var stream = new FileStream(path, options);
+            stream.SetLength(0);
+            stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
+            stream.Flush();
+            return new SettingsLock(stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"another copy of the game is using {folder}; settings changed here and there may overwrite each other");
+            return new SettingsLock(null);
+        }
+    }
+
+    public void Dispose() => _stream?.Dispose();
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+
+namespace Strikepoint.Engine.Platform;
+
+/// <summary>
+/// The offline advertising service: every ad is an overlay drawn over the game.
+/// The banner is a strip saying it is sponsored space; an interstitial is a full-screen card
+/// whose close button appears after 2 s of real time; a rewarded video is a full-screen card
+/// with a 5 s real-time countdown and a close button from the start. Closing the video before
+/// the countdown ends reports false, closing it afterwards reports true.
+/// </summary>
+/// <remarks>
+/// This class is only the state machine: time comes in through <see cref="Update"/>, clicks
+/// through <see cref="Click"/> in canvas coordinates, and <see cref="AdOverlayPainter"/> draws it.
+/// Real time is used because the game pauses its own clock while these show.
+/// </remarks>
+public sealed class SimulatedAdService : IAdService
+{
+    public const float InterstitialCloseDelay = 2f;
+    public const float RewardedVideoLength = 5f;
+
+    private Action<bool>? _videoCallback;
+    private Action<bool>? _pendingCallback;
+    private bool _pendingResult;
+    private bool _available = true;
+    private int _updatesShown;
+
+    public enum AdCard { None, Interstitial, RewardedVideo }
+
+    /// <summary>
+    /// Switched off (<c>--no-ads</c>): no rewarded video is ever available, and banners and
+    /// interstitials are not shown. Switching off hides a banner that is up.
+    /// </summary>
+    public bool Available
+    {
+        get => _available;
+        set
+        {
+            _available = value;
+            if (!value)
+                BannerVisible = false;
+        }
+    }
+
+    public bool Initialized { get; private set; }
+    public bool BannerVisible { get; private set; }
+    public OverlayRect BannerRect { get; private set; } = AdOverlayLayout.Banner(top: true, adaptive: true);
+
+    public AdCard Card { get; private set; }
+
+    /// <summary>Real seconds the current card has been up.</summary>
+    public float CardTime { get; private set; }
+
+    /// <summary>A full-screen card is up; the game's own controls must not see clicks.</summary>
+    public bool BlocksInput => Card != AdCard.None;
+
+    /// <summary>
+    /// The interstitial's button waits 2 s; the video's is there once the card has been shown
+    /// for a frame, so that its answer can never arrive in the frame that asked for it.
+    /// </summary>
+    public bool CloseVisible => Card switch
+    {
+        AdCard.Interstitial => CardTime >= InterstitialCloseDelay,
+        AdCard.RewardedVideo => _updatesShown > 0,
+        _ => false,
+    };
+
+    public bool VideoWatched => Card == AdCard.RewardedVideo && CardTime >= RewardedVideoLength;
+
+    /// <summary>Whole seconds left on the video's countdown, 0 when it has run out.</summary>
+    public int SecondsLeft => Card == AdCard.RewardedVideo
+        ? (int)MathF.Ceiling(MathF.Max(0f, RewardedVideoLength - CardTime))
+        : 0;
+
+    public void Initialize() => Initialized = true;
+
+    public void ShowBanner(bool top, bool adaptive)
+    {
+        BannerRect = AdOverlayLayout.Banner(top, adaptive);
+        BannerVisible = _available;
+    }
+
+    public void HideBanner() => BannerVisible = false;
+
+    /// <summary>Ignored while switched off or while another card is up.</summary>
+    public void ShowInterstitial()
+    {
+        if (!_available || Card != AdCard.None)
+            return;
+        OpenCard(AdCard.Interstitial);
+    }
+
+    public bool IsRewardedVideoAvailable() => _available && Card == AdCard.None;
+
+    /// <summary>Without an available video the request is dropped and the callback never runs.</summary>
+    public void ShowRewardedVideo(Action<bool> onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        if (!IsRewardedVideoAvailable())
+            return;
+        _videoCallback = onComplete;
+        OpenCard(AdCard.RewardedVideo);
+    }
+
+    /// <summary>
+    /// Delivers the answer of a video closed since the last call, then advances the card's
+    /// timer. The card is already gone when the callback runs, so the callback may ask for
+    /// another ad.
+    /// </summary>
+    public void Update(float unscaledDeltaTime)
+    {
+        if (_pendingCallback is { } callback)
+        {
+            _pendingCallback = null;
+            callback(_pendingResult);
+        }
+        if (Card == AdCard.None)
+            return;
+        CardTime += unscaledDeltaTime;
+        _updatesShown++;
+    }
+
+    /// <summary>
+    /// A click on the canvas. While a card is up every click is taken (the card covers the
+    /// game); one on a visible close button closes it. True when the click was taken.
+    /// </summary>
+    public bool Click(Vector2 canvasPoint)
+    {
+        if (Card == AdCard.None)
+            return false;
+        if (AdOverlayLayout.CloseButton.Contains(canvasPoint))
+            Close();
+        return true;
+    }
+
+    /// <summary>The close button, also for a key such as Escape. False while it is not shown.</summary>
+    public bool Close()
+    {
+        if (!CloseVisible)
+            return false;
+        if (Card == AdCard.RewardedVideo)
+        {
+            _pendingCallback = _videoCallback;
+            _pendingResult = VideoWatched;
+            _videoCallback = null;
+        }
+        Card = AdCard.None;
+        CardTime = 0f;
+        _updatesShown = 0;
+        return true;
+    }
+
+    private void OpenCard(AdCard card)
+    {
+        Card = card;
+        CardTime = 0f;
+        _updatesShown = 0;
+    }
+}

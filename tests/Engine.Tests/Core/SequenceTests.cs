@@ -1,0 +1,163 @@
+using System.Collections;
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Engine.Tests.Core;
+
+public class SequenceTests
+{
+    sealed class Runner : Behaviour
+    {
+        public readonly List<string> Log = new();
+        public float Wait = 0.5f;
+        public bool RealTime;
+
+        public IEnumerator Waiting()
+        {
+            Log.Add($"begin@{World.Time.FrameCount}");
+            yield return RealTime ? new WaitRealSeconds(Wait) : new WaitSeconds(Wait);
+            Log.Add($"end@{World.Time.FrameCount}");
+        }
+
+        public IEnumerator Ticking()
+        {
+            while (true)
+            {
+                Log.Add("tick");
+                yield return null;
+            }
+        }
+
+        public void Ping() => Log.Add($"ping@{World.Time.FrameCount}");
+    }
+
+    static Runner Make(out GameObject go)
+    {
+        go = new GameObject("runner");
+        return go.AddComponent<Runner>();
+    }
+
+    [Theory]
+    // frame time, wait, time scale, real time -> frame at which the wait ends (started in frame 1)
+    [InlineData(0.1, 0.5f, 1f, false, 6)]
+    [InlineData(0.1, 0.55f, 1f, false, 7)]
+    [InlineData(1.0 / 60.0, 0.5f, 1f, false, 31)]
+    [InlineData(0.1, 0.5f, 0.5f, false, 11)]
+    [InlineData(0.1, 0.5f, 0f, true, 6)]
+    [InlineData(0.1, 0f, 1f, false, 2)]
+    public void Wait_resumes_on_the_first_frame_after_it_has_elapsed(double frame, float wait, float scale, bool real, int endFrame)
+    {
+        using var f = new HostFixture(frameTime: frame);
+        var r = Make(out _);
+        r.Wait = wait;
+        r.RealTime = real;
+        f.Frame();
+        f.World.Time.TimeScale = scale;
+        r.StartSequence(nameof(Runner.Waiting));
+        Assert.Equal(new[] { "begin@1" }, r.Log);
+        f.Frame(40);
+        Assert.Equal($"end@{endFrame}", r.Log[^1]);
+    }
+
+    [Fact]
+    public void Scaled_wait_stands_still_at_time_scale_zero()
+    {
+        using var f = new HostFixture(frameTime: 0.1);
+        var r = Make(out _);
+        f.World.Time.TimeScale = 0f;
+        r.StartSequence(nameof(Runner.Waiting));
+        f.Frame(100);
+        Assert.Single(r.Log);
+    }
+
+    [Fact]
+    public void Stop_by_name_and_stop_all()
+    {
+        using var f = new HostFixture();
+        var r = Make(out _);
+        r.StartSequence(nameof(Runner.Ticking));
+        f.Frame(2);
+        r.StopSequence(nameof(Runner.Ticking));
+        f.Frame(2);
+        Assert.Equal(3, r.Log.Count);
+
+        r.StartSequence(nameof(Runner.Ticking));
+        r.StartSequence(nameof(Runner.Ticking));
+        f.Frame();
+        r.StopAllSequences();
+        f.Frame(3);
+        Assert.Equal(3 + 4, r.Log.Count);
+    }
+
+    [Fact]
+    public void Deactivating_the_object_ends_its_sequences_but_disabling_the_behaviour_does_not()
+    {
+        using var f = new HostFixture();
+        var r = Make(out var go);
+        r.StartSequence(nameof(Runner.Ticking));
+        r.Enabled = false;
+        f.Frame(2);
+        Assert.Equal(3, r.Log.Count);
+
+        go.SetActive(false);
+        go.SetActive(true);
+        f.Frame(2);
+        Assert.Equal(3, r.Log.Count);
+    }
+
+    [Fact]
+    public void Nested_iterators_run_inline_and_yielded_sequences_are_awaited()
+    {
+        using var f = new HostFixture(frameTime: 0.1);
+        var r = Make(out _);
+        IEnumerator Inner()
+        {
+            r.Log.Add("inner");
+            yield return new WaitSeconds(0.2f);
+            r.Log.Add("inner done");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            r.Log.Add("outer done");
+        }
+        r.StartSequence(Outer());
+        Assert.Equal(new[] { "inner" }, r.Log);
+        f.Frame(3);
+        Assert.Equal(new[] { "inner", "inner done", "outer done" }, r.Log);
+    }
+
+    [Fact]
+    public void Deferred_calls_once_repeating_and_cancelled()
+    {
+        using var f = new HostFixture(frameTime: 0.1);
+        var r = Make(out _);
+        r.CallLater(nameof(Runner.Ping), 0.3f);
+        Assert.True(r.IsCallPending(nameof(Runner.Ping)));
+        f.Frame(5);
+        Assert.Equal(new[] { "ping@3" }, r.Log);
+        Assert.False(r.IsCallPending(nameof(Runner.Ping)));
+
+        r.Log.Clear();
+        r.CallRepeating(nameof(Runner.Ping), 0.1f, 0.2f);
+        f.Frame(5);
+        Assert.Equal(new[] { "ping@6", "ping@8", "ping@10" }, r.Log);
+        r.CancelCall(nameof(Runner.Ping));
+        f.Frame(5);
+        Assert.Equal(3, r.Log.Count);
+    }
+
+    [Fact]
+    public void Deferred_calls_die_with_their_behaviour_and_unknown_names_are_reported()
+    {
+        using var f = new HostFixture(frameTime: 0.1, failOnError: false);
+        var r = Make(out var go);
+        r.CallLater(nameof(Runner.Ping), 0.2f);
+        GameObject.Destroy(go);
+        f.Frame(5);
+        Assert.Empty(r.Log);
+
+        var other = Make(out _);
+        other.CallLater("NoSuchMethod", 0.1f);
+        Assert.True(f.World.Log.Contains("no method 'NoSuchMethod'"));
+    }
+}

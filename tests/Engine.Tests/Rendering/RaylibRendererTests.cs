@@ -1,0 +1,219 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Raylib.Rendering;
+using Strikepoint.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Strikepoint.Engine.Tests.Rendering;
+
+/// <summary>Renders small scenes in a real window and looks at the pixels. Not golden images: coarse checks.</summary>
+[Collection(RenderStaticsCollection.Name)]
+public unsafe class RaylibRendererTests
+{
+    sealed record Frame(Raylib_cs.Color[] Pixels, int Width, int Height, int DrawCalls, string Log)
+    {
+        /// <summary>Pixels close to the colour in the rectangle of columns x0..x1 (fractions of the width).</summary>
+        public int Count(Func<Raylib_cs.Color, bool> match, float x0 = 0f, float x1 = 1f)
+        {
+            int n = 0;
+            for (int y = 0; y < Height; y++)
+                for (int x = (int)(x0 * Width); x < (int)(x1 * Width); x++)
+                    if (match(Pixels[y * Width + x])) n++;
+            return n;
+        }
+    }
+
+    static bool Reddish(Raylib_cs.Color c) => c.R > 120 && c.G < 80 && c.B < 80;
+    static bool Greenish(Raylib_cs.Color c) => c.G > 120 && c.R < 80 && c.B < 80;
+
+    /// <summary>Builds a scene on the GL thread, draws it <paramref name="frames"/> times and reads the last frame back.</summary>
+    static Frame Render(Action<World> build, int quality = 0, int frames = 2, string? brokenFragment = null, [System.Runtime.CompilerServices.CallerMemberName] string shotName = "")
+    {
+        return GlWindow.Run(() =>
+        {
+            RenderTestHost.ResetStatics();
+            QualitySettings.Level = quality;
+            var backend = new HeadlessBackend();
+            using var host = new GameHost(backend, new HostOptions { FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
+            using var renderer = new RaylibRenderer(host.World.Log, brokenFragment);
+            Frame? frame = null;
+            backend.OnRender = world =>
+            {
+                RL.BeginDrawing();
+                renderer.Render(world);
+                Raylib_cs.Rlgl.DrawRenderBatchActive();
+                var image = RL.LoadImageFromScreen();
+                if (Environment.GetEnvironmentVariable("RENDER_TEST_SHOTS") is { Length: > 0 } dir)
+                    RL.ExportImage(image, Path.Combine(dir, $"{shotName}-q{quality}.png"));
+                var colors = RL.LoadImageColors(image);
+                var pixels = new Raylib_cs.Color[image.Width * image.Height];
+                new ReadOnlySpan<Raylib_cs.Color>(colors, pixels.Length).CopyTo(pixels);
+                frame = new Frame(pixels, image.Width, image.Height, renderer.DrawCalls, string.Join("\n", world.Log.Entries.Select(e => e.Message)));
+                RL.UnloadImageColors(colors);
+                RL.UnloadImage(image);
+                RL.EndDrawing();
+            };
+            build(host.World);
+            host.RunFrames(frames);
+            RenderTestHost.ResetStatics();
+            return frame!;
+        });
+    }
+
+    static Camera AddCamera(Vector3 position, int mask = ~0, Rect? viewport = null)
+    {
+        var go = new GameObject("camera");
+        go.Transform.Position = position;
+        var cam = go.AddComponent<Camera>();
+        cam.CullingMask = mask;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.ClearColor = Color.Black;
+        if (viewport is { } v) cam.Viewport = v;
+        return cam;
+    }
+
+    static MeshRenderer AddBox(Vector3 at, Color color, int layer = 0, bool isStatic = false, float scale = 1f)
+    {
+        var go = new GameObject("box") { Layer = layer };
+        go.Transform.Position = at;
+        go.Transform.LocalScale = new Vector3(scale);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Meshes.Box;
+        r.Material = new Material(Color.Black) { Emissive = color };
+        r.IsStatic = isStatic;
+        return r;
+    }
+
+    static void Quiet(World world) => RenderScene.Of(world).Lighting = new LightingSettings { FogDensity = 0f };
+
+    [WindowFact]
+    public void An_object_at_plus_X_is_drawn_on_the_right_of_a_camera_looking_along_plus_Z()
+    {
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(Vector3.Zero);
+            AddBox(new Vector3(2.5f, 0, 8), Color.Red);
+            AddBox(new Vector3(-2.5f, 0, 8), Color.Green, isStatic: true);
+        });
+
+        Assert.True(frame.Count(Reddish, 0.5f, 1f) > 300, "red box missing on the right");
+        Assert.Equal(0, frame.Count(Reddish, 0f, 0.5f));
+        Assert.True(frame.Count(Greenish, 0f, 0.5f) > 300, "green box missing on the left");
+        Assert.Equal(0, frame.Count(Greenish, 0.5f, 1f));
+    }
+
+    [WindowFact]
+    public void A_culling_mask_hides_a_layer_from_one_camera_and_not_the_other()
+    {
+        const int Hidden = 5;
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(Vector3.Zero, mask: ~0, viewport: new Rect(0, 0, 0.5f, 1));
+            AddCamera(Vector3.Zero, mask: ~(1 << Hidden), viewport: new Rect(0.5f, 0, 0.5f, 1)).Depth = 1;
+            AddBox(new Vector3(0, 0, 6), Color.Red, layer: Hidden);
+            AddBox(new Vector3(0, 0, 6), Color.Green, layer: Hidden, isStatic: true, scale: 0.5f).Transform.Position = new Vector3(0, 1.2f, 6);
+        });
+
+        Assert.True(frame.Count(Reddish, 0f, 0.5f) > 200);
+        Assert.True(frame.Count(Greenish, 0f, 0.5f) > 50);
+        Assert.Equal(0, frame.Count(Reddish, 0.5f, 1f));
+        Assert.Equal(0, frame.Count(Greenish, 0.5f, 1f));
+    }
+
+    [WindowFact]
+    public void Repeated_moving_meshes_are_instanced_into_one_call_and_all_appear()
+    {
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(new Vector3(0, 0, -2));
+            var shared = new Material(Color.Black) { Emissive = Color.Red };
+            for (int i = 0; i < 5; i++) AddBox(new Vector3(-4 + 2 * i, 0, 10), Color.Red).Material = shared;
+        });
+
+        Assert.Equal(1, frame.DrawCalls);
+        for (int i = 0; i < 5; i++)
+        {
+            // Each box covers its own fifth of the screen around its projected centre.
+            float cx = 0.5f + (-4 + 2 * i) / (12f * MathF.Tan(30f * MathF.PI / 180f) * 2f * GlWindow.Width / GlWindow.Height);
+            Assert.True(frame.Count(Reddish, cx - 0.02f, cx + 0.02f) > 20, $"box {i} missing");
+        }
+    }
+
+    [WindowFact]
+    public void Sun_shadows_darken_the_ground_at_quality_1_only()
+    {
+        void Scene(World world)
+        {
+            RenderScene.Of(world).Lighting = new LightingSettings { FogDensity = 0f, SunDirection = new Vector3(-1.5f, -1f, 0f), AmbientIntensity = 0.2f };
+            var cam = AddCamera(new Vector3(0, 12, 0));
+            cam.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0, MathF.PI / 2f, 0);
+            var ground = new GameObject("ground").AddComponent<MeshRenderer>();
+            ground.Mesh = Meshes.Plane;
+            ground.Material = new Material(Color.White);
+            ground.Transform.LocalScale = new Vector3(30, 1, 30);
+            ground.IsStatic = true;
+            var roof = new GameObject("roof").AddComponent<MeshRenderer>();
+            roof.Mesh = Meshes.Box;
+            roof.Material = new Material(Color.White);
+            roof.Transform.Position = new Vector3(14, 5, 0);
+            roof.Transform.LocalScale = new Vector3(6, 0.2f, 60);
+        }
+        static bool Dark(Raylib_cs.Color c) => c.R < 90;
+
+        var low = Render(Scene, quality: 0);
+        var high = Render(Scene, quality: 1);
+
+        // The roof is off to the right; the low sun throws its shadow back into the picture.
+        Assert.True(high.Count(Dark, 0.75f, 0.95f) > 3000, "no shadow from the roof at quality 1");
+        Assert.Equal(0, low.Count(Dark, 0.75f, 0.95f));
+        Assert.Equal(0, high.Count(Dark, 0f, 0.6f));
+    }
+
+    [WindowFact]
+    public void A_shader_that_does_not_compile_falls_back_to_the_default_one_with_a_warning()
+    {
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(Vector3.Zero);
+            var box = AddBox(new Vector3(0, 0, 6), Color.Red);
+            box.Material = new Material(Color.White);
+        }, brokenFragment: "#version 330\nthis is not glsl");
+
+        Assert.Contains("shader failed to compile", frame.Log);
+        Assert.True(frame.Count(c => c.R > 200 && c.G > 200 && c.B > 200) > 300, "box should still be drawn");
+    }
+
+    [WindowFact]
+    public void Screen_layers_draw_text_with_the_truetype_font_over_the_3D_view()
+    {
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(Vector3.Zero);
+            RenderScene.Of(world).AddScreenLayer(new TextLayer());
+        });
+
+        Assert.True(frame.Count(c => c.R > 200 && c.G > 200 && c.B < 60, 0f, 0.5f) > 100, "yellow rectangle missing");
+        Assert.True(frame.Count(c => c.R > 200 && c.G > 200 && c.B > 200, 0.5f, 1f) > 40, "text missing");
+        Assert.Contains("DejaVu Sans", frame.Log);
+    }
+
+    sealed class TextLayer : IScreenLayer
+    {
+        public int Order => IScreenLayer.UiOrder;
+
+        public void DrawScreen(IDraw2D draw)
+        {
+            draw.PushClip(new Rect(0, 0, draw.Width / 2f, draw.Height));
+            draw.FillRoundedRect(new Rect(20, 20, draw.Width, 60), 10, Color.Yellow);
+            draw.PopClip();
+            var size = draw.MeasureText("STRIKE", 32);
+            Assert.InRange(size.X, 60, 160);
+            draw.Text("STRIKE", new Vector2(draw.Width * 0.55f, 100), 32, Color.White, bold: true);
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Strikepoint.Game.Tests;
+
+/// <summary>
+/// The mutable static fields of the game assembly as they were before the first test, so that
+/// each test starts from a fresh process state (Instance fields, counters).
+/// </summary>
+static class StaticsSnapshot
+{
+    static List<(FieldInfo field, object? value)>? _initial;
+
+    public static void Capture()
+    {
+        if (_initial != null) return;
+        _initial = new();
+        foreach (var type in typeof(GameSetup).Assembly.GetTypes())
+        {
+            if (type.IsGenericTypeDefinition) continue;
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsLiteral || f.IsInitOnly) continue;
+                _initial.Add((f, f.GetValue(null)));
+            }
+        }
+    }
+
+    public static void Restore()
+    {
+        if (_initial == null) return;
+        foreach (var (field, value) in _initial) field.SetValue(null, value);
+    }
+}

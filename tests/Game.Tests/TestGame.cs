@@ -1,0 +1,55 @@
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Platform;
+
+namespace Strikepoint.Game.Tests;
+
+/// <summary>
+/// The real game, headless: fixed 1/60 s frames, a fixed seed, faults fail the test.
+/// <c>using var game = TestGame.Start("GamePlay");</c>
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    TestGame(string scene, int seed, GameSetupOptions options)
+    {
+        StaticsSnapshot.Capture();
+        StaticsSnapshot.Restore();
+        Host = new GameHost(new HeadlessBackend(), new HostOptions { Seed = seed, FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
+        Store = options.Store as MemorySettingsStore ?? new MemorySettingsStore();
+        GameSetup.Install(World, new GameSetupOptions
+        {
+            Headless = true, Dev = options.Dev, NoAds = options.NoAds, DataDir = options.DataDir,
+            Store = options.Store ?? Store, AdService = options.AdService ?? Ads,
+        });
+        World.Scenes.LoadNow(scene);
+    }
+
+    public static TestGame Start(string scene = GameSetup.DefaultScene, int seed = 1, GameSetupOptions? options = null) =>
+        new(scene, seed, options ?? new GameSetupOptions { Headless = true });
+
+    public GameHost Host { get; }
+    /// <summary>The settings the game writes, unless the test gave a store of its own.</summary>
+    public MemorySettingsStore Store { get; }
+    /// <summary>Answers rewarded-video requests as the test tells it.</summary>
+    public ScriptedAdService Ads { get; } = new();
+    public World World => Host.World;
+    public EngineLog Log => World.Log;
+
+    public void Frames(int count = 1) => Host.RunFrames(count);
+
+    /// <summary>Runs this much scaled game time.</summary>
+    public void Seconds(double seconds) => Host.RunSeconds(seconds);
+
+    /// <summary>Runs this much real time (time scale ignored).</summary>
+    public void RealSeconds(double seconds) => Host.RunRealSeconds(seconds);
+
+    public GameObject? Find(string name) => World.Find(name);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        StaticsSnapshot.Restore();
+        Settings.Reset();
+        Engine.Platform.Ads.Reset();
+        AppServices.Reset();
+    }
+}
