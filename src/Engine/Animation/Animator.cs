@@ -267,7 +267,13 @@ public sealed class Animator : Behaviour
         private void TakeTransition(AnimationRig rig)
         {
             var current = rig.States[State];
-            if (current.IsFinal) return;
+            if (current.IsFinal)
+            {
+                // A body that is down drops what it is told, so nothing stale fires if it is revived by Play.
+                for (int i = 0; i < Values.Length; i++)
+                    if (rig.ParameterKind(i) == AnimatorParameterKind.Trigger) Values[i] = 0f;
+                return;
+            }
             var transitions = rig.Transitions;
             for (int pass = 0; pass < 2; pass++)
             for (int i = 0; i < transitions.Count; i++)
