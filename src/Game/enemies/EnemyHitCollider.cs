@@ -7,7 +7,9 @@ using Strikepoint.Engine.Core;
 /// </summary>
 public class EnemyHitCollider : Behaviour
 {
+#pragma warning disable CS8981 // the zone kinds keep the game's own lower-case name
     public enum type { head = 0, spine = 1, legs = 2, Object = 3 }
+#pragma warning restore CS8981
 
     public type collidertype;
     public GameObject? Scene;

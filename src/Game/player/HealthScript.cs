@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
@@ -23,7 +24,7 @@ public class HealthScript : Behaviour
     // The scripted enemy's parts, where this is one.
     public Behaviour? enemy_Anim;
     public Behaviour? enemy_Controller;
-    public Behaviour? navAgent;
+    public NavAgent? navAgent;
     public Behaviour? enemyAudio;
     public PlayerStats? player_Stats;
 
@@ -33,7 +34,7 @@ public class HealthScript : Behaviour
         {
             enemy_Anim = LateBound.Find(GameObject, "EnemyAnimator");
             enemy_Controller = LateBound.Find(GameObject, "EnemyController");
-            navAgent = LateBound.Find(GameObject, "NavAgent");
+            navAgent = GetComponent<NavAgent>();
             enemyAudio = LateBound.FindInChildren(GameObject, "EnemyAudio");
         }
         if (is_Player) player_Stats = GetComponent<PlayerStats>();
@@ -85,8 +86,12 @@ public class HealthScript : Behaviour
         }
         if (is_Boar)
         {
-            LateBound.Call(navAgent, "ResetPath");
-            LateBound.Set(navAgent, "IsStopped", true);
+            if (navAgent != null)
+            {
+                // No path and stopped: the agent halts where it is.
+                navAgent.ResetPath();
+                navAgent.IsStopped = true;
+            }
             Disable(enemy_Controller);
             LateBound.Call(enemy_Anim, "Dead");
             StartSequence(DeadSound());
