@@ -5,7 +5,8 @@ var which = args.Length > 0 ? args[0] : "frame";
 switch (which)
 {
     case "frame": FrameBench.Run(); return 0;
+    case "physics": PhysicsBench.Run(); return 0;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, physics");
         return 2;
 }

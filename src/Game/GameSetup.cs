@@ -1,5 +1,12 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Tweening;
+using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game;
 
@@ -15,6 +22,10 @@ public sealed class GameSetupOptions
     public ISettingsStore? Store { get; init; }
     /// <summary>The advertising service; the offline simulation when not given.</summary>
     public IAdService? AdService { get; init; }
+    /// <summary>Keyboard, mouse and gamepad; a scripted device (tests, headless) when not given.</summary>
+    public IInputDevice? InputDevice { get; init; }
+    /// <summary>The sound device; a recording backend (silent) when not given.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
 }
 
 /// <summary>
@@ -29,7 +40,27 @@ public static class GameSetup
     {
         Settings.Store = options.Store ?? new MemorySettingsStore();
         Ads.Service = options.AdService ?? new SimulatedAdService { Available = !options.NoAds };
+
+        // Order matters: input is polled first, the UI routes the pointer right after it, tweens
+        // run after sequences, and sound and particles follow LateUpdate.
+        world.AddSystem(new InputSystem(options.InputDevice ?? new ScriptedInputDevice(), LoadBindings()));
+        UiSystem.Of(world);
+        PhysicsWorld.Of(world);
+        TweenSystem.Of(world);
+        world.AddSystem(new AudioSystem(options.AudioBackend ?? new RecordingAudioBackend()));
+        RenderScene.Of(world);
+        ScreenFade.Of(world);
+        OffScreenIndicator.Of(world);
         world.AddSystem(new AdvertisingSystem());
+
         GameScenes.Register(world, options);
+    }
+
+    /// <summary>The player's bindings: the defaults with any rebinding kept in the settings store.</summary>
+    static Bindings LoadBindings()
+    {
+        var bindings = Bindings.CreateDefault();
+        bindings.Load(Settings.Store.GetInt);
+        return bindings;
     }
 }

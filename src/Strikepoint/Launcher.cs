@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Raylib;
+using Strikepoint.Engine.Raylib.Audio;
+using Strikepoint.Engine.Raylib.Rendering;
 using Strikepoint.Game;
 
 namespace Strikepoint;
@@ -41,9 +43,12 @@ static class Launcher
         world.Log.Info("engine", $"Strikepoint starting ({(options.Headless ? "headless" : "window")}, seed {hostOptions.Seed})");
 
         using var store = OpenStore(options.DataDir);
+        using var renderer = window != null ? new RaylibRenderer(world.Log) : null;
+        if (window != null) window.DrawWorld = renderer!.Render;
         GameSetup.Install(world, new GameSetupOptions
         {
             Store = store,
+            AudioBackend = window != null ? RaylibAudioBackend.OpenOrRecord(world.Log) : null,
             Headless = options.Headless,
             DataDir = options.DataDir,
             Dev = options.Dev,

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.UI;
+
+namespace Strikepoint.Engine.Input;
+
+/// <summary>Polls the device at the start of each frame and turns it into named axes and buttons.
+/// On-screen controls and scripts add their share after the poll through <see cref="FeedAxis"/> and
+/// <see cref="FeedButton"/>; those feeds last one frame. Add this system before the UI system.</summary>
+public sealed class InputSystem : EngineSystem
+{
+    readonly DeviceState _device = new();
+    readonly bool[] _prevKeys = new bool[(int)Key.Count];
+    readonly bool[] _prevMouse = new bool[(int)MouseButton.Count];
+    readonly Dictionary<string, ActionState> _states = new(StringComparer.Ordinal);
+    readonly List<ActionState> _stateList = new();
+    readonly List<InputGroup> _groups = new();
+    bool _cursorLocked;
+    bool _skipNextDelta;
+
+    public InputSystem(IInputDevice device, Bindings? bindings = null)
+    {
+        Device = device;
+        Bindings = bindings ?? Bindings.CreateDefault();
+        // Track every bound action from the start so smoothing and edges never miss a frame.
+        foreach (var a in Bindings.Actions) GetState(a.Name);
+    }
+
+    public IInputDevice Device { get; }
+    public Bindings Bindings { get; }
+
+    /// <summary>The state the device reported this frame (raw, before bindings).</summary>
+    public DeviceState DeviceState => _device;
+
+    public UiScreen Screen => new(_device.ScreenSize);
+
+    /// <summary>Pointer position in window pixels, origin top-left.</summary>
+    public Vector2 MousePositionPixels => _device.MousePosition;
+
+    /// <summary>Pointer position in UI reference space (origin centre, +Y up).</summary>
+    public Vector2 MousePosition => Screen.ToReference(_device.MousePosition);
+
+    /// <summary>Pointer movement this frame in pixels, +Y up; zero on the first frame after capture.</summary>
+    public Vector2 MouseDelta => new(_device.MouseDelta.X, -_device.MouseDelta.Y);
+
+    /// <summary>Captures the pointer for play, or releases it for menus. The first movement reported
+    /// after a capture is dropped: the window warps the pointer and that jump is not the player's.</summary>
+    public bool CursorLocked
+    {
+        get => _cursorLocked;
+        set
+        {
+            if (_cursorLocked == value) return;
+            _cursorLocked = value;
+            if (value) _skipNextDelta = true;
+            Device.SetCursorLocked(value);
+        }
+    }
+
+    public override void BeginFrame()
+    {
+        foreach (var s in _stateList) s.EndFrame();
+        Array.Copy(_device.Keys, _prevKeys, _prevKeys.Length);
+        Array.Copy(_device.MouseButtons, _prevMouse, _prevMouse.Length);
+        _device.ClearFrame();
+        Device.Poll(_device);
+        if (_skipNextDelta && _cursorLocked)
+        {
+            _device.MouseDelta = Vector2.Zero;
+            _skipNextDelta = false;
+        }
+
+        float dt = World.Time.UnscaledDeltaTime;
+        foreach (var s in _stateList) s.Sample(_device, dt);
+        foreach (var name in _device.NamedButtons) FeedButton(name);
+        foreach (var pair in _device.NamedAxes) FeedAxis(pair.Key, pair.Value);
+    }
+
+    /// <summary>Adds to an axis for this frame (on-screen stick, look area, script). Unknown names become
+    /// actions without bindings, so on-screen-only controls need no table entry.</summary>
+    public void FeedAxis(string action, float value) => GetState(action).Virtual += value;
+
+    /// <summary>Holds a button for this frame; feed it every frame it stays held.</summary>
+    public void FeedButton(string action) => GetState(action).VirtualHeld = true;
+
+    public float GetAxis(string action) => GetState(action).Axis(smoothed: true);
+    public float GetAxisRaw(string action) => GetState(action).Axis(smoothed: false);
+    public bool GetButton(string action) => GetState(action).Held;
+    public bool GetButtonDown(string action) { var s = GetState(action); return s.Held && !s.PrevHeld; }
+    public bool GetButtonUp(string action) { var s = GetState(action); return !s.Held && s.PrevHeld; }
+
+    public bool GetKey(Key key) => key > Key.None && key < Key.Count && _device.Keys[(int)key];
+    public bool GetKeyDown(Key key) => GetKey(key) && !_prevKeys[(int)key];
+    public bool GetKeyUp(Key key) => key > Key.None && key < Key.Count && !_device.Keys[(int)key] && _prevKeys[(int)key];
+    public bool GetMouseButton(MouseButton b) => _device.MouseButtons[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => _device.MouseButtons[(int)b] && !_prevMouse[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => !_device.MouseButtons[(int)b] && _prevMouse[(int)b];
+
+    /// <summary>Control groups register when they wake; an action a registered group offers reads
+    /// nothing unless at least one group offering it is shown.</summary>
+    internal void Register(InputGroup group)
+    {
+        if (!_groups.Contains(group)) _groups.Add(group);
+    }
+
+    internal void Unregister(InputGroup group) => _groups.Remove(group);
+
+    public bool IsSilenced(string action)
+    {
+        bool offered = false;
+        foreach (var g in _groups)
+        {
+            if (!g.Offers(action)) continue;
+            if (g.IsShown) return false;
+            offered = true;
+        }
+        return offered;
+    }
+
+    ActionState GetState(string action)
+    {
+        if (_states.TryGetValue(action, out var s)) return s;
+        var def = Bindings.Find(action) ?? Bindings.Define(action, isAxis: false);
+        s = new ActionState(this, def);
+        _states.Add(action, s);
+        _stateList.Add(s);
+        s.Sample(_device, 0);
+        return s;
+    }
+
+    sealed class ActionState
+    {
+        readonly InputSystem _system;
+        readonly InputAction _def;
+        float _digital, _analog, _smoothed;
+        bool _deviceHeld;
+        public float Virtual;
+        public bool VirtualHeld;
+        public bool PrevHeld;
+
+        public ActionState(InputSystem system, InputAction def)
+        {
+            _system = system;
+            _def = def;
+        }
+
+        bool Silenced => _system.IsSilenced(_def.Name);
+
+        public bool Held => (_deviceHeld || VirtualHeld) && !Silenced;
+
+        public float Axis(bool smoothed)
+        {
+            if (Silenced) return 0;
+            return (smoothed ? _smoothed : _digital) + _analog + Virtual;
+        }
+
+        public void EndFrame()
+        {
+            PrevHeld = Held;
+            Virtual = 0;
+            VirtualHeld = false;
+        }
+
+        public void Sample(DeviceState d, float dt)
+        {
+            float digital = 0, analog = 0;
+            bool held = false;
+            foreach (var b in _def.Bindings)
+            {
+                switch (b.Source)
+                {
+                    case BindingSource.Key:
+                        if (d.Keys[b.Code]) { digital += b.Sign; held = true; }
+                        break;
+                    case BindingSource.MouseButton:
+                        if (d.MouseButtons[b.Code]) { digital += b.Sign; held = true; }
+                        break;
+                    case BindingSource.GamepadButton:
+                        if (d.GamepadButtons[b.Code]) { digital += b.Sign; held = true; }
+                        break;
+                    case BindingSource.MouseAxis:
+                    {
+                        float v = b.Code switch
+                        {
+                            (int)MouseAxis.X => d.MouseDelta.X * _def.MouseScale,
+                            (int)MouseAxis.Y => d.MouseDelta.Y * _def.MouseScale,
+                            _ => d.Wheel,
+                        } * b.Sign;
+                        if (_def.IsAxis) analog += v;
+                        else if (v > 0) held = true;
+                        break;
+                    }
+                    case BindingSource.GamepadAxis:
+                    {
+                        float raw = d.GamepadAxes[b.Code] * b.Sign;
+                        if (!_def.IsAxis)
+                        {
+                            if (raw > _def.PressThreshold) held = true;
+                            break;
+                        }
+                        float v = ApplyDeadZone(raw, _def.DeadZone);
+                        analog += _def.StickRate > 0 ? v * _def.StickRate * dt : v;
+                        break;
+                    }
+                }
+            }
+            _digital = Math.Clamp(digital, -1f, 1f);
+            _analog = analog;
+            _deviceHeld = held;
+            _smoothed = Ramp(_smoothed, _digital, _def.KeyResponse * dt, _def.KeyResponse);
+        }
+
+        static float Ramp(float current, float target, float step, float response)
+        {
+            if (response <= 0) return target;
+            // Reversing snaps through zero so a change of direction answers at once.
+            if (current * target < 0) current = 0;
+            return current < target ? MathF.Min(current + step, target) : MathF.Max(current - step, target);
+        }
+
+        static float ApplyDeadZone(float v, float dz)
+        {
+            float a = MathF.Abs(v);
+            if (a <= dz) return 0;
+            return MathF.Sign(v) * MathF.Min(1f, (a - dz) / (1f - dz));
+        }
+    }
+}

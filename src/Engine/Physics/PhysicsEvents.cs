@@ -1,0 +1,88 @@
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Engine.Physics;
+
+/// <summary>
+/// Trigger and collision events gathered during a physics step and delivered after it, so no
+/// handler runs while bodies and pair sets are being updated.
+/// </summary>
+internal sealed class PhysicsEvents
+{
+    enum Kind : byte { TriggerEnter, TriggerExit, CollisionEnter }
+
+    struct Pending
+    {
+        public Kind Kind;
+        public Collider Self;
+        public Collider Other;
+        public Collision? Collision;
+    }
+
+    readonly List<Pending> _pending = new();
+    readonly List<Behaviour> _receivers = new();
+
+    public void TriggerEnter(Collider trigger, Collider body)
+    {
+        _pending.Add(new Pending { Kind = Kind.TriggerEnter, Self = trigger, Other = body });
+        _pending.Add(new Pending { Kind = Kind.TriggerEnter, Self = body, Other = trigger });
+    }
+
+    public void TriggerExit(Collider trigger, Collider body)
+    {
+        _pending.Add(new Pending { Kind = Kind.TriggerExit, Self = trigger, Other = body });
+        _pending.Add(new Pending { Kind = Kind.TriggerExit, Self = body, Other = trigger });
+    }
+
+    /// <summary>One side's view of a contact; the caller adds both sides.</summary>
+    public void CollisionEnter(Collider self, Collision seen) =>
+        _pending.Add(new Pending { Kind = Kind.CollisionEnter, Self = self, Other = seen.Collider, Collision = seen });
+
+    public void Deliver(World world)
+    {
+        // Handlers may enable colliders or start new events; those wait for the next step.
+        int count = _pending.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var e = _pending[i];
+            if (e.Self.IsDestroyed || !e.Self.IsAttached) continue;
+            var go = e.Self.GameObject;
+            DeliverTo(world, go, in e);
+            var body = e.Self.Body;
+            if (body != null && body.IsAttached && body.GameObject != go) DeliverTo(world, body.GameObject, in e);
+        }
+        _pending.RemoveRange(0, count);
+    }
+
+    static string HookName(Kind kind) => kind switch
+    {
+        Kind.TriggerEnter => nameof(Behaviour.OnTriggerEnter),
+        Kind.TriggerExit => nameof(Behaviour.OnTriggerExit),
+        _ => nameof(Behaviour.OnCollisionEnter),
+    };
+
+    void DeliverTo(World world, GameObject go, in Pending e)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        _receivers.Clear();
+        go.GetComponents(_receivers);
+        for (int i = 0; i < _receivers.Count; i++)
+        {
+            var b = _receivers[i];
+            if (!b.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (e.Kind)
+                {
+                    case Kind.TriggerEnter: b.OnTriggerEnter(e.Other); break;
+                    case Kind.TriggerExit: b.OnTriggerExit(e.Other); break;
+                    default: b.OnCollisionEnter(e.Collision!); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                world.ReportException(b, HookName(e.Kind), ex);
+            }
+        }
+        _receivers.Clear();
+    }
+}

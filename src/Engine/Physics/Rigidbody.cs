@@ -1,0 +1,159 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Engine.Physics;
+
+public enum ForceMode
+{
+    /// <summary>Newtons, applied over the next fixed step.</summary>
+    Force,
+    /// <summary>Metres per second squared, over the next step, whatever the mass.</summary>
+    Acceleration,
+    /// <summary>Newton-seconds, at once.</summary>
+    Impulse,
+    /// <summary>Metres per second, at once, whatever the mass.</summary>
+    VelocityChange,
+}
+
+/// <summary>
+/// A simulated body: its colliders (on its object and children) collide with static geometry,
+/// character controllers, agents and kinematic bodies. It owns its transform's world pose while
+/// simulated; the centre of mass is the object's origin. Angular velocity is in radians per second.
+/// </summary>
+public sealed class Rigidbody : Behaviour
+{
+    float _mass = 1f;
+    Vector3 _velocity, _angularVelocity;
+    bool _isKinematic;
+
+    internal List<Collider> Colliders = new();
+    internal Vector3 Force, Torque;
+    internal float SleepTimer;
+    internal int SeenVersion = int.MinValue;
+    internal Vector3 LastGoodPosition;
+    internal Quaternion LastGoodRotation = Quaternion.Identity;
+    /// <summary>Other colliders this body pressed on in the last step (for collision enter).</summary>
+    internal HashSet<int> Touching = new();
+    internal HashSet<int> TouchingNext = new();
+
+    public float Mass { get => _mass; set => _mass = MathF.Max(1e-4f, float.IsFinite(value) ? value : 1f); }
+
+    public Vector3 Velocity { get => _velocity; set { _velocity = value; WakeUp(); } }
+
+    public Vector3 AngularVelocity { get => _angularVelocity; set { _angularVelocity = value; WakeUp(); } }
+
+    public bool UseGravity { get; set; } = true;
+
+    /// <summary>A kinematic body is moved only by code; others bounce off it as off a wall.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set { _isKinematic = value; WakeUp(); }
+    }
+
+    /// <summary>Linear damping per second.</summary>
+    public float Drag { get; set; }
+
+    public float AngularDrag { get; set; } = 0.05f;
+
+    /// <summary>Bounciness against what it hits, 0 (dead) to 1 (elastic).</summary>
+    public float Restitution { get; set; } = 0.3f;
+
+    /// <summary>Coulomb friction coefficient against what it slides on.</summary>
+    public float Friction { get; set; } = 0.6f;
+
+    /// <summary>Resting bodies sleep (cost nothing) until touched by a force, a velocity or a teleport.</summary>
+    public bool IsSleeping { get; private set; }
+
+    public Vector3 Position => Transform.Position;
+
+    public void WakeUp()
+    {
+        IsSleeping = false;
+        SleepTimer = 0f;
+    }
+
+    internal void Sleep()
+    {
+        IsSleeping = true;
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+    }
+
+    internal void SetVelocities(Vector3 v, Vector3 w)
+    {
+        _velocity = v;
+        _angularVelocity = w;
+    }
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (!PhysicsWorld.Finite(force)) { Log.Warn("physics", $"{Name}: non-finite force ignored"); return; }
+        switch (mode)
+        {
+            case ForceMode.Force: Force += force; break;
+            case ForceMode.Acceleration: Force += force * _mass; break;
+            case ForceMode.Impulse: _velocity += force / _mass; break;
+            default: _velocity += force; break;
+        }
+        WakeUp();
+    }
+
+    /// <summary>A force at a world point: pushes and, off the centre, turns.</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    {
+        AddForce(force, mode);
+        var torque = Vector3.Cross(position - Transform.Position, force);
+        AddTorque(torque, mode);
+    }
+
+    /// <summary>World-space torque (Newton-metres; an angular impulse with Impulse).</summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (!PhysicsWorld.Finite(torque)) { Log.Warn("physics", $"{Name}: non-finite torque ignored"); return; }
+        switch (mode)
+        {
+            case ForceMode.Force: Torque += torque; break;
+            case ForceMode.Acceleration: Torque += torque * _mass; break;
+            default:
+                var scale = mode == ForceMode.Impulse ? 1f : _mass;
+                _angularVelocity += RigidbodySolver.ApplyInverseInertia(this, torque * scale);
+                break;
+        }
+        WakeUp();
+    }
+
+    /// <summary>Moves a kinematic body (or teleports a simulated one) to a pose.</summary>
+    public void MovePosition(Vector3 position)
+    {
+        Transform.Position = position;
+        WakeUp();
+    }
+
+    public void MoveRotation(Quaternion rotation)
+    {
+        Transform.Rotation = rotation;
+        WakeUp();
+    }
+
+    protected internal override void OnEnable()
+    {
+        LastGoodPosition = Transform.Position;
+        LastGoodRotation = Transform.Rotation;
+        SeenVersion = Transform.Version;
+        PhysicsWorld.Of(World).AddBody(this);
+    }
+
+    protected internal override void OnDisable() => World.GetSystem<PhysicsWorld>()?.RemoveBody(this);
+
+    private protected override void ResetInstanceState()
+    {
+        base.ResetInstanceState();
+        // A clone must not share the original's bookkeeping.
+        Colliders = new List<Collider>();
+        Touching = new HashSet<int>();
+        TouchingNext = new HashSet<int>();
+        Force = Torque = Vector3.Zero;
+        IsSleeping = false;
+    }
+}

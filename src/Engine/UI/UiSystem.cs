@@ -1,0 +1,311 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+
+namespace Strikepoint.Engine.UI;
+
+/// <summary>Lays out the enabled canvases, routes the pointer and keyboard/gamepad focus at the start of
+/// each frame (after the input poll, so handlers and on-screen controls act before Update), and draws
+/// the canvases and overlays when the renderer asks. Only active objects with a RectTransform take part;
+/// an object without one hides its subtree from the UI.</summary>
+public sealed class UiSystem : EngineSystem
+{
+    readonly List<Canvas> _canvases = new();
+    readonly List<IUiOverlay> _overlays = new();
+    readonly List<UiElement> _drawList = new();
+    readonly List<HitEntry> _hits = new();
+    readonly List<Selectable> _selectables = new();
+    readonly List<Component> _scratch = new();
+    UiInteractive? _hovered;
+    UiInteractive? _pressed;
+    Selectable? _focused;
+    Vector2 _lastPointer;
+
+    readonly record struct HitEntry(RectTransform Rect, UiInteractive? Owner);
+
+    /// <summary>The world's UI system, added on first use.</summary>
+    public static UiSystem Of(World world)
+    {
+        var ui = world.GetSystem<UiSystem>();
+        if (ui == null)
+        {
+            ui = new UiSystem();
+            world.AddSystem(ui);
+        }
+        return ui;
+    }
+
+    /// <summary>Counts layout passes; a rectangle placed in the latest pass has this LayoutFrame.</summary>
+    public int LayoutPass { get; private set; }
+
+    public UiScreen Screen { get; private set; } = new(new Vector2(UiScreen.ReferenceWidth, UiScreen.ReferenceHeight));
+
+    /// <summary>The window in reference space.</summary>
+    public UiRect ScreenRect => UiRect.FromCenter(Vector2.Zero, Screen.Size);
+
+    /// <summary>True when the pointer is over an element that takes it; play code can ignore clicks then.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>The control that keyboard and gamepad navigation would press; null until navigation starts.</summary>
+    public Selectable? Focused
+    {
+        get => _focused;
+        set
+        {
+            if (_focused == value) return;
+            if (_focused != null) _focused.IsFocused = false;
+            _focused = value;
+            if (value != null) value.IsFocused = true;
+        }
+    }
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void Add(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        _canvases.Add(c);
+        // Stable insertion keeps enable order among equal sort orders.
+        for (int i = _canvases.Count - 1; i > 0 && _canvases[i - 1].SortOrder > c.SortOrder; i--)
+            (_canvases[i - 1], _canvases[i]) = (_canvases[i], _canvases[i - 1]);
+    }
+
+    internal void Remove(Canvas c) => _canvases.Remove(c);
+
+    public void AddOverlay(IUiOverlay overlay)
+    {
+        if (!_overlays.Contains(overlay)) _overlays.Add(overlay);
+    }
+
+    public void RemoveOverlay(IUiOverlay overlay) => _overlays.Remove(overlay);
+
+    public override void BeginFrame()
+    {
+        var input = World.GetSystem<InputSystem>();
+        Layout(input?.Screen ?? Screen);
+        if (input == null) return;
+        HandlePointer(input);
+        if (!input.CursorLocked) HandleNavigation(input);
+    }
+
+    /// <summary>Draws every enabled canvas and the overlays, in window pixels.</summary>
+    public void Draw(IUiPainter painter)
+    {
+        var screen = new UiScreen(painter.ScreenSize);
+        Layout(screen);
+        DrawOverlays(painter, screen, below: true);
+        foreach (var e in _drawList) e.Draw(painter, screen);
+        DrawOverlays(painter, screen, below: false);
+    }
+
+    void DrawOverlays(IUiPainter painter, UiScreen screen, bool below)
+    {
+        // Stable by registration; overlays are few, so a scan per order class is enough.
+        foreach (var o in _overlays)
+            if (o.DrawOrder < 0 == below) o.Draw(painter, screen);
+    }
+
+    /// <summary>Topmost interactive control under a point (reference space), and whether anything that
+    /// takes the pointer is there at all.</summary>
+    public UiInteractive? HitTest(Vector2 point, out bool blocked)
+    {
+        for (int i = _hits.Count - 1; i >= 0; i--)
+        {
+            if (!_hits[i].Rect.Contains(point)) continue;
+            blocked = true;
+            return _hits[i].Owner;
+        }
+        blocked = false;
+        return null;
+    }
+
+    public override void OnSceneUnloaded()
+    {
+        _hovered = _pressed = null;
+        Focused = null;
+    }
+
+    void Layout(UiScreen screen)
+    {
+        Screen = screen;
+        LayoutPass++;
+        _drawList.Clear();
+        _hits.Clear();
+        _selectables.Clear();
+        var screenRect = ScreenRect;
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            var root = canvas.RectTransform;
+            root.PlaceAsRoot(screenRect, LayoutPass);
+            Visit(root, null);
+        }
+    }
+
+    void Visit(RectTransform rt, UiInteractive? owner)
+    {
+        var go = rt.GameObject;
+        _scratch.Clear();
+        go.GetComponents(_scratch);
+        bool takesPointer = false;
+        UiInteractive? own = null;
+        foreach (var c in _scratch)
+        {
+            switch (c)
+            {
+                case UiElement e when e.Enabled:
+                    _drawList.Add(e);
+                    takesPointer |= e.RaycastTarget;
+                    break;
+                case UiInteractive ui when ui.Enabled && own == null:
+                    // The first control on an object answers for it and for its subtree.
+                    own = ui;
+                    takesPointer = true;
+                    if (ui is Selectable s)
+                    {
+                        _selectables.Add(s);
+                        s.RefreshLook();
+                    }
+                    break;
+            }
+        }
+        owner = own ?? owner;
+        if (takesPointer) _hits.Add(new HitEntry(rt, owner));
+
+        var t = rt.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (!child.GameObject.ActiveSelf) continue;
+            var crt = child.GameObject.GetComponent<RectTransform>();
+            if (crt == null) continue;
+            crt.Place(rt, LayoutPass);
+            Visit(crt, owner);
+        }
+    }
+
+    void HandlePointer(InputSystem input)
+    {
+        if (_pressed != null && !_pressed.IsActiveAndEnabled) CancelPress();
+        if (_hovered != null && !_hovered.IsActiveAndEnabled) SetHovered(null);
+
+        if (input.CursorLocked)
+        {
+            // A captured pointer has no position on the UI.
+            PointerOverUi = false;
+            SetHovered(null);
+            if (_pressed != null) CancelPress();
+            return;
+        }
+
+        var pointer = input.MousePosition;
+        var hit = HitTest(pointer, out bool blocked);
+        PointerOverUi = blocked;
+        SetHovered(hit);
+        if (pointer != _lastPointer) Focused = null;
+        _lastPointer = pointer;
+
+        if (input.GetMouseButtonDown(MouseButton.Left) && hit != null && _pressed == null)
+        {
+            _pressed = hit;
+            hit.IsPressed = true;
+            hit.OnPointerDown(pointer);
+        }
+        if (_pressed == null) return;
+        if (input.GetMouseButton(MouseButton.Left))
+        {
+            _pressed.OnPointerDrag(pointer);
+            return;
+        }
+        var released = _pressed;
+        _pressed = null;
+        released.IsPressed = false;
+        released.OnPointerUp(pointer, hit == released);
+    }
+
+    void CancelPress()
+    {
+        var p = _pressed!;
+        _pressed = null;
+        p.IsPressed = false;
+        p.OnPointerUp(_lastPointer, inside: false);
+    }
+
+    void SetHovered(UiInteractive? hit)
+    {
+        if (_hovered == hit) return;
+        if (_hovered != null) _hovered.IsHovered = false;
+        _hovered = hit;
+        if (hit != null) hit.IsHovered = true;
+    }
+
+    void HandleNavigation(InputSystem input)
+    {
+        if (_focused != null && !IsReachable(_focused)) Focused = null;
+
+        if (input.GetButtonDown("Cancel"))
+        {
+            // The topmost reachable back button answers Esc / B.
+            for (int i = _selectables.Count - 1; i >= 0; i--)
+                if (_selectables[i] is Button { IsCancel: true } b && b.Interactable && IsReachable(b))
+                {
+                    b.Press();
+                    return;
+                }
+        }
+
+        Vector2 dir = Vector2.Zero;
+        if (input.GetButtonDown("NavigateUp")) dir = Vector2.UnitY;
+        else if (input.GetButtonDown("NavigateDown")) dir = -Vector2.UnitY;
+        else if (input.GetButtonDown("NavigateLeft")) dir = -Vector2.UnitX;
+        else if (input.GetButtonDown("NavigateRight")) dir = Vector2.UnitX;
+
+        if (dir != Vector2.Zero)
+        {
+            if (_focused == null) Focused = FirstReachable();
+            else if (!_focused.OnNavigate(dir)) Focused = Neighbour(_focused, dir) ?? _focused;
+            return;
+        }
+        if (_focused != null && _focused.Interactable && input.GetButtonDown("Submit")) _focused.OnSubmit();
+    }
+
+    /// <summary>A selectable can take focus when it is interactable and nothing above it covers its centre.</summary>
+    bool IsReachable(Selectable s)
+    {
+        if (!s.IsActiveAndEnabled || !s.Interactable || s.RectTransform.LayoutFrame != LayoutPass) return false;
+        return HitTest(s.RectTransform.Rect.Center, out _) == s;
+    }
+
+    Selectable? FirstReachable()
+    {
+        Selectable? best = null;
+        foreach (var s in _selectables)
+        {
+            if (!IsReachable(s)) continue;
+            var c = s.RectTransform.Rect.Center;
+            // Reading order: top row first, then left to right.
+            if (best == null) { best = s; continue; }
+            var b = best.RectTransform.Rect.Center;
+            if (c.Y > b.Y + 1 || (MathF.Abs(c.Y - b.Y) <= 1 && c.X < b.X)) best = s;
+        }
+        return best;
+    }
+
+    Selectable? Neighbour(Selectable from, Vector2 dir)
+    {
+        var origin = from.RectTransform.Rect.Center;
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var s in _selectables)
+        {
+            if (s == from || !IsReachable(s)) continue;
+            var d = s.RectTransform.Rect.Center - origin;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 0.5f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            float score = along + 2 * across;
+            if (score < bestScore) { bestScore = score; best = s; }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Tests.UI;
+using Strikepoint.Engine.UI;
+
+namespace Strikepoint.Engine.Tests.Input;
+
+public class InputSystemTests
+{
+    [Fact]
+    public void Button_reads_down_once_held_while_pressed_and_up_after_release()
+    {
+        using var w = new UiTestWorld();
+        var seen = new List<(bool down, bool held, bool up)>();
+        w.Device.Hold(Key.Space);
+        for (int i = 0; i < 3; i++)
+        {
+            if (i == 2) w.Device.Release(Key.Space);
+            w.Frames();
+            seen.Add((w.Input.GetButtonDown("Jump"), w.Input.GetButton("Jump"), w.Input.GetButtonUp("Jump")));
+        }
+        Assert.Equal(new[] { (true, true, false), (false, true, false), (false, false, true) }, seen);
+    }
+
+    [Theory]
+    [InlineData(Key.D, 1f)]
+    [InlineData(Key.A, -1f)]
+    [InlineData(Key.Right, 1f)]
+    public void Movement_keys_drive_the_raw_axis_at_once_and_the_smoothed_one_over_time(Key key, float expected)
+    {
+        using var w = new UiTestWorld();
+        w.Device.Hold(key);
+        w.Frames(2);
+        Assert.Equal(expected, w.Input.GetAxisRaw("Horizontal"));
+        float early = w.Input.GetAxis("Horizontal");
+        Assert.True(MathF.Abs(early) < 1 && MathF.Sign(early) == MathF.Sign(expected));
+        w.Frames(20);
+        Assert.Equal(expected, w.Input.GetAxis("Horizontal"));
+    }
+
+    [Fact]
+    public void Stick_values_inside_the_dead_zone_read_zero_and_the_rest_is_rescaled()
+    {
+        using var w = new UiTestWorld();
+        w.Device.SetGamepadAxis(GamepadAxis.LeftY, 0.15f);
+        w.Frames();
+        Assert.Equal(0, w.Input.GetAxis("Vertical"));
+        w.Device.SetGamepadAxis(GamepadAxis.LeftY, 0.6f);
+        w.Frames();
+        Assert.Equal(0.5f, w.Input.GetAxis("Vertical"), 4);
+    }
+
+    [Fact]
+    public void Mouse_moving_up_reads_positive_look_and_the_first_delta_after_capture_is_dropped()
+    {
+        using var w = new UiTestWorld();
+        w.Input.CursorLocked = true;
+        Assert.True(w.Device.CursorLocked);
+        w.Device.MoveMouse(new Vector2(400, 300));   // the warp a capture causes
+        w.Frames();
+        Assert.Equal(0, w.Input.GetAxis("Mouse XFPS"));
+        w.Device.MoveMouse(new Vector2(10, -20));
+        w.Frames();
+        Assert.Equal(1f, w.Input.GetAxis("Mouse XFPS"), 4);
+        Assert.Equal(2f, w.Input.GetAxis("Mouse YFPS"), 4);
+    }
+
+    [Fact]
+    public void A_hidden_control_groups_actions_feed_nothing_from_any_source()
+    {
+        using var w = new UiTestWorld();
+        var canvas = UiFactory.Canvas();
+        var group = UiFactory.Element(canvas.Transform, "FPS_Controls", new Vector2(1920, 1080)).GameObject.AddComponent<InputGroup>();
+        var fire = UiFactory.ActionButton(group.Transform, "Fire", "Fire", "", 60, new Vector2(600, -200));
+        w.Frames();
+
+        w.Device.Hold(MouseButton.Left);
+        w.Frames();
+        Assert.True(w.Input.GetButton("Fire"));
+
+        group.GameObject.SetActive(false);
+        w.Frames();
+        Assert.False(w.Input.GetButton("Fire"));
+        w.Device.Release(MouseButton.Left);
+
+        // Slid off the screen counts as hidden too.
+        group.GameObject.SetActive(true);
+        group.Transform.LocalPosition = new Vector3(0, 1240, 0);
+        w.Device.Hold(Key.Space);
+        w.Device.Hold(MouseButton.Left);
+        w.Frames();
+        Assert.False(w.Input.GetButton("Fire"));
+        Assert.True(w.Input.GetButton("Jump"));   // not offered by the group
+        Assert.NotNull(fire);
+    }
+
+    [Fact]
+    public void On_screen_stick_feeds_the_movement_axes_while_dragged_and_recentres_on_release()
+    {
+        using var w = new UiTestWorld();
+        var canvas = UiFactory.Canvas();
+        var stick = UiFactory.Stick(canvas.Transform, "Stick", 100, new Vector2(-600, -300));
+        w.PointAt(new Vector2(-600, -300));
+        w.Device.Hold(MouseButton.Left);
+        w.Frames();
+        w.PointAt(new Vector2(-600 + 300, -300 + 50));
+        w.Frames();
+        var v = new Vector2(w.Input.GetAxis("Horizontal"), w.Input.GetAxis("Vertical"));
+        Assert.Equal(1f, v.Length(), 3);
+        Assert.True(v.X > 0.9f && v.Y > 0);
+        Assert.Equal(100f, stick.Knob!.AnchoredPosition.Length(), 2);
+
+        w.Device.Release(MouseButton.Left);
+        w.Frames();
+        Assert.Equal(0, w.Input.GetAxisRaw("Horizontal"));
+        Assert.Equal(Vector2.Zero, stick.Knob.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Scripted_named_presses_last_one_poll_and_steps_run_at_their_poll()
+    {
+        using var w = new UiTestWorld();
+        w.Device.At(2, d => d.PressButton("Zoom"));
+        var downs = new List<int>();
+        for (int i = 0; i < 5; i++)
+        {
+            w.Frames();
+            if (w.Input.GetButton("Zoom")) downs.Add(i);
+        }
+        Assert.Equal(new[] { 2 }, downs);
+    }
+}
