@@ -15,7 +15,7 @@ public sealed class AnimationRig
     private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
     private readonly List<AnimatorParameterKind> _parameterKinds = new();
     private readonly List<string> _parameterNames = new();
-    private readonly string[] _partNames = new string[RigParts.Count];
+    private readonly string?[] _partNames = new string?[RigParts.Count];
     private bool _frozen;
 
     public AnimationRig(string name)
@@ -36,7 +36,8 @@ public sealed class AnimationRig
     public int ParameterCount => _parameterNames.Count;
     public string ParameterName(int index) => _parameterNames[index];
     public AnimatorParameterKind ParameterKind(int index) => _parameterKinds[index];
-    public string PartName(RigPart part) => _partNames[(int)part];
+    /// <summary>The transform name a slot binds to; null when the rig leaves that slot alone.</summary>
+    public string? PartName(RigPart part) => _partNames[(int)part];
 
     /// <summary>Index of a parameter declared with this kind, or -1.</summary>
     public int FindParameter(string name, AnimatorParameterKind kind) =>
@@ -92,6 +93,18 @@ public sealed class AnimationRig
     {
         EnsureOpen();
         _partNames[(int)part] = transformName;
+        return this;
+    }
+
+    /// <summary>
+    /// Drives only these slots. Two animators on one model (a weapon and its gun's magazine) must not
+    /// both write the same transform.
+    /// </summary>
+    public AnimationRig Only(params RigPart[] parts)
+    {
+        EnsureOpen();
+        for (int i = 0; i < RigParts.Count; i++)
+            if (Array.IndexOf(parts, (RigPart)i) < 0) _partNames[i] = null;
         return this;
     }
 

@@ -222,7 +222,8 @@ public sealed class Animator : Behaviour
         {
             for (int i = 0; i < RigParts.Count; i++)
             {
-                var t = root.FindDeep(rig.PartName((RigPart)i));
+                var name = rig.PartName((RigPart)i);
+                var t = name == null ? null : root.FindDeep(name);
                 Parts[i] = t;
                 if (t == null) continue;
                 RestPositions[i] = t.LocalPosition;
