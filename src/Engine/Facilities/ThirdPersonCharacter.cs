@@ -26,8 +26,14 @@ public sealed class ThirdPersonCharacter : Behaviour, IVelocitySource
     public float TurnSpeed = 720f;
     /// <summary>Whose heading the axes are read in; its own when unset.</summary>
     public Transform? CameraTransform;
+    /// <summary>The model's animator bools for standing, walking and running; one is set on each change.</summary>
+    public string IdleBool = "Idle";
+    public string WalkBool = "Walk";
+    public string RunBool = "Run";
 
     CharacterController? _controller;
+    Animator? _animator;
+    string _gait = "";
     float _verticalSpeed;
 
     public CharacterController? Controller => _controller;
@@ -38,9 +44,17 @@ public sealed class ThirdPersonCharacter : Behaviour, IVelocitySource
     /// <summary>The horizontal direction (length 0..1) the input asked for this frame, in world space.</summary>
     public Vector3 MoveIntent { get; private set; }
 
-    protected internal override void Awake() => _controller = GetComponent<CharacterController>();
+    protected internal override void Awake()
+    {
+        _controller = GetComponent<CharacterController>();
+        _animator = GameObject.GetComponentInChildren<Animator>(includeInactive: true);
+    }
 
-    protected internal override void OnEnable() => _verticalSpeed = 0f;
+    protected internal override void OnEnable()
+    {
+        _verticalSpeed = 0f;
+        _gait = "";
+    }
 
     protected internal override void Update()
     {
@@ -64,6 +78,18 @@ public sealed class ThirdPersonCharacter : Behaviour, IVelocitySource
         var flags = _controller.Move(delta);
         if ((flags & CollisionFlags.Above) != 0 && _verticalSpeed > 0f) _verticalSpeed = 0f;
         Face(MoveIntent, dt);
+        ShowGait();
+    }
+
+    void ShowGait()
+    {
+        if (_animator == null) return;
+        var flat = Velocity;
+        flat.Y = 0f;
+        string gait = flat.LengthSquared() < 0.04f ? IdleBool : IsRunning ? RunBool : WalkBool;
+        if (gait == _gait) return;
+        _gait = gait;
+        _animator.SetBool(gait, true);
     }
 
     /// <summary>Puts the body at a pose at once (a spawn point), with no fall carried over.</summary>

@@ -13,6 +13,7 @@ public static class GameScenes
         world.Scenes.Register("Splash", BuildStandIn);
         // Engine test scenes, for looking at one subsystem at a time.
         PhysicsLabScene.Register(world);
+        RangeScene.Register(world);
     }
 
     /// <summary>Until the front end lands: a camera over a crate, so the window shows a lit scene.</summary>
