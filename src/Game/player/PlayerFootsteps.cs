@@ -16,6 +16,8 @@ public class PlayerFootsteps : Behaviour
     public float step_Distance;
     public float accumulated_Distance;
 
+    const float StillSpeedSquared = 1e-6f;
+
     protected override void Awake()
     {
         footstep_Sound = GetComponent<AudioSource>();
@@ -27,7 +29,8 @@ public class PlayerFootsteps : Behaviour
     void CheckToPlayFootstepSound()
     {
         if (character_Controller == null || !character_Controller.IsGrounded) return;
-        if (character_Controller.Velocity.LengthSquared() <= 0f)
+        // Resting contact leaves the controller a few micrometres per second of jitter: that is standing.
+        if (character_Controller.Velocity.LengthSquared() <= StillSpeedSquared)
         {
             accumulated_Distance = 0f;
             return;
