@@ -45,7 +45,7 @@ public class PlayerManager : Behaviour
         if (Tp_Cam == null) return;
         Tp_Cam.SetActive(true);
         var camera = Tp_Cam.GetComponentInChildren<Camera>();
-        if (camera != null) OffScreenIndicator.Of(World).SetCamera(camera.Transform, camera.FieldOfView);
+        if (camera != null) OffScreenIndicator.Of(World).SetCamera(camera);
     }
 
     public void DisableTpCam() => Tp_Cam?.SetActive(false);
@@ -138,7 +138,7 @@ public class PlayerManager : Behaviour
         FPS_Cam.Enabled = true;
         var look = FPS_Cam.Transform;
         var camera = look.ChildCount > 0 ? look.GetChild(0).GameObject.GetComponent<Camera>() : null;
-        if (camera != null) OffScreenIndicator.Of(World).SetCamera(camera.Transform, camera.FieldOfView);
+        if (camera != null) OffScreenIndicator.Of(World).SetCamera(camera);
     }
 
     void LateStart() => UIController.Instance?.HideMovementControls();

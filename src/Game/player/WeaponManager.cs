@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
 
 /// <summary>
 /// The rig's weapons in switching order, one shown at a time. The switch moves on from
@@ -10,10 +11,18 @@ public class WeaponManager : Behaviour
     public int current_Weapon_Index;
     public int newWeaponIndex;
 
+    /// <summary>The on-screen switch button, the keyboard and the wheel all feed this action.</summary>
+    public const string SwitchButton = "SwitchWeapon";
+
     protected override void Start()
     {
         current_Weapon_Index = 0;
         if (weapons.Length > 0) weapons[0]?.GameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetButtonDown(SwitchButton)) SwitchWeapon();
     }
 
     /// <summary>The shown weapon; null when the rig has none.</summary>

@@ -211,7 +211,7 @@ public static class PlayerRig
 
         var crosshair = UiFactory.Element(screen, "Crosshair", new Vector2(64, 64));
         crosshair.GameObject.Tag = Tags.CROSSHAIR;
-        var ring = UiFactory.Image(crosshair.Transform, "Ring", new Vector2(44, 44), new Vector4(1, 1, 1, 0.85f), default, ImageShape.Ring);
+        var ring = UiFactory.Image(crosshair.Transform, "Ring", new Vector2(44, 44), Color.FromFloats(1, 1, 1, 0.85f), default, ImageShape.Ring);
         ring.Thickness = 3;
         ring.RaycastTarget = false;
         UiFactory.Image(crosshair.Transform, "Dot", new Vector2(6, 6), UiFactory.Rgb(0xFF5030), default, ImageShape.Circle).RaycastTarget = false;
@@ -222,11 +222,11 @@ public static class PlayerRig
         return new Hud(health, stamina, flash);
     }
 
-    static Image Bar(Transform parent, string name, Vector2 at, Vector4 color, string label)
+    static Image Bar(Transform parent, string name, Vector2 at, Color color, string label)
     {
         var text = UiFactory.Text(parent, name + " Label", label, 22, new Vector2(130, 34), at + new Vector2(-190, 0), TextAlign.Left);
         text.Outline = true;
-        var track = UiFactory.Image(parent, name + " Bar", new Vector2(360, 22), new Vector4(0.05f, 0.06f, 0.07f, 0.7f), at + new Vector2(70, 0), ImageShape.Rounded);
+        var track = UiFactory.Image(parent, name + " Bar", new Vector2(360, 22), Color.FromFloats(0.05f, 0.06f, 0.07f, 0.7f), at + new Vector2(70, 0), ImageShape.Rounded);
         track.CornerRadius = 6;
         track.RaycastTarget = false;
         var fill = UiFactory.Image(track.Transform, "Fill", new Vector2(352, 14), color, default, ImageShape.Rounded);

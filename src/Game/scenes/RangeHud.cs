@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game;
@@ -52,7 +53,7 @@ public static class RangeHud
         banner.Transform.LocalPosition = new Vector3(0f, RuntimeInstruction.HiddenY, 0f);
         var strip = UiFactory.Anchored(banner.Transform, "Strip", new Vector2(0.5f, 1), new Vector2(1500, 90), new Vector2(0, -40));
         var back = strip.GameObject.AddComponent<Image>();
-        back.Color = new Vector4(0.06f, 0.07f, 0.06f, 0.72f);
+        back.Color = Color.FromFloats(0.06f, 0.07f, 0.06f, 0.72f);
         back.Shape = ImageShape.Rounded;
         back.RaycastTarget = false;
         var text = UiFactory.Text(strip.Transform, "Text", "", 36, new Vector2(1440, 80));
@@ -72,14 +73,14 @@ public static class RangeHud
             text.RectTransform.AnchorTo(anchor);
             text.RectTransform.AnchoredPosition = new Vector2(-40, 40 + raise);
             text.Outline = true;
-            text.Color = new Vector4(1, 1, 1, 0.9f);
+            text.Color = Color.FromFloats(1, 1, 1, 0.9f);
         }
         return group.Transform;
     }
 
     static GameObject Panel(Transform parent, string name, string title, string line)
     {
-        var panel = UiFactory.Image(UiFactory.Stretched(parent, name).Transform, "Shade", Vector2.Zero, new Vector4(0, 0, 0, 0.6f));
+        var panel = UiFactory.Image(UiFactory.Stretched(parent, name).Transform, "Shade", Vector2.Zero, Color.FromFloats(0, 0, 0, 0.6f));
         panel.RectTransform.Stretch = Stretch.Both;
         UiFactory.Text(panel.Transform, "Title", title, 96, new Vector2(1400, 130), new Vector2(0, 60)).Outline = true;
         UiFactory.Text(panel.Transform, "Line", line, 34, new Vector2(1400, 60), new Vector2(0, -40));

@@ -157,7 +157,7 @@ public static class RangeScene
         var holder = UiFactory.Element(bars, name, new Vector2(120, 16));
         var follow = holder.GameObject.AddComponent<OverheadBar>();
         follow.Anchor = Node(figure, "Bar Anchor", new Vector3(0f, kneeling ? 1.55f : 2.15f, 0f)).Transform;
-        var track = UiFactory.Image(holder.Transform, "Track", new Vector2(120, 16), new Vector4(0.05f, 0.05f, 0.05f, 0.75f), default, ImageShape.Rounded);
+        var track = UiFactory.Image(holder.Transform, "Track", new Vector2(120, 16), Color.FromFloats(0.05f, 0.05f, 0.05f, 0.75f), default, ImageShape.Rounded);
         track.CornerRadius = 5;
         track.RaycastTarget = false;
         var fill = UiFactory.Image(track.Transform, "Fill", new Vector2(112, 9), UiFactory.Rgb(0xE04030), default, ImageShape.Rounded);

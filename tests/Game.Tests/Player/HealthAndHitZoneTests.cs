@@ -47,7 +47,8 @@ public class HealthAndHitZoneTests
         var health = PlayerManager.Instance.Tp_Player!.GetComponent<HealthScript>()!;
         health.ApplyDamage(1f);
         w.Seconds(0.5);
-        Assert.InRange(health.DamageImg!.Alpha, 0.45f, 0.5f);
+        // Image colours are bytes, so a half reads as 128/255.
+        Assert.InRange(health.DamageImg!.Alpha, 0.45f, 0.51f);
         w.Seconds(0.6);
         Assert.Equal(0f, health.DamageImg.Alpha, 3);
     }
