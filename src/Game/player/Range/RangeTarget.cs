@@ -3,7 +3,6 @@ using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Engine.UI;
 
 /// <summary>
 /// A practice-range figure: the behaviour its <see cref="EnemyHealth"/> hands the death to. It
@@ -13,6 +12,9 @@ using Strikepoint.Engine.UI;
 /// </summary>
 public class RangeTarget : Behaviour
 {
+    /// <summary>What a round can be stopped by: everything but the figures' own zones.</summary>
+    const int PlayerRigMask = Layers.DefaultMask & ~(1 << Layers.Enemy);
+
     public float ResetTime = 4f;
     public bool ShootsBack;
     public float ShotInterval = 1.5f;
@@ -72,8 +74,6 @@ public class RangeTarget : Behaviour
         shotSound?.Play();
         player.GetComponent<HealthScript>()?.ApplyDamage(ShotDamage);
     }
-
-    const int PlayerRigMask = Layers.DefaultMask & ~(1 << Layers.Enemy);
 
     void SetZones(bool on)
     {
