@@ -16,6 +16,7 @@ public static class GameScenes
         // Engine test scenes, for looking at one subsystem at a time.
         PhysicsLabScene.Register(world);
         UiGalleryScene.Register(world);
+        RangeScene.Register(world);
     }
 
     /// <summary>Until the front end lands: a camera over a crate, so the window shows a lit scene.</summary>
