@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.UI;
 using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Game;
@@ -11,8 +12,10 @@ public static class GameScenes
     public static void Register(World world, GameSetupOptions options)
     {
         world.Scenes.Register("Splash", BuildStandIn);
+        world.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(options));
         // Engine test scenes, for looking at one subsystem at a time.
         PhysicsLabScene.Register(world);
+        UiGalleryScene.Register(world);
     }
 
     /// <summary>Until the front end lands: a camera over a crate, so the window shows a lit scene.</summary>
