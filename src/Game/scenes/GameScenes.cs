@@ -16,6 +16,7 @@ public static class GameScenes
         // Engine test scenes, for looking at one subsystem at a time.
         PhysicsLabScene.Register(world);
         UiGalleryScene.Register(world);
+        ModelGalleryScene.Register(world);
         RangeScene.Register(world);
     }
 
