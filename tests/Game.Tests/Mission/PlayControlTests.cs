@@ -84,4 +84,23 @@ public class PlayControlTests
         UIController.Instance.HideSniperSwitchBtn();
         Assert.False(game.Shown("Sniper_SwitchBtn"));
     }
+
+    [Theory]
+    [InlineData("TPS")]
+    [InlineData("FPS")]
+    [InlineData("Sniper")]
+    public void Fire_reaches_play_from_each_shooting_group_and_from_none_while_hidden(string group)
+    {
+        using var game = MissionGame.Start();
+        game.Input.Hold(MouseButton.Left);
+        game.Frames(2);
+        Assert.False(Strikepoint.Engine.Input.Input.GetButton("Fire"), "no group shown");
+
+        if (group == "TPS") UIController.Instance.ShowTPSControls();
+        else if (group == "FPS") UIController.Instance.ShowFPSControls();
+        else UIController.Instance.ShowSniperControls();
+        game.Seconds(0.5);
+        Assert.True(Strikepoint.Engine.Input.Input.GetButton("Fire"));
+        Assert.False(game.Shown("FPS_SwitchBtn") || game.Shown("TPS_SwitchBtn"));
+    }
 }

@@ -32,9 +32,11 @@ static class ControlGroups
 
         ui.TPS_Controls = Group(parent, "TPS_Controls", out var tps);
         var tpsCluster = Cluster(tps);
-        Action(tpsCluster, "JumpBtn", "Jump", "JUMP", 90, new Vector2(-170, 170), HudStyle.Olive);
-        Action(tpsCluster, "SprintBtn", "Sprint", "RUN", 60, new Vector2(-390, 110));
-        Action(tpsCluster, "CrouchBtn", "Crouch", "DUCK", 60, new Vector2(-330, 300));
+        // The third-person character shoots too, so this group owns "Fire" while it is shown.
+        Action(tpsCluster, "FireBtn", "Fire", "FIRE", 100, new Vector2(-150, 170), HudStyle.Danger);
+        Action(tpsCluster, "JumpBtn", "Jump", "JUMP", 60, new Vector2(-380, 120), HudStyle.Olive);
+        Action(tpsCluster, "SprintBtn", "Sprint", "RUN", 56, new Vector2(-330, 300));
+        Action(tpsCluster, "CrouchBtn", "Crouch", "DUCK", 56, new Vector2(-160, 400));
         ui.TPS_SwitchBtn = SwitchButton(tps, "TPS_SwitchBtn", "1ST VIEW");
 
         ui.Sniper_Controls = Group(parent, "Sniper_Controls", out var sniper);
@@ -47,6 +49,10 @@ static class ControlGroups
         UiFactory.Slider(zoomRow.Transform, "ZoomSlider", new Vector2(420, 22), 0, 2, 0, new Vector2(60, 0), HudStyle.Orange);
         ui.Sniper_SwitchBtn = SwitchButton(tps, "Sniper_SwitchBtn", "SCOPE", new Vector2(-36, 430));
         ui.Sniper_SwitchBtn.SetActive(false);
+        // Bodies change only through mission scripts and trigger volumes; a free view switch
+        // would break a mission's flow, so these two stay in the scene but out of sight.
+        ui.FPS_SwitchBtn.SetActive(false);
+        ui.TPS_SwitchBtn.SetActive(false);
     }
 
     /// <summary>A full-screen group, hidden below the screen.</summary>
