@@ -1,9 +1,212 @@
+using System.Diagnostics;
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Navigation;
+using Strikepoint.Engine.Physics;
+
 namespace Strikepoint.Bench;
 
-/// <summary>Physics and navigation benchmarks.</summary>
+/// <summary>
+/// Physics and navigation kernels, each timed over several runs in this process; the printed
+/// figure is the median run.
+/// </summary>
 public static class PhysicsBench
 {
+    const int Runs = 7;
+
     public static void Run()
     {
+        Raycasts();
+        Steps();
+        Paths();
+    }
+
+    static GameHost NewHost() => new(new HeadlessBackend(), new HostOptions { FixedFrameTime = 1.0 / 60.0, Quiet = true });
+
+    static void Scatter(World world, Random rng, int count, float half)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var go = new GameObject(world, "static");
+            go.Transform.SetPositionAndRotation(
+                new Vector3(rng.NextSingle() * 2 * half - half, rng.NextSingle() * 4, rng.NextSingle() * 2 * half - half),
+                Quaternion.CreateFromYawPitchRoll(rng.NextSingle() * 6.28f, 0, 0));
+            switch (i % 3)
+            {
+                case 0: go.AddComponent<BoxCollider>().Size = new Vector3(1 + rng.NextSingle() * 3, 1 + rng.NextSingle() * 3, 1 + rng.NextSingle() * 3); break;
+                case 1: go.AddComponent<SphereCollider>().Radius = 0.5f + rng.NextSingle(); break;
+                default: go.AddComponent<CapsuleCollider>().Radius = 0.4f + rng.NextSingle() * 0.5f; break;
+            }
+        }
+    }
+
+    static void Raycasts()
+    {
+        using var host = NewHost();
+        var rng = new Random(1);
+        Scatter(host.World, rng, 5000, 250f);
+        var physics = PhysicsWorld.Of(host.World);
+        const int rays = 4000;
+        var origins = new Vector3[rays];
+        var dirs = new Vector3[rays];
+        for (int i = 0; i < rays; i++)
+        {
+            origins[i] = new Vector3(rng.NextSingle() * 500 - 250, 1 + rng.NextSingle() * 3, rng.NextSingle() * 500 - 250);
+            dirs[i] = Vector3.Normalize(new Vector3(rng.NextSingle() - 0.5f, (rng.NextSingle() - 0.5f) * 0.1f, rng.NextSingle() - 0.5f));
+        }
+        physics.Raycast(origins[0], dirs[0], out _, 150f);
+        int hitsTree = 0, hitsBrute = 0;
+        double tree = Median(() =>
+        {
+            hitsTree = 0;
+            for (int i = 0; i < rays; i++) if (physics.Raycast(origins[i], dirs[i], out _, 150f)) hitsTree++;
+        }) / rays;
+        double brute = Median(() =>
+        {
+            hitsBrute = 0;
+            for (int i = 0; i < rays; i++) if (physics.RaycastBruteForce(origins[i], dirs[i], 150f, Layers.DefaultMask, out _)) hitsBrute++;
+        }) / rays;
+        if (hitsTree != hitsBrute) Console.WriteLine($"raycast: tree and brute force disagree ({hitsTree} vs {hitsBrute} hits)");
+        Console.WriteLine($"raycast: 5000 static colliders, {tree:F0} ns/ray, brute force {brute:F0} ns/ray, speedup {brute / tree:F1}");
+
+        var found = new List<Collider>();
+        int countTree = 0, countBrute = 0;
+        double overlap = Median(() =>
+        {
+            countTree = 0;
+            for (int i = 0; i < rays; i++) countTree += physics.OverlapSphere(origins[i], 15f, found);
+        }) / rays;
+        double overlapBrute = Median(() =>
+        {
+            countBrute = 0;
+            for (int i = 0; i < rays; i++) countBrute += physics.OverlapSphereBruteForce(origins[i], 15f, found, Layers.DefaultMask);
+        }) / rays;
+        if (countTree != countBrute) Console.WriteLine($"overlap: tree and brute force disagree ({countTree} vs {countBrute})");
+        Console.WriteLine($"overlap: 5000 static colliders, radius 15, {overlap:F0} ns/query, brute force {overlapBrute:F0} ns/query, speedup {overlapBrute / overlap:F1}");
+    }
+
+    static void Steps()
+    {
+        const int steps = 250;
+        var perRun = new List<double>();
+        var controllerShare = new List<double>();
+        for (int run = 0; run < Runs; run++)
+        {
+            using var host = NewHost();
+            var world = host.World;
+            var rng = new Random(2 + run);
+            var ground = new GameObject(world, "ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(120, 1, 120);
+            Scatter(world, rng, 200, 50f);
+            for (int i = 0; i < 150; i++)
+            {
+                var t = new GameObject(world, "trigger");
+                t.Transform.Position = new Vector3(rng.NextSingle() * 100 - 50, 1, rng.NextSingle() * 100 - 50);
+                var c = t.AddComponent<BoxCollider>();
+                c.Size = new Vector3(4, 2, 4);
+                c.IsTrigger = true;
+            }
+            for (int i = 0; i < 60; i++)
+            {
+                var b = new GameObject(world, "body");
+                b.Transform.Position = new Vector3(rng.NextSingle() * 80 - 40, 2 + rng.NextSingle() * 6, rng.NextSingle() * 80 - 40);
+                if (i % 2 == 0) b.AddComponent<SphereCollider>().Radius = 0.3f;
+                else b.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.6f, 0.6f);
+                b.AddComponent<Rigidbody>().Velocity = new Vector3(rng.NextSingle() * 4 - 2, 0, rng.NextSingle() * 4 - 2);
+            }
+            var controllers = new CharacterController[20];
+            var heading = new Vector3[20];
+            for (int i = 0; i < controllers.Length; i++)
+            {
+                var p = new GameObject(world, "walker");
+                p.Transform.Position = new Vector3(rng.NextSingle() * 80 - 40, 0.1f, rng.NextSingle() * 80 - 40);
+                var cc = p.AddComponent<CharacterController>();
+                cc.Center = new Vector3(0, 1, 0);
+                controllers[i] = cc;
+                float a = rng.NextSingle() * 6.28f;
+                heading[i] = new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * 4f;
+            }
+            var physics = PhysicsWorld.Of(world);
+            host.RunFrame();
+            var sw = new Stopwatch();
+            var moves = new Stopwatch();
+            for (int s = 0; s < steps; s++)
+            {
+                sw.Start();
+                moves.Start();
+                for (int i = 0; i < controllers.Length; i++) controllers[i].Move((heading[i] + new Vector3(0, -2f, 0)) * 0.02f);
+                moves.Stop();
+                physics.FixedStep(0.02f);
+                sw.Stop();
+            }
+            perRun.Add(sw.Elapsed.TotalMicroseconds / steps);
+            controllerShare.Add(moves.Elapsed.TotalMicroseconds / steps);
+        }
+        perRun.Sort();
+        controllerShare.Sort();
+        Console.WriteLine($"step: 60 rigid bodies, 20 character controllers, 150 triggers, {perRun[Runs / 2]:F0} us/step (controller moves {controllerShare[Runs / 2]:F0} us)");
+    }
+
+    static void Paths()
+    {
+        using var host = NewHost();
+        var world = host.World;
+        var rng = new Random(3);
+        var ground = new GameObject(world, "ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(130, 1, 130);
+        for (int i = 0; i < 400; i++)
+        {
+            var o = new GameObject(world, "obstacle");
+            o.Transform.SetPositionAndRotation(new Vector3(rng.NextSingle() * 116 - 58, 1.5f, rng.NextSingle() * 116 - 58),
+                Quaternion.CreateFromYawPitchRoll(rng.NextSingle() * 6.28f, 0, 0));
+            o.AddComponent<BoxCollider>().Size = new Vector3(1 + rng.NextSingle() * 4, 3, 1 + rng.NextSingle() * 4);
+        }
+        var nav = NavigationWorld.Of(world);
+        var bakeClock = Stopwatch.StartNew();
+        var grid = nav.Bake(new Bounds(new Vector3(0, 2, 0), new Vector3(120, 8, 120)));
+        double bakeMs = bakeClock.Elapsed.TotalMilliseconds;
+        const int pairs = 60;
+        var from = new int[pairs];
+        var to = new int[pairs];
+        for (int i = 0; i < pairs; i++)
+        {
+            from[i] = RandomWalkable(grid, rng);
+            // Far pairs: at least 60 m apart, the expensive case.
+            do to[i] = RandomWalkable(grid, rng);
+            while (Vector3.Distance(grid.CellCenter(from[i]), grid.CellCenter(to[i])) < 60f);
+        }
+        int found = 0;
+        double perPath = Median(() =>
+        {
+            found = 0;
+            for (int i = 0; i < pairs; i++) if (nav.FindPathUncached(grid, from[i], to[i]) != null) found++;
+        }) / pairs / 1000.0;
+        Console.WriteLine($"path: 120 m map, 400 obstacles, {perPath:F0} us/path ({found}/{pairs} found, pairs 60 m or more apart; bake {bakeMs:F0} ms)");
+    }
+
+    static int RandomWalkable(NavGrid grid, Random rng)
+    {
+        while (true)
+        {
+            int c = rng.Next(grid.CellCount);
+            if (grid.IsWalkable(c)) return c;
+        }
+    }
+
+    /// <summary>Median wall time of a run, in nanoseconds.</summary>
+    static double Median(Action run)
+    {
+        run();
+        var times = new double[Runs];
+        for (int i = 0; i < Runs; i++)
+        {
+            var sw = Stopwatch.StartNew();
+            run();
+            times[i] = sw.Elapsed.TotalNanoseconds;
+        }
+        Array.Sort(times);
+        return times[Runs / 2];
     }
 }

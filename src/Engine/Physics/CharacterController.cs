@@ -91,8 +91,14 @@ public sealed class CharacterController : Collider
     /// <summary>Moves in substeps shorter than half the radius, pushing out of what it overlaps and sliding along it.</summary>
     void Slide(ref Vector3 pos, Vector3 motion, Vector3 offsetA, Vector3 offsetB, float r, float foot, Phase phase, ref CollisionFlags flags)
     {
+        if (motion.LengthSquared() <= 1e-10f) return;
         float maxStep = MathF.Max(r * 0.5f, 0.02f);
         var remaining = motion;
+        // One gather covers the whole sweep; pushes and slides stay within it plus the radius.
+        var a0 = pos + offsetA;
+        var b0 = pos + offsetB;
+        var reach = new Vector3(motion.Length() + r);
+        Gather(Vector3.Min(a0, b0) - reach, Vector3.Max(a0, b0) + reach);
         for (int i = 0; i < MaxSubsteps && remaining.LengthSquared() > 1e-10f; i++)
         {
             var step = remaining;
@@ -103,13 +109,13 @@ public sealed class CharacterController : Collider
             for (int round = 0; round < ResolveRounds; round++)
                 if (!Resolve(ref pos, ref remaining, offsetA, offsetB, r, foot, phase, ref flags)) break;
         }
+        _candidates.Clear();
     }
 
     bool Resolve(ref Vector3 pos, ref Vector3 remaining, Vector3 offsetA, Vector3 offsetB, float r, float foot, Phase phase, ref CollisionFlags flags)
     {
         var a = pos + offsetA;
         var b = pos + offsetB;
-        Gather(a, b, r);
         bool pushed = false;
         float walkable = MathF.Cos(SlopeLimit * (MathF.PI / 180f));
         for (int i = 0; i < _candidates.Count; i++)
@@ -143,7 +149,6 @@ public sealed class CharacterController : Collider
             if (into < 0) remaining -= n * into;
             pushed = true;
         }
-        _candidates.Clear();
         return pushed;
     }
 
@@ -165,7 +170,8 @@ public sealed class CharacterController : Collider
     {
         var a = pos + offsetA;
         var b = pos + offsetB;
-        Gather(a, b, r + SkinWidth);
+        var pad = new Vector3(r + SkinWidth + 0.01f);
+        Gather(Vector3.Min(a, b) - pad, Vector3.Max(a, b) + pad);
         for (int i = 0; i < _candidates.Count; i++)
             if (ShapeMath.Contact(in _candidates[i].Shape, a, b, r, SkinWidth, out var c))
                 flags |= Classify(c.Normal);
@@ -177,17 +183,19 @@ public sealed class CharacterController : Collider
     static CollisionFlags Classify(Vector3 n) =>
         n.Y > 0.3f ? CollisionFlags.Below : n.Y < -0.3f ? CollisionFlags.Above : CollisionFlags.Sides;
 
-    void Gather(Vector3 a, Vector3 b, float r)
+    /// <summary>Solid colliders that may block this controller within a box.</summary>
+    void Gather(Vector3 min, Vector3 max)
     {
-        var pad = new Vector3(r + 0.01f);
         _candidates.Clear();
         var physics = Registry!;
-        physics.GatherCandidates(Vector3.Min(a, b) - pad, Vector3.Max(a, b) + pad, _candidates, _items);
-        for (int i = _candidates.Count - 1; i >= 0; i--)
+        physics.GatherCandidates(min, max, _candidates, _items);
+        int kept = 0;
+        for (int i = 0; i < _candidates.Count; i++)
         {
             var c = _candidates[i];
-            if (c.IsTrigger || !physics.CanInteract(this, c)) _candidates.RemoveAt(i);
+            if (!c.IsTrigger && physics.CanInteract(this, c)) _candidates[kept++] = c;
         }
+        _candidates.RemoveRange(kept, _candidates.Count - kept);
     }
 
     protected internal override void OnEnable()

@@ -172,6 +172,30 @@ public sealed partial class PhysicsWorld
         return any;
     }
 
+    /// <summary>Every solid static hit along a ray (unsorted), for baking; ignores triggers and bodies.</summary>
+    internal void RaycastStatics(Vector3 origin, Vector3 unitDir, float maxDistance, int mask, List<RaycastHit> into)
+    {
+        into.Clear();
+        EnsureStatics();
+        var v = new AllVisitor { Statics = _statics, Into = into, Origin = origin, Dir = unitDir, Mask = mask };
+        _tree.Raycast(origin, unitDir, maxDistance, ref v);
+    }
+
+    /// <summary>Whether a sphere touches any solid static, for baking.</summary>
+    internal bool CheckStatics(Vector3 center, float radius, int mask)
+    {
+        var extent = new Vector3(radius);
+        GatherCandidates(center - extent, center + extent, _colliderScratch, _queryItems, staticsOnly: true);
+        bool any = false;
+        for (int i = 0; i < _colliderScratch.Count && !any; i++)
+        {
+            var c = _colliderScratch[i];
+            any = Passes(c, mask, false) && ShapeMath.OverlapsSphere(in c.Shape, center, radius);
+        }
+        _colliderScratch.Clear();
+        return any;
+    }
+
     /// <summary>Brute-force nearest ray hit over every static, for benchmarks and cross-checks of the tree.</summary>
     internal bool RaycastBruteForce(Vector3 origin, Vector3 dir, float maxDistance, int mask, out RaycastHit hit)
     {

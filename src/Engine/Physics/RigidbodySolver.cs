@@ -27,6 +27,9 @@ internal sealed class RigidbodySolver
     readonly List<Collider> _candidates = new();
     readonly List<int> _items = new();
     Contact[] _contacts = new Contact[64];
+    // The stepped body's inertia, fixed for the step so the solver loop does not recompute it.
+    Quaternion _inertiaRotation;
+    Vector3 _inverseInertia;
     int _count;
 
     public RigidbodySolver(PhysicsWorld physics) => _physics = physics;
@@ -51,11 +54,13 @@ internal sealed class RigidbodySolver
         if (rb.IsKinematic || rb.IsSleeping) return;
 
         float invMass = 1f / rb.Mass;
+        _inertiaRotation = t.Rotation;
+        _inverseInertia = Vector3.One / LocalInertia(rb);
         var v = rb.Velocity;
         var w = rb.AngularVelocity;
         if (rb.UseGravity) v += _physics.Gravity * dt;
         v += rb.Force * (invMass * dt);
-        w += ApplyInverseInertia(rb, rb.Torque * dt);
+        w += InverseInertia(rb.Torque * dt);
         rb.Force = Vector3.Zero;
         rb.Torque = Vector3.Zero;
         v *= 1f / (1f + rb.Drag * dt);
@@ -158,12 +163,12 @@ internal sealed class RigidbodySolver
         {
             ref var c = ref _contacts[i];
             c.Arm = c.Point - x;
-            c.MassN = EffectiveMass(rb, c.Arm, c.Normal, invMass);
+            c.MassN = EffectiveMass(c.Arm, c.Normal, invMass);
             var t1 = MathF.Abs(c.Normal.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
             c.T1 = Vector3.Normalize(Vector3.Cross(c.Normal, t1));
             c.T2 = Vector3.Cross(c.Normal, c.T1);
-            c.MassT1 = EffectiveMass(rb, c.Arm, c.T1, invMass);
-            c.MassT2 = EffectiveMass(rb, c.Arm, c.T2, invMass);
+            c.MassT1 = EffectiveMass(c.Arm, c.T1, invMass);
+            c.MassT2 = EffectiveMass(c.Arm, c.T2, invMass);
             float vn = Vector3.Dot(v + Vector3.Cross(w, c.Arm), c.Normal);
             float bounce = vn < -BounceThreshold ? -e * vn : 0f;
             if (c.Depth < 0)
@@ -185,7 +190,7 @@ internal sealed class RigidbodySolver
                 float acc = MathF.Max(c.ImpulseN + dj, 0f);
                 dj = acc - c.ImpulseN;
                 c.ImpulseN = acc;
-                ApplyImpulse(rb, c.Normal * dj, c.Arm, invMass, ref v, ref w);
+                ApplyImpulse(c.Normal * dj, c.Arm, invMass, ref v, ref w);
 
                 float limit = mu * c.ImpulseN;
                 vel = v + Vector3.Cross(w, c.Arm);
@@ -193,13 +198,13 @@ internal sealed class RigidbodySolver
                 float a1 = Math.Clamp(c.ImpulseT1 + jt, -limit, limit);
                 jt = a1 - c.ImpulseT1;
                 c.ImpulseT1 = a1;
-                ApplyImpulse(rb, c.T1 * jt, c.Arm, invMass, ref v, ref w);
+                ApplyImpulse(c.T1 * jt, c.Arm, invMass, ref v, ref w);
                 vel = v + Vector3.Cross(w, c.Arm);
                 jt = -Vector3.Dot(vel, c.T2) * c.MassT2;
                 float a2 = Math.Clamp(c.ImpulseT2 + jt, -limit, limit);
                 jt = a2 - c.ImpulseT2;
                 c.ImpulseT2 = a2;
-                ApplyImpulse(rb, c.T2 * jt, c.Arm, invMass, ref v, ref w);
+                ApplyImpulse(c.T2 * jt, c.Arm, invMass, ref v, ref w);
             }
         }
     }
@@ -223,17 +228,23 @@ internal sealed class RigidbodySolver
         return next.Count > 0;
     }
 
-    static float EffectiveMass(Rigidbody rb, Vector3 arm, Vector3 dir, float invMass)
+    float EffectiveMass(Vector3 arm, Vector3 dir, float invMass)
     {
         var rn = Vector3.Cross(arm, dir);
-        float k = invMass + Vector3.Dot(Vector3.Cross(ApplyInverseInertia(rb, rn), arm), dir);
+        float k = invMass + Vector3.Dot(Vector3.Cross(InverseInertia(rn), arm), dir);
         return k > 1e-9f ? 1f / k : 0f;
     }
 
-    static void ApplyImpulse(Rigidbody rb, Vector3 impulse, Vector3 arm, float invMass, ref Vector3 v, ref Vector3 w)
+    void ApplyImpulse(Vector3 impulse, Vector3 arm, float invMass, ref Vector3 v, ref Vector3 w)
     {
         v += impulse * invMass;
-        w += ApplyInverseInertia(rb, Vector3.Cross(arm, impulse));
+        w += InverseInertia(Vector3.Cross(arm, impulse));
+    }
+
+    Vector3 InverseInertia(Vector3 value)
+    {
+        var local = Vector3.Transform(value, Quaternion.Conjugate(_inertiaRotation)) * _inverseInertia;
+        return Vector3.Transform(local, _inertiaRotation);
     }
 
     /// <summary>World inverse inertia times a vector, from the body's first solid collider (a unit sphere without one).</summary>

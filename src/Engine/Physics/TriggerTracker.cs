@@ -12,6 +12,9 @@ internal sealed class TriggerTracker
     Dictionary<long, (Collider Trigger, Collider Body)> _previous = new();
     Dictionary<long, (Collider Trigger, Collider Body)> _current = new();
 
+    readonly List<Collider> _bodies = new();
+    WorldShape[] _bodyShapes = new WorldShape[64];
+
     public TriggerTracker(PhysicsWorld physics) => _physics = physics;
 
     public void Step()
@@ -20,16 +23,25 @@ internal sealed class TriggerTracker
         var bodies = _physics.Dynamics;
         var events = _physics.Events;
         _current.Clear();
+        // Snapshot the solid body shapes once; the pair loop then touches only this array.
+        if (_bodyShapes.Length < bodies.Count) _bodyShapes = new WorldShape[bodies.Count * 2];
+        _bodies.Clear();
+        for (int j = 0; j < bodies.Count; j++)
+        {
+            if (bodies[j].IsTrigger) continue;
+            _bodyShapes[_bodies.Count] = bodies[j].Shape;
+            _bodies.Add(bodies[j]);
+        }
         for (int i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
             ref readonly var ts = ref t.Shape;
-            for (int j = 0; j < bodies.Count; j++)
+            for (int j = 0; j < _bodies.Count; j++)
             {
-                var b = bodies[j];
-                if (b.IsTrigger || !_physics.CanInteract(t, b)) continue;
-                ref readonly var bs = ref b.Shape;
-                if (!ShapeOverlap.Test(in ts, in bs)) continue;
+                ref readonly var bs = ref _bodyShapes[j];
+                if (!ShapeMath.AabbOverlap(ts.Min, ts.Max, bs.Min, bs.Max)) continue;
+                var b = _bodies[j];
+                if (!_physics.CanInteract(t, b) || !ShapeOverlap.Test(in ts, in bs)) continue;
                 long key = ((long)t.Id << 32) | (uint)b.Id;
                 _current[key] = (t, b);
                 if (!_previous.ContainsKey(key)) events.TriggerEnter(t, b);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Game;
@@ -10,6 +11,8 @@ public static class GameScenes
     public static void Register(World world, GameSetupOptions options)
     {
         world.Scenes.Register("Splash", BuildStandIn);
+        // Engine test scenes, for looking at one subsystem at a time.
+        PhysicsLabScene.Register(world);
     }
 
     /// <summary>Until the front end lands: a camera over a crate, so the window shows a lit scene.</summary>
