@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Platform;
 using RL = Raylib_cs.Raylib;
 
 namespace Strikepoint.Engine.Raylib;
@@ -51,6 +52,7 @@ public sealed class RaylibBackend : IHostBackend
     {
         // raylib polls events at the end of the previous frame's EndDrawing.
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        AppServices.IsFocused = IsFocused;
     }
 
     public static void ToggleFullscreen()

@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Facilities;
@@ -36,6 +37,9 @@ public static class GameSetup
 {
     public const string DefaultScene = "Splash";
 
+    /// <summary>Every clip of the game, synthesised once per process on first use and shared by every world.</summary>
+    static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Sounds = new(SoundLibrary.Build);
+
     public static void Install(World world, GameSetupOptions options)
     {
         Settings.Store = options.Store ?? new MemorySettingsStore();
@@ -53,6 +57,7 @@ public static class GameSetup
         OffScreenIndicator.Of(world);
         world.AddSystem(new AdvertisingSystem());
 
+        world.Resources.Register(SoundObject.ResourceName, SoundObject.CreateTemplate(() => Sounds.Value));
         GameScenes.Register(world, options);
     }
 

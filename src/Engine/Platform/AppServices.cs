@@ -44,6 +44,12 @@ public static class AppServices
     public static void Quit() => QuitRequested = true;
 
     /// <summary>
+    /// Whether the game's window has the keyboard focus; the window backend sets it every frame,
+    /// headless hosts leave it true. Games pause when it goes from true to false.
+    /// </summary>
+    public static bool IsFocused { get; set; } = true;
+
+    /// <summary>
     /// Registers an address the game may open. Only absolute https addresses without user
     /// information or blanks are accepted; anything else is a mistake in the game's settings.
     /// </summary>
@@ -97,6 +103,7 @@ public static class AppServices
         Opener = UrlOpener.ForCurrentPlatform();
         Warn = DefaultWarn;
         QuitRequested = false;
+        IsFocused = true;
         _qualityLevel = 0;
         QualityChanged = null;
     }

@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.Tweening;
+
+/// <summary>The bullet economy and the rewarded-video offers of <see cref="GameManager"/>.</summary>
+public sealed partial class GameManager
+{
+    public const float MoneyPromptGameSeconds = 0.02f;
+    public const float BulletPromptGameSeconds = 0.04f;
+
+    /// <summary>Bullets given by this mission and not yet fired.</summary>
+    public int LevelBullets => LevelBullet;
+
+    // ---- Bullets ----
+
+    public void AddLevelBullets(int ammt)
+    {
+        LevelBullet = ammt;
+        noOfBullets = ammt + Preferences.Instance.PurchasedBullets;
+    }
+
+    /// <summary>One shot: the mission's bullets go before bought ones.</summary>
+    public void UseBullet()
+    {
+        if (noOfBullets > 0) noOfBullets--;
+        if (LevelBullet > 0)
+        {
+            LevelBullet--;
+        }
+        else
+        {
+            var prefs = Preferences.Instance;
+            if (prefs.PurchasedBullets > 0) prefs.PurchasedBullets = prefs.PurchasedBullets - 1;
+        }
+        ShowBullet();
+    }
+
+    public void ShowBullet()
+    {
+        if (BulletsText != null) BulletsText.Value = noOfBullets.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void AddPurchasedBullets()
+    {
+        noOfBullets = Preferences.Instance.PurchasedBullets + LevelBullet;
+        ShowBullet();
+    }
+
+    public void ShowBulletBar()
+    {
+        ShowBullet();
+        if (BulletBar != null) Tweens.MoveLocalX(BulletBar, BulletBarShownX, SlideTime).ReplaceOthers();
+    }
+
+    public void HideBulletBar()
+    {
+        if (BulletBar != null) Tweens.MoveLocalX(BulletBar, BulletBarHiddenX, SlideTime).ReplaceOthers();
+    }
+
+    // ---- The bullet shop ----
+
+    /// <summary>Opens the shop; the game goes on behind it at a hundredth of its speed.</summary>
+    public void ShowBulletPanel()
+    {
+        Time.TimeScale = BulletShopTimeScale;
+        if (BulletPanel == null) return;
+        BulletPanel.GameObject.SetActive(true);
+        if (BulletPanel.ChildCount > 0)
+            Tweens.MoveLocal(BulletPanel.GetChild(0), Vector3.Zero, SlideTime).SetRealTime().ReplaceOthers();
+    }
+
+    public void HideBulletPanel()
+    {
+        Time.TimeScale = 1f;
+        hideMoneyPrompt();
+        if (BulletPanel == null) return;
+        var panel = BulletPanel.GameObject;
+        if (BulletPanel.ChildCount == 0) { panel.SetActive(false); return; }
+        Tweens.MoveLocal(BulletPanel.GetChild(0), new Vector3(0, BulletPanelHiddenY, 0), SlideTime)
+            .SetRealTime().ReplaceOthers().OnComplete(() => panel.SetActive(false));
+    }
+
+    /// <summary>Buys pack <paramref name="id"/> with coins; a balance equal to the price is enough.</summary>
+    public void BuyBullet(int id)
+    {
+        var prefs = Preferences.Instance;
+        Log.Print("purchase bullets before " + prefs.PurchasedBullets.ToString(CultureInfo.InvariantCulture));
+        if ((uint)id >= (uint)BulletProperty.Count)
+        {
+            Log.Warn("mission", $"there is no bullet pack {id}");
+            return;
+        }
+        var pack = BulletProperty[id];
+        if (prefs.Coins < pack.PriceOfPack)
+        {
+            ShowMoneyPrompt();
+            return;
+        }
+        prefs.PurchasedBullets = prefs.PurchasedBullets + pack.NoOfBullets;
+        prefs.Coins = prefs.Coins - pack.PriceOfPack;
+        ShowBulletAddPrompt();
+        AddPurchasedBullets();
+        Log.Print("purchase bullets after " + prefs.PurchasedBullets.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // ---- Prompts: a flag and a deferred hide; showing again while up does nothing ----
+
+    public void ShowMoneyPrompt()
+    {
+        if (PromptActive) return;
+        PromptActive = true;
+        NotEnoughMoney?.SetActive(true);
+        CallLater(nameof(hideMoneyPrompt), MoneyPromptGameSeconds);
+    }
+
+    public void hideMoneyPrompt()
+    {
+        PromptActive = false;
+        NotEnoughMoney?.SetActive(false);
+    }
+
+    public void ShowBulletAddPrompt()
+    {
+        if (BulletPromptActive) return;
+        BulletPromptActive = true;
+        BulletAdPrompt?.SetActive(true);
+        CallLater(nameof(hideBulletAddPrompt), BulletPromptGameSeconds);
+    }
+
+    public void hideBulletAddPrompt()
+    {
+        BulletPromptActive = false;
+        BulletAdPrompt?.SetActive(false);
+    }
+
+    // ---- Rewarded videos: granted only when watched to the end ----
+
+    public void btn_Skip()
+    {
+        if (Ads.Service.IsRewardedVideoAvailable()) Ads.Service.ShowRewardedVideo(VideoSkipReward);
+    }
+
+    public void DoubleRewardonVideo()
+    {
+        if (Ads.Service.IsRewardedVideoAvailable()) Ads.Service.ShowRewardedVideo(VideoDoubleReward);
+    }
+
+    public void BuyBulletOnVideo()
+    {
+        if (Ads.Service.IsRewardedVideoAvailable()) Ads.Service.ShowRewardedVideo(bulletVideoReward);
+    }
+
+    public void VideoSkipReward(bool completed)
+    {
+        if (!completed || IsDestroyed) return;
+        var prefs = Preferences.Instance;
+        if (prefs.Level < LevelCount) prefs.Level = prefs.Level + 1;
+        prefs.LevelUnlock = prefs.LevelUnlock + 1;
+        pnPleaseWait?.SetActive(true);
+        SceneFlow.LoadMission();
+    }
+
+    public void VideoDoubleReward(bool completed)
+    {
+        if (!completed || IsDestroyed) return;
+        Preferences.Instance.Coins = Preferences.Instance.Coins + CompletionReward;
+    }
+
+    public void bulletVideoReward(bool completed)
+    {
+        if (!completed || IsDestroyed) return;
+        ShowBulletAddPrompt();
+        Preferences.Instance.PurchasedBullets = Preferences.Instance.PurchasedBullets + VideoBullets;
+        AddPurchasedBullets();
+    }
+}

@@ -1,0 +1,211 @@
+using System.Collections;
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.UI;
+
+/// <summary>
+/// The controller of one mission: its outcome (whichever of complete and over comes first), the
+/// result panels, pause, the rewards, the bullet economy and the rewarded-video offers.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    public const int CompletionReward = 250;
+    public const int VideoBullets = 5;
+    public const float PlayMusicVolume = 0.2f;
+    public const float PanelMusicVolume = 1f;
+    public const float BulletShopTimeScale = 0.01f;
+    public const float BulletBarShownX = 0f;
+    public const float BulletBarHiddenX = -1042f;
+    public const float BulletPanelHiddenY = -1000f;
+    public const float SlideTime = 0.3f;
+    public const string PauseAction = "Pause";
+
+    public static GameManager Instance = null!;
+
+    public GameObject? pnLevelComplete;
+    public GameObject? pnGamePlay;
+    public GameObject? pnGameOver;
+    public GameObject? pnPause;
+    public GameObject? nextButton;
+    public GameObject? pnPleaseWait;
+    public LevelManager? levelManager;
+    public bool isCompleted;
+    public bool isOver;
+    public Transform? BulletPanel;
+    public List<BulletData> BulletProperty = new();
+    private bool PromptActive;
+    private bool BulletPromptActive;
+    public GameObject? NotEnoughMoney;
+    public GameObject? BulletAdPrompt;
+    public Transform? BulletBar;
+    public Text? BulletsText;
+    public List<int> TimeOfLevel = new();
+    private int LevelBullet;
+    public int noOfBullets;
+    public bool CutScene;
+
+    /// <summary>Development keys (complete and fail the mission) are read only when set.</summary>
+    public bool DevKeys;
+
+    private bool _paused;
+    private bool _wasFocused;
+
+    /// <summary>Number of missions: the length of the level loader's list.</summary>
+    public int LevelCount => levelManager != null ? levelManager.Levels.Count : 0;
+
+    /// <summary>True while the pause panel is up.</summary>
+    public bool IsPaused => _paused;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        CutScene = true;
+    }
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        AudioListener.Pause = false;
+        pnPleaseWait?.SetActive(false);
+        if (levelManager == null) levelManager = World.FindFirst<LevelManager>(includeInactive: true);
+        SetMusicVolume(PlayMusicVolume);
+        Ads.Service.HideBanner();
+        _wasFocused = AppServices.IsFocused;
+    }
+
+    protected override void Update()
+    {
+        // Losing the window's focus pauses; a window that never had it (a fresh window on a
+        // bare display) does not.
+        bool focused = AppServices.IsFocused;
+        bool focusLost = _wasFocused && !focused;
+        _wasFocused = focused;
+        if (isCompleted || isOver) return;
+        if (Input.GetButtonDown(PauseAction))
+        {
+            if (_paused) btn_resume();
+            else if (CanPause) btn_pause();
+        }
+        else if (focusLost && CanPause)
+        {
+            btn_pause();
+        }
+        if (DevKeys) ReadDevKeys();
+    }
+
+    /// <summary>Pausing is offered from play only: not over the bullet shop or while a scene change is under way.</summary>
+    bool CanPause => !_paused && Time.TimeScale >= 1f && (pnPleaseWait == null || !pnPleaseWait.ActiveSelf);
+
+    // ---- Ending the mission ----
+
+    public void LevelComplete()
+    {
+        if (isCompleted) return;
+        isCompleted = true;
+        Log.Print("Level Complete Fun");
+        if (!isOver) StartSequence(nameof(LevelCompleteRoutine));
+    }
+
+    public void GameOver()
+    {
+        if (isOver) return;
+        isOver = true;
+        Log.Print("Game Over Fun");
+        if (!isCompleted) StartSequence(nameof(GameOverRoutine));
+    }
+
+    IEnumerator LevelCompleteRoutine()
+    {
+        Log.Print("Level Complete");
+        SetMusicVolume(PanelMusicVolume);
+        var prefs = Preferences.Instance;
+        if (prefs.Level == prefs.LevelUnlock && prefs.LevelUnlock < LevelCount)
+        {
+            prefs.LevelUnlock = prefs.LevelUnlock + 1;
+            prefs.Completion = prefs.Completion + 10;
+        }
+        if (prefs.Level == 10) prefs.Completion = 100;
+        pnGamePlay?.SetActive(false);
+        pnLevelComplete?.SetActive(true);
+        if (prefs.Level >= LevelCount) nextButton?.SetActive(false);
+        prefs.Coins = prefs.Coins + CompletionReward;
+        yield return new WaitSeconds(0f);
+        Ads.Service.ShowInterstitial();
+        AudioListener.Pause = true;
+    }
+
+    IEnumerator GameOverRoutine()
+    {
+        SetMusicVolume(PanelMusicVolume);
+        pnGameOver?.SetActive(true);
+        pnGamePlay?.SetActive(false);
+        yield return new WaitSeconds(0f);
+        Ads.Service.ShowInterstitial();
+    }
+
+    // ---- Leaving a result panel ----
+
+    public void btn_Next()
+    {
+        var prefs = Preferences.Instance;
+        if (prefs.Level < LevelCount) prefs.Level = prefs.Level + 1;
+        pnPleaseWait?.SetActive(true);
+        SceneFlow.LoadMission();
+    }
+
+    public void btn_Replay()
+    {
+        pnPleaseWait?.SetActive(true);
+        SceneFlow.LoadMission();
+    }
+
+    public void btn_MainMenu()
+    {
+        Time.TimeScale = 1f;
+        StartSequence(nameof(MainMenuRoutine));
+    }
+
+    IEnumerator MainMenuRoutine()
+    {
+        pnPleaseWait?.SetActive(true);
+        yield return new WaitSeconds(0.5f);
+        SceneFlow.LoadMainMenu();
+    }
+
+    // ---- Pause ----
+
+    public void btn_pause()
+    {
+        _paused = true;
+        Time.TimeScale = 0f;
+        pnGamePlay?.SetActive(false);
+        pnPause?.SetActive(true);
+        SetMusicVolume(PanelMusicVolume);
+        Ads.Service.ShowInterstitial();
+    }
+
+    public void btn_resume()
+    {
+        _paused = false;
+        Time.TimeScale = 1f;
+        pnGamePlay?.SetActive(true);
+        pnPause?.SetActive(false);
+        SetMusicVolume(PlayMusicVolume);
+    }
+
+    public void SkipCutScene() => CutScene = false;
+
+    static void SetMusicVolume(float volume)
+    {
+        var music = SoundManager.Instance?.BgMusic;
+        if (music != null) music.Volume = volume;
+    }
+
+    void ReadDevKeys()
+    {
+        if (Input.GetKeyDown(Key.F9)) LevelComplete();
+        else if (Input.GetKeyDown(Key.F10)) GameOver();
+    }
+}

@@ -1,0 +1,67 @@
+using System.Collections;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Tweening;
+using Strikepoint.Engine.UI;
+
+/// <summary>
+/// The instruction banner: slides in, types a sentence letter by letter with a typing sound,
+/// holds it, slides out and clears. The pause button is away from the start of an instruction
+/// until the banner has left.
+/// </summary>
+public sealed class RuntimeInstruction : Behaviour
+{
+    public const float ShownY = 0f;
+    public const float HiddenY = 1100f;
+    public const float SlideInTime = 0.5f;
+    public const float SlideOutTime = 0.3f;
+
+    public static RuntimeInstruction Instance = null!;
+
+    private float letterPause = 0.2f;
+    public Text? InstText;
+    private string message = "";
+    private float resetTime;
+    public GameObject? PauseBtn;
+
+    protected override void Awake() => Instance = this;
+
+    /// <summary>Types <paramref name="Inst"/> with <paramref name="pauseInLetter"/> seconds between letters and takes it down <paramref name="resetdelay"/> seconds after the last.</summary>
+    public void PrintInstruction(string Inst, float resetdelay, float pauseInLetter)
+    {
+        PauseBtn?.SetActive(false);
+        message = Inst ?? "";
+        letterPause = pauseInLetter;
+        resetTime = resetdelay;
+        Tweens.MoveLocalY(Transform, ShownY, SlideInTime).OnComplete(StartType);
+    }
+
+    public void StartType()
+    {
+        if (IsDestroyed) return;
+        if (InstText != null) InstText.Value = "";
+        StartSequence(TypeText());
+    }
+
+    IEnumerator TypeText()
+    {
+        string typing = message;
+        foreach (char letter in typing)
+        {
+            if (InstText != null) InstText.Value += letter;
+            SoundManager.Instance?.PlayTypeSound();
+            yield return null;
+            yield return new WaitSeconds(letterPause - 0.02f);
+        }
+        CallLater(nameof(ResetInst), resetTime);
+    }
+
+    public void ResetInst()
+    {
+        Tweens.MoveLocalY(Transform, HiddenY, SlideOutTime).OnComplete(() =>
+        {
+            if (IsDestroyed) return;
+            if (InstText != null) InstText.Value = "";
+            PauseBtn?.SetActive(true);
+        });
+    }
+}

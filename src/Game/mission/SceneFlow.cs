@@ -1,0 +1,23 @@
+using Strikepoint.Engine.Core;
+
+/// <summary>The scene names the mission flow leads to.</summary>
+public static class SceneFlow
+{
+    public const string MainMenu = "MainMenu";
+    public const string LoadingScene = "LoadingScene";
+    public const string GamePlay = "GamePlay";
+
+    /// <summary>Starts the chosen mission through the loading screen, or straight away while the game has none.</summary>
+    public static void LoadMission()
+    {
+        var scenes = World.Require().Scenes;
+        scenes.Load(scenes.Has(LoadingScene) ? LoadingScene : GamePlay);
+    }
+
+    /// <summary>The main menu, or the mission again while the game has no menu, so a button never leads nowhere.</summary>
+    public static void LoadMainMenu()
+    {
+        var scenes = World.Require().Scenes;
+        scenes.Load(scenes.Has(MainMenu) ? MainMenu : GamePlay);
+    }
+}

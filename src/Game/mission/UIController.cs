@@ -1,0 +1,43 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Tweening;
+
+/// <summary>
+/// Slides the four groups of on-screen controls in and out. A group slid off the screen also
+/// silences the inputs it offers, so hiding the first-person buttons quiets their keys too.
+/// </summary>
+public sealed class UIController : Behaviour
+{
+    public static readonly Vector3 ShownPosition = Vector3.Zero;
+    public static readonly Vector3 HiddenPosition = new(0, -1223, 0);
+    public const float SlideTime = 0.3f;
+
+    public static UIController Instance = null!;
+
+    public Transform? FPS_Controls;
+    public Transform? TPS_Controls;
+    public Transform? Sniper_Controls;
+    public Transform? Movement_Controls;
+    public GameObject? Sniper_SwitchBtn;
+    public GameObject? TPS_SwitchBtn;
+    public GameObject? FPS_SwitchBtn;
+
+    protected override void Awake() => Instance = this;
+
+    public void ShowFPSControls() => Slide(FPS_Controls, ShownPosition);
+    public void HideFPSControls() => Slide(FPS_Controls, HiddenPosition);
+    public void ShowTPSControls() => Slide(TPS_Controls, ShownPosition);
+    public void HideTPSControls() => Slide(TPS_Controls, HiddenPosition);
+    public void ShowSniperControls() => Slide(Sniper_Controls, ShownPosition);
+    public void HideSniperControls() => Slide(Sniper_Controls, HiddenPosition);
+    public void ShowMovementControls() => Slide(Movement_Controls, ShownPosition);
+    public void HideMovementControls() => Slide(Movement_Controls, HiddenPosition);
+    public void ShowSniperSwitchBtn() => Sniper_SwitchBtn?.SetActive(true);
+    public void HideSniperSwitchBtn() => Sniper_SwitchBtn?.SetActive(false);
+
+    // The latest request wins: a hide right after a show must not be overtaken by the show's slide.
+    static void Slide(Transform? group, Vector3 target)
+    {
+        if (group != null) Tweens.MoveLocal(group, target, SlideTime).ReplaceOthers();
+    }
+}
