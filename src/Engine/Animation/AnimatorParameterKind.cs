@@ -1,0 +1,3 @@
+namespace Strikepoint.Engine.Animation;
+
+public enum AnimatorParameterKind { Trigger, Bool, Int, Float }
