@@ -1,4 +1,4 @@
-using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Content;
 
@@ -6,60 +6,47 @@ namespace Strikepoint.Content;
 /// category number of the ownership keys).</summary>
 public enum StoreCategory { SniperRifles = 0, Pistols = 1, Grenades = 2, Scopes = 3 }
 
-/// <summary>How an item looks, on the store stand and in the player's hands: the body and trim
-/// colours and a length factor for the barrel (or the scope tube).</summary>
-public readonly record struct WeaponLook(Color Body, Color Trim, float Length);
-
 /// <summary>One slot of a category. A slot without a name is announced as coming soon.</summary>
-public readonly record struct CatalogueItem(string? Name, int Price, WeaponLook Look, string Blurb)
+public readonly record struct CatalogueItem(string? Name, int Price, string Blurb)
 {
     public bool IsComingSoon => Name == null;
 }
 
-/// <summary>What the gun store sells. The first item of every category is the free starter and is
-/// always owned; the chosen scope sets the sniper zoom steps, the chosen rifle, pistol and grenade
-/// only change how the held model looks.</summary>
+/// <summary>What the gun store sells, in the order of the model library's item enums. The first
+/// item of every category is the free starter and is always owned; the chosen scope sets the sniper
+/// zoom steps, the chosen rifle, pistol and grenade only change how the held model looks.</summary>
 public static class GunCatalogue
 {
     public const int CategoryCount = 4;
-
-    static readonly Color Gunmetal = new(58, 62, 66);
-    static readonly Color Olive = new(96, 104, 62);
-    static readonly Color Khaki = new(170, 150, 100);
-    static readonly Color Sand = new(196, 170, 120);
-    static readonly Color Black = new(30, 32, 34);
-    static readonly Color Brass = new(190, 150, 70);
-    static readonly Color Steel = new(150, 156, 160);
-    static readonly Color DarkRed = new(130, 36, 30);
 
     static readonly CatalogueItem[][] Items =
     {
         new CatalogueItem[]
         {
-            new("Ranger", 0, new WeaponLook(Olive, Gunmetal, 1.0f), "Bolt action. Steady and forgiving."),
-            new("Falcon", 600, new WeaponLook(Sand, Black, 1.08f), "Light frame, quick to settle."),
-            new("Viper", 1500, new WeaponLook(Black, DarkRed, 1.15f), "Suppressed barrel, long reach."),
-            new("Longbow", 3000, new WeaponLook(Gunmetal, Brass, 1.3f), "Heavy calibre for the far ridge."),
-            new(null, 0, default, ""),
+            new("Ranger", 0, "Bolt action. Steady and forgiving."),
+            new("Falcon", 600, "Light frame, quick to settle."),
+            new("Viper", 1500, "Suppressed barrel, long reach."),
+            new("Longbow", 3000, "Heavy calibre for the far ridge."),
+            new(null, 0, ""),
         },
         new CatalogueItem[]
         {
-            new("Service", 0, new WeaponLook(Black, Gunmetal, 1.0f), "Standard sidearm."),
-            new("Striker", 400, new WeaponLook(Khaki, Black, 1.05f), "Polymer frame, crisp trigger."),
-            new("Magnum", 900, new WeaponLook(Steel, Brass, 1.25f), "Six rounds of stopping power."),
+            new("Service", 0, "Standard sidearm."),
+            new("Striker", 400, "Polymer frame, crisp trigger."),
+            new("Magnum", 900, "Six rounds of stopping power."),
         },
         new CatalogueItem[]
         {
-            new("Frag", 0, new WeaponLook(Olive, Gunmetal, 1.0f), "Classic fragmentation grenade."),
-            new("Cluster", 500, new WeaponLook(Khaki, DarkRed, 1.1f), "Splits into a wider blast."),
-            new("Thermite", 1100, new WeaponLook(DarkRed, Brass, 1.15f), "Burns through cover."),
+            new("Frag", 0, "Classic fragmentation grenade."),
+            new("Cluster", 500, "Splits into a wider blast."),
+            new("Thermite", 1100, "Burns through cover."),
         },
         new CatalogueItem[]
         {
-            new("x4", 0, new WeaponLook(Black, Gunmetal, 1.0f), "Zoom 40 / 30 / 20."),
-            new("x6", 700, new WeaponLook(Gunmetal, Steel, 1.1f), "Four zoom steps down to 10."),
-            new("x8", 1600, new WeaponLook(Olive, Black, 1.2f), "Four zoom steps down to 6."),
-            new("x12", 2800, new WeaponLook(Black, Brass, 1.35f), "Four zoom steps down to 4."),
+            new("x4", 0, "Zoom 40 / 30 / 20."),
+            new("x6", 700, "Four zoom steps down to 10."),
+            new("x8", 1600, "Four zoom steps down to 6."),
+            new("x12", 2800, "Four zoom steps down to 4."),
         },
     };
 
@@ -69,12 +56,35 @@ public static class GunCatalogue
 
     public static IReadOnlyList<CatalogueItem> Category(int category) => Items[category];
 
-    /// <summary>The look of a chosen item; an index outside the category (or on a coming-soon
-    /// slot) falls back to the starter, so a damaged stored choice still shows a weapon.</summary>
-    public static WeaponLook LookOf(StoreCategory category, int index)
+    /// <summary>The chosen items as the model library names them. A stored choice outside the
+    /// category, or on a coming-soon slot, falls back to the starter, so a damaged value still
+    /// gives the player a weapon.</summary>
+    public static SniperRifleModel ChosenRifle(int stored) => (SniperRifleModel)Valid(StoreCategory.SniperRifles, stored);
+    public static PistolModel ChosenPistol(int stored) => (PistolModel)Valid(StoreCategory.Pistols, stored);
+    public static GrenadeModel ChosenGrenade(int stored) => (GrenadeModel)Valid(StoreCategory.Grenades, stored);
+    public static ScopeModel ChosenScope(int stored) => (ScopeModel)Valid(StoreCategory.Scopes, stored);
+
+    static int Valid(StoreCategory category, int index)
     {
         var items = Items[(int)category];
-        if (index < 0 || index >= items.Length || items[index].IsComingSoon) index = 0;
-        return items[index].Look;
+        return index >= 0 && index < items.Length && !items[index].IsComingSoon ? index : 0;
     }
+
+    /// <summary>The item as it stands in the store: the weapon alone, without the first-person hands.</summary>
+    public static GameObject BuildDisplayModel(StoreCategory category, int index)
+    {
+        var model = category switch
+        {
+            StoreCategory.SniperRifles => WeaponModels.SniperRifle((SniperRifleModel)index),
+            StoreCategory.Pistols => WeaponModels.FirstPersonPistol((PistolModel)index),
+            StoreCategory.Grenades => WeaponModels.ThrownGrenade((GrenadeModel)index),
+            _ => WeaponModels.SniperRifle(SniperRifleModel.Ranger, (ScopeModel)index),
+        };
+        foreach (var hand in HandParts)
+            model.Transform.FindDeep(hand)?.GameObject.SetActive(false);
+        model.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        return model;
+    }
+
+    static readonly string[] HandParts = { "arm_R", "arm_L", "Hand" };
 }
