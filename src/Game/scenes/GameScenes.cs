@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Physics;
 
 namespace Strikepoint.Game;
 
