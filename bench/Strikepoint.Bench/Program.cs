@@ -6,7 +6,8 @@ switch (which)
 {
     case "frame": FrameBench.Run(); return 0;
     case "physics": PhysicsBench.Run(); return 0;
+    case "render": RenderBench.Run(); return 0;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, physics");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, physics, render");
         return 2;
 }

@@ -14,7 +14,7 @@ namespace Strikepoint.Engine.Raylib.Rendering;
 sealed unsafe class LitShader : IDisposable
 {
     readonly int _emissive, _flat, _viewPos, _sunDir, _sunColor, _sky, _ground, _fogColor, _fogDensity;
-    readonly int _shadowsOn, _lightVP, _shadowMap, _shadowTexel;
+    readonly int _lightVP, _shadowMap, _shadowTexel;
 
     public LitShader(string name, string vertex, string fragment, bool instanced, Action<string> warn)
     {
@@ -49,7 +49,6 @@ sealed unsafe class LitShader : IDisposable
         _ground = Location("groundColor");
         _fogColor = Location("fogColor");
         _fogDensity = Location("fogDensity");
-        _shadowsOn = Location("shadowsOn");
         _lightVP = Location("lightVP");
         _shadowMap = Location("shadowMap");
         _shadowTexel = Location("shadowTexel");
@@ -73,9 +72,7 @@ sealed unsafe class LitShader : IDisposable
         SetVec3(_ground, Rgb(lighting.GroundColor) * lighting.AmbientIntensity);
         SetVec3(_fogColor, Rgb(lighting.FogColor));
         RL.SetShaderValue(Shader, _fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
-        int on = shadows != null ? 1 : 0;
-        RL.SetShaderValue(Shader, _shadowsOn, on, ShaderUniformDataType.Int);
-        if (shadows == null) return;
+        if (shadows == null || _lightVP < 0) return;
         RL.SetShaderValueMatrix(Shader, _lightVP, Matrix4x4.Transpose(shadows.LightViewProjection));
         RL.SetShaderValue(Shader, _shadowTexel, 1f / shadows.Size, ShaderUniformDataType.Float);
         int slot = ShadowMap.TextureSlot;

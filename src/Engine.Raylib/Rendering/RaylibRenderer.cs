@@ -19,7 +19,7 @@ public sealed class RaylibRenderer : IRenderer
 
     readonly GpuMeshCache _gpu = new();
     readonly MeshPass _pass;
-    readonly LitShader _lit, _litInstanced, _depth, _depthInstanced;
+    readonly LitShader _lit, _litInstanced, _litShadowed, _litShadowedInstanced, _depth, _depthInstanced;
     readonly Camera3D _dummy = new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
     readonly EngineLog? _log;
     ShadowMap? _shadowMap;
@@ -30,8 +30,10 @@ public sealed class RaylibRenderer : IRenderer
         _log = log;
         _pass = new MeshPass(_gpu);
         Action<string> warn = m => Warn(m);
-        _lit = new LitShader("lit", ShaderSources.LitVertex, litFragmentOverride ?? ShaderSources.LitFragment, false, warn);
-        _litInstanced = new LitShader("lit instanced", ShaderSources.LitVertexInstanced, litFragmentOverride ?? ShaderSources.LitFragment, true, warn);
+        _lit = new LitShader("lit", ShaderSources.LitVertex, litFragmentOverride ?? ShaderSources.LitFragment(false), false, warn);
+        _litInstanced = new LitShader("lit instanced", ShaderSources.LitVertexInstanced, litFragmentOverride ?? ShaderSources.LitFragment(false), true, warn);
+        _litShadowed = new LitShader("lit shadowed", ShaderSources.LitVertex, litFragmentOverride ?? ShaderSources.LitFragment(true), false, warn);
+        _litShadowedInstanced = new LitShader("lit shadowed instanced", ShaderSources.LitVertexInstanced, litFragmentOverride ?? ShaderSources.LitFragment(true), true, warn);
         _depth = new LitShader("shadow depth", ShaderSources.DepthVertex, ShaderSources.DepthFragment, false, warn);
         _depthInstanced = new LitShader("shadow depth instanced", ShaderSources.DepthVertexInstanced, ShaderSources.DepthFragment, true, warn);
         Draw2D = new RaylibDraw2D(m => log?.Info("render", m));
@@ -90,7 +92,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         DrewShadows = false;
         var focus = scene.ActiveCamera;
-        if (!QualitySettings.Shadows || focus == null || _depth.IsFallback || _lit.IsFallback) return null;
+        if (!QualitySettings.Shadows || focus == null || _depth.IsFallback || _litShadowed.IsFallback) return null;
         if (_shadowMap == null && !_shadowMapFailed)
         {
             _shadowMap = new ShadowMap(ShadowMapSize);
@@ -132,14 +134,16 @@ public sealed class RaylibRenderer : IRenderer
         RL.BeginMode3D(_dummy);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.GlProjectionMatrix((float)w / h)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.GlViewMatrix()));
-        _lit.SetFrame(scene.Lighting, glPos, shadows);
-        _litInstanced.SetFrame(scene.Lighting, glPos, shadows);
+        var lit = shadows != null ? _litShadowed : _lit;
+        var litInstanced = shadows != null ? _litShadowedInstanced : _litInstanced;
+        lit.SetFrame(scene.Lighting, glPos, shadows);
+        litInstanced.SetFrame(scene.Lighting, glPos, shadows);
         shadows?.Bind();
 
-        _pass.DrawStatics(scene, cam.CullingMask, _lit, shadowCastersOnly: false);
+        _pass.DrawStatics(scene, cam.CullingMask, lit, shadowCastersOnly: false);
         var frustum = new ViewFrustum(pos, t.Rotation, cam.FieldOfView, (float)w / h, cam.Far);
         _pass.Collect(scene, cam.CullingMask, frustum, shadowCastersOnly: false);
-        _pass.DrawDynamic(_lit, _litInstanced);
+        _pass.DrawDynamic(lit, litInstanced);
 
         var right = t.Right;
         var up = t.Up;
@@ -150,8 +154,8 @@ public sealed class RaylibRenderer : IRenderer
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             RL.BeginBlendMode(BlendMode.Alpha);
-            _pass.DrawStaticTransparent(cam.CullingMask, _lit);
-            _pass.DrawTransparent(_lit);
+            _pass.DrawStaticTransparent(cam.CullingMask, lit);
+            _pass.DrawTransparent(lit);
             RL.EndBlendMode();
             Rlgl.EnableDepthMask();
         }
@@ -211,6 +215,8 @@ public sealed class RaylibRenderer : IRenderer
         _gpu.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
+        _litShadowed.Dispose();
+        _litShadowedInstanced.Dispose();
         _depth.Dispose();
         _depthInstanced.Dispose();
         Draw2D.Dispose();

@@ -15,6 +15,16 @@ static class ShaderSources
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragFog;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+
+        // Exponential-squared fog, per vertex: cheap on software GL and smooth enough at low poly.
+        float fogFactor(vec3 world)
+        {
+            float d = length(viewPos - world) * fogDensity;
+            return clamp(exp(-d * d), 0.0, 1.0);
+        }
         """;
 
     public const string LitVertex = VertexHeader + """
@@ -26,6 +36,7 @@ static class ShaderSources
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            fragFog = fogFactor(fragPosition);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -37,36 +48,37 @@ static class ShaderSources
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // Good for rotation and uniform scale; flat materials take face normals and ignore it.
+            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
             fragColor = vertexColor;
+            fragFog = fogFactor(fragPosition);
             gl_Position = mvp * world;
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>The lit fragment stage; <paramref name="shadows"/> compiles the shadow-map lookup in.</summary>
+    public static string LitFragment(bool shadows) => "#version 330\n" + (shadows ? "#define SHADOWS\n" : "") + LitFragmentBody;
+
+    const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragFog;
         uniform vec4 colDiffuse;
         uniform vec3 emissive;
         uniform float flatShading;
-        uniform vec3 viewPos;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform int shadowsOn;
+        #ifdef SHADOWS
         uniform mat4 lightVP;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
-        out vec4 finalColor;
 
         float sunVisibility(vec3 n)
         {
-            if (shadowsOn == 0) return 1.0;
             vec4 lp = lightVP * vec4(fragPosition, 1.0);
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
@@ -77,6 +89,11 @@ static class ShaderSources
                     lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * 0.5 * shadowTexel).r ? 0.0 : 1.0;
             return lit * 0.25;
         }
+        #else
+        float sunVisibility(vec3 n) { return 1.0; }
+        #endif
+
+        out vec4 finalColor;
 
         void main()
         {
@@ -87,9 +104,7 @@ static class ShaderSources
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             float diffuse = max(dot(n, -sunDir), 0.0) * sunVisibility(n);
             vec3 color = albedo * (ambient + sunColor * diffuse) + emissive;
-            float d = length(viewPos - fragPosition) * fogDensity;
-            float fog = clamp(exp(-d * d), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, color, fog), colDiffuse.a * fragColor.a);
+            finalColor = vec4(mix(fogColor, color, fragFog), colDiffuse.a * fragColor.a);
         }
         """;
 

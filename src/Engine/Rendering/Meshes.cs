@@ -8,12 +8,12 @@ namespace Strikepoint.Engine.Rendering;
 /// </summary>
 public static class Meshes
 {
-    private const int Sides = 16;
+    private const int Sides = 12;
 
     private static readonly Lazy<Mesh> BoxMesh = new(BuildBox);
-    private static readonly Lazy<Mesh> SphereMesh = new(() => BuildSphere(Sides, 10));
+    private static readonly Lazy<Mesh> SphereMesh = new(() => BuildSphere(Sides, 6));
     private static readonly Lazy<Mesh> CylinderMesh = new(() => BuildCylinder(Sides));
-    private static readonly Lazy<Mesh> CapsuleMesh = new(() => BuildCapsule(Sides, 4));
+    private static readonly Lazy<Mesh> CapsuleMesh = new(() => BuildCapsule(Sides, 3));
     private static readonly Lazy<Mesh> ConeMesh = new(() => BuildCone(Sides));
     private static readonly Lazy<Mesh> PlaneMesh = new(BuildPlane);
     private static readonly Lazy<Mesh> WedgeMesh = new(BuildWedge);

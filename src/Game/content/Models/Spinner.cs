@@ -1,0 +1,20 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Content;
+
+/// <summary>Turns its object about a local axis at a steady rate: rotors, fans, turntables.</summary>
+public sealed class Spinner : Behaviour
+{
+    public Vector3 Axis { get; set; } = Vector3.UnitY;
+    /// <summary>Degrees per second.</summary>
+    public float Speed { get; set; } = 90f;
+    /// <summary>Keeps turning while the game is paused or in slow motion (display turntables).</summary>
+    public bool UnscaledTime { get; set; }
+
+    protected override void Update()
+    {
+        float dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), Speed * dt * MathF.PI / 180f);
+    }
+}
