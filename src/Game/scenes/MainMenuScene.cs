@@ -15,8 +15,9 @@ public static class MainMenuScene
         var menuCamera = MenuBackdrop.Build();
 
         var director = new GameObject("MainMenu");
-        var menu = director.AddComponent<MainMenuUI>();
+        // The first-run bonus goes first, so the balance the menu shows already holds it.
         director.AddComponent<FREECOinSLvl1>();
+        var menu = director.AddComponent<MainMenuUI>();
 
         var canvas = UiFactory.Canvas("MenuCanvas");
         var root = canvas.Transform;
@@ -39,7 +40,9 @@ public static class MainMenuScene
         MenuStyle.Button(buttons.Transform, "PlayBtn", "PLAY", new Vector2(560, 130), new Vector2(0, 200), menu.btn_Play, MenuStyle.Orange, 58);
         MenuStyle.Button(buttons.Transform, "StoreBtn", "GUN STORE", new Vector2(560, 96), new Vector2(0, 55), menu.btn_StoreOpen);
         MenuStyle.Button(buttons.Transform, "SettingsBtn", "SETTINGS", new Vector2(560, 96), new Vector2(0, -60), menu.btn_SettingsOpen);
-        MenuStyle.Button(buttons.Transform, "ExitBtn", "EXIT", new Vector2(560, 96), new Vector2(0, -175), menu.btn_Exit, MenuStyle.OliveDark);
+        // Esc / B on the menu itself asks to quit.
+        MenuStyle.Button(buttons.Transform, "ExitBtn", "EXIT", new Vector2(560, 96), new Vector2(0, -175), menu.btn_Exit, MenuStyle.OliveDark)
+            .IsCancel = true;
 
         // Coins and the free-coins video, top right.
         var wallet = UiFactory.Anchored(root, "Wallet", new Vector2(1, 1), new Vector2(380, 96), new Vector2(-50, -140));

@@ -14,7 +14,7 @@ public static class MenuBackdrop
     public static GameObject Build(float orbitSpeed = 4f, float distance = 7.5f, float height = 2.4f)
     {
         var lighting = RenderScene.Of(World.Require()).Lighting;
-        lighting.SunDirection = LightingSettings.SunFromAngles(200f, 24f);
+        lighting.SunDirection = LightingSettings.SunFromAngles(20f, 30f);
         lighting.SunColor = new Color(255, 206, 150);
         lighting.SunIntensity = 1.05f;
         lighting.SkyColor = new Color(118, 132, 150);
@@ -31,7 +31,7 @@ public static class MenuBackdrop
         soldier.Name = "Commando";
         soldier.GetComponent<Strikepoint.Engine.Animation.Animator>()?.SetBool("walk", false);
         soldier.Transform.Position = new Vector3(0.6f, 0, 0.2f);
-        soldier.Transform.Rotation = Euler(0, -150f);
+        soldier.Transform.Rotation = Euler(0, -25f);
 
         var pivot = new GameObject("Camera Orbit");
         pivot.Transform.Position = new Vector3(0.2f, 0, 0);
@@ -39,11 +39,12 @@ public static class MenuBackdrop
         pivot.AddComponent<Turntable>().Speed = orbitSpeed;
         var camObj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camObj.Transform.SetParent(pivot.Transform, false);
-        camObj.Transform.LocalPosition = new Vector3(-1.6f, height, -distance);
+        camObj.Transform.LocalPosition = new Vector3(0, height, -distance);
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 42f;
         cam.ClearColor = lighting.FogColor;
-        camObj.Transform.LookAt(new Vector3(0.2f, 1.15f, 0) + pivot.Transform.Position - new Vector3(0.2f, 0, 0));
+        // Aim left of the camp so it sits right of the menu column.
+        camObj.Transform.LookAt(pivot.Transform.TransformPoint(new Vector3(-2.6f, 1.0f, 0)));
         return camObj;
     }
 
@@ -55,8 +56,8 @@ public static class MenuBackdrop
 
         // Tent: a ridge of two sloped canvas sheets over a ground sheet.
         var tent = Node(root, "tent", new Vector3(-2.6f, 0, 1.8f), Euler(0, 25f));
-        Box(tent, "sheet_L", Palette.Olive, new Vector3(-0.62f, 0.72f, 0), new Vector3(0.06f, 1.75f, 2.6f), Euler(0, 0, -36f));
-        Box(tent, "sheet_R", Palette.OliveDark, new Vector3(0.62f, 0.72f, 0), new Vector3(0.06f, 1.75f, 2.6f), Euler(0, 0, 36f));
+        Box(tent, "sheet_L", Palette.Olive, new Vector3(-0.62f, 0.72f, 0), new Vector3(0.06f, 1.75f, 2.6f), Euler(0, 0, 36f));
+        Box(tent, "sheet_R", Palette.OliveDark, new Vector3(0.62f, 0.72f, 0), new Vector3(0.06f, 1.75f, 2.6f), Euler(0, 0, -36f));
         Cylinder(tent, "pole_F", Palette.Wood, new Vector3(0, 0.75f, 1.32f), 0.05f, 1.5f);
         Cylinder(tent, "pole_B", Palette.Wood, new Vector3(0, 0.75f, -1.32f), 0.05f, 1.5f);
 
