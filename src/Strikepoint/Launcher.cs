@@ -55,12 +55,13 @@ static class Launcher
             NoAds = options.NoAds,
         });
 
-        if (!world.Scenes.Has(options.Scene))
+        var scene = StartScene(options, world);
+        if (!world.Scenes.Has(scene))
         {
-            Console.Error.WriteLine($"strikepoint: unknown scene '{options.Scene}'; known: {string.Join(", ", world.Scenes.Names)}");
+            Console.Error.WriteLine($"strikepoint: unknown scene '{scene}'; known: {string.Join(", ", world.Scenes.Names)}");
             return 2;
         }
-        world.Scenes.LoadNow(options.Scene);
+        world.Scenes.LoadNow(scene);
 
         var screenshotOk = true;
         if (window != null && options.ScreenshotPath != null)
@@ -88,6 +89,19 @@ static class Launcher
         }
         world.Log.Info("engine", $"stopped after {frames} frames, {world.Time.TimeExact:0.###} s of game time");
         return screenshotOk ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The scene to begin with. <c>--level N</c> stores the mission the way the level selection
+    /// does and goes through the loading screen (straight to the mission while there is none),
+    /// unless <c>--scene</c> names a scene of its own.
+    /// </summary>
+    static string StartScene(LaunchOptions options, World world)
+    {
+        if (options.Level is not int level) return options.Scene;
+        Preferences.Instance.Level = level;
+        if (options.SceneGiven) return options.Scene;
+        return world.Scenes.Has(SceneFlow.LoadingScene) ? SceneFlow.LoadingScene : SceneFlow.GamePlay;
     }
 
     /// <summary>The settings file in the data folder; a folder that cannot be used leaves the game running from memory.</summary>

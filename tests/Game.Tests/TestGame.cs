@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.Tests;
 
@@ -43,6 +45,24 @@ public sealed class TestGame : IDisposable
     public void RealSeconds(double seconds) => Host.RunRealSeconds(seconds);
 
     public GameObject? Find(string name) => World.Find(name);
+
+    /// <summary>The headless input device: hold and tap keys, buttons and named actions.</summary>
+    public ScriptedInputDevice Input => (ScriptedInputDevice)World.GetSystem<InputSystem>()!.Device;
+
+    /// <summary>Taps a key for one frame and runs that frame.</summary>
+    public void Tap(Key key)
+    {
+        Input.Tap(key);
+        Frames(1);
+    }
+
+    /// <summary>Presses the active button of this name, as a click on it would.</summary>
+    public void Click(string buttonName)
+    {
+        var button = Find(buttonName)?.GetComponent<Button>()
+            ?? throw new InvalidOperationException($"no active button '{buttonName}'");
+        button.Press();
+    }
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.Facilities;
 
@@ -7,7 +8,7 @@ namespace Strikepoint.Engine.Facilities;
 /// when the target is done with, e.g. a dead marksman.</summary>
 public sealed class IndicatorTarget : Behaviour
 {
-    public Vector4 Color = new(1f, 0.78f, 0.2f, 1f);
+    public Color Color = new(255, 200, 50);
 
     /// <summary>Added to the object's position, so the marker floats over a soldier's head.</summary>
     public Vector3 Offset = new(0, 2, 0);

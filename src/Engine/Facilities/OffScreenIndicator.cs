@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Engine.Facilities;
@@ -11,40 +12,40 @@ public readonly record struct IndicatorMark(IndicatorTarget Target, bool OnScree
 /// distance in metres over targets in view, and an arrow on the screen edge pointing towards the
 /// others, including those behind the camera. The camera can be changed at any time; it is forgotten
 /// when the scene changes. Drawn below the canvases.</summary>
-public sealed class OffScreenIndicator : EngineSystem, IUiOverlay
+public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
 {
     /// <summary>Distance of edge arrows from the window edge, in reference units.</summary>
     public const float EdgeMargin = 60;
 
     readonly List<IndicatorTarget> _targets = new();
     readonly List<IndicatorMark> _marks = new();
-    Transform? _camera;
-    float _tanHalfFov = MathF.Tan(30f * MathF.PI / 180f);
+    Camera? _camera;
 
     public static OffScreenIndicator Of(World world)
     {
         var indicator = world.GetSystem<OffScreenIndicator>();
         if (indicator != null) return indicator;
         indicator = world.AddSystem(new OffScreenIndicator());
-        UiSystem.Of(world).AddOverlay(indicator);
+        RenderScene.Of(world).AddScreenLayer(indicator);
         return indicator;
     }
 
-    public int DrawOrder => -10;
+    /// <summary>Just below the canvases, so menus and panels cover the arrows.</summary>
+    public int Order => IScreenLayer.UiOrder - 10;
 
-    public Transform? CameraTransform => _camera;
+    /// <summary>The camera it projects through; its pose and field of view are read every frame.</summary>
+    public Camera? Camera
+    {
+        get => _camera;
+        set => _camera = value;
+    }
 
     public IReadOnlyList<IndicatorTarget> Targets => _targets;
 
     /// <summary>The marks of the last <see cref="Refresh"/> (the last drawn frame).</summary>
     public IReadOnlyList<IndicatorMark> Marks => _marks;
 
-    /// <summary>Projects through this camera pose (looking along its +Z) with a vertical field of view in degrees.</summary>
-    public void SetCamera(Transform? camera, float verticalFieldOfView = 60)
-    {
-        _camera = camera;
-        _tanHalfFov = MathF.Tan(Math.Clamp(verticalFieldOfView, 1f, 179f) * MathF.PI / 360f);
-    }
+    public void SetCamera(Camera? camera) => _camera = camera;
 
     internal void Add(IndicatorTarget t)
     {
@@ -61,11 +62,13 @@ public sealed class OffScreenIndicator : EngineSystem, IUiOverlay
     {
         _marks.Clear();
         if (_camera == null || _camera.GameObject.IsDestroyed) return;
+        var cam = _camera.Transform;
+        float tanHalfFov = MathF.Tan(_camera.FieldOfView * MathF.PI / 360f);
         var half = screen.Size * 0.5f;
         var inner = Vector2.Max(half - new Vector2(EdgeMargin), Vector2.One);
         float aspect = screen.Size.X / screen.Size.Y;
-        var camPos = _camera.Position;
-        var toCamera = Quaternion.Conjugate(_camera.Rotation);
+        var camPos = cam.Position;
+        var toCamera = Quaternion.Conjugate(cam.Rotation);
 
         foreach (var target in _targets)
         {
@@ -74,7 +77,7 @@ public sealed class OffScreenIndicator : EngineSystem, IUiOverlay
             var local = Vector3.Transform(point - camPos, toCamera);
             float distance = Vector3.Distance(point, camPos);
             // Screen-space offset from the centre, before the perspective divide.
-            var lateral = new Vector2(local.X / (_tanHalfFov * aspect) * half.X, local.Y / _tanHalfFov * half.Y);
+            var lateral = new Vector2(local.X / (tanHalfFov * aspect) * half.X, local.Y / tanHalfFov * half.Y);
 
             if (local.Z > 0.01f)
             {
@@ -95,37 +98,38 @@ public sealed class OffScreenIndicator : EngineSystem, IUiOverlay
         }
     }
 
-    public void Draw(IUiPainter painter, UiScreen screen)
+    public void DrawScreen(IDraw2D draw)
     {
+        var screen = new UiScreen(new Vector2(draw.Width, draw.Height));
         Refresh(screen);
+        float s = screen.Scale;
         foreach (var m in _marks)
         {
             var at = screen.ToPixels(m.Position);
-            float s = screen.Scale;
             var color = m.Target.Color;
             if (m.OnScreen)
             {
-                painter.FillArc(at, 14 * s, 22 * s, 0, 360, color);
-                painter.FillArc(at, 0, 7 * s, 0, 360, color);
-                if (m.Target.ShowDistance) DrawDistance(painter, at + new Vector2(0, 28 * s), m.Distance, 30 * s);
+                draw.Ring(at, 14 * s, 22 * s, 0, 360, color);
+                draw.FillCircle(at, 7 * s, color);
+                if (m.Target.ShowDistance) DrawDistance(draw, at + new Vector2(0, 28 * s), m.Distance, 30 * s);
                 continue;
             }
             // Pixel space is +Y down.
             var d = new Vector2(m.Direction.X, -m.Direction.Y);
             var side = new Vector2(-d.Y, d.X);
             var tip = at + d * 26 * s;
-            painter.FillTriangle(tip, at - d * 14 * s + side * 22 * s, at - d * 14 * s - side * 22 * s, color);
-            if (m.Target.ShowDistance) DrawDistance(painter, at - d * 58 * s - new Vector2(0, 15 * s), m.Distance, 30 * s);
+            draw.FillTriangle(tip, at - d * 14 * s + side * 22 * s, at - d * 14 * s - side * 22 * s, color);
+            if (m.Target.ShowDistance) DrawDistance(draw, at - d * 58 * s - new Vector2(0, 15 * s), m.Distance, 30 * s);
         }
     }
 
-    static void DrawDistance(IUiPainter painter, Vector2 topCentre, float metres, float size)
+    static void DrawDistance(IDraw2D draw, Vector2 topCentre, float metres, float size)
     {
         var text = DistanceLabel(metres);
-        var w = painter.MeasureText(text, size).X;
+        var w = draw.MeasureText(text, size).X;
         var at = topCentre - new Vector2(w * 0.5f, 0);
-        painter.DrawText(text, at + new Vector2(2, 2), size, new Vector4(0, 0, 0, 0.8f));
-        painter.DrawText(text, at, size, Vector4.One);
+        draw.Text(text, at + new Vector2(2, 2), size, Color.Black.WithAlpha(0.8f));
+        draw.Text(text, at, size, Color.White);
     }
 
     // Whole metres change rarely, so the labels are cached instead of formatted every frame.

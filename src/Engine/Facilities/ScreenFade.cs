@@ -1,6 +1,5 @@
-using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.UI;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.Facilities;
 
@@ -11,20 +10,19 @@ public enum TransitionKind { Fade }
 /// over a fade-out time, drawn above every canvas. It counts real time, so a pause or a slowed game
 /// never leaves the screen stuck covered. A new fade started while one runs continues from the current
 /// cover level instead of jumping.</summary>
-public sealed class ScreenFade : EngineSystem, IUiOverlay
+public sealed class ScreenFade : EngineSystem, IScreenLayer
 {
     enum Phase { Idle, In, Hold, Out }
 
     Phase _phase;
+    bool _layerAdded;
     float _fadeIn, _hold, _fadeOut, _elapsed;
 
     public static ScreenFade Of(World world)
     {
         var fade = world.GetSystem<ScreenFade>();
         if (fade != null) return fade;
-        fade = world.AddSystem(new ScreenFade());
-        UiSystem.Of(world).AddOverlay(fade);
-        return fade;
+        return world.AddSystem(new ScreenFade());
     }
 
     /// <summary>Starts a fade in the current world; returns at once and runs by itself.</summary>
@@ -38,9 +36,9 @@ public sealed class ScreenFade : EngineSystem, IUiOverlay
 
     public TransitionKind Kind { get; private set; }
 
-    public Vector4 Color = new(0, 0, 0, 1);
+    public Color Color = Color.Black;
 
-    public int DrawOrder => 100;
+    public int Order => IScreenLayer.FadeOrder;
 
     public void Start(float fadeIn, float hold, float fadeOut, TransitionKind kind = TransitionKind.Fade)
     {
@@ -49,6 +47,11 @@ public sealed class ScreenFade : EngineSystem, IUiOverlay
         _hold = MathF.Max(0, hold);
         _fadeOut = MathF.Max(0, fadeOut);
         _phase = Phase.In;
+        if (!_layerAdded)
+        {
+            _layerAdded = true;
+            RenderScene.Of(World).AddScreenLayer(this);
+        }
         // Pick up where the screen is: a half-covered screen needs only the rest of the fade-in.
         _elapsed = Cover * _fadeIn;
         Advance(0);
@@ -89,10 +92,9 @@ public sealed class ScreenFade : EngineSystem, IUiOverlay
         _phase = Phase.Idle;
     }
 
-    public void Draw(IUiPainter painter, UiScreen screen)
+    public void DrawScreen(IDraw2D draw)
     {
         if (Cover <= 0) return;
-        var size = painter.ScreenSize;
-        painter.FillRect(new UiRect(Vector2.Zero, size), Color with { W = Color.W * Cover });
+        draw.FillRect(new Rect(0, 0, draw.Width, draw.Height), Color.WithAlpha(Color.A / 255f * Cover));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Engine.Input;
 
@@ -82,6 +83,15 @@ public sealed class Bindings
             for (int i = 0; i < a.Bindings.Count; i++) set(SlotKey(a.Name, i), a.Bindings[i].Encode());
         }
     }
+
+    /// <summary>Writes the table into the settings store and saves the store.</summary>
+    public void Save(ISettingsStore store)
+    {
+        Save(store.SetInt);
+        store.Save();
+    }
+
+    public void Load(ISettingsStore store) => Load(store.GetInt);
 
     /// <summary>Reads saved sources through the store's getter (key, default). An action with no saved
     /// entry, or with any entry that does not decode, keeps its current sources.</summary>

@@ -57,6 +57,13 @@ public sealed class InputSystem : EngineSystem
         }
     }
 
+    /// <summary>Set by the UI while the pointer is over it or a press that began on it lasts: mouse
+    /// buttons then drive the UI only, so clicking a menu or dragging the on-screen stick does not fire.</summary>
+    public bool MouseOnUi { get; set; }
+
+    /// <summary>The player's look-speed setting: multiplies every mouse-movement source (1 = as bound).</summary>
+    public float MouseSensitivity { get; set; } = 1f;
+
     public override void BeginFrame()
     {
         foreach (var s in _stateList) s.EndFrame();
@@ -133,7 +140,7 @@ public sealed class InputSystem : EngineSystem
         readonly InputSystem _system;
         readonly InputAction _def;
         float _digital, _analog, _smoothed;
-        bool _deviceHeld;
+        bool _deviceHeld, _mouseHeld;
         public float Virtual;
         public bool VirtualHeld;
         public bool PrevHeld;
@@ -146,7 +153,7 @@ public sealed class InputSystem : EngineSystem
 
         bool Silenced => _system.IsSilenced(_def.Name);
 
-        public bool Held => (_deviceHeld || VirtualHeld) && !Silenced;
+        public bool Held => (_deviceHeld || (_mouseHeld && !_system.MouseOnUi) || VirtualHeld) && !Silenced;
 
         public float Axis(bool smoothed)
         {
@@ -164,7 +171,7 @@ public sealed class InputSystem : EngineSystem
         public void Sample(DeviceState d, float dt)
         {
             float digital = 0, analog = 0;
-            bool held = false;
+            bool held = false, mouseHeld = false;
             foreach (var b in _def.Bindings)
             {
                 switch (b.Source)
@@ -173,7 +180,7 @@ public sealed class InputSystem : EngineSystem
                         if (d.Keys[b.Code]) { digital += b.Sign; held = true; }
                         break;
                     case BindingSource.MouseButton:
-                        if (d.MouseButtons[b.Code]) { digital += b.Sign; held = true; }
+                        if (d.MouseButtons[b.Code]) { digital += b.Sign; mouseHeld = true; }
                         break;
                     case BindingSource.GamepadButton:
                         if (d.GamepadButtons[b.Code]) { digital += b.Sign; held = true; }
@@ -182,8 +189,8 @@ public sealed class InputSystem : EngineSystem
                     {
                         float v = b.Code switch
                         {
-                            (int)MouseAxis.X => d.MouseDelta.X * _def.MouseScale,
-                            (int)MouseAxis.Y => d.MouseDelta.Y * _def.MouseScale,
+                            (int)MouseAxis.X => d.MouseDelta.X * _def.MouseScale * _system.MouseSensitivity,
+                            (int)MouseAxis.Y => d.MouseDelta.Y * _def.MouseScale * _system.MouseSensitivity,
                             _ => d.Wheel,
                         } * b.Sign;
                         if (_def.IsAxis) analog += v;
@@ -207,6 +214,7 @@ public sealed class InputSystem : EngineSystem
             _digital = Math.Clamp(digital, -1f, 1f);
             _analog = analog;
             _deviceHeld = held;
+            _mouseHeld = mouseHeld;
             _smoothed = Ramp(_smoothed, _digital, _def.KeyResponse * dt, _def.KeyResponse);
         }
 

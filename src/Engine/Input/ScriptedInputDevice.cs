@@ -4,7 +4,8 @@ namespace Strikepoint.Engine.Input;
 
 /// <summary>The headless device: tests and bots hold and tap keys, buttons and named actions, move the
 /// pointer and set axes, either directly or by a script of steps keyed by poll number. A tap lasts
-/// exactly one poll; a hold lasts until released.</summary>
+/// exactly one poll; a hold lasts until released. Taps on two adjacent polls read as one press, as a
+/// real key would: leave a poll between them.</summary>
 public sealed class ScriptedInputDevice : IInputDevice
 {
     readonly DeviceState _held = new();

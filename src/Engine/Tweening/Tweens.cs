@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Engine.Tweening;
@@ -56,6 +57,12 @@ public static class Tweens
     {
         float from = text.Alpha;
         return Start(text, text.GameObject, TweenProperty.Alpha, duration, t => text.Alpha = from + (alpha - from) * t);
+    }
+
+    public static Tween FieldOfView(Camera camera, float degrees, float duration)
+    {
+        float from = camera.FieldOfView;
+        return Start(camera, camera.GameObject, TweenProperty.FieldOfView, duration, t => camera.FieldOfView = from + (degrees - from) * t);
     }
 
     /// <summary>Any float through a setter. Pass the object it belongs to so that destroying that object

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.UI;
 
@@ -11,7 +12,7 @@ public enum FillMethod { None, Horizontal, Vertical, Radial }
 /// from the bottom (or top), or a clockwise sweep from 12 o'clock.</summary>
 public sealed class Image : UiElement
 {
-    public Vector4 Color = Vector4.One;
+    public Color Color = Color.White;
     public ImageShape Shape;
 
     /// <summary>Corner radius of a rounded rectangle, in reference units.</summary>
@@ -28,22 +29,23 @@ public sealed class Image : UiElement
     /// <summary>Horizontal fills grow from the right, vertical fills from the top, radial ones anticlockwise.</summary>
     public bool FillReversed;
 
+    /// <summary>The colour's alpha, 0..1.</summary>
     public float Alpha
     {
-        get => Color.W;
-        set => Color.W = value;
+        get => Color.A / 255f;
+        set => Color = Color.WithAlpha(value);
     }
 
-    internal override void Draw(IUiPainter painter, UiScreen screen)
+    internal override void Draw(IDraw2D draw, UiScreen screen)
     {
-        var color = Color * Tint;
+        var color = Tinted(Color);
         float fill = Math.Clamp(FillAmount, 0f, 1f);
-        if (color.W <= 0 || (FillMethod != FillMethod.None && fill <= 0)) return;
+        if (color.A == 0 || (FillMethod != FillMethod.None && fill <= 0)) return;
         var r = ToPixels(RectTransform.Rect, screen);
         float unit = screen.Scale * RectTransform.Scale.Y;
 
         bool clipped = FillMethod is FillMethod.Horizontal or FillMethod.Vertical && fill < 1;
-        if (clipped) painter.PushClip(FillClip(r, fill));
+        if (clipped) draw.PushClip(FillClip(r, fill));
 
         float sweepStart = 0, sweepEnd = 360;
         if (FillMethod == FillMethod.Radial && fill < 1)
@@ -51,39 +53,37 @@ public sealed class Image : UiElement
             if (FillReversed) sweepStart = 360 - 360 * fill;
             else sweepEnd = 360 * fill;
         }
+        bool fullSweep = sweepEnd - sweepStart >= 360;
 
         if (Shape is ImageShape.Circle or ImageShape.Ring)
         {
             float outer = MathF.Min(r.Width, r.Height) * 0.5f;
             float inner = Shape == ImageShape.Ring ? MathF.Max(0, outer - Thickness * unit) : 0;
-            painter.FillArc(r.Center, inner, outer, sweepStart, sweepEnd, color);
+            if (inner <= 0 && fullSweep) draw.FillCircle(r.Center, outer, color);
+            else draw.Ring(r.Center, inner, outer, sweepStart, sweepEnd, color);
         }
-        else if (sweepEnd - sweepStart < 360)
+        else if (!fullSweep)
         {
             // A sweep over a rectangle: a pie large enough to cover it, clipped to it.
-            painter.PushClip(r);
-            painter.FillArc(r.Center, 0, r.Size.Length() * 0.5f, sweepStart, sweepEnd, color);
-            painter.PopClip();
+            draw.PushClip(r);
+            draw.Ring(r.Center, 0, new Vector2(r.Width, r.Height).Length() * 0.5f, sweepStart, sweepEnd, color);
+            draw.PopClip();
         }
-        else if (Shape == ImageShape.Rounded) painter.FillRoundedRect(r, CornerRadius * unit, color);
-        else painter.FillRect(r, color);
+        else if (Shape == ImageShape.Rounded) draw.FillRoundedRect(r, CornerRadius * unit, color);
+        else draw.FillRect(r, color);
 
-        if (clipped) painter.PopClip();
+        if (clipped) draw.PopClip();
     }
 
-    UiRect FillClip(UiRect r, float fill)
+    Rect FillClip(Rect r, float fill)
     {
         if (FillMethod == FillMethod.Horizontal)
         {
             float w = r.Width * fill;
-            return FillReversed
-                ? new UiRect(new Vector2(r.Max.X - w, r.Min.Y), r.Max)
-                : new UiRect(r.Min, new Vector2(r.Min.X + w, r.Max.Y));
+            return FillReversed ? r with { X = r.XMax - w, Width = w } : r with { Width = w };
         }
         // Pixel space grows downwards: filling from the bottom keeps the lower part.
         float h = r.Height * fill;
-        return FillReversed
-            ? new UiRect(r.Min, new Vector2(r.Max.X, r.Min.Y + h))
-            : new UiRect(new Vector2(r.Min.X, r.Max.Y - h), r.Max);
+        return FillReversed ? r with { Height = h } : r with { Y = r.YMax - h, Height = h };
     }
 }

@@ -24,6 +24,10 @@ public sealed class RectTransform : Component
 
     public Stretch Stretch;
 
+    /// <summary>Children draw and take the pointer only inside this rectangle: a screen of pages that
+    /// slide 1980 units aside stays tidy on windows wider than 16:9.</summary>
+    public bool ClipChildren;
+
     /// <summary>Shorthand for the x and y of LocalPosition.</summary>
     public Vector2 AnchoredPosition
     {

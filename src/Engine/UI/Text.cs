@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.UI;
 
@@ -14,58 +15,60 @@ public sealed class Text : UiElement
     readonly List<string> _lines = new();
     string? _laidOutValue;
     float _laidOutSize, _laidOutWidth;
-    bool _laidOutWrap;
+    bool _laidOutWrap, _laidOutBold;
 
     public string Value = "";
     public float FontSize = 36;
-    public Vector4 Color = Vector4.One;
+    public Color Color = Color.White;
+    public bool Bold;
     public TextAlign Alignment = TextAlign.Center;
     public bool Wrap;
     public bool Outline;
-    public Vector4 OutlineColor = new(0, 0, 0, 1);
+    public Color OutlineColor = Color.Black;
 
     /// <summary>Outline width in reference units.</summary>
     public float OutlineWidth = 2;
 
     public Text() => RaycastTarget = false;
 
+    /// <summary>The colour's alpha, 0..1; the outline fades with it.</summary>
     public float Alpha
     {
-        get => Color.W;
-        set => Color.W = value;
+        get => Color.A / 255f;
+        set => Color = Color.WithAlpha(value);
     }
 
     /// <summary>The lines of the last layout, for tests and measuring.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
-    internal override void Draw(IUiPainter painter, UiScreen screen)
+    internal override void Draw(IDraw2D draw, UiScreen screen)
     {
-        var color = Color * Tint;
-        if (color.W <= 0 || string.IsNullOrEmpty(Value)) return;
+        var color = Tinted(Color);
+        if (color.A == 0 || string.IsNullOrEmpty(Value)) return;
         var r = ToPixels(RectTransform.Rect, screen);
         float px = FontSize * screen.Scale * RectTransform.Scale.Y;
         if (px < 1) return;
-        LayOut(painter, px, r.Width);
+        LayOut(draw, px, r.Width);
 
         float lineHeight = px * LineSpacing;
         float blockHeight = lineHeight * (_lines.Count - 1) + px;
         int col = (int)Alignment % 3, row = (int)Alignment / 3;
         float y = row switch
         {
-            0 => r.Min.Y,
+            0 => r.Y,
             1 => r.Center.Y - blockHeight * 0.5f,
-            _ => r.Max.Y - blockHeight,
+            _ => r.YMax - blockHeight,
         };
         float outline = OutlineWidth * screen.Scale * RectTransform.Scale.Y;
-        var outlineColor = OutlineColor with { W = OutlineColor.W * color.W };
+        var outlineColor = OutlineColor with { A = (byte)(OutlineColor.A * color.A / 255) };
         foreach (var line in _lines)
         {
-            float w = painter.MeasureText(line, px).X;
+            float w = draw.MeasureText(line, px, Bold).X;
             float x = col switch
             {
-                0 => r.Min.X,
+                0 => r.X,
                 1 => r.Center.X - w * 0.5f,
-                _ => r.Max.X - w,
+                _ => r.XMax - w,
             };
             var at = new Vector2(x, y);
             if (Outline && outline > 0)
@@ -73,36 +76,37 @@ public sealed class Text : UiElement
                 for (int dx = -1; dx <= 1; dx++)
                     for (int dy = -1; dy <= 1; dy++)
                         if (dx != 0 || dy != 0)
-                            painter.DrawText(line, at + new Vector2(dx, dy) * outline, px, outlineColor);
+                            draw.Text(line, at + new Vector2(dx, dy) * outline, px, outlineColor, Bold);
             }
-            painter.DrawText(line, at, px, color);
+            draw.Text(line, at, px, color, Bold);
             y += lineHeight;
         }
     }
 
-    void LayOut(IUiPainter painter, float px, float width)
+    void LayOut(IDraw2D draw, float px, float width)
     {
-        if (ReferenceEquals(_laidOutValue, Value) && _laidOutSize == px && _laidOutWidth == width && _laidOutWrap == Wrap) return;
+        if (ReferenceEquals(_laidOutValue, Value) && _laidOutSize == px && _laidOutWidth == width && _laidOutWrap == Wrap && _laidOutBold == Bold) return;
         _laidOutValue = Value;
         _laidOutSize = px;
         _laidOutWidth = width;
         _laidOutWrap = Wrap;
+        _laidOutBold = Bold;
         _lines.Clear();
         foreach (var paragraph in Value.Split('\n'))
         {
             if (!Wrap) { _lines.Add(paragraph); continue; }
-            WrapParagraph(painter, paragraph, px, width);
+            WrapParagraph(draw, paragraph, px, width);
         }
     }
 
-    void WrapParagraph(IUiPainter painter, string paragraph, float px, float width)
+    void WrapParagraph(IDraw2D draw, string paragraph, float px, float width)
     {
         var words = paragraph.Split(' ');
         string line = "";
         foreach (var word in words)
         {
             string candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && painter.MeasureText(candidate, px).X > width)
+            if (line.Length > 0 && draw.MeasureText(candidate, px, Bold).X > width)
             {
                 _lines.Add(line);
                 line = word;

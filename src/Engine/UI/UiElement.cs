@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.UI;
 
@@ -17,13 +18,19 @@ public abstract class UiElement : Behaviour
     /// <summary>Colour multiplier a selectable on the same object sets for its hover and pressed looks.</summary>
     internal Vector4 Tint = Vector4.One;
 
-    internal abstract void Draw(IUiPainter painter, UiScreen screen);
+    internal abstract void Draw(IDraw2D draw, UiScreen screen);
 
     /// <summary>The element's rectangle in window pixels, from the last layout pass.</summary>
-    protected static UiRect ToPixels(UiRect reference, UiScreen screen)
+    protected static Rect ToPixels(UiRect reference, UiScreen screen)
     {
         var a = screen.ToPixels(reference.Min);
         var b = screen.ToPixels(reference.Max);
-        return new UiRect(Vector2.Min(a, b), Vector2.Max(a, b));
+        var min = Vector2.Min(a, b);
+        var size = Vector2.Max(a, b) - min;
+        return new Rect(min.X, min.Y, size.X, size.Y);
     }
+
+    /// <summary>The colour with the selectable's tint applied.</summary>
+    protected Color Tinted(Color c) =>
+        Tint == Vector4.One ? c : Color.FromFloats(c.R / 255f * Tint.X, c.G / 255f * Tint.Y, c.B / 255f * Tint.Z, c.A / 255f * Tint.W);
 }

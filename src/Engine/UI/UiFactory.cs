@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.UI;
 
@@ -8,11 +9,8 @@ namespace Strikepoint.Engine.UI;
 /// is a child object with a RectTransform, placed at a local position from its parent's centre.</summary>
 public static class UiFactory
 {
-    public static readonly Vector4 White = Vector4.One;
-    public static readonly Vector4 Black = new(0, 0, 0, 1);
-
-    public static Vector4 Rgb(int hex, float alpha = 1) =>
-        new(((hex >> 16) & 0xFF) / 255f, ((hex >> 8) & 0xFF) / 255f, (hex & 0xFF) / 255f, alpha);
+    public static Color Rgb(int hex, float alpha = 1) =>
+        new((byte)(hex >> 16), (byte)(hex >> 8), (byte)hex, (byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255));
 
     public static Canvas Canvas(string name = "Canvas", int sortOrder = 0)
     {
@@ -50,7 +48,7 @@ public static class UiFactory
         return rt;
     }
 
-    public static Image Image(Transform parent, string name, Vector2 size, Vector4 color, Vector2 position = default,
+    public static Image Image(Transform parent, string name, Vector2 size, Color color, Vector2 position = default,
         ImageShape shape = ImageShape.Rectangle)
     {
         var rt = Element(parent, name, size, position);
@@ -71,7 +69,7 @@ public static class UiFactory
         return text;
     }
 
-    public static Button Button(Transform parent, string name, string label, Vector2 size, Vector4 color,
+    public static Button Button(Transform parent, string name, string label, Vector2 size, Color color,
         Vector2 position = default, Action? onClick = null)
     {
         var image = Image(parent, name, size, color, position, ImageShape.Rounded);
@@ -83,7 +81,7 @@ public static class UiFactory
 
     /// <summary>A track, a horizontal fill and a round handle.</summary>
     public static Slider Slider(Transform parent, string name, Vector2 size, float min, float max, float value,
-        Vector2 position = default, Vector4? fillColor = null)
+        Vector2 position = default, Color? fillColor = null)
     {
         var track = Image(parent, name, size, Rgb(0x2A2F36), position, ImageShape.Rounded);
         track.CornerRadius = size.Y * 0.5f;
@@ -91,7 +89,7 @@ public static class UiFactory
         fill.CornerRadius = track.CornerRadius;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
-        var handle = Image(track.Transform, "Handle", new Vector2(size.Y * 1.6f, size.Y * 1.6f), White, default, ImageShape.Circle);
+        var handle = Image(track.Transform, "Handle", new Vector2(size.Y * 1.6f, size.Y * 1.6f), Color.White, default, ImageShape.Circle);
         handle.RaycastTarget = false;
 
         var slider = track.GameObject.AddComponent<Slider>();
@@ -122,8 +120,8 @@ public static class UiFactory
     /// <summary>A round drag stick with its knob, feeding the movement axes.</summary>
     public static OnScreenStick Stick(Transform parent, string name, float radius, Vector2 position = default)
     {
-        var pad = Image(parent, name, new Vector2(radius * 2, radius * 2), new Vector4(1, 1, 1, 0.18f), position, ImageShape.Circle);
-        var knob = Image(pad.Transform, "Knob", new Vector2(radius * 0.9f, radius * 0.9f), new Vector4(1, 1, 1, 0.6f), default, ImageShape.Circle);
+        var pad = Image(parent, name, new Vector2(radius * 2, radius * 2), Color.White.WithAlpha(0.18f), position, ImageShape.Circle);
+        var knob = Image(pad.Transform, "Knob", new Vector2(radius * 0.9f, radius * 0.9f), Color.White.WithAlpha(0.6f), default, ImageShape.Circle);
         knob.RaycastTarget = false;
         var stick = pad.GameObject.AddComponent<OnScreenStick>();
         stick.Knob = knob.RectTransform;
@@ -133,7 +131,7 @@ public static class UiFactory
     public static OnScreenButton ActionButton(Transform parent, string name, string action, string label, float radius,
         Vector2 position = default)
     {
-        var image = Image(parent, name, new Vector2(radius * 2, radius * 2), new Vector4(1, 1, 1, 0.25f), position, ImageShape.Circle);
+        var image = Image(parent, name, new Vector2(radius * 2, radius * 2), Color.White.WithAlpha(0.25f), position, ImageShape.Circle);
         var button = image.GameObject.AddComponent<OnScreenButton>();
         button.Action = action;
         if (label.Length > 0) Text(image.Transform, "Label", label, radius * 0.5f, image.RectTransform.Size);

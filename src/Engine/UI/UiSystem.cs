@@ -1,19 +1,22 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.UI;
 
 /// <summary>Lays out the enabled canvases, routes the pointer and keyboard/gamepad focus at the start of
 /// each frame (after the input poll, so handlers and on-screen controls act before Update), and draws
-/// the canvases and overlays when the renderer asks. Only active objects with a RectTransform take part;
+/// the canvases as the renderer's UI screen layer. Only active objects with a RectTransform take part;
 /// an object without one hides its subtree from the UI.</summary>
-public sealed class UiSystem : EngineSystem
+public sealed class UiSystem : EngineSystem, IScreenLayer
 {
     readonly List<Canvas> _canvases = new();
-    readonly List<IUiOverlay> _overlays = new();
-    readonly List<UiElement> _drawList = new();
+    bool _layerAdded;
+    readonly List<DrawEntry> _drawList = new();
     readonly List<HitEntry> _hits = new();
+    // Clip rectangles in reference space, each already cut by its parents'; index 0 clips nothing.
+    readonly List<UiRect> _clips = new();
     readonly List<Selectable> _selectables = new();
     readonly List<Component> _scratch = new();
     UiInteractive? _hovered;
@@ -21,7 +24,8 @@ public sealed class UiSystem : EngineSystem
     Selectable? _focused;
     Vector2 _lastPointer;
 
-    readonly record struct HitEntry(RectTransform Rect, UiInteractive? Owner);
+    readonly record struct HitEntry(RectTransform Rect, UiInteractive? Owner, int Clip);
+    readonly record struct DrawEntry(UiElement Element, int Clip);
 
     /// <summary>The world's UI system, added on first use.</summary>
     public static UiSystem Of(World world)
@@ -32,6 +36,7 @@ public sealed class UiSystem : EngineSystem
             ui = new UiSystem();
             world.AddSystem(ui);
         }
+        ui.EnsureLayer();
         return ui;
     }
 
@@ -72,15 +77,9 @@ public sealed class UiSystem : EngineSystem
 
     internal void Remove(Canvas c) => _canvases.Remove(c);
 
-    public void AddOverlay(IUiOverlay overlay)
-    {
-        if (!_overlays.Contains(overlay)) _overlays.Add(overlay);
-    }
-
-    public void RemoveOverlay(IUiOverlay overlay) => _overlays.Remove(overlay);
-
     public override void BeginFrame()
     {
+        EnsureLayer();
         var input = World.GetSystem<InputSystem>();
         Layout(input?.Screen ?? Screen);
         if (input == null) return;
@@ -88,21 +87,40 @@ public sealed class UiSystem : EngineSystem
         if (!input.CursorLocked) HandleNavigation(input);
     }
 
-    /// <summary>Draws every enabled canvas and the overlays, in window pixels.</summary>
-    public void Draw(IUiPainter painter)
+    public int Order => IScreenLayer.UiOrder;
+
+    /// <summary>Draws every enabled canvas, in window pixels.</summary>
+    public void DrawScreen(IDraw2D draw)
     {
-        var screen = new UiScreen(painter.ScreenSize);
-        Layout(screen);
-        DrawOverlays(painter, screen, below: true);
-        foreach (var e in _drawList) e.Draw(painter, screen);
-        DrawOverlays(painter, screen, below: false);
+        Layout(new UiScreen(new Vector2(draw.Width, draw.Height)));
+        int clip = 0;
+        foreach (var entry in _drawList)
+        {
+            if (entry.Clip != clip)
+            {
+                if (clip != 0) draw.PopClip();
+                clip = entry.Clip;
+                if (clip != 0) draw.PushClip(PixelRect(_clips[clip]));
+            }
+            entry.Element.Draw(draw, Screen);
+        }
+        if (clip != 0) draw.PopClip();
     }
 
-    void DrawOverlays(IUiPainter painter, UiScreen screen, bool below)
+    Rect PixelRect(UiRect reference)
     {
-        // Stable by registration; overlays are few, so a scan per order class is enough.
-        foreach (var o in _overlays)
-            if (o.DrawOrder < 0 == below) o.Draw(painter, screen);
+        var a = Screen.ToPixels(reference.Min);
+        var b = Screen.ToPixels(reference.Max);
+        var min = Vector2.Min(a, b);
+        var size = Vector2.Max(a, b) - min;
+        return new Rect(min.X, min.Y, size.X, size.Y);
+    }
+
+    void EnsureLayer()
+    {
+        if (_layerAdded) return;
+        _layerAdded = true;
+        RenderScene.Of(World).AddScreenLayer(this);
     }
 
     /// <summary>Topmost interactive control under a point (reference space), and whether anything that
@@ -111,9 +129,10 @@ public sealed class UiSystem : EngineSystem
     {
         for (int i = _hits.Count - 1; i >= 0; i--)
         {
-            if (!_hits[i].Rect.Contains(point)) continue;
+            var hit = _hits[i];
+            if (!hit.Rect.Contains(point) || (hit.Clip != 0 && !_clips[hit.Clip].Contains(point))) continue;
             blocked = true;
-            return _hits[i].Owner;
+            return hit.Owner;
         }
         blocked = false;
         return null;
@@ -131,6 +150,8 @@ public sealed class UiSystem : EngineSystem
         LayoutPass++;
         _drawList.Clear();
         _hits.Clear();
+        _clips.Clear();
+        _clips.Add(default);
         _selectables.Clear();
         var screenRect = ScreenRect;
         foreach (var canvas in _canvases)
@@ -138,11 +159,11 @@ public sealed class UiSystem : EngineSystem
             if (!canvas.IsActiveAndEnabled) continue;
             var root = canvas.RectTransform;
             root.PlaceAsRoot(screenRect, LayoutPass);
-            Visit(root, null);
+            Visit(root, null, 0);
         }
     }
 
-    void Visit(RectTransform rt, UiInteractive? owner)
+    void Visit(RectTransform rt, UiInteractive? owner, int clip)
     {
         var go = rt.GameObject;
         _scratch.Clear();
@@ -154,7 +175,7 @@ public sealed class UiSystem : EngineSystem
             switch (c)
             {
                 case UiElement e when e.Enabled:
-                    _drawList.Add(e);
+                    _drawList.Add(new DrawEntry(e, clip));
                     takesPointer |= e.RaycastTarget;
                     break;
                 case UiInteractive ui when ui.Enabled && own == null:
@@ -170,7 +191,19 @@ public sealed class UiSystem : EngineSystem
             }
         }
         owner = own ?? owner;
-        if (takesPointer) _hits.Add(new HitEntry(rt, owner));
+        if (takesPointer) _hits.Add(new HitEntry(rt, owner, clip));
+        if (rt.ClipChildren)
+        {
+            var r = rt.Rect;
+            if (clip != 0)
+            {
+                var p = _clips[clip];
+                var min = Vector2.Max(r.Min, p.Min);
+                r = new UiRect(min, Vector2.Max(min, Vector2.Min(r.Max, p.Max)));
+            }
+            _clips.Add(r);
+            clip = _clips.Count - 1;
+        }
 
         var t = rt.Transform;
         for (int i = 0; i < t.ChildCount; i++)
@@ -180,7 +213,7 @@ public sealed class UiSystem : EngineSystem
             var crt = child.GameObject.GetComponent<RectTransform>();
             if (crt == null) continue;
             crt.Place(rt, LayoutPass);
-            Visit(crt, owner);
+            Visit(crt, owner, clip);
         }
     }
 
@@ -193,6 +226,7 @@ public sealed class UiSystem : EngineSystem
         {
             // A captured pointer has no position on the UI.
             PointerOverUi = false;
+            input.MouseOnUi = false;
             SetHovered(null);
             if (_pressed != null) CancelPress();
             return;
@@ -211,6 +245,12 @@ public sealed class UiSystem : EngineSystem
             hit.IsPressed = true;
             hit.OnPointerDown(pointer);
         }
+        // Who owns the mouse is decided when its buttons go down: a press that began in play keeps
+        // firing when the pointer crosses a panel, one that began on the UI never fires.
+        bool anyHeld = input.GetMouseButton(MouseButton.Left) || input.GetMouseButton(MouseButton.Right) || input.GetMouseButton(MouseButton.Middle);
+        bool anyDown = input.GetMouseButtonDown(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Right) || input.GetMouseButtonDown(MouseButton.Middle);
+        if (!anyHeld || anyDown) input.MouseOnUi = blocked;
+        if (_pressed != null) input.MouseOnUi = true;
         if (_pressed == null) return;
         if (input.GetMouseButton(MouseButton.Left))
         {

@@ -10,6 +10,8 @@ public sealed partial class GameManager
     public const float MoneyPromptGameSeconds = 0.02f;
     public const float BulletPromptGameSeconds = 0.04f;
 
+    private bool _rewardDoubled;
+
     /// <summary>Bullets given by this mission and not yet fired.</summary>
     public int LevelBullets => LevelBullet;
 
@@ -157,15 +159,19 @@ public sealed partial class GameManager
         if (!completed || IsDestroyed) return;
         var prefs = Preferences.Instance;
         if (prefs.Level < LevelCount) prefs.Level = prefs.Level + 1;
-        prefs.LevelUnlock = prefs.LevelUnlock + 1;
+        // Never beyond the last mission: the level selection shows one button per mission.
+        if (prefs.LevelUnlock < LevelCount) prefs.LevelUnlock = prefs.LevelUnlock + 1;
         pnPleaseWait?.SetActive(true);
         SceneFlow.LoadMission();
     }
 
     public void VideoDoubleReward(bool completed)
     {
-        if (!completed || IsDestroyed) return;
+        if (!completed || IsDestroyed || _rewardDoubled) return;
+        _rewardDoubled = true;
         Preferences.Instance.Coins = Preferences.Instance.Coins + CompletionReward;
+        if (txtCoinsEarned != null) txtCoinsEarned.Value = "+" + (2 * CompletionReward).ToString(CultureInfo.InvariantCulture);
+        doubleRewardButton?.SetActive(false);
     }
 
     public void bulletVideoReward(bool completed)

@@ -46,6 +46,11 @@ public sealed partial class GameManager : Behaviour
     public int noOfBullets;
     public bool CutScene;
 
+    /// <summary>The completed panel's "coins earned" figure, raised when the reward is doubled.</summary>
+    public Text? txtCoinsEarned;
+    /// <summary>The double-reward offer; taken away once granted, so one mission pays double at most once.</summary>
+    public GameObject? doubleRewardButton;
+
     /// <summary>Development keys (complete and fail the mission) are read only when set.</summary>
     public bool DevKeys;
 

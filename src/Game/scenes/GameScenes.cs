@@ -12,6 +12,7 @@ public static class GameScenes
         world.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         world.Scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
         world.Scenes.Register(LoadingScreenScene.Name, LoadingScreenScene.Build);
+        world.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(options));
         // Engine test scenes, for looking at one subsystem at a time.
         PhysicsLabScene.Register(world);
     }

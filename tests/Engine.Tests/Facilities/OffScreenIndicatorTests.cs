@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Tests.UI;
 using Strikepoint.Engine.UI;
 
@@ -14,8 +15,10 @@ public class OffScreenIndicatorTests
     {
         var cam = new GameObject("Cam");
         cam.Transform.LocalEulerAngles = new Vector3(0, cameraYaw, 0);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60;
         var indicator = OffScreenIndicator.Of(w.World);
-        indicator.SetCamera(cam.Transform, 60);
+        indicator.SetCamera(camera);
         var target = new GameObject("Target");
         target.Transform.Position = targetAt;
         var t = target.AddComponent<IndicatorTarget>();

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.UI;
 using Strikepoint.Engine.Tests.UI;
 
 namespace Strikepoint.Engine.Tests.Facilities;
@@ -45,5 +48,22 @@ public class ScreenFadeTests
         fade.Start(0.1f, 0.1f, 0.1f);
         w.Frames(30);
         Assert.Equal(0f, fade.Cover);
+    }
+
+    [Fact]
+    public void Cover_is_drawn_above_every_canvas()
+    {
+        using var w = new UiTestWorld();
+        var top = UiFactory.Canvas("Top", sortOrder: 50);
+        UiFactory.Image(top.Transform, "Panel", new Vector2(400, 300), Color.Red);
+        ScreenFade.Of(w.World).Start(0, 1, 1);
+        w.Frames();
+        var draw = new RecordingDraw2D();
+        draw.BeginFrame(1280, 720);
+        RenderScene.Of(w.World).DrawScreenLayers(draw);
+        Assert.Equal(2, draw.Commands.Count);
+        Assert.Equal(Color.Red, draw.Commands[0].Color);
+        Assert.Equal(new Rect(0, 0, 1280, 720), draw.Commands[1].Bounds);
+        Assert.Equal(Color.Black, draw.Commands[1].Color);
     }
 }

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Engine.Tests.Input;
 
@@ -7,14 +8,14 @@ public class BindingsTests
     [Fact]
     public void Rebound_table_survives_a_save_and_load_through_the_store()
     {
-        var store = new Dictionary<string, int>();
+        var store = new MemorySettingsStore();
         var saved = Bindings.CreateDefault();
         saved.Rebind("Jump", InputBinding.Of(Key.F), InputBinding.Of(GamepadButton.Y));
         saved.Rebind("Horizontal", 1, InputBinding.Of(Key.L));
-        saved.Save((k, v) => store[k] = v);
+        saved.Save(store);
 
         var loaded = Bindings.CreateDefault();
-        loaded.Load((k, d) => store.GetValueOrDefault(k, d));
+        loaded.Load(store);
         Assert.Equal(saved.Find("Jump")!.Bindings, loaded.Find("Jump")!.Bindings);
         Assert.Equal(InputBinding.Of(Key.L), loaded.Find("Horizontal")!.Bindings[1]);
         Assert.Equal("F", loaded.DisplayName("Jump"));

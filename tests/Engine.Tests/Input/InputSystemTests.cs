@@ -63,6 +63,12 @@ public class InputSystemTests
         w.Frames();
         Assert.Equal(1f, w.Input.GetAxis("Mouse XFPS"), 4);
         Assert.Equal(2f, w.Input.GetAxis("Mouse YFPS"), 4);
+        Assert.Equal(0.3f, w.Input.GetAxis("Mouse XS"), 4);
+
+        w.Input.MouseSensitivity = 2;
+        w.Device.MoveMouse(new Vector2(10, 0));
+        w.Frames();
+        Assert.Equal(2f, w.Input.GetAxis("Mouse XFPS"), 4);
     }
 
     [Fact]
@@ -114,6 +120,30 @@ public class InputSystemTests
         w.Frames();
         Assert.Equal(0, w.Input.GetAxisRaw("Horizontal"));
         Assert.Equal(Vector2.Zero, stick.Knob.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Mouse_presses_that_begin_on_the_ui_do_not_fire_and_those_begun_in_play_keep_firing()
+    {
+        using var w = new UiTestWorld();
+        var canvas = UiFactory.Canvas();
+        UiFactory.Stick(canvas.Transform, "Stick", 100, new Vector2(-600, -300));
+        w.Frames();
+
+        w.PointAt(new Vector2(-600, -300));
+        w.Device.Hold(MouseButton.Left);
+        w.Frames(3);
+        Assert.False(w.Input.GetButton("Fire"));
+        w.Device.Release(MouseButton.Left);
+        w.Frames();
+
+        w.PointAt(new Vector2(300, 300));
+        w.Device.Hold(MouseButton.Left);
+        w.Frames();
+        Assert.True(w.Input.GetButtonDown("Fire"));
+        w.PointAt(new Vector2(-600, -300));   // dragging across the stick while firing
+        w.Frames();
+        Assert.True(w.Input.GetButton("Fire"));
     }
 
     [Fact]

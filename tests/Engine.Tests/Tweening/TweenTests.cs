@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Tests.UI;
 using Strikepoint.Engine.Tweening;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Engine.Tests.Tweening;
@@ -74,7 +75,7 @@ public class TweenTests
     public void Several_tweens_on_one_property_run_together_unless_one_replaces_the_others()
     {
         using var w = new UiTestWorld();
-        var image = UiFactory.Image(UiFactory.Canvas().Transform, "Flash", new Vector2(10, 10), UiFactory.White);
+        var image = UiFactory.Image(UiFactory.Canvas().Transform, "Flash", new Vector2(10, 10), Color.White);
         image.Alpha = 0;
         Tweens.Alpha(image, 1, 1f);
         Tweens.Alpha(image, 0.5f, 1f);
@@ -83,7 +84,7 @@ public class TweenTests
         Tweens.Alpha(image, 0.25f, 0.1f).ReplaceOthers();
         Assert.Equal(2, w.Tweens.Count);
         w.Frames(10);
-        Assert.Equal(0.25f, image.Alpha);
+        Assert.Equal(0.25f, image.Alpha, 2);
         Assert.Equal(1, Tweens.KillTweensOf(image.GameObject));
         w.Frames(40);
         Assert.True(image.FillAmount > 0.2f);

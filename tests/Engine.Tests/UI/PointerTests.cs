@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Engine.Tests.UI;
@@ -11,9 +12,9 @@ public class PointerTests
     {
         using var w = new UiTestWorld();
         var canvas = UiFactory.Canvas();
-        var panel = UiFactory.Image(canvas.Transform, "Panel", new Vector2(800, 600), UiFactory.Black);
+        var panel = UiFactory.Image(canvas.Transform, "Panel", new Vector2(800, 600), Color.Black);
         int clicks = 0;
-        UiFactory.Button(panel.Transform, "Ok", "OK", new Vector2(200, 80), UiFactory.White, onClick: () => clicks++);
+        UiFactory.Button(panel.Transform, "Ok", "OK", new Vector2(200, 80), Color.White, onClick: () => clicks++);
         w.Frames();
 
         panel.GameObject.SetActive(false);
@@ -31,9 +32,9 @@ public class PointerTests
         using var w = new UiTestWorld();
         var canvas = UiFactory.Canvas();
         int below = 0, above = 0;
-        UiFactory.Button(canvas.Transform, "Below", "", new Vector2(300, 300), UiFactory.White, onClick: () => below++);
-        var cover = UiFactory.Image(canvas.Transform, "Cover", new Vector2(200, 200), UiFactory.Black);
-        UiFactory.Button(canvas.Transform, "Above", "", new Vector2(100, 100), UiFactory.White, new Vector2(300, 0), () => above++);
+        UiFactory.Button(canvas.Transform, "Below", "", new Vector2(300, 300), Color.White, onClick: () => below++);
+        var cover = UiFactory.Image(canvas.Transform, "Cover", new Vector2(200, 200), Color.Black);
+        UiFactory.Button(canvas.Transform, "Above", "", new Vector2(100, 100), Color.White, new Vector2(300, 0), () => above++);
 
         w.ClickAt(Vector2.Zero);
         w.ClickAt(new Vector2(130, 0));
@@ -53,7 +54,7 @@ public class PointerTests
         using var w = new UiTestWorld();
         var canvas = UiFactory.Canvas();
         int clicks = 0;
-        UiFactory.Button(canvas.Transform, "B", "", new Vector2(200, 100), UiFactory.White, onClick: () => clicks++);
+        UiFactory.Button(canvas.Transform, "B", "", new Vector2(200, 100), Color.White, onClick: () => clicks++);
 
         w.PointAt(Vector2.Zero);
         w.Device.Hold(MouseButton.Left);
@@ -71,8 +72,8 @@ public class PointerTests
         using var w = new UiTestWorld();
         var canvas = UiFactory.Canvas();
         int below = 0, clicks = 0;
-        UiFactory.Button(canvas.Transform, "Below", "", new Vector2(300, 300), UiFactory.White, onClick: () => below++);
-        var b = UiFactory.Button(canvas.Transform, "B", "", new Vector2(200, 100), UiFactory.White, onClick: () => clicks++);
+        UiFactory.Button(canvas.Transform, "Below", "", new Vector2(300, 300), Color.White, onClick: () => below++);
+        var b = UiFactory.Button(canvas.Transform, "B", "", new Vector2(200, 100), Color.White, onClick: () => clicks++);
         b.Interactable = false;
         w.ClickAt(Vector2.Zero);
         Assert.Equal((0, 0), (clicks, below));
@@ -120,7 +121,7 @@ public class PointerTests
         using var w = new UiTestWorld();
         w.World.FailOnError = false;
         var canvas = UiFactory.Canvas();
-        UiFactory.Button(canvas.Transform, "B", "", new Vector2(200, 100), UiFactory.White,
+        UiFactory.Button(canvas.Transform, "B", "", new Vector2(200, 100), Color.White,
             onClick: () => throw new InvalidOperationException("boom"));
         w.ClickAt(Vector2.Zero);
         w.Frames();

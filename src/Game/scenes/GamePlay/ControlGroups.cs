@@ -1,0 +1,92 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.UI;
+
+namespace Strikepoint.Game.GamePlay;
+
+/// <summary>
+/// The four groups of on-screen controls. Each covers the screen and starts slid below it, so
+/// its keys stay silent until a mission script slides it in; the buttons sit where thumbs and
+/// a mouse expect them: the stick bottom left, fire bottom right with its helpers around it.
+/// </summary>
+static class ControlGroups
+{
+    public static void Build(Transform parent, UIController ui)
+    {
+        ui.Movement_Controls = Group(parent, "Movement_Controls", out var movement);
+        var stick = UiFactory.Stick(movement, "MoveStick", 150, new Vector2(250, 250));
+        stick.RectTransform.AnchorTo(new Vector2(0, 0));
+        stick.RectTransform.AnchoredPosition = new Vector2(110, 90);
+
+        ui.FPS_Controls = Group(parent, "FPS_Controls", out var fps);
+        var fpsCluster = Cluster(fps);
+        Action(fpsCluster, "FireBtn", "Fire", "FIRE", 110, new Vector2(-150, 170), HudStyle.Danger);
+        Action(fpsCluster, "ZoomBtn", "Zoom", "AIM", 64, new Vector2(-380, 120));
+        Action(fpsCluster, "ReloadBtn", "Reload", "R", 56, new Vector2(-330, 300));
+        Action(fpsCluster, "SwitchWeaponBtn", "SwitchWeapon", "SWAP", 56, new Vector2(-160, 400));
+        Action(fpsCluster, "JumpBtn", "Jump", "JUMP", 56, new Vector2(-520, 90));
+        Action(fpsCluster, "CrouchBtn", "Crouch", "DUCK", 56, new Vector2(-560, 250));
+        ui.FPS_SwitchBtn = SwitchButton(fps, "FPS_SwitchBtn", "3RD VIEW");
+
+        ui.TPS_Controls = Group(parent, "TPS_Controls", out var tps);
+        var tpsCluster = Cluster(tps);
+        Action(tpsCluster, "JumpBtn", "Jump", "JUMP", 90, new Vector2(-170, 170), HudStyle.Olive);
+        Action(tpsCluster, "SprintBtn", "Sprint", "RUN", 60, new Vector2(-390, 110));
+        Action(tpsCluster, "CrouchBtn", "Crouch", "DUCK", 60, new Vector2(-330, 300));
+        ui.TPS_SwitchBtn = SwitchButton(tps, "TPS_SwitchBtn", "1ST VIEW");
+
+        ui.Sniper_Controls = Group(parent, "Sniper_Controls", out var sniper);
+        var sniperCluster = Cluster(sniper);
+        Action(sniperCluster, "ShootBtn", "Fire", "SHOOT", 110, new Vector2(-150, 170), HudStyle.Danger);
+        Action(sniperCluster, "ZoomBtn", "Zoom", "ZOOM", 64, new Vector2(-380, 120));
+        Action(sniperCluster, "CoverBtn", "Crouch", "COVER", 64, new Vector2(-330, 320));
+        var zoomRow = UiFactory.Anchored(sniper, "ZoomRow", new Vector2(0.5f, 0), new Vector2(620, 90), new Vector2(0, 60));
+        HudStyle.Label(zoomRow.Transform, "Caption", "ZOOM", 26, new Vector2(120, 40), new Vector2(-250, 0), HudStyle.TextSoft);
+        UiFactory.Slider(zoomRow.Transform, "ZoomSlider", new Vector2(420, 22), 0, 2, 0, new Vector2(60, 0), HudStyle.Orange);
+        ui.Sniper_SwitchBtn = SwitchButton(tps, "Sniper_SwitchBtn", "SCOPE", new Vector2(-36, 430));
+        ui.Sniper_SwitchBtn.SetActive(false);
+    }
+
+    /// <summary>A full-screen group, hidden below the screen.</summary>
+    static Transform Group(Transform parent, string name, out Transform content)
+    {
+        var group = UiFactory.Stretched(parent, name);
+        group.GameObject.AddComponent<InputGroup>();
+        group.Transform.LocalPosition = UIController.HiddenPosition;
+        content = group.Transform;
+        return group.Transform;
+    }
+
+    /// <summary>The bottom-right corner the action buttons are placed from.</summary>
+    static Transform Cluster(Transform group) =>
+        UiFactory.Anchored(group, "Cluster", new Vector2(1, 0), new Vector2(700, 520), new Vector2(-20, 20)).Transform;
+
+    static void Action(Transform cluster, string name, string action, string label, float radius, Vector2 fromCorner, Color? color = null)
+    {
+        // The cluster is anchored bottom right; positions are offsets from that corner.
+        var position = fromCorner + new Vector2(350, -260);
+        var button = UiFactory.ActionButton(cluster, name, action, label, radius, position);
+        var image = button.GetComponent<Image>()!;
+        image.Color = (color ?? HudStyle.Steel).WithAlpha(0.78f);
+        var ring = UiFactory.Image(button.Transform, "Ring", image.RectTransform.Size, HudStyle.Khaki, default, ImageShape.Ring);
+        ring.Thickness = 4;
+        ring.RaycastTarget = false;
+        var text = button.GetComponentInChildren<Text>();
+        if (text != null)
+        {
+            text.FontSize = MathF.Min(radius * 0.42f, 40);
+            text.Color = HudStyle.TextMain;
+            text.GameObject.Transform.SetAsLastSibling();
+        }
+    }
+
+    /// <summary>A body-switch button on the right edge; the player's mode switcher wires its click.</summary>
+    static GameObject SwitchButton(Transform group, string name, string label, Vector2? offset = null)
+    {
+        var holder = UiFactory.Anchored(group, name + "Holder", new Vector2(1, 0.5f), new Vector2(200, 80), offset ?? new Vector2(-36, 170));
+        var button = HudStyle.Button(holder.Transform, name, label, new Vector2(200, 80), HudStyle.Olive, default, null);
+        return button.GameObject;
+    }
+}

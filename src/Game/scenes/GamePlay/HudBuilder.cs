@@ -1,0 +1,116 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.UI;
+
+namespace Strikepoint.Game.GamePlay;
+
+/// <summary>
+/// The mission HUD on the 1920 x 1080 canvas: the in-play panel with its four control groups,
+/// counters and banners, and the panels over it (briefing, bullet shop, pause, results, wait).
+/// Later siblings draw over earlier ones, so the order below is the stacking order.
+/// </summary>
+static class HudBuilder
+{
+    public static void Build(GameManager gm, IReadOnlyList<string> briefings)
+    {
+        var canvas = UiFactory.Canvas("HUD Canvas", sortOrder: 10);
+        var root = canvas.Transform;
+
+        var gamePlay = UiFactory.Stretched(root, "pnGamePlay");
+        gm.pnGamePlay = gamePlay.GameObject;
+        var ui = new GameObject("UIController").AddComponent<UIController>();
+        ui.Transform.SetParent(gamePlay.Transform, false);
+        ControlGroups.Build(gamePlay.Transform, ui);
+        MissionUI? mission = null;
+        var pause = BuildTopBar(gamePlay.Transform, gm, () => mission?.btnOpenBriefing());
+        BuildBulletBar(gamePlay.Transform, gm);
+        BuildCountdown(gamePlay.Transform);
+
+        BuildInstructionBanner(root, pause);
+        mission = BriefingPanel.Build(root, briefings);
+        BulletShop.Build(root, gm);
+        ResultPanels.Build(root, gm);
+        BuildPleaseWait(root, gm);
+    }
+
+    /// <summary>Top right: the pause and briefing buttons. Returns the pause button's object.</summary>
+    static GameObject BuildTopBar(Transform parent, GameManager gm, Action openBriefing)
+    {
+        var bar = UiFactory.Anchored(parent, "TopRight", new Vector2(1, 1), new Vector2(260, 130), new Vector2(-36, -30));
+        var pause = HudStyle.RoundButton(bar.Transform, "PauseBtn", "II", 54, new Vector2(66, 0), gm.btn_pause);
+        HudStyle.RoundButton(bar.Transform, "BriefingBtn", "i", 44, new Vector2(-80, 0), openBriefing);
+        return pause.GameObject;
+    }
+
+    /// <summary>Top left: the bullet counter, slid in from the left when a weapon is out; its plus opens the shop.</summary>
+    static void BuildBulletBar(Transform parent, GameManager gm)
+    {
+        var holder = UiFactory.Anchored(parent, "BulletBarHolder", new Vector2(0, 1), new Vector2(480, 110), new Vector2(36, -30));
+        var bar = UiFactory.Image(holder.Transform, "BulletBar", new Vector2(480, 110), HudStyle.Strip, default, ImageShape.Rounded);
+        bar.CornerRadius = 18;
+        bar.Transform.LocalPosition = new Vector3(GameManager.BulletBarHiddenX, 0, 0);
+        gm.BulletBar = bar.Transform;
+
+        // A cartridge drawn from two shapes: the brass case and the copper tip.
+        var icon = UiFactory.Element(bar.Transform, "Icon", new Vector2(60, 80), new Vector2(-180, 0));
+        var caseImage = UiFactory.Image(icon.Transform, "Case", new Vector2(26, 50), HudStyle.Khaki, new Vector2(0, -12), ImageShape.Rounded);
+        caseImage.CornerRadius = 4;
+        var tip = UiFactory.Image(icon.Transform, "Tip", new Vector2(26, 26), HudStyle.Orange, new Vector2(0, 22), ImageShape.Circle);
+        tip.RaycastTarget = caseImage.RaycastTarget = false;
+
+        HudStyle.Label(bar.Transform, "Caption", "BULLETS", 26, new Vector2(160, 40), new Vector2(-70, 24), HudStyle.TextSoft, TextAlign.Left);
+        var count = HudStyle.Label(bar.Transform, "BulletsText", "0", 54, new Vector2(200, 64), new Vector2(-50, -14), HudStyle.TextMain, TextAlign.Left);
+        count.Outline = true;
+        gm.BulletsText = count;
+        HudStyle.RoundButton(bar.Transform, "BuyBulletsBtn", "+", 38, new Vector2(178, 0), gm.ShowBulletPanel);
+    }
+
+    /// <summary>Top centre: the countdown, slid in from the left when a mission starts it.</summary>
+    static void BuildCountdown(Transform parent)
+    {
+        var holder = UiFactory.Anchored(parent, "CountdownHolder", new Vector2(0.5f, 1), new Vector2(300, 110), new Vector2(0, -30));
+        var panel = UiFactory.Image(holder.Transform, "Countdown", new Vector2(300, 110), HudStyle.Strip, default, ImageShape.Rounded);
+        panel.CornerRadius = 18;
+        panel.Transform.LocalPosition = new Vector3(Timer.HiddenX, 0, 0);
+        var timer = panel.GameObject.AddComponent<Timer>();
+        HudStyle.Label(panel.Transform, "Caption", "TIME LEFT", 22, new Vector2(260, 30), new Vector2(0, 30), HudStyle.TextSoft);
+        var text = HudStyle.Label(panel.Transform, "TimerText", "00:00", 58, new Vector2(280, 70), new Vector2(0, -12), HudStyle.Orange);
+        text.Outline = true;
+        timer.timer = text;
+
+        var over = HudStyle.Title(parent, "TIME OVER", 120, HudStyle.Danger, 110);
+        over.GameObject.Name = "TimeOverText";
+        over.OutlineWidth = 5;
+        over.GameObject.SetActive(false);
+        timer.TimeOverText = over.GameObject;
+    }
+
+    /// <summary>Under the countdown: the banner instructions are typed on; it drops in from above.</summary>
+    static void BuildInstructionBanner(Transform parent, GameObject pauseButton)
+    {
+        var holder = UiFactory.Anchored(parent, "InstructionHolder", new Vector2(0.5f, 1), new Vector2(1320, 130), new Vector2(0, -160));
+        var banner = UiFactory.Image(holder.Transform, "InstructionBanner", new Vector2(1320, 130), HudStyle.Strip, default, ImageShape.Rounded);
+        banner.CornerRadius = 20;
+        banner.RaycastTarget = false;
+        banner.Transform.LocalPosition = new Vector3(0, RuntimeInstruction.HiddenY, 0);
+        var accent = UiFactory.Image(banner.Transform, "Accent", new Vector2(12, 96), HudStyle.Orange, new Vector2(-636, 0), ImageShape.Rounded);
+        accent.CornerRadius = 6;
+        accent.RaycastTarget = false;
+        var text = HudStyle.Label(banner.Transform, "InstText", "", 42, new Vector2(1220, 116), new Vector2(10, 0), HudStyle.TextMain, TextAlign.Left);
+        text.Wrap = true;
+        var instruction = banner.GameObject.AddComponent<RuntimeInstruction>();
+        instruction.InstText = text;
+        instruction.PauseBtn = pauseButton;
+    }
+
+    static void BuildPleaseWait(Transform parent, GameManager gm)
+    {
+        var wait = UiFactory.Stretched(parent, "pnPleaseWait");
+        var image = wait.GameObject.AddComponent<Image>();
+        image.Color = new Color(5, 5, 8, 230);
+        HudStyle.Title(wait.Transform, "PLEASE WAIT...", 0, HudStyle.Khaki, 64);
+        gm.pnPleaseWait = wait.GameObject;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.GamePlay;
+
+namespace Strikepoint.Game;
+
+/// <summary>
+/// The gameplay scene: the mission controller, the level loader over the ten mission areas and
+/// their spawn points, and the mission HUD. Started on its own (no main menu before it), it
+/// makes the sound object itself so gameplay code can always reach it.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+
+    /// <summary>Time limit of each mission in seconds; some entries are never read.</summary>
+    public static readonly int[] TimeOfLevel = { 240, 240, 180, 0, 240, 0, 0, 240, 240, 300 };
+
+    public static void Build(GameSetupOptions options)
+    {
+        SoundObject.Ensure();
+
+        var levels = new GameObject("LevelManager").AddComponent<LevelManager>();
+        levels.Levels.AddRange(MissionAreas.BuildRoots());
+        levels.playerSpawns.AddRange(MissionAreas.BuildSpawns());
+        levels.Player = BuildStandInPlayer();
+        levels.respawnPlayer = true;
+
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        gm.levelManager = levels;
+        gm.TimeOfLevel.AddRange(TimeOfLevel);
+        gm.DevKeys = options.Dev;
+
+        BuildSun();
+        HudBuilder.Build(gm, MissionBriefings.All);
+    }
+
+    /// <summary>Until the player's bodies land: a camera at eye height that the level loader puts at the spawn point.</summary>
+    static GameObject BuildStandInPlayer()
+    {
+        var player = new GameObject("Player");
+        var eye = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        eye.Transform.SetParent(player.Transform, false);
+        eye.Transform.LocalPosition = new Vector3(0, 1.7f, 0);
+        eye.Transform.LocalEulerAngles = new Vector3(4, 0, 0);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 60;
+        return player;
+    }
+
+    static void BuildSun() =>
+        RenderScene.Of(World.Require()).Lighting.SunDirection = LightingSettings.SunFromAngles(35, 50);
+}

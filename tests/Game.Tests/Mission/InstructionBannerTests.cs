@@ -1,0 +1,46 @@
+namespace Strikepoint.Game.Tests.Mission;
+
+public class InstructionBannerTests
+{
+    [Fact]
+    public void A_sentence_slides_in_types_holds_slides_out_and_gives_the_pause_button_back()
+    {
+        using var game = MissionGame.Start();
+        var banner = RuntimeInstruction.Instance;
+        banner.PrintInstruction("ABCDEFGHIJ", 1f, 0.05f);
+        Assert.False(game.Shown("PauseBtn"));
+
+        game.Seconds(0.5);
+        Assert.Equal(RuntimeInstruction.ShownY, banner.Transform.LocalPosition.Y, 3);
+        int start = game.World.Time.FrameCount;
+
+        // Each letter takes a frame plus 0.03 s (two frames at 60 Hz): ten letters, thirty frames.
+        game.Frames(15);
+        Assert.InRange(banner.InstText!.Value.Length, 4, 6);
+        game.Frames(16);
+        Assert.Equal("ABCDEFGHIJ", banner.InstText.Value);
+        Assert.InRange(game.World.Time.FrameCount - start, 28, 32);
+
+        game.Seconds(0.95);
+        Assert.Equal(RuntimeInstruction.ShownY, banner.Transform.LocalPosition.Y, 3);
+        Assert.False(game.Shown("PauseBtn"));
+        game.Seconds(0.2);
+        Assert.False(game.Shown("PauseBtn"), "still sliding out");
+        game.Seconds(0.2);
+        Assert.True(game.Shown("PauseBtn"));
+        Assert.Equal("", banner.InstText.Value);
+        Assert.Equal(RuntimeInstruction.HiddenY, banner.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void Every_letter_restarts_the_typing_sound()
+    {
+        using var game = MissionGame.Start();
+        var backend = (Strikepoint.Engine.Audio.RecordingAudioBackend)game.World.GetSystem<Strikepoint.Engine.Audio.AudioSystem>()!.Backend;
+        backend.ClearEvents();
+        RuntimeInstruction.Instance.PrintInstruction("GO NOW", 1f, 0.05f);
+        game.Seconds(1.2);
+        int typed = backend.Events.Count(e => e.Kind == Strikepoint.Engine.Audio.AudioEventKind.Play && e.ClipName == Strikepoint.Content.SoundNames.TypingTick);
+        Assert.Equal(6, typed);
+    }
+}

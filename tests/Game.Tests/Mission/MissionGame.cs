@@ -1,0 +1,23 @@
+using Strikepoint.Engine.Core;
+
+namespace Strikepoint.Game.Tests.Mission;
+
+/// <summary>Starts the gameplay scene on a chosen mission with chosen progress.</summary>
+static class MissionGame
+{
+    public static TestGame Start(int level = 1, int levelUnlock = 1, int coins = 0, bool dev = false, int purchasedBullets = 0)
+    {
+        var store = new Strikepoint.Engine.Platform.MemorySettingsStore();
+        store.SetInt(Preferences.LevelKey, level);
+        store.SetInt(Preferences.LevelUnlockKey, levelUnlock);
+        store.SetInt(Preferences.CoinsKey, coins);
+        store.SetInt(Preferences.PurchasedBulletsKey, purchasedBullets);
+        var game = TestGame.Start(GamePlayScene.Name, options: new GameSetupOptions { Store = store, Dev = dev });
+        game.Frames(2);
+        return game;
+    }
+
+    public static GameManager Gm => GameManager.Instance;
+
+    public static bool Shown(this TestGame game, string name) => game.World.Find(name) != null;
+}
