@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game;
@@ -8,20 +9,19 @@ namespace Strikepoint.Game;
 /// matters, and the few building blocks every screen shares.</summary>
 public static class MenuStyle
 {
-    public static readonly Vector4 Glass = UiFactory.Rgb(0x12160F, 0.86f);
-    public static readonly Vector4 GlassLight = UiFactory.Rgb(0x222A1C, 0.92f);
-    public static readonly Vector4 Olive = UiFactory.Rgb(0x55613A);
-    public static readonly Vector4 OliveDark = UiFactory.Rgb(0x343C24);
-    public static readonly Vector4 Khaki = UiFactory.Rgb(0xC8B47A);
-    public static readonly Vector4 Orange = UiFactory.Rgb(0xE8962C);
-    public static readonly Vector4 Red = UiFactory.Rgb(0xB8392E);
-    public static readonly Vector4 Green = UiFactory.Rgb(0x5FA84A);
-    public static readonly Vector4 TextMain = UiFactory.Rgb(0xF1ECDD);
-    public static readonly Vector4 TextDim = UiFactory.Rgb(0xA9A58F);
-    public static readonly Vector4 Coin = UiFactory.Rgb(0xF2C230);
-    public static readonly Vector4 Dim = new(0, 0, 0, 0.55f);
+    public static readonly Color Glass = UiFactory.Rgb(0x12160F, 0.86f);
+    public static readonly Color GlassLight = UiFactory.Rgb(0x222A1C, 0.92f);
+    public static readonly Color Olive = UiFactory.Rgb(0x55613A);
+    public static readonly Color OliveDark = UiFactory.Rgb(0x343C24);
+    public static readonly Color Khaki = UiFactory.Rgb(0xC8B47A);
+    public static readonly Color Orange = UiFactory.Rgb(0xE8962C);
+    public static readonly Color Red = UiFactory.Rgb(0xB8392E);
+    public static readonly Color Green = UiFactory.Rgb(0x5FA84A);
+    public static readonly Color TextMain = UiFactory.Rgb(0xF1ECDD);
+    public static readonly Color TextDim = UiFactory.Rgb(0xA9A58F);
+    public static readonly Color Coin = UiFactory.Rgb(0xF2C230);
 
-    public static Image Panel(Transform parent, string name, Vector2 size, Vector2 position = default, Vector4? color = null)
+    public static Image Panel(Transform parent, string name, Vector2 size, Vector2 position = default, Color? color = null)
     {
         var image = UiFactory.Image(parent, name, size, color ?? Glass, position, ImageShape.Rounded);
         image.CornerRadius = 18;
@@ -33,12 +33,12 @@ public static class MenuStyle
     {
         var rt = UiFactory.Stretched(parent, name);
         var image = rt.GameObject.AddComponent<Image>();
-        image.Color = new Vector4(0, 0, 0, alpha);
+        image.Color = Color.Black.WithAlpha(alpha);
         return image;
     }
 
     public static Text Label(Transform parent, string name, string value, float size, Vector2 box, Vector2 position = default,
-        TextAlign align = TextAlign.Center, Vector4? color = null)
+        TextAlign align = TextAlign.Center, Color? color = null)
     {
         var text = UiFactory.Text(parent, name, value, size, box, position, align);
         text.Color = color ?? TextMain;
@@ -46,7 +46,7 @@ public static class MenuStyle
     }
 
     public static Button Button(Transform parent, string name, string label, Vector2 size, Vector2 position, Action onClick,
-        Vector4? color = null, float fontSize = 0)
+        Color? color = null, float fontSize = 0)
     {
         var button = UiFactory.Button(parent, name, "", size, color ?? Olive, position, onClick);
         button.GetComponent<Image>()!.CornerRadius = 14;
@@ -54,14 +54,14 @@ public static class MenuStyle
         {
             var text = Label(button.Transform, "Label", label, fontSize > 0 ? fontSize : MathF.Min(40, size.Y * 0.42f), size);
             text.Outline = true;
-            text.OutlineColor = new Vector4(0, 0, 0, 0.45f);
+            text.OutlineColor = Color.Black.WithAlpha(0.45f);
         }
         return button;
     }
 
     /// <summary>A padlock on a round badge. The badge is the object's own image (what a lock
     /// picture recolours); the shackle and the body are drawn over it.</summary>
-    public static Image Padlock(Transform parent, string name, float size, Vector2 position = default, Vector4? badge = null)
+    public static Image Padlock(Transform parent, string name, float size, Vector2 position = default, Color? badge = null)
     {
         var disc = UiFactory.Image(parent, name, new Vector2(size, size), badge ?? UiFactory.Rgb(0x2B2F25, 0.95f), position, ImageShape.Circle);
         disc.RaycastTarget = false;
@@ -91,11 +91,11 @@ public static class MenuStyle
     }
 
     /// <summary>A tick mark drawn as two strokes; a child "Lines" holds nothing else.</summary>
-    public static RectTransform Tick(Transform parent, string name, float size, Vector2 position, Vector4 color)
+    public static RectTransform Tick(Transform parent, string name, float size, Vector2 position, Color color)
     {
         var disc = UiFactory.Image(parent, name, new Vector2(size, size), color, position, ImageShape.Circle);
         disc.RaycastTarget = false;
-        var mark = Label(disc.Transform, "Mark", "\u2713", size * 0.72f, new Vector2(size, size), default, TextAlign.Center, UiFactory.White);
+        var mark = Label(disc.Transform, "Mark", "\u2713", size * 0.72f, new Vector2(size, size), default, TextAlign.Center, Color.White);
         mark.RaycastTarget = false;
         return disc.RectTransform;
     }

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 /// <summary>A picture for a UI image in our flat style: its shape and colour.</summary>
-public sealed record UiSprite(ImageShape Shape, Vector4 Color)
+public sealed record UiSprite(ImageShape Shape, Color Color)
 {
     public void ApplyTo(Image image)
     {

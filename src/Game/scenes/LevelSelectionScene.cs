@@ -70,7 +70,7 @@ public static class LevelSelectionScene
             TextAlign.Top, MenuStyle.TextDim);
         line.Wrap = true;
 
-        var current = UiFactory.Image(t, "current", new Vector2(CardSize.X - 40, 44), MenuStyle.Orange with { W = 0.9f },
+        var current = UiFactory.Image(t, "current", new Vector2(CardSize.X - 40, 44), MenuStyle.Orange.WithAlpha(0.9f),
             new Vector2(0, -CardSize.Y / 2 + 40), ImageShape.Rounded);
         current.RaycastTarget = false;
         MenuStyle.Label(current.Transform, "Text", "LAST PLAYED", 24, new Vector2(260, 40), default, TextAlign.Center, UiFactory.Rgb(0x1A1A12));

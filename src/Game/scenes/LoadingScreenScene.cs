@@ -29,7 +29,7 @@ public static class LoadingScreenScene
         MenuStyle.Label(card.Transform, "Brief", MissionTitles.Lines[mission - 1], 36, new Vector2(1100, 50), new Vector2(0, -5),
             TextAlign.Center, MenuStyle.TextDim);
 
-        UiFactory.Image(card.Transform, "Rule", new Vector2(1040, 2), MenuStyle.Khaki with { W = 0.4f }, new Vector2(0, -55));
+        UiFactory.Image(card.Transform, "Rule", new Vector2(1040, 2), MenuStyle.Khaki.WithAlpha(0.4f), new Vector2(0, -55));
         var tip = MenuStyle.Label(card.Transform, "Tip", "TIP  " + MissionTitles.Tips[Rand.Range(0, MissionTitles.Tips.Length)],
             32, new Vector2(1080, 90), new Vector2(0, -110), TextAlign.Center, MenuStyle.Khaki);
         tip.Wrap = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game;
@@ -25,10 +26,10 @@ public static class MainMenuScene
         // A dark glass column on the left, fading the camp behind the buttons.
         var column = UiFactory.Anchored(root, "Column", new Vector2(0, 0.5f), new Vector2(760, 0));
         column.Stretch = Stretch.Vertical;
-        column.GameObject.AddComponent<Image>().Color = MenuStyle.Glass with { W = 0.72f };
+        column.GameObject.AddComponent<Image>().Color = MenuStyle.Glass.WithAlpha(0.72f);
         var edge = UiFactory.Anchored(column.Transform, "Edge", new Vector2(1, 0.5f), new Vector2(4, 0));
         edge.Stretch = Stretch.Vertical;
-        edge.GameObject.AddComponent<Image>().Color = MenuStyle.Orange with { W = 0.8f };
+        edge.GameObject.AddComponent<Image>().Color = MenuStyle.Orange.WithAlpha(0.8f);
 
         var brand = UiFactory.Anchored(root, "Brand", new Vector2(0, 1), new Vector2(700, 200), new Vector2(70, -150));
         var title = MenuStyle.Label(brand.Transform, "Title", "STRIKEPOINT", 104, new Vector2(700, 120), new Vector2(0, 30), TextAlign.Left);
@@ -82,7 +83,7 @@ public static class MainMenuScene
     }
 
     /// <summary>A short message in the middle of the screen, hidden until shown.</summary>
-    public static GameObject Toast(Transform parent, string name, string message, Vector4 color)
+    public static GameObject Toast(Transform parent, string name, string message, Color color)
     {
         var toast = MenuStyle.Panel(parent, name, new Vector2(640, 110), new Vector2(0, 300), color);
         toast.RaycastTarget = false;

@@ -28,8 +28,8 @@ public static class SplashScreenScene
         reticle.FillAmount = 0;
         var dot = UiFactory.Image(reticle.Transform, "Dot", new Vector2(16, 16), MenuStyle.Orange, default, ImageShape.Circle);
         dot.RaycastTarget = false;
-        UiFactory.Image(reticle.Transform, "Hair_H", new Vector2(380, 3), MenuStyle.Orange with { W = 0.5f });
-        UiFactory.Image(reticle.Transform, "Hair_V", new Vector2(3, 380), MenuStyle.Orange with { W = 0.5f });
+        UiFactory.Image(reticle.Transform, "Hair_H", new Vector2(380, 3), MenuStyle.Orange.WithAlpha(0.5f));
+        UiFactory.Image(reticle.Transform, "Hair_V", new Vector2(3, 380), MenuStyle.Orange.WithAlpha(0.5f));
 
         var title = MenuStyle.Label(root, "Title", "STRIKEPOINT", 150, new Vector2(1600, 180), new Vector2(0, -90), TextAlign.Center, MenuStyle.TextMain);
         title.Outline = true;
