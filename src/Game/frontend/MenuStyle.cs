@@ -90,13 +90,13 @@ public static class MenuStyle
         return rim;
     }
 
-    /// <summary>A tick mark drawn as two strokes; a child "Lines" holds nothing else.</summary>
+    /// <summary>The mark of a chosen option: a coloured disc with a white centre.</summary>
     public static RectTransform Tick(Transform parent, string name, float size, Vector2 position, Color color)
     {
         var disc = UiFactory.Image(parent, name, new Vector2(size, size), color, position, ImageShape.Circle);
         disc.RaycastTarget = false;
-        var mark = Label(disc.Transform, "Mark", "\u2713", size * 0.72f, new Vector2(size, size), default, TextAlign.Center, Color.White);
-        mark.RaycastTarget = false;
+        UiFactory.Image(disc.Transform, "Centre", new Vector2(size * 0.42f, size * 0.42f), Color.White, default, ImageShape.Circle)
+            .RaycastTarget = false;
         return disc.RectTransform;
     }
 }

@@ -15,9 +15,9 @@ public static class GunStorePanelBuilder
     static readonly Vector3 StagePosition = new(400, 0, 0);
 
     // Models differ in size by an order of magnitude; each category is scaled to fill the stand.
-    static readonly float[] ModelScale = { 1.2f, 4.2f, 7.5f, 1.2f };
+    static readonly float[] ModelScale = { 1.5f, 5f, 9f, 1.5f };
 
-    public static GameObject Build(Transform root, MainMenuUI menu, GameObject menuCamera)
+    public static GameObject Build(Transform root, MainMenuUI menu, GameObject menuCamera, GameObject menuUi)
     {
         var storeObj = new GameObject("GunStore");
         var store = storeObj.AddComponent<GunStore>();
@@ -27,13 +27,14 @@ public static class GunStorePanelBuilder
         var stage = panel.GameObject.AddComponent<StoreStage>();
         stage.MenuCamera = menuCamera;
         stage.StageCamera = stageCamera;
+        stage.MenuUi = menuUi;
 
         // Top bar: title, balance, back.
         var bar = UiFactory.Anchored(panel.Transform, "TopBar", new Vector2(0.5f, 1), new Vector2(0, 150));
         bar.Stretch = Stretch.Horizontal;
         bar.GameObject.AddComponent<Image>().Color = MenuStyle.Glass;
         var back = MenuStyle.Button(UiFactory.Anchored(bar.Transform, "BackCorner", new Vector2(0, 0.5f), new Vector2(220, 86), new Vector2(50, 0)).Transform,
-            "BackBtn", "\u2190  BACK", new Vector2(220, 86), default, menu.btn_StoreClose, MenuStyle.OliveDark);
+            "BackBtn", "BACK", new Vector2(220, 86), default, menu.btn_StoreClose, MenuStyle.OliveDark);
         back.IsCancel = true;
         MenuStyle.Label(UiFactory.Anchored(bar.Transform, "TitleCorner", new Vector2(0, 0.5f), new Vector2(600, 100), new Vector2(320, 0)).Transform,
             "Title", "GUN STORE", 68, new Vector2(600, 100), default, TextAlign.Left);
@@ -58,9 +59,9 @@ public static class GunStorePanelBuilder
         }
 
         // Browsing arrows either side of the stand.
-        MenuStyle.Button(panel.Transform, "PrevBtn", "\u2039", new Vector2(120, 120), new Vector2(-640, 80), store.PreviousObj, MenuStyle.OliveDark, 84)
+        MenuStyle.Button(panel.Transform, "PrevBtn", "<", new Vector2(120, 120), new Vector2(-640, 80), store.PreviousObj, MenuStyle.OliveDark, 84)
             .GetComponent<Image>()!.Shape = ImageShape.Circle;
-        MenuStyle.Button(panel.Transform, "NextBtn", "\u203A", new Vector2(120, 120), new Vector2(640, 80), store.NextObj, MenuStyle.OliveDark, 84)
+        MenuStyle.Button(panel.Transform, "NextBtn", ">", new Vector2(120, 120), new Vector2(640, 80), store.NextObj, MenuStyle.OliveDark, 84)
             .GetComponent<Image>()!.Shape = ImageShape.Circle;
 
         // The item panel at the bottom: name and line of the current item, price, buy and select.
@@ -139,17 +140,17 @@ public static class GunStorePanelBuilder
         Box(stage, "wall", new Color(52, 58, 44), new Vector3(0, 3, 4), new Vector3(14, 6, 0.2f));
         for (int i = -3; i <= 3; i++)
             Box(stage, "slat" + (i + 3), new Color(64, 70, 52), new Vector3(i * 1.6f, 3, 3.85f), new Vector3(0.12f, 6, 0.1f));
-        Cylinder(stage, "plinth", new Color(70, 74, 60), new Vector3(0, 0.45f, 0), 1.6f, 0.9f);
-        Cylinder(stage, "plinth_top", Palette.Objective, new Vector3(0, 0.91f, 0), 1.64f, 0.04f);
-        Cylinder(stage, "plinth_cap", new Color(92, 96, 80), new Vector3(0, 0.95f, 0), 1.5f, 0.06f);
+        Cylinder(stage, "plinth", new Color(70, 74, 60), new Vector3(0, 0.45f, 0), 1.0f, 0.9f);
+        Cylinder(stage, "plinth_top", Palette.Objective, new Vector3(0, 0.91f, 0), 1.04f, 0.04f);
+        Cylinder(stage, "plinth_cap", new Color(92, 96, 80), new Vector3(0, 0.95f, 0), 0.94f, 0.06f);
         MarkStatic(stage);
 
-        var turntable = Node(stage, "Turntable", new Vector3(0, 1.35f, 0));
+        var turntable = Node(stage, "Turntable", new Vector3(0, 1.2f, 0));
         turntable.AddComponent<Turntable>().Speed = 30f;
 
         var camObj = new GameObject("Store Camera");
-        camObj.Transform.Position = StagePosition + new Vector3(0, 1.95f, -3.1f);
-        camObj.Transform.LookAt(StagePosition + new Vector3(0, 1.05f, 0));
+        camObj.Transform.Position = StagePosition + new Vector3(0, 1.7f, -3.4f);
+        camObj.Transform.LookAt(StagePosition + new Vector3(0, 0.95f, 0));
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 38f;
         cam.Depth = 1;

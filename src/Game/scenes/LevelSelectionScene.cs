@@ -30,7 +30,7 @@ public static class LevelSelectionScene
             TextAlign.Center, MenuStyle.Khaki);
 
         var back = MenuStyle.Button(UiFactory.Anchored(root, "BackCorner", new Vector2(0, 1), new Vector2(240, 90), new Vector2(60, -150)).Transform,
-            "BackBtn", "\u2190  BACK", new Vector2(240, 90), default, selection.btn_back, MenuStyle.OliveDark);
+            "BackBtn", "BACK", new Vector2(240, 90), default, selection.btn_back, MenuStyle.OliveDark);
         back.IsCancel = true;
         MenuStyle.Button(UiFactory.Anchored(root, "UnlockCorner", new Vector2(1, 1), new Vector2(300, 80), new Vector2(-60, -155)).Transform,
             "UnlockAllBtn", "UNLOCK ALL", new Vector2(300, 80), default, selection.btnUnlockAllLevel, MenuStyle.OliveDark, 30);
@@ -48,9 +48,9 @@ public static class LevelSelectionScene
             selection.levels.Add(Card(page.Transform, i + 1, new Vector2(x, 0), selection));
         }
 
-        MenuStyle.Button(root, "PrevPageBtn", "\u2039", new Vector2(110, 110), new Vector2(-900, -40), selection.PreviousPage,
+        MenuStyle.Button(root, "PrevPageBtn", "<", new Vector2(110, 110), new Vector2(-900, -40), selection.PreviousPage,
             MenuStyle.OliveDark, 80).GetComponent<Image>()!.Shape = ImageShape.Circle;
-        MenuStyle.Button(root, "NextPageBtn", "\u203A", new Vector2(110, 110), new Vector2(900, -40), selection.NextPage,
+        MenuStyle.Button(root, "NextPageBtn", ">", new Vector2(110, 110), new Vector2(900, -40), selection.NextPage,
             MenuStyle.OliveDark, 80).GetComponent<Image>()!.Shape = ImageShape.Circle;
 
         MenuStyle.Label(UiFactory.Anchored(root, "Hint", new Vector2(0.5f, 0), new Vector2(1400, 60), new Vector2(0, 60)).Transform,
@@ -80,7 +80,7 @@ public static class LevelSelectionScene
         tick.GameObject.SetActive(false);
 
         // The lock covers the card's middle; it is what a locked card shows instead of its brief.
-        MenuStyle.Padlock(t, "lock", 150, new Vector2(0, -90));
+        MenuStyle.Padlock(t, "lock", 110, new Vector2(0, -175));
         return button;
     }
 }

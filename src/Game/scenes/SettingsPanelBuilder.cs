@@ -48,56 +48,63 @@ public static class SettingsPanelBuilder
         return mark.GameObject;
     }
 
+    // Each column runs from its left edge: a label, then the control, then (for sliders) the value.
     static void BuildGeneral(Transform page, MainMenuUI menu, SettingsPanelUI ui)
     {
-        const float left = -370, right = 370;
+        const float left = -700, right = 40, step = 110;
         float y = 250;
 
-        RowLabel(page, "SOUND", new Vector2(left, y));
-        var on = MenuStyle.Button(page, "SoundOnBtn", "ON", new Vector2(220, 70), new Vector2(left + 200, y), () => menu.SetSound(false), MenuStyle.Green, 32);
-        var off = MenuStyle.Button(page, "SoundOffBtn", "OFF", new Vector2(220, 70), new Vector2(left + 200, y), () => menu.SetSound(true), MenuStyle.Red, 32);
+        RowLabel(page, "SOUND", left, y);
+        var on = MenuStyle.Button(page, "SoundOnBtn", "ON", new Vector2(200, 70), new Vector2(left + 400, y), () => menu.SetSound(false), MenuStyle.Green, 32);
+        var off = MenuStyle.Button(page, "SoundOffBtn", "OFF", new Vector2(200, 70), new Vector2(left + 400, y), () => menu.SetSound(true), MenuStyle.Red, 32);
         menu.SoundOnBtn = on.GameObject;
         menu.SoundOffBtn = off.GameObject;
 
-        y -= 110;
-        RowLabel(page, "QUALITY", new Vector2(left, y));
-        var low = MenuStyle.Button(page, "LowBtn", "LOW", new Vector2(150, 70), new Vector2(left + 125, y), () => menu.SetQuality(false), MenuStyle.OliveDark, 30);
-        var high = MenuStyle.Button(page, "HighBtn", "HIGH", new Vector2(150, 70), new Vector2(left + 285, y), () => menu.SetQuality(true), MenuStyle.OliveDark, 30);
-        menu.LowTick = MenuStyle.Tick(low.Transform, "LowTick", 36, new Vector2(58, 26), MenuStyle.Orange).GameObject;
-        menu.HighTick = MenuStyle.Tick(high.Transform, "HighTick", 36, new Vector2(58, 26), MenuStyle.Orange).GameObject;
+        y -= step;
+        RowLabel(page, "QUALITY", left, y);
+        var (low, high) = Choice(page, "LowBtn", "LOW", "HighBtn", "HIGH", left, y, () => menu.SetQuality(false), () => menu.SetQuality(true));
+        menu.LowTick = low;
+        menu.HighTick = high;
 
-        y -= 110;
-        (ui.MusicSlider, ui.MusicValue) = SliderRow(page, "MUSIC", new Vector2(left, y), 0, 100);
-        y -= 110;
-        (ui.EffectsSlider, ui.EffectsValue) = SliderRow(page, "EFFECTS", new Vector2(left, y), 0, 100);
-        y -= 110;
-        RowLabel(page, "WINDOW", new Vector2(left, y));
-        var windowed = MenuStyle.Button(page, "WindowedBtn", "WINDOW", new Vector2(150, 70), new Vector2(left + 125, y), ui.btn_Windowed, MenuStyle.OliveDark, 28);
-        var full = MenuStyle.Button(page, "FullscreenBtn", "FULL", new Vector2(150, 70), new Vector2(left + 285, y), ui.btn_Fullscreen, MenuStyle.OliveDark, 28);
-        ui.WindowedTick = MenuStyle.Tick(windowed.Transform, "Tick", 36, new Vector2(58, 26), MenuStyle.Orange).GameObject;
-        ui.FullscreenTick = MenuStyle.Tick(full.Transform, "Tick", 36, new Vector2(58, 26), MenuStyle.Orange).GameObject;
+        y -= step;
+        (ui.MusicSlider, ui.MusicValue) = SliderRow(page, "MUSIC", left, y, 0, 100);
+        y -= step;
+        (ui.EffectsSlider, ui.EffectsValue) = SliderRow(page, "EFFECTS", left, y, 0, 100);
+        y -= step;
+        RowLabel(page, "WINDOW", left, y);
+        (ui.WindowedTick, ui.FullscreenTick) = Choice(page, "WindowedBtn", "WINDOW", "FullscreenBtn", "FULL", left, y, ui.btn_Windowed, ui.btn_Fullscreen);
 
         y = 250;
-        (ui.LookSlider, ui.LookValue) = SliderRow(page, "LOOK SPEED", new Vector2(right, y), GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
-        y -= 110;
-        (ui.AimSlider, ui.AimValue) = SliderRow(page, "AIM / SCOPE", new Vector2(right, y), GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
-        y -= 110;
-        (ui.FovSlider, ui.FovValue) = SliderRow(page, "FIELD OF VIEW", new Vector2(right, y), GameOptions.MinFieldOfView, GameOptions.MaxFieldOfView);
-        y -= 110;
-        RowLabel(page, "INVERT LOOK", new Vector2(right, y));
-        ui.InvertToggle = UiFactory.Toggle(page, "InvertToggle", "", false, new Vector2(right + 40, y));
-        MenuStyle.Label(page, "InvertHint", "first person, third person and scope", 24, new Vector2(420, 40), new Vector2(right + 120, y - 50),
-            TextAlign.Left, MenuStyle.TextDim);
+        (ui.LookSlider, ui.LookValue) = SliderRow(page, "LOOK SPEED", right, y, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
+        y -= step;
+        (ui.AimSlider, ui.AimValue) = SliderRow(page, "AIM / SCOPE", right, y, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
+        y -= step;
+        (ui.FovSlider, ui.FovValue) = SliderRow(page, "FIELD OF VIEW", right, y, GameOptions.MinFieldOfView, GameOptions.MaxFieldOfView);
+        y -= step;
+        RowLabel(page, "INVERT LOOK", right, y);
+        ui.InvertToggle = UiFactory.Toggle(page, "InvertToggle", "", false, new Vector2(right + 328, y));
+        MenuStyle.Label(page, "InvertHint", "all three views", 26, new Vector2(300, 50), new Vector2(right + 530, y), TextAlign.Left, MenuStyle.TextDim);
     }
 
-    static void RowLabel(Transform page, string text, Vector2 at) =>
-        MenuStyle.Label(page, text + "Label", text, 32, new Vector2(300, 60), new Vector2(at.X - 230, at.Y), TextAlign.Left, MenuStyle.Khaki);
+    static void RowLabel(Transform page, string text, float column, float y) =>
+        MenuStyle.Label(page, text + "Label", text, 32, new Vector2(280, 60), new Vector2(column + 140, y), TextAlign.Left, MenuStyle.Khaki);
 
-    static (Slider, Text) SliderRow(Transform page, string text, Vector2 at, float min, float max)
+    /// <summary>Two buttons side by side, each with a mark shown on the chosen one.</summary>
+    static (GameObject, GameObject) Choice(Transform page, string aName, string aText, string bName, string bText, float column, float y,
+        Action a, Action b)
     {
-        RowLabel(page, text, at);
-        var slider = UiFactory.Slider(page, text + "Slider", new Vector2(300, 22), min, max, min, new Vector2(at.X + 190, at.Y), MenuStyle.Orange);
-        var value = MenuStyle.Label(page, text + "Value", "", 30, new Vector2(120, 50), new Vector2(at.X + 410, at.Y), TextAlign.Right);
+        var first = MenuStyle.Button(page, aName, aText, new Vector2(170, 70), new Vector2(column + 385, y), a, MenuStyle.OliveDark, 28);
+        var second = MenuStyle.Button(page, bName, bText, new Vector2(170, 70), new Vector2(column + 575, y), b, MenuStyle.OliveDark, 28);
+        var markA = MenuStyle.Tick(first.Transform, aName + "Tick", 30, new Vector2(70, 22), MenuStyle.Orange).GameObject;
+        var markB = MenuStyle.Tick(second.Transform, bName + "Tick", 30, new Vector2(70, 22), MenuStyle.Orange).GameObject;
+        return (markA, markB);
+    }
+
+    static (Slider, Text) SliderRow(Transform page, string text, float column, float y, float min, float max)
+    {
+        RowLabel(page, text, column, y);
+        var slider = UiFactory.Slider(page, text + "Slider", new Vector2(260, 22), min, max, min, new Vector2(column + 440, y), MenuStyle.Orange);
+        var value = MenuStyle.Label(page, text + "Value", "", 30, new Vector2(100, 50), new Vector2(column + 640, y), TextAlign.Right);
         return (slider, value);
     }
 

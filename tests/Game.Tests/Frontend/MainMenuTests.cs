@@ -19,8 +19,8 @@ public class MainMenuTests
         Assert.Equal("0", game.CoinsShown());
         Assert.True(game.Object("SoundOnBtn").ActiveSelf);
         Assert.False(game.Object("SoundOffBtn").ActiveSelf);
-        Assert.True(game.Object("LowTick").ActiveSelf);
-        Assert.False(game.Object("HighTick").ActiveSelf);
+        Assert.True(game.Object("LowBtnTick").ActiveSelf);
+        Assert.False(game.Object("HighBtnTick").ActiveSelf);
         Assert.NotNull(game.Find("SoundManager"));
         Assert.True(game.Ads.Initialized);
         Assert.True(game.Ads.BannerVisible && game.Ads.BannerTop && game.Ads.BannerAdaptive);
@@ -76,8 +76,8 @@ public class MainMenuTests
         {
             game.Get<MainMenuUI>().SetQuality(true);
             Assert.Equal(1, AppServices.QualityLevel);
-            Assert.True(game.Object("HighTick").ActiveSelf);
-            Assert.False(game.Object("LowTick").ActiveSelf);
+            Assert.True(game.Object("HighBtnTick").ActiveSelf);
+            Assert.False(game.Object("LowBtnTick").ActiveSelf);
         }
         AppServices.QualityLevel = 0;
         using var again = FrontendTestKit.Open("MainMenu", store);
