@@ -37,6 +37,18 @@ static class FrontendTestKit
         button.Press();
     }
 
+    /// <summary>Clicks the one button of that name that is on screen (several panels reuse a name).</summary>
+    public static void ClickShown(this TestGame game, string buttonName)
+    {
+        foreach (var b in game.World.FindAll<Button>())
+            if (b.GameObject.Name == buttonName && b.IsActiveAndEnabled)
+            {
+                b.Press();
+                return;
+            }
+        throw new InvalidOperationException($"no {buttonName} on screen");
+    }
+
     public static ScriptedInputDevice Device(this TestGame game) =>
         (ScriptedInputDevice)game.World.GetSystem<InputSystem>()!.Device;
 
