@@ -27,7 +27,7 @@ sealed class BareRaylib : IDisposable
         _shader = new LitShader("bench lit", ShaderSources.LitVertex, ShaderSources.LitFragment(false), false, m => Console.Error.WriteLine(m));
         var statics = new List<MeshRenderer>();
         foreach (var r in items) (r.IsStatic ? statics : _moving).Add(r);
-        foreach (var group in StaticBatch.Build(0, statics).Groups)
+        foreach (var group in StaticBatch.Build(0, statics, float.PositiveInfinity).Groups)
             foreach (var chunk in group.Chunks) _merged.Add((group.Material, GpuMeshCache.Upload(chunk)));
     }
 

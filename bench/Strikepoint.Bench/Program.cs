@@ -5,9 +5,9 @@ var which = args.Length > 0 ? args[0] : "frame";
 switch (which)
 {
     case "frame": FrameBench.Run(); return 0;
-    case "physics": PhysicsBench.Run(); return 0;
     case "render": RenderBench.Run(); return 0;
+    case "physics": PhysicsBench.Run(); return 0;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, physics, render");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics");
         return 2;
 }

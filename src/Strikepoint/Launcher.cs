@@ -2,6 +2,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Raylib;
 using Strikepoint.Engine.Raylib.Audio;
+using Strikepoint.Engine.Raylib.Input;
 using Strikepoint.Engine.Raylib.Rendering;
 using Strikepoint.Game;
 
@@ -48,6 +49,7 @@ static class Launcher
         GameSetup.Install(world, new GameSetupOptions
         {
             Store = store,
+            InputDevice = window != null ? new RaylibInputDevice() : null,
             AudioBackend = window != null ? RaylibAudioBackend.OpenOrRecord(world.Log) : null,
             Headless = options.Headless,
             DataDir = options.DataDir,

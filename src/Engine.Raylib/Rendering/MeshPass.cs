@@ -28,16 +28,13 @@ sealed class MeshPass
         public readonly float Distance = distance;
     }
 
-    sealed class FarthestFirst : IComparer<Transparent>
-    {
-        public int Compare(Transparent a, Transparent b) => b.Distance.CompareTo(a.Distance);
-    }
+    // A cached delegate: List.Sort with an IComparer wraps it in a new delegate on every call.
+    static readonly Comparison<Transparent> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     readonly GpuMeshCache _gpu;
     readonly Dictionary<(int, int), Group> _groups = new();
     readonly List<Group> _used = new();
     readonly List<Transparent> _transparent = new();
-    readonly FarthestFirst _farthestFirst = new();
     readonly List<(StaticBatch.Group Group, Raylib_cs.Mesh[] Chunks)> _staticGpu = new();
     int _staticVersion = -1;
 
@@ -49,9 +46,10 @@ sealed class MeshPass
     /// <summary>False falls back to one draw per moving renderer.</summary>
     public bool UseInstancing { get; set; } = true;
 
-    /// <summary>Groups the moving renderers a view shows; a null frustum keeps everything (shadow pass).</summary>
-    public void Collect(RenderScene scene, int cullingMask, in ViewFrustum? frustum, bool shadowCastersOnly)
+    /// <summary>Groups the moving renderers a camera's frustum shows, or the shadow casters in the sun's box.</summary>
+    public void Collect(RenderScene scene, int cullingMask, in ViewFrustum? frustum, ShadowMap? sunBox)
     {
+        bool shadowCastersOnly = sunBox != null;
         for (int i = 0; i < _used.Count; i++) _used[i].Count = 0;
         _used.Clear();
         _transparent.Clear();
@@ -63,11 +61,12 @@ sealed class MeshPass
             if (shadowCastersOnly && (!r.CastShadows || r.Material!.IsTransparent)) continue;
             var model = r.Transform.LocalToWorldMatrix;
             var mesh = r.Mesh!;
+            var center = Vector3.Transform(mesh.BoundsCenter, model);
+            float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+                MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+            if (sunBox != null && !sunBox.Covers(center, mesh.BoundsRadius * scale)) continue;
             if (frustum is { } f)
             {
-                var center = Vector3.Transform(mesh.BoundsCenter, model);
-                float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
-                    MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
                 if (!f.SphereVisible(center, mesh.BoundsRadius * scale, out float distance)) continue;
                 if (r.Material!.IsTransparent)
                 {
@@ -85,21 +84,30 @@ sealed class MeshPass
             if (g.Count == g.Transforms.Length) Array.Resize(ref g.Transforms, g.Count * 2);
             g.Transforms[g.Count++] = Matrix4x4.Transpose(GlSpace.Model(model));
         }
-        _transparent.Sort(_farthestFirst);
+        _transparent.Sort(FarthestFirst);
     }
 
-    public void DrawStatics(RenderScene scene, int cullingMask, LitShader shader, bool shadowCastersOnly)
+    /// <summary>
+    /// Opaque static chunks inside the camera's frustum, or for the shadow pass (no frustum) the casters
+    /// inside the sun's box.
+    /// </summary>
+    public void DrawStatics(RenderScene scene, int cullingMask, LitShader shader, in ViewFrustum? frustum, ShadowMap? sunBox)
     {
         SyncStatics(scene.StaticBatch);
         var flip = Matrix4x4.Transpose(GlSpace.FlipZ);
         for (int i = 0; i < _staticGpu.Count; i++)
         {
             var (group, chunks) = _staticGpu[i];
-            if ((cullingMask & (1 << group.Layer)) == 0) continue;
-            if (shadowCastersOnly ? !group.CastShadows || group.Material.IsTransparent : group.Material.IsTransparent) continue;
-            shader.SetMaterial(group.Material);
+            if ((cullingMask & (1 << group.Layer)) == 0 || group.Material.IsTransparent) continue;
+            if (sunBox != null && !group.CastShadows) continue;
+            bool materialSet = false;
             for (int c = 0; c < chunks.Length; c++)
             {
+                var bounds = group.Chunks[c];
+                if (frustum is { } f && !f.SphereVisible(bounds.BoundsCenter, bounds.BoundsRadius, out _)) continue;
+                if (sunBox != null && !sunBox.Covers(bounds.BoundsCenter, bounds.BoundsRadius)) continue;
+                if (!materialSet) shader.SetMaterial(group.Material);
+                materialSet = true;
                 RL.DrawMesh(chunks[c], shader.Material, flip);
                 DrawCalls++;
             }
@@ -134,6 +142,7 @@ sealed class MeshPass
             {
                 instanced.SetMaterial(g.Material);
                 fixed (Matrix4x4* t = g.Transforms) RL.DrawMeshInstanced(gpu, instanced.Material, t, g.Count);
+                DisableInstanceAttributes(gpu);
                 DrawCalls++;
                 continue;
             }
@@ -144,6 +153,18 @@ sealed class MeshPass
                 DrawCalls++;
             }
         }
+    }
+
+    /// <summary>raylib leaves the instance attributes enabled on the mesh's vertex array, pointing at a freed buffer.</summary>
+    static void DisableInstanceAttributes(Raylib_cs.Mesh gpu)
+    {
+        if (!Rlgl.EnableVertexArray(gpu.VaoId)) return;
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.SetVertexAttributeDivisor(ShaderSources.InstanceTransformLocation + i, 0);
+            Rlgl.DisableVertexAttribute(ShaderSources.InstanceTransformLocation + i);
+        }
+        Rlgl.DisableVertexArray();
     }
 
     public void DrawTransparent(LitShader single)

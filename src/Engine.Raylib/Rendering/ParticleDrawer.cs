@@ -6,12 +6,24 @@ using RL = Raylib_cs.Raylib;
 namespace Strikepoint.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Particles through raylib's immediate batch: camera-facing quads or small cubes, depth-tested but not
-/// writing depth, alpha-blended or additive per system.
+/// Particles through raylib's immediate batch: camera-facing soft round puffs or small cubes,
+/// depth-tested but not writing depth, alpha-blended or additive per system.
 /// </summary>
-static class ParticleDrawer
+sealed class ParticleDrawer : IDisposable
 {
-    public static void Draw(RenderScene scene, int cullingMask, Vector3 cameraRightGl, Vector3 cameraUpGl)
+    readonly Texture2D _puff;
+
+    public ParticleDrawer()
+    {
+        var image = RL.GenImageGradientRadial(64, 64, 0.35f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        _puff = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.SetTextureFilter(_puff, TextureFilter.Bilinear);
+    }
+
+    public void Dispose() => RL.UnloadTexture(_puff);
+
+    public void Draw(RenderScene scene, int cullingMask, Vector3 cameraRightGl, Vector3 cameraUpGl)
     {
         var systems = scene.ParticleSystems;
         if (systems.Count == 0) return;
@@ -34,6 +46,7 @@ static class ParticleDrawer
             }
             else
             {
+                Rlgl.SetTexture(_puff.Id);
                 Rlgl.Begin(DrawMode.Quads);
                 for (int i = 0; i < particles.Length; i++)
                 {
@@ -42,12 +55,17 @@ static class ParticleDrawer
                     var r = cameraRightGl * (p.Size * 0.5f);
                     var u = cameraUpGl * (p.Size * 0.5f);
                     Rlgl.Color4ub(p.Color.R, p.Color.G, p.Color.B, p.Color.A);
+                    Rlgl.TexCoord2f(0, 1);
                     Vertex(c - r - u);
+                    Rlgl.TexCoord2f(1, 1);
                     Vertex(c + r - u);
+                    Rlgl.TexCoord2f(1, 0);
                     Vertex(c + r + u);
+                    Rlgl.TexCoord2f(0, 0);
                     Vertex(c - r + u);
                 }
                 Rlgl.End();
+                Rlgl.SetTexture(0);
             }
             RL.EndBlendMode();
         }

@@ -15,10 +15,11 @@ namespace Strikepoint.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
-    const int ShadowMapSize = 2048;
+    const int ShadowMapSize = 1024;
 
     readonly GpuMeshCache _gpu = new();
     readonly MeshPass _pass;
+    readonly ParticleDrawer _particles = new();
     readonly LitShader _lit, _litInstanced, _litShadowed, _litShadowedInstanced, _depth, _depthInstanced;
     readonly Camera3D _dummy = new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
     readonly EngineLog? _log;
@@ -44,19 +45,8 @@ public sealed class RaylibRenderer : IRenderer
 
     public RaylibDraw2D Draw2D { get; }
     public bool InstancingAvailable { get; }
-    /// <summary>True when the lit shader did not compile and raylib's default shader stands in.</summary>
-    public bool LitShaderFallback => _lit.IsFallback;
     /// <summary>Mesh draw calls of the last frame (shadow pass included).</summary>
     public int DrawCalls { get; private set; }
-    /// <summary>Whether the last frame drew sun shadows.</summary>
-    public bool DrewShadows { get; private set; }
-
-    /// <summary>Off for measuring the cost of batching; on by default.</summary>
-    public bool UseInstancing
-    {
-        get => _pass.UseInstancing;
-        set => _pass.UseInstancing = value && InstancingAvailable;
-    }
 
     public void Render(World world)
     {
@@ -90,7 +80,6 @@ public sealed class RaylibRenderer : IRenderer
 
     ShadowMap? RenderShadows(RenderScene scene)
     {
-        DrewShadows = false;
         var focus = scene.ActiveCamera;
         if (!QualitySettings.Shadows || focus == null || _depth.IsFallback || _litShadowed.IsFallback) return null;
         if (_shadowMap == null && !_shadowMapFailed)
@@ -111,12 +100,11 @@ public sealed class RaylibRenderer : IRenderer
         RL.BeginMode3D(_dummy);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_shadowMap.LightProjection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_shadowMap.LightView));
-        _pass.DrawStatics(scene, focus.CullingMask, _depth, shadowCastersOnly: true);
-        _pass.Collect(scene, focus.CullingMask, null, shadowCastersOnly: true);
+        _pass.DrawStatics(scene, focus.CullingMask, _depth, null, _shadowMap);
+        _pass.Collect(scene, focus.CullingMask, null, _shadowMap);
         _pass.DrawDynamic(_depth, _depthInstanced);
         RL.EndMode3D();
         ShadowMap.End();
-        DrewShadows = true;
         return _shadowMap;
     }
 
@@ -127,6 +115,7 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Clear(cam, scene.Lighting, x, y, w, h);
+        if (cam.ClearFlags == CameraClearFlags.Sky) DrawSkyGradient(cam, scene.Lighting, x, y, w, h, height);
 
         var t = cam.Transform;
         var pos = t.Position;
@@ -140,14 +129,14 @@ public sealed class RaylibRenderer : IRenderer
         litInstanced.SetFrame(scene.Lighting, glPos, shadows);
         shadows?.Bind();
 
-        _pass.DrawStatics(scene, cam.CullingMask, lit, shadowCastersOnly: false);
         var frustum = new ViewFrustum(pos, t.Rotation, cam.FieldOfView, (float)w / h, cam.Far);
-        _pass.Collect(scene, cam.CullingMask, frustum, shadowCastersOnly: false);
+        _pass.DrawStatics(scene, cam.CullingMask, lit, frustum, null);
+        _pass.Collect(scene, cam.CullingMask, frustum, null);
         _pass.DrawDynamic(lit, litInstanced);
 
         var right = t.Right;
         var up = t.Up;
-        ParticleDrawer.Draw(scene, cam.CullingMask, new Vector3(right.X, right.Y, -right.Z), new Vector3(up.X, up.Y, -up.Z));
+        _particles.Draw(scene, cam.CullingMask, new Vector3(right.X, right.Y, -right.Z), new Vector3(up.X, up.Y, -up.Z));
 
         if (_pass.HasTransparent || HasStaticTransparent(scene))
         {
@@ -186,6 +175,24 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.DisableScissorTest();
     }
 
+    /// <summary>Zenith colour at the top of the view fading to the fog colour at the horizon line.</summary>
+    static void DrawSkyGradient(EngineCamera cam, LightingSettings lighting, int x, int y, int w, int h, int screenHeight)
+    {
+        var t = cam.Transform;
+        var flat = new Vector3(t.Forward.X, 0, t.Forward.Z);
+        if (flat.LengthSquared() < 1e-6f) flat = t.Up with { Y = 0 };
+        var horizon = cam.WorldToScreenPoint(t.Position + Vector3.Normalize(flat) * 10000f);
+        // Screen rows from the top; the horizon row is clamped so steep views still get some gradient.
+        int top = screenHeight - (y + h);
+        int horizonRow = Math.Clamp(screenHeight - (int)horizon.Y, top, top + h);
+        if (horizonRow <= top) return;
+        Rlgl.Viewport(0, 0, Screen.Width, screenHeight);
+        RL.BeginScissorMode(x, top, w, h);
+        RL.DrawRectangleGradientV(x, top, w, horizonRow - top, ParticleDrawer.ToRaylib(lighting.ZenithColor), ParticleDrawer.ToRaylib(lighting.FogColor));
+        RL.EndScissorMode();
+        Rlgl.Viewport(x, y, w, h);
+    }
+
     void DrawDebugLines(RenderScene scene, int width, int height)
     {
         var lines = scene.DebugLines;
@@ -212,6 +219,7 @@ public sealed class RaylibRenderer : IRenderer
     public void Dispose()
     {
         _shadowMap?.Dispose();
+        _particles.Dispose();
         _gpu.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();

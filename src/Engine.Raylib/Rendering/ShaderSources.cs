@@ -3,9 +3,13 @@ namespace Strikepoint.Engine.Raylib.Rendering;
 /// <summary>
 /// GLSL 330 sources of the lit pass and the shadow depth pass. The instanced variants take their model
 /// matrix from the per-instance <c>instanceTransform</c> attribute, which raylib binds to the model-matrix slot.
+/// It sits at a fixed location past raylib's standard attributes in every program, so the per-instance
+/// state one program leaves in a mesh's vertex array cannot land on another program's normals or colours.
 /// </summary>
 static class ShaderSources
 {
+    public const int InstanceTransformLocation = 8;
+
     const string VertexHeader = """
         #version 330
         in vec3 vertexPosition;
@@ -43,7 +47,7 @@ static class ShaderSources
 
     public const string LitVertexInstanced = VertexHeader + """
 
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -76,17 +80,20 @@ static class ShaderSources
         uniform mat4 lightVP;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
+        uniform float shadowNormalOffset;
 
+        // Normal-offset lookup: stepping off the surface by about a texel removes acne on faces the sun grazes.
         float sunVisibility(vec3 n)
         {
-            vec4 lp = lightVP * vec4(fragPosition, 1.0);
+            float facing = dot(n, -sunDir);
+            if (facing <= 0.0) return 1.0;
+            vec4 lp = lightVP * vec4(fragPosition + n * shadowNormalOffset * (1.0 - 0.5 * facing), 1.0);
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.0025 * (1.0 - dot(n, -sunDir)), 0.0008);
             float lit = 0.0;
             for (int x = -1; x <= 1; x += 2)
                 for (int y = -1; y <= 1; y += 2)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * 0.5 * shadowTexel).r ? 0.0 : 1.0;
+                    lit += p.z - 0.0006 > texture(shadowMap, p.xy + vec2(x, y) * 0.5 * shadowTexel).r ? 0.0 : 1.0;
             return lit * 0.25;
         }
         #else
@@ -118,7 +125,7 @@ static class ShaderSources
     public const string DepthVertexInstanced = """
         #version 330
         in vec3 vertexPosition;
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
         """;

@@ -15,6 +15,7 @@ sealed class ShadowMap : IDisposable
     public const int TextureSlot = 10;
 
     RenderTexture2D _target;
+    float _half;
 
     public ShadowMap(int size)
     {
@@ -45,7 +46,7 @@ sealed class ShadowMap : IDisposable
     {
         var s = lighting.SunDirection;
         var dir = Vector3.Normalize(new Vector3(s.X, s.Y, -s.Z));
-        float half = lighting.ShadowDistance;
+        float half = _half = lighting.ShadowDistance;
         float depth = half * 4f;
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var view = Matrix4x4.CreateLookAt(Vector3.Zero, dir, up);
@@ -56,6 +57,13 @@ sealed class ShadowMap : IDisposable
         f.Y = MathF.Floor(f.Y / texel) * texel;
         LightView = view * Matrix4x4.CreateTranslation(-f.X, -f.Y, -f.Z - depth * 0.5f);
         LightProjection = GlSpace.Orthographic(half, half, 0.1f, depth);
+    }
+
+    /// <summary>Whether a sphere in engine space can throw shadow into the sun's box.</summary>
+    public bool Covers(Vector3 centerEngine, float radius)
+    {
+        var p = Vector3.Transform(new Vector3(centerEngine.X, centerEngine.Y, -centerEngine.Z), LightView);
+        return MathF.Abs(p.X) <= _half + radius && MathF.Abs(p.Y) <= _half + radius && p.Z - radius <= 0f;
     }
 
     public void Begin()

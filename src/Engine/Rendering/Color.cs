@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Strikepoint.Engine.Rendering;
 
 /// <summary>An 8-bit RGBA colour, the unit every material, particle and 2D call speaks.</summary>
@@ -44,11 +42,6 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
             (byte)(a.B + (b.B - a.B) * t + 0.5f),
             (byte)(a.A + (b.A - a.A) * t + 0.5f));
     }
-
-    /// <summary>Multiplies the RGB channels by <paramref name="factor"/>, keeping alpha.</summary>
-    public Color Scaled(float factor) => FromFloats(R / 255f * factor, G / 255f * factor, B / 255f * factor, A / 255f);
-
-    public Vector4 ToVector4() => new(R / 255f, G / 255f, B / 255f, A / 255f);
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -18,13 +18,15 @@ public sealed class LightingSettings
     }
 
     public Color SunColor { get; set; } = new(255, 244, 222);
-    public float SunIntensity { get; set; } = 1.0f;
+    public float SunIntensity { get; set; } = 0.85f;
     /// <summary>Ambient light from above; surfaces facing up get this much.</summary>
-    public Color SkyColor { get; set; } = new(150, 175, 205);
+    public Color SkyColor { get; set; } = new(165, 190, 220);
     /// <summary>Ambient light bounced from the ground; surfaces facing down get this much.</summary>
-    public Color GroundColor { get; set; } = new(95, 85, 70);
-    public float AmbientIntensity { get; set; } = 0.55f;
-    public Color FogColor { get; set; } = new(170, 190, 210);
+    public Color GroundColor { get; set; } = new(120, 108, 90);
+    public float AmbientIntensity { get; set; } = 0.8f;
+    /// <summary>The sky straight up; a camera clearing to the sky blends from it down to the fog colour at the horizon.</summary>
+    public Color ZenithColor { get; set; } = new(105, 145, 200);
+    public Color FogColor { get; set; } = new(178, 196, 214);
     /// <summary>Exponential-squared density per metre; 0 turns fog off. 0.012 hides things at ~150 m.</summary>
     public float FogDensity { get; set; } = 0.008f;
     /// <summary>Half the width of the square the sun's shadow map covers, centred on the camera.</summary>

@@ -20,7 +20,6 @@ public sealed class RecordingDraw2D : IDraw2D
     public int Width { get; private set; } = Screen.DefaultWidth;
     public int Height { get; private set; } = Screen.DefaultHeight;
     public IReadOnlyList<Command> Commands => _commands;
-    public int ClipDepth => _clips.Count;
 
     public void BeginFrame(int width, int height)
     {

@@ -4,11 +4,13 @@ namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
 /// Static renderers merged into world-space meshes, one group per material, layer and shadow flag.
-/// Each group is split into chunks that fit 16-bit indices, which is what raylib uploads.
+/// Each group is split into chunks by <see cref="CellSize"/> squares of the ground plan, so that a view
+/// can skip the chunks it does not see, and further so that each chunk fits 16-bit indices (raylib's).
 /// </summary>
 public sealed class StaticBatch
 {
     public const int MaxChunkVertices = 65535;
+    public const float CellSize = 32f;
 
     public sealed class Group
     {
@@ -36,13 +38,16 @@ public sealed class StaticBatch
     public int Version { get; }
     public IReadOnlyList<Group> Groups { get; }
 
-    public static StaticBatch Build(int version, IReadOnlyList<MeshRenderer> statics)
+    /// <param name="cellSize">Side of the ground squares chunks are split by; infinity merges regardless of place.</param>
+    public static StaticBatch Build(int version, IReadOnlyList<MeshRenderer> statics, float cellSize = CellSize)
     {
         var groups = new List<Group>();
         var index = new Dictionary<(int, int, bool), int>();
         var members = new List<List<MeshRenderer>>();
         foreach (var r in statics)
         {
+            // Recorded for undrawable renderers too, or they would look moved on every check.
+            r.BatchedVersion = r.Transform.Version;
             if (!r.CanDraw) continue;
             var key = (r.Material!.Id, r.GameObject.Layer, r.CastShadows);
             if (!index.TryGetValue(key, out int g))
@@ -54,22 +59,36 @@ public sealed class StaticBatch
             }
             members[g].Add(r);
         }
-        for (int g = 0; g < groups.Count; g++) Merge(groups[g], members[g]);
+        for (int g = 0; g < groups.Count; g++)
+        {
+            members[g].Sort((a, b) => Cell(a, cellSize).CompareTo(Cell(b, cellSize)));
+            Merge(groups[g], members[g], cellSize);
+        }
         return new StaticBatch(version, groups);
     }
 
-    private static void Merge(Group group, List<MeshRenderer> renderers)
+    static (int, int) Cell(MeshRenderer r, float cellSize)
+    {
+        if (float.IsPositiveInfinity(cellSize)) return (0, 0);
+        var p = r.Transform.Position;
+        return ((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Z / cellSize));
+    }
+
+    private static void Merge(Group group, List<MeshRenderer> renderers, float cellSize)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var colors = new List<Color>();
         var indices = new List<int>();
         bool anyColors = false;
+        (int, int)? chunkCell = null;
         foreach (var r in renderers)
         {
             var mesh = r.Mesh!;
-            if (positions.Count + mesh.VertexCount > MaxChunkVertices && positions.Count > 0)
+            var cell = Cell(r, cellSize);
+            if (positions.Count > 0 && (positions.Count + mesh.VertexCount > MaxChunkVertices || cell != chunkCell))
                 Flush(group, positions, normals, colors, indices, ref anyColors);
+            chunkCell = cell;
             var m = r.Transform.LocalToWorldMatrix;
             Matrix4x4.Invert(m, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
@@ -90,7 +109,6 @@ public sealed class StaticBatch
                 indices.Add(baseIndex + src[mirrored ? i + 2 : i + 1]);
                 indices.Add(baseIndex + src[mirrored ? i + 1 : i + 2]);
             }
-            r.BatchedVersion = r.Transform.Version;
             group.SourceCount++;
         }
         if (positions.Count > 0) Flush(group, positions, normals, colors, indices, ref anyColors);

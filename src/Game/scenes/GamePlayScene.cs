@@ -49,6 +49,7 @@ public static class GamePlayScene
         return player;
     }
 
+    /// <summary>The sun stands behind the spawn points, so the mission signs face into its light.</summary>
     static void BuildSun() =>
-        RenderScene.Of(World.Require()).Lighting.SunDirection = LightingSettings.SunFromAngles(35, 50);
+        RenderScene.Of(World.Require()).Lighting.SunDirection = LightingSettings.SunFromAngles(215, 50);
 }

@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game;
 
@@ -15,5 +16,6 @@ public static class GameScenes
         world.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(options));
         // Engine test scenes, for looking at one subsystem at a time.
         PhysicsLabScene.Register(world);
+        UiGalleryScene.Register(world);
     }
 }

@@ -26,10 +26,7 @@ public static class MenuBackdrop
         var camp = MarkStatic(BuildCamp());
         camp.Name = "Camp";
 
-        // The victory soldier's rig stands at ease once its walk is switched off.
-        var soldier = CharacterModels.VictorySoldier();
-        soldier.Name = "Commando";
-        soldier.GetComponent<Strikepoint.Engine.Animation.Animator>()?.SetBool("walk", false);
+        var soldier = CharacterModels.Soldier(SoldierPalette.Player, SoldierWeapon.Rifle, "Commando");
         soldier.Transform.Position = new Vector3(0.6f, 0, 0.2f);
         soldier.Transform.Rotation = Euler(0, -25f);
 

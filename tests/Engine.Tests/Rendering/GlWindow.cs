@@ -72,3 +72,12 @@ public sealed class WindowFactAttribute : FactAttribute
         if (GlWindow.SkipReason is { } reason) Skip = reason;
     }
 }
+
+/// <summary>A theory that needs a display; skipped with a message when there is none.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (GlWindow.SkipReason is { } reason) Skip = reason;
+    }
+}

@@ -122,10 +122,13 @@ public unsafe class RaylibRendererTests
         Assert.Equal(0, frame.Count(Greenish, 0.5f, 1f));
     }
 
-    [WindowFact]
-    public void Repeated_moving_meshes_are_instanced_into_one_call_and_all_appear()
+    [WindowTheory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    public void Repeated_moving_meshes_are_instanced_into_one_call_and_all_appear(int quality, int drawCalls)
     {
-        var frame = Render(world =>
+        // At quality 1 the shadow pass draws the same group first, with another program.
+        var frame = Render(quality: quality, build: world =>
         {
             Quiet(world);
             AddCamera(new Vector3(0, 0, -2));
@@ -133,7 +136,7 @@ public unsafe class RaylibRendererTests
             for (int i = 0; i < 5; i++) AddBox(new Vector3(-4 + 2 * i, 0, 10), Color.Red).Material = shared;
         });
 
-        Assert.Equal(1, frame.DrawCalls);
+        Assert.Equal(drawCalls, frame.DrawCalls);
         for (int i = 0; i < 5; i++)
         {
             // Each box covers its own fifth of the screen around its projected centre.

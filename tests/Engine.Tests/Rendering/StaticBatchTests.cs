@@ -23,8 +23,8 @@ public class StaticBatchTests
         using var t = new RenderTestHost();
         var red = new Material(Color.Red);
         var blue = new Material(Color.Blue);
-        Add(new Vector3(10, 0, 0), red, Meshes.Box);
-        Add(new Vector3(-10, 0, 0), red, Meshes.Box);
+        Add(new Vector3(2, 0, 0), red, Meshes.Box);
+        Add(new Vector3(22, 0, 0), red, Meshes.Box);
         Add(Vector3.Zero, blue, Meshes.Box);
         Add(Vector3.Zero, blue, Meshes.Box, layer: 3);
         Add(Vector3.Zero, blue, Meshes.Box, isStatic: false);
@@ -36,8 +36,8 @@ public class StaticBatchTests
         Assert.Equal(2, redGroup.SourceCount);
         var merged = Assert.Single(redGroup.Chunks);
         Assert.Equal(Meshes.Box.VertexCount * 2, merged.VertexCount);
-        Assert.Equal(10.5f, merged.BoundsMax.X, 3);
-        Assert.Equal(-10.5f, merged.BoundsMin.X, 3);
+        Assert.Equal(22.5f, merged.BoundsMax.X, 3);
+        Assert.Equal(1.5f, merged.BoundsMin.X, 3);
         Assert.Single(t.Scene.DynamicRenderers);
     }
 
@@ -66,19 +66,53 @@ public class StaticBatchTests
     }
 
     [Fact]
+    public void A_static_renderer_without_a_mesh_does_not_force_rebuilds()
+    {
+        using var t = new RenderTestHost();
+        Add(Vector3.Zero, new Material(Color.Gray), Meshes.Box);
+        var empty = new GameObject("empty").AddComponent<MeshRenderer>();
+        empty.IsStatic = true;
+
+        var first = t.Scene.StaticBatch;
+        Assert.Same(first, t.Scene.StaticBatch);
+
+        empty.Mesh = Meshes.Box;
+        empty.Material = new Material(Color.Red);
+        Assert.Equal(2, t.Scene.StaticBatch.Groups.Count);
+    }
+
+    [Fact]
     public void Large_groups_split_into_chunks_that_fit_16_bit_indices()
     {
         using var t = new RenderTestHost();
         var m = new Material(Color.White);
         int perSphere = Meshes.Sphere.VertexCount;
         int count = StaticBatch.MaxChunkVertices / perSphere + 5;
-        for (int i = 0; i < count; i++) Add(new Vector3(i, 0, 0), m, Meshes.Sphere);
+        for (int i = 0; i < count; i++) Add(new Vector3(i * 0.01f, 0, 0), m, Meshes.Sphere);
 
         var group = Assert.Single(t.Scene.StaticBatch.Groups);
 
         Assert.Equal(2, group.Chunks.Count);
         Assert.All(group.Chunks, c => Assert.True(c.VertexCount <= StaticBatch.MaxChunkVertices));
         Assert.Equal(count * perSphere, group.Chunks.Sum(c => c.VertexCount));
+    }
+
+    [Theory]
+    [InlineData(StaticBatch.CellSize, 6)]
+    [InlineData(float.PositiveInfinity, 1)]
+    public void Chunks_follow_ground_cells_so_views_can_skip_them(float cellSize, int chunks)
+    {
+        using var t = new RenderTestHost();
+        var m = new Material(Color.White);
+        var renderers = new List<MeshRenderer>();
+        foreach (var x in new[] { 1f, 40f })
+            foreach (var z in new[] { -5f, 5f, 70f })
+                renderers.Add(Add(new Vector3(x, 0, z), m, Meshes.Box));
+
+        var group = Assert.Single(StaticBatch.Build(1, renderers, cellSize).Groups);
+
+        Assert.Equal(chunks, group.Chunks.Count);
+        Assert.Equal(renderers.Count * Meshes.Box.VertexCount, group.Chunks.Sum(c => c.VertexCount));
     }
 
     [Fact]

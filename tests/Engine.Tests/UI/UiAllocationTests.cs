@@ -18,15 +18,13 @@ public class UiAllocationTests
         var draw = new RecordingDraw2D();
         for (int i = 0; i < 3; i++) { draw.BeginFrame(1280, 720); w.Ui.BeginFrame(); w.Input.BeginFrame(); w.Ui.DrawScreen(draw); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        Assert.Equal(0, LeastAllocated(() =>
         {
             draw.BeginFrame(1280, 720);
             w.Input.BeginFrame();
             w.Ui.BeginFrame();
             w.Ui.DrawScreen(draw);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
         Assert.NotEmpty(draw.Commands);
     }
 
@@ -41,9 +39,21 @@ public class UiAllocationTests
         Tweens.Fill(image, 0, 100).SetRealTime();
         w.Frames(2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) w.Tweens.AfterUpdate();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, LeastAllocated(w.Tweens.AfterUpdate));
         Assert.Equal(3, w.Tweens.Count);
+    }
+
+    /// <summary>Bytes allocated by 50 runs, the least of five rounds: the runtime's own one-off work
+    /// (tiering up a method) can land in one round, a per-frame allocation shows in all of them.</summary>
+    static long LeastAllocated(Action step)
+    {
+        long least = long.MaxValue;
+        for (int round = 0; round < 5; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++) step();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
     }
 }

@@ -80,7 +80,8 @@ static class HudStyle
         ring.RaycastTarget = false;
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick += onClick;
-        var text = UiFactory.Text(image.Transform, "Label", label, radius * 0.62f, image.RectTransform.Size);
+        // A single glyph stands for an icon and is drawn larger than a word.
+        var text = UiFactory.Text(image.Transform, "Label", label, radius * (label.Length == 1 ? 1.0f : 0.62f), image.RectTransform.Size);
         text.Color = TextMain;
         return button;
     }

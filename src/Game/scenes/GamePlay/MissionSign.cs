@@ -8,15 +8,15 @@ namespace Strikepoint.Game.GamePlay;
 public static class MissionSign
 {
     static readonly Color Post = new(92, 70, 46);
-    static readonly Color Board = new(58, 64, 44);
+    static readonly Color Board = new(86, 96, 62);
     static readonly Color Digit = new(240, 150, 40);
 
     // Seven segments per digit: top, upper right, lower right, bottom, lower left, upper left, middle.
     static readonly byte[] Segments = { 0b0111111, 0b0000110, 0b1011011, 0b1001111, 0b1100110, 0b1101101, 0b1111101, 0b0000111, 0b1111111, 0b1101111 };
 
-    const float DigitWidth = 1.2f;
-    const float DigitHeight = 2.2f;
-    const float Bar = 0.28f;
+    const float DigitWidth = 1.6f;
+    const float DigitHeight = 2.6f;
+    const float Bar = 0.36f;
 
     public static GameObject Build(Transform parent, int number, Vector3 position)
     {
