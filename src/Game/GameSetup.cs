@@ -38,7 +38,7 @@ public static class GameSetup
     public const string DefaultScene = "Splash";
 
     /// <summary>Every clip of the game, synthesised once per process on first use and shared by every world.</summary>
-    static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Sounds = new(SoundLibrary.Build);
+    internal static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Sounds = new(SoundLibrary.Build);
 
     public static void Install(World world, GameSetupOptions options)
     {

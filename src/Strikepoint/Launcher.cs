@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Raylib;
 using Strikepoint.Engine.Raylib.Audio;
 using Strikepoint.Engine.Raylib.Input;
@@ -13,17 +14,24 @@ static class Launcher
 {
     public static int Run(LaunchOptions options)
     {
+        // The store opens before the window: multisampling is a window flag that the stored
+        // quality decides. Its warnings wait for the world's log.
+        var early = new List<string>();
+        using var store = OpenStore(options.DataDir, early);
+        QualitySettings.Level = store?.GetInt(Preferences.QualityKey, QualitySettings.Low) ?? QualitySettings.Low;
+
         IHostBackend backend;
         RaylibBackend? window = null;
         if (options.Headless)
         {
-            backend = new HeadlessBackend();
+            // Headless frames still run the screen layers and age debug lines, as a window would.
+            backend = new HeadlessBackend { OnRender = new NullRenderer().Render };
         }
         else
         {
             try
             {
-                window = new RaylibBackend(options.Width, options.Height);
+                window = new RaylibBackend(options.Width, options.Height, multisample: QualitySettings.Multisampling);
                 backend = window;
             }
             catch (Exception e)
@@ -43,7 +51,8 @@ static class Launcher
         var world = host.World;
         world.Log.Info("engine", $"Strikepoint starting ({(options.Headless ? "headless" : "window")}, seed {hostOptions.Seed})");
 
-        using var store = OpenStore(options.DataDir);
+        foreach (var line in early) world.Log.Warn("settings", line);
+        if (store != null) world.Log.Info("settings", $"data folder {store.Folder}");
         using var renderer = window != null ? new RaylibRenderer(world.Log) : null;
         if (window != null) window.DrawWorld = renderer!.Render;
         GameSetup.Install(world, new GameSetupOptions
@@ -107,17 +116,15 @@ static class Launcher
     }
 
     /// <summary>The settings file in the data folder; a folder that cannot be used leaves the game running from memory.</summary>
-    static FileSettingsStore? OpenStore(string? dataDir)
+    static FileSettingsStore? OpenStore(string? dataDir, List<string> warnings)
     {
         try
         {
-            var store = new FileSettingsStore(DataFolder.Resolve(dataDir));
-            Log.Info("settings", $"data folder {store.Folder}");
-            return store;
+            return new FileSettingsStore(DataFolder.Resolve(dataDir), warnings.Add);
         }
         catch (Exception e)
         {
-            Log.Warn("settings", $"cannot use the data folder ({e.Message}); progress will not be kept this run");
+            warnings.Add($"cannot use the data folder ({e.Message}); progress will not be kept this run");
             return null;
         }
     }

@@ -12,7 +12,8 @@ public sealed class AnimationRig
     private readonly List<AnimatorTransition> _transitions = new();
     private readonly List<AnimatorLayer> _layers = new();
     private readonly Dictionary<string, int> _stateIndex = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
+    // One game name may be both a trigger and a bool ("Crouch" on marksmen and on the cut-scene commando).
+    private readonly Dictionary<(string, AnimatorParameterKind), int> _parameterIndex = new();
     private readonly List<AnimatorParameterKind> _parameterKinds = new();
     private readonly List<string> _parameterNames = new();
     private readonly string?[] _partNames = new string?[RigParts.Count];
@@ -41,9 +42,7 @@ public sealed class AnimationRig
 
     /// <summary>Index of a parameter declared with this kind, or -1.</summary>
     public int FindParameter(string name, AnimatorParameterKind kind) =>
-        _parameterIndex.TryGetValue(name, out int i) && _parameterKinds[i] == kind ? i : -1;
-
-    public int FindParameter(string name) => _parameterIndex.TryGetValue(name, out int i) ? i : -1;
+        _parameterIndex.TryGetValue((name, kind), out int i) ? i : -1;
 
     public AnimatorState? FindState(string name) => _stateIndex.TryGetValue(name, out int i) ? _states[i] : null;
 
@@ -64,8 +63,8 @@ public sealed class AnimationRig
     public AnimationRig Overlay(string trigger, PoseClip clip)
     {
         EnsureOpen();
-        Declare(trigger, AnimatorParameterKind.Trigger);
-        _layers.Add(new AnimatorLayer(trigger, AnimatorParameterKind.Trigger, clip, 0, 0f));
+        int p = Declare(trigger, AnimatorParameterKind.Trigger);
+        _layers.Add(new AnimatorLayer(trigger, AnimatorParameterKind.Trigger, clip, 0, 0f) { ParameterIndex = p });
         return this;
     }
 
@@ -73,10 +72,10 @@ public sealed class AnimationRig
     public AnimationRig Hold(string boolName, PoseClip clip, float fade, params RigPart[] parts)
     {
         EnsureOpen();
-        Declare(boolName, AnimatorParameterKind.Bool);
+        int index = Declare(boolName, AnimatorParameterKind.Bool);
         int mask = 0;
         foreach (var p in parts) mask |= 1 << (int)p;
-        _layers.Add(new AnimatorLayer(boolName, AnimatorParameterKind.Bool, clip, mask, fade));
+        _layers.Add(new AnimatorLayer(boolName, AnimatorParameterKind.Bool, clip, mask, fade) { ParameterIndex = index });
         return this;
     }
 
@@ -149,22 +148,18 @@ public sealed class AnimationRig
     private AnimationRig AddTransition(string? from, string to, AnimatorCondition condition)
     {
         EnsureOpen();
-        Declare(condition.Parameter, condition.ParameterKind);
-        _transitions.Add(new AnimatorTransition(from, to, condition));
+        int p = Declare(condition.Parameter, condition.ParameterKind);
+        _transitions.Add(new AnimatorTransition(from, to, condition) { ParameterIndex = p });
         return this;
     }
 
-    private void Declare(string name, AnimatorParameterKind kind)
+    private int Declare(string name, AnimatorParameterKind kind)
     {
-        if (_parameterIndex.TryGetValue(name, out int i))
-        {
-            if (_parameterKinds[i] != kind)
-                throw new ArgumentException($"Rig {Name}: parameter '{name}' is both {_parameterKinds[i]} and {kind}.");
-            return;
-        }
-        _parameterIndex.Add(name, _parameterNames.Count);
+        if (_parameterIndex.TryGetValue((name, kind), out int i)) return i;
+        _parameterIndex.Add((name, kind), _parameterNames.Count);
         _parameterNames.Add(name);
         _parameterKinds.Add(kind);
+        return _parameterNames.Count - 1;
     }
 
     private void EnsureOpen()

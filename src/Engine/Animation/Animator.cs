@@ -63,7 +63,7 @@ public sealed class Animator : Behaviour
 
     public bool IsTriggerSet(string name)
     {
-        int i = Find(name, AnimatorParameterKind.Trigger, quiet: true);
+        int i = _rig?.FindParameter(name, AnimatorParameterKind.Trigger) ?? -1;
         return i >= 0 && _rt.Values[i] != 0f;
     }
 
@@ -282,19 +282,18 @@ public sealed class Animator : Behaviour
                 var t = transitions[i];
                 // Transitions out of this very state win over any-state ones.
                 if (pass == 0 ? t.FromIndex != State : t.From != null) continue;
-                if (!Holds(rig, t.Condition)) continue;
+                if (!Holds(t.Condition, t.ParameterIndex)) continue;
                 var target = rig.States[t.ToIndex];
                 bool isTrigger = t.Condition.Kind == ConditionKind.Trigger;
-                if (isTrigger) Values[rig.FindParameter(t.Condition.Parameter)] = 0f;
+                if (isTrigger) Values[t.ParameterIndex] = 0f;
                 if (target.Index == State && !isTrigger) continue;
                 Enter(target);
                 return;
             }
         }
 
-        private bool Holds(AnimationRig rig, AnimatorCondition c)
+        private bool Holds(AnimatorCondition c, int p)
         {
-            int p = rig.FindParameter(c.Parameter);
             float v = Values[p];
             return c.Kind switch
             {
@@ -314,7 +313,7 @@ public sealed class Animator : Behaviour
             foreach (var t in rig.Transitions)
             {
                 if (t.From != null || t.Condition.Kind != ConditionKind.BoolTrue) continue;
-                if (Values[rig.FindParameter(t.Condition.Parameter)] == 0f) continue;
+                if (Values[t.ParameterIndex] == 0f) continue;
                 var target = rig.States[t.ToIndex];
                 if (!target.IsFinal && target.Clip.Duration <= 0f) return target;
             }
@@ -326,7 +325,7 @@ public sealed class Animator : Behaviour
             for (int i = 0; i < rig.Layers.Count; i++)
             {
                 var layer = rig.Layers[i];
-                int p = rig.FindParameter(layer.Parameter);
+                int p = layer.ParameterIndex;
                 if (layer.Kind == AnimatorParameterKind.Trigger)
                 {
                     if (Values[p] != 0f)

@@ -43,6 +43,7 @@ public sealed class AnimatorTransition
     public string To { get; }
     public AnimatorCondition Condition { get; }
 
+    internal int ParameterIndex { get; init; }
     internal int FromIndex { get; set; } = -1;
     internal int ToIndex { get; set; }
 }
@@ -69,4 +70,6 @@ public sealed class AnimatorLayer
     public int Mask { get; }
     /// <summary>Seconds a bool layer takes to blend in or out.</summary>
     public float Fade { get; }
+
+    internal int ParameterIndex { get; init; }
 }

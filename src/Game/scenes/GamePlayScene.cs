@@ -24,7 +24,7 @@ public static class GamePlayScene
         var levels = new GameObject("LevelManager").AddComponent<LevelManager>();
         levels.Levels.AddRange(MissionAreas.BuildRoots());
         levels.playerSpawns.AddRange(MissionAreas.BuildSpawns());
-        levels.Player = BuildStandInPlayer();
+        levels.Player = PlayerRig.Build(null, Vector3.Zero).Tp_Player;
         levels.respawnPlayer = true;
 
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
@@ -34,19 +34,6 @@ public static class GamePlayScene
 
         BuildSun();
         HudBuilder.Build(gm, MissionBriefings.All);
-    }
-
-    /// <summary>Until the player's bodies land: a camera at eye height that the level loader puts at the spawn point.</summary>
-    static GameObject BuildStandInPlayer()
-    {
-        var player = new GameObject("Player");
-        var eye = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        eye.Transform.SetParent(player.Transform, false);
-        eye.Transform.LocalPosition = new Vector3(0, 1.7f, 0);
-        eye.Transform.LocalEulerAngles = new Vector3(4, 0, 0);
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 60;
-        return player;
     }
 
     /// <summary>The sun stands behind the spawn points, so the mission signs face into its light.</summary>

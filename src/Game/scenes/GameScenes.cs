@@ -17,5 +17,6 @@ public static class GameScenes
         // Engine test scenes, for looking at one subsystem at a time.
         PhysicsLabScene.Register(world);
         UiGalleryScene.Register(world);
+        RangeScene.Register(world);
     }
 }

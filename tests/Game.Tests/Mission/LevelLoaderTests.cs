@@ -22,7 +22,8 @@ public class LevelLoaderTests
         Assert.Equal(warned, game.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Category == "mission"));
 
         var player = levels.Player!.Transform.Position;
-        Assert.Equal(levels.playerSpawns[played - 1].Transform.Position, player);
+        // The player is a body on a character controller now: it settles onto the ground within a hair.
+        Assert.True(System.Numerics.Vector3.Distance(levels.playerSpawns[played - 1].Transform.Position, player) < 1e-4f);
         Assert.Equal(Strikepoint.Game.GamePlay.MissionBriefings.All[played - 1], game.World.FindFirst<MissionUI>()!.txtMission!.Value);
     }
 

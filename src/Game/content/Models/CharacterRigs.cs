@@ -77,7 +77,6 @@ public static class CharacterRigs
         Held(rig, "Walk", "Walk");
         Held(rig, "Run", "Run");
         Held(rig, "Aim", "Aim");
-        Held(rig, "Crouch", "Crouch");
         Held(rig, "Kneel", "Kneel");
         return rig
             .On(C.Trigger("Crouch"), "Crouch")

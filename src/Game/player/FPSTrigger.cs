@@ -1,0 +1,34 @@
+using System.Collections;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.Physics;
+
+/// <summary>
+/// A spot in a level where walking in switches the player to first-person, once: the switch
+/// happens under a covered screen, and the second weapon is brought out 1.5 s after it.
+/// </summary>
+public class FPSTrigger : Behaviour
+{
+    public GameObject? Particle;
+    public GameObject? SwitchWeaponBtn;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(Tags.PLAYER_TAG)) return;
+        var box = GetComponent<BoxCollider>();
+        if (box != null) box.Enabled = false;
+        Particle?.SetActive(false);
+        StartSequence(Switch());
+    }
+
+    IEnumerator Switch()
+    {
+        ScreenFade.Play(1f, 1f, 1f);
+        yield return new WaitSeconds(1f);
+        var manager = PlayerManager.Instance;
+        manager?.SwitchToFPS();
+        yield return new WaitSeconds(1.5f);
+        manager?.FPS_Player?.GetComponent<WeaponManager>()?.SwitchWeapon();
+        SwitchWeaponBtn?.SetActive(false);
+    }
+}

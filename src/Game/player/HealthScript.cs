@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Numerics;
+using Strikepoint.Engine.Animation;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Navigation;
+using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Tweening;
+using Strikepoint.Engine.UI;
+
+/// <summary>
+/// Health of the player's bodies and of the spawned boars and cannibals. Damage is the only way in;
+/// health has no floor, and the first time it reaches zero the death for each marked kind runs
+/// once. A dead player's body stays where it fell, untagged, so enemies stop seeing it.
+/// </summary>
+public class HealthScript : Behaviour
+{
+    public float health = 100f;
+    public bool is_Player;
+    public bool is_Boar;
+    public bool is_Cannibal;
+    public bool is_Dead;
+    public Image? DamageImg;
+
+    // The scripted enemy's parts, where this is one.
+    public Behaviour? enemy_Anim;
+    public Behaviour? enemy_Controller;
+    public NavAgent? navAgent;
+    public Behaviour? enemyAudio;
+    public PlayerStats? player_Stats;
+
+    protected override void Awake()
+    {
+        if (is_Boar || is_Cannibal)
+        {
+            enemy_Anim = LateBound.Find(GameObject, "EnemyAnimator");
+            enemy_Controller = LateBound.Find(GameObject, "EnemyController");
+            navAgent = GetComponent<NavAgent>();
+            enemyAudio = LateBound.FindInChildren(GameObject, "EnemyAudio");
+        }
+        if (is_Player) player_Stats = GetComponent<PlayerStats>();
+    }
+
+    public void ApplyDamage(float damage)
+    {
+        if (is_Dead) return;
+        health -= damage;
+        if (is_Player)
+        {
+            player_Stats?.Display_HealthStats(health);
+            FlashDamage();
+        }
+        if ((is_Boar || is_Cannibal) && enemy_Controller != null)
+        {
+            // A patrolling beast that is hit chases from much farther away until its chase ends.
+            if (LateBound.Get(enemy_Controller, "enemy_State") is Enum state && Convert.ToInt32(state) == 1)
+                LateBound.Set(enemy_Controller, "chase_Distance", 50f);
+        }
+        if (health <= 0f)
+        {
+            RunDeath();
+            is_Dead = true;
+        }
+    }
+
+    void FlashDamage()
+    {
+        if (DamageImg == null) return;
+        var image = DamageImg;
+        Tweens.Alpha(image, 0.5f, 0.5f).OnComplete(() => Tweens.Alpha(image, 0f, 0.5f));
+    }
+
+    void RunDeath()
+    {
+        if (is_Cannibal)
+        {
+            var animator = GetComponent<Animator>();
+            if (animator != null) animator.Enabled = false;
+            var box = GetComponent<BoxCollider>();
+            if (box != null) box.IsTrigger = false;
+            GetComponent<Rigidbody>()?.AddTorque(-Transform.Forward * 5f);
+            Disable(enemy_Controller);
+            Disable(navAgent);
+            Disable(enemy_Anim);
+            StartSequence(DeadSound());
+            ReportDeath(true);
+        }
+        if (is_Boar)
+        {
+            if (navAgent != null)
+            {
+                // No path and stopped: the agent halts where it is.
+                navAgent.ResetPath();
+                navAgent.IsStopped = true;
+            }
+            Disable(enemy_Controller);
+            LateBound.Call(enemy_Anim, "Dead");
+            StartSequence(DeadSound());
+            ReportDeath(false);
+        }
+        if (is_Player)
+        {
+            var movement = GetComponent<PlayerMovement>();
+            if (movement != null) movement.Enabled = false;
+            var attack = GetComponent<PlayerAttack>();
+            if (attack != null) attack.Enabled = false;
+            GetComponent<WeaponManager>()?.GetCurrentSelectedWeapon()?.GameObject.SetActive(false);
+            UIController.Instance?.HideTPSControls();
+            UIController.Instance?.HideMovementControls();
+            GameManager.Instance?.GameOver();
+        }
+        if (CompareTag(Tags.PLAYER_TAG)) GameObject.Tag = GameObject.Untagged;
+        else CallLater(nameof(TurnOffGameObject), 3f);
+    }
+
+    IEnumerator DeadSound()
+    {
+        yield return new WaitSeconds(0.3f);
+        LateBound.Call(enemyAudio, "Play_DeadSound");
+    }
+
+    void TurnOffGameObject() => GameObject.SetActive(false);
+
+    static void Disable(Behaviour? b)
+    {
+        if (b != null) b.Enabled = false;
+    }
+
+    static void ReportDeath(bool cannibal) => LateBound.Call(LateBound.StaticField("EnemyManager", "instance"), "EnemyDied", cannibal);
+}

@@ -1,0 +1,112 @@
+using Strikepoint.Engine.Animation;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Rendering;
+
+/// <summary>
+/// Fires, aims and reloads the shown first-person weapon. MULTIPLE weapons fire once per press,
+/// spend a bullet and drop presses closer together than their fire rate; SINGLE weapons act on
+/// every press and never spend. A shot is one unlimited ray from <see cref="ShootPos"/>, and the
+/// hit zone it finds decides the damage.
+/// </summary>
+public class PlayerAttack : Behaviour
+{
+    public const string ReloadButton = "Reload";
+
+    public WeaponManager? weapon_Manager;
+    public float fireRate = 15f;
+    public float nextTimeToFire;
+    public Animator? zoomCameraAnim;
+    public Transform? ShootPos;
+    public GameObject? crosshair;
+    public bool is_Aiming;
+    public int TargetLayer = Physics.DefaultMask;
+
+    protected override void Awake()
+    {
+        weapon_Manager = GetComponent<WeaponManager>();
+        zoomCameraAnim = Transform.Find(Tags.LOOK_ROOT + "/" + Tags.ZOOM_CAMERA)?.GameObject.GetComponent<Animator>();
+        crosshair = GameObject.FindWithTag(Tags.CROSSHAIR);
+    }
+
+    protected override void Update()
+    {
+        var weapon = weapon_Manager?.GetCurrentSelectedWeapon();
+        if (weapon != null)
+        {
+            WeaponShoot(weapon);
+            ZoomInAndOut(weapon);
+        }
+        if (Input.GetKeyDown(Key.K) || Input.GetButtonDown(ReloadButton))
+        {
+            Log.Info("player", "re");
+            Reload();
+        }
+    }
+
+    public void Reload() => weapon_Manager?.GetCurrentSelectedWeapon()?.Reload();
+
+    void WeaponShoot(WeaponHandler weapon)
+    {
+        if (!Input.GetButtonDown("Fire")) return;
+        if (weapon.fireType == WeaponFireType.MULTIPLE)
+        {
+            if (Time.Now <= nextTimeToFire || GameManager.Instance == null || GameManager.Instance.noOfBullets < 1) return;
+            nextTimeToFire = Time.Now + 1f / (weapon.fireRate > 0f ? weapon.fireRate : fireRate);
+            weapon.ShootAnimation();
+            GameManager.Instance.UseBullet();
+            BulletFired();
+            return;
+        }
+        if (weapon.CompareTag(Tags.BOMB_TAG))
+        {
+            Log.Info("player", "Bomb");
+            weapon.BombShoot();
+        }
+        if (weapon.bulletType == WeaponBulletType.BULLET)
+        {
+            weapon.ShootAnimation();
+            BulletFired();
+        }
+        else if (is_Aiming)
+            weapon.ShootAnimation();
+    }
+
+    void ZoomInAndOut(WeaponHandler weapon)
+    {
+        if (weapon.weapon_Aim == WeaponAim.AIM)
+        {
+            if (!Input.GetButtonDown("Zoom")) return;
+            is_Aiming = !is_Aiming;
+            zoomCameraAnim?.Play(is_Aiming ? AnimationTags.ZOOM_IN_ANIM : AnimationTags.ZOOM_OUT_ANIM);
+            crosshair?.SetActive(!is_Aiming);
+        }
+        else if (weapon.weapon_Aim == WeaponAim.SELF_AIM)
+        {
+            if (Input.GetButtonDown("Zoom"))
+            {
+                weapon.Aim(true);
+                is_Aiming = true;
+            }
+            if (Input.GetButtonUp("Zoom"))
+            {
+                weapon.Aim(false);
+                is_Aiming = false;
+            }
+        }
+    }
+
+    void BulletFired()
+    {
+        if (ShootPos == null) return;
+        if (!Physics.Raycast(ShootPos.Position, ShootPos.Forward, out var hit, float.PositiveInfinity, TargetLayer)) return;
+        Effects.BulletImpact(hit.Point, hit.Normal);
+        var go = hit.GameObject!;
+        if (!go.CompareTag(Tags.ENEMY_TAG)) return;
+        var zone = go.GetComponent<EnemyHitCollider>();
+        if (zone == null) return;
+        zone.GetDamage();
+        SoundManager.Instance?.PlayGetHitClip();
+    }
+}

@@ -1,0 +1,51 @@
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Rendering;
+
+/// <summary>
+/// The third-person character's gun: while "Fire" is held it shoots at <see cref="ShotsPerSecond"/>,
+/// each shot one ray from the orbit camera through the crosshair (the screen's centre). A hit zone
+/// it finds takes its zone's damage. It spends no bullets: the counted ammunition belongs to the
+/// first-person and sniper weapons.
+/// </summary>
+public class ThirdPersonShooter : Behaviour
+{
+    public const float ShotsPerSecond = 6f;
+
+    public ThirdPersonCamera? CameraRig;
+    /// <summary>Where the flash shows and the report comes from.</summary>
+    public Transform? Muzzle;
+    public AudioSource? shootSound;
+    public int TargetLayer = Physics.DefaultMask & ~(1 << Layers.Player);
+
+    float _nextShot;
+
+    protected override void OnEnable() => _nextShot = 0f;
+
+    protected override void Update()
+    {
+        if (!Input.GetButton("Fire") || Time.Now < _nextShot) return;
+        _nextShot = Time.Now + 1f / ShotsPerSecond;
+        Fire();
+    }
+
+    void Fire()
+    {
+        if (Muzzle != null) Effects.MuzzleFlash(Muzzle.Position, Muzzle.Rotation);
+        shootSound?.Play();
+        var camera = CameraRig?.Camera;
+        if (camera == null) return;
+        var eye = camera.Transform;
+        if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, float.PositiveInfinity, TargetLayer)) return;
+        Effects.BulletImpact(hit.Point, hit.Normal);
+        var go = hit.GameObject!;
+        if (!go.CompareTag(Tags.ENEMY_TAG)) return;
+        var zone = go.GetComponent<EnemyHitCollider>();
+        if (zone == null) return;
+        zone.GetDamage();
+        SoundManager.Instance?.PlayGetHitClip();
+    }
+}
