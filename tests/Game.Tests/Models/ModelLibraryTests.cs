@@ -65,6 +65,22 @@ public class ModelLibraryTests
     }
 
     [Fact]
+    public void The_cut_scene_commando_crouches_while_its_Crouch_bool_is_true()
+    {
+        using var game = TestGame.Start();
+        var animator = CharacterModels.Soldier(SoldierPalette.Player).GetComponent<Animator>()!;
+
+        animator.SetBool("Crouch", true);
+        game.Seconds(1);
+        Assert.Equal("Crouch", animator.CurrentStateName);
+        animator.SetBool("Crouch", false);
+        game.Frames(2);
+
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.False(animator.IsTriggerSet("Crouch"));
+    }
+
+    [Fact]
     public void The_boar_falls_on_its_side_when_dead()
     {
         using var game = TestGame.Start();

@@ -13,6 +13,10 @@ public static class ModelKit
 {
     private static readonly Dictionary<(Color, Color), Material> Glows = new();
 
+    /// <summary>The colour with its RGB channels multiplied by <paramref name="factor"/>: shades of one paint.</summary>
+    public static Color Scaled(this Color color, float factor) =>
+        Color.FromFloats(color.R / 255f * factor, color.G / 255f * factor, color.B / 255f * factor, color.A / 255f);
+
     public static float Deg(float degrees) => degrees * MathF.PI / 180f;
 
     /// <summary>Rotation from Euler degrees (pitch about X, yaw about Y, roll about Z).</summary>

@@ -70,7 +70,7 @@ public sealed class GalleryTour : Behaviour, IScreenLayer
         }
         var stop = Stops[slot];
         float angle = -0.6f + 0.12f * time;
-        float distance = stop.Radius * 2.4f + 1.2f;
+        float distance = stop.Radius * 2.1f + 0.9f;
         var offset = new Vector3(MathF.Sin(angle) * distance, stop.Radius * 0.7f + 0.6f, -MathF.Cos(angle) * distance);
         return (stop.Focus + offset, stop.Focus);
     }
