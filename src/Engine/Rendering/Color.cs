@@ -43,5 +43,8 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
             (byte)(a.A + (b.A - a.A) * t + 0.5f));
     }
 
+    /// <summary>Multiplies the RGB channels by <paramref name="factor"/>, keeping alpha: shades of one palette colour.</summary>
+    public Color Scaled(float factor) => FromFloats(R / 255f * factor, G / 255f * factor, B / 255f * factor, A / 255f);
+
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -39,7 +39,9 @@ public sealed class RuntimeInstruction : Behaviour
     {
         if (IsDestroyed) return;
         if (InstText != null) InstText.Value = "";
-        StartSequence(TypeText());
+        // A sentence still being typed gives way, so two sentences never interleave their letters.
+        StopSequence(nameof(TypeText));
+        StartSequence(nameof(TypeText));
     }
 
     IEnumerator TypeText()

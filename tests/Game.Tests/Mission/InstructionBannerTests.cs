@@ -43,4 +43,17 @@ public class InstructionBannerTests
         int typed = backend.Events.Count(e => e.Kind == Strikepoint.Engine.Audio.AudioEventKind.Play && e.ClipName == Strikepoint.Content.SoundNames.TypingTick);
         Assert.Equal(6, typed);
     }
+
+    [Fact]
+    public void A_new_sentence_while_one_is_typing_replaces_it_instead_of_interleaving()
+    {
+        using var game = MissionGame.Start();
+        var banner = RuntimeInstruction.Instance;
+        banner.PrintInstruction("FIRST SENTENCE", 3f, 0.05f);
+        game.Seconds(0.7);
+        Assert.StartsWith("FIR", banner.InstText!.Value);
+        banner.PrintInstruction("SECOND", 3f, 0.05f);
+        game.Seconds(1.2);
+        Assert.Equal("SECOND", banner.InstText.Value);
+    }
 }
