@@ -61,11 +61,12 @@ public static class GameSetup
         GameScenes.Register(world, options);
     }
 
-    /// <summary>The player's bindings: the defaults with any rebinding kept in the settings store.</summary>
+    /// <summary>The player's bindings: the defaults with any rebinding kept in the settings store, tuned by the look settings.</summary>
     static Bindings LoadBindings()
     {
         var bindings = Bindings.CreateDefault();
         bindings.Load(Settings.Store.GetInt);
+        LookTuning.Apply(bindings);
         return bindings;
     }
 }

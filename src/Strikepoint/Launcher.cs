@@ -129,6 +129,13 @@ static class Launcher
         }
     }
 
+    /// <summary>The settings' window mode; F11 may have toggled it since, so the window's own state decides.</summary>
+    static void ApplyWindowMode(WindowMode mode)
+    {
+        bool borderless = Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
+        if (borderless != (mode == WindowMode.Fullscreen)) RaylibBackend.ToggleFullscreen();
+    }
+
     /// <summary>The game time the next frame will add, to stop on the frame that reaches --seconds.</summary>
     static double FrameStep(LaunchOptions o) => o.FixedDt ?? (o.Headless ? 1.0 / 60.0 : 1.0 / 60.0);
 }

@@ -22,10 +22,15 @@ public sealed class TestGame : IDisposable
             Headless = true, Dev = options.Dev, NoAds = options.NoAds, DataDir = options.DataDir,
             Store = options.Store ?? Store, AdService = options.AdService ?? Ads,
         });
+        World.Scenes.Register(Empty, static () => { });
         World.Scenes.LoadNow(scene);
     }
 
-    public static TestGame Start(string scene = GameSetup.DefaultScene, int seed = 1, GameSetupOptions? options = null) =>
+    /// <summary>A scene with nothing in it, for tests that build their own objects: the real start
+    /// scene moves on to the menu after three seconds.</summary>
+    public const string Empty = "Empty";
+
+    public static TestGame Start(string scene = Empty, int seed = 1, GameSetupOptions? options = null) =>
         new(scene, seed, options ?? new GameSetupOptions { Headless = true });
 
     public GameHost Host { get; }

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.UI;
-using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Game;
 
@@ -11,26 +9,15 @@ public static class GameScenes
 {
     public static void Register(World world, GameSetupOptions options)
     {
-        world.Scenes.Register("Splash", BuildStandIn);
+        world.Scenes.Register(SplashScreenScene.Name, SplashScreenScene.Build);
+        world.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        world.Scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        world.Scenes.Register(LoadingScreenScene.Name, LoadingScreenScene.Build);
         world.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(options));
         // Engine test scenes, for looking at one subsystem at a time.
         PhysicsLabScene.Register(world);
         UiGalleryScene.Register(world);
         ModelGalleryScene.Register(world);
         RangeScene.Register(world);
-    }
-
-    /// <summary>Until the front end lands: a camera over a crate, so the window shows a lit scene.</summary>
-    static void BuildStandIn()
-    {
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>();
-        cam.Transform.Position = new Vector3(0, 2, -5);
-        cam.Transform.LookAt(Vector3.Zero);
-        var crate = new GameObject("Crate");
-        var r = crate.AddComponent<MeshRenderer>();
-        r.Mesh = Meshes.Box;
-        r.Material = Material.Shared(new Color(166, 124, 72));
-        crate.Transform.EulerAngles = new Vector3(0, 30, 0);
     }
 }

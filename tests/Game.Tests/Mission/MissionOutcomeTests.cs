@@ -104,6 +104,9 @@ public class MissionOutcomeTests
         game.Frames(2);
         game.Click("NextBtn");
         game.Frames(2);
+        // Through the loading screen, which waits its two seconds.
+        Assert.Equal("LoadingScene", game.World.Scenes.ActiveName);
+        game.Seconds(LoadingScene.Delay + 0.1);
         Assert.Equal(4, Preferences.Instance.Level);
         Assert.True(game.Log.Contains("level 4"));
         Assert.True(MissionGame.Gm.pnPleaseWait is { ActiveSelf: false }, "the new scene starts without the wait overlay");

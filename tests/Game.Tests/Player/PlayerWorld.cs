@@ -8,7 +8,7 @@ namespace Strikepoint.Game.Tests.Player;
 /// <summary>The real game headless with a floor, and the first-person rig or other pieces built on it.</summary>
 sealed class PlayerWorld : IDisposable
 {
-    public PlayerWorld(string scene = "Splash")
+    public PlayerWorld(string scene = TestGame.Empty)
     {
         Game = TestGame.Start(scene);
         Input = (ScriptedInputDevice)Game.World.GetSystem<InputSystem>()!.Device;

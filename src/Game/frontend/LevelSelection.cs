@@ -1,0 +1,98 @@
+using System.Collections;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.Tweening;
+using Strikepoint.Engine.UI;
+
+/// <summary>The mission board: one button per mission on two sliding pages. Missions up to
+/// <see cref="Preferences.LevelUnlock"/> can be chosen; the others are disabled and show a lock.</summary>
+public sealed class LevelSelection : Behaviour
+{
+    public const float PageOffset = 1980f;
+    public const float SlideTime = 0.3f;
+
+    public List<Button> levels = new();
+    public UiSprite? lockSprite;
+    public bool multipleLocks;
+    public List<UiSprite> multipleLockSprite = new();
+    public Transform? Page1;
+    public Transform? Page2;
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        int unlocked = ClampForDisplay("levelUnlock", Preferences.Instance.LevelUnlock, levels.Count);
+        int current = ClampForDisplay("level", Preferences.Instance.Level, levels.Count);
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var button = levels[i];
+            var lockObj = button.Transform.Find("lock")?.GameObject;
+            bool open = i <= unlocked - 1;
+            button.Enabled = open;
+            if (open)
+            {
+                lockObj?.SetActive(false);
+            }
+            else
+            {
+                var picture = multipleLocks && i < multipleLockSprite.Count ? multipleLockSprite[i] : lockSprite;
+                var image = lockObj?.GetComponent<Image>();
+                if (picture != null && image != null) picture.ApplyTo(image);
+            }
+            // A mission before the newest unlocked one has been won.
+            button.Transform.Find("tick")?.GameObject.SetActive(open && i < unlocked - 1);
+            button.Transform.Find("current")?.GameObject.SetActive(i == current - 1);
+        }
+    }
+
+    /// <summary>A stored mission number can hold anything (an old file, a skip past the last
+    /// mission); screens show it within 1..count and say so, the stored value stays as it is.</summary>
+    public static int ClampForDisplay(string key, int stored, int count)
+    {
+        if (count <= 0) return 0;
+        if (stored >= 1 && stored <= count) return stored;
+        int shown = Math.Clamp(stored, 1, count);
+        Log.Warn("levels", $"{key} {stored} is outside 1..{count}; showing {shown}");
+        return shown;
+    }
+
+    public void btnSelectLevel(int levelNum)
+    {
+        PlaySound();
+        Preferences.Instance.Level = levelNum;
+        StartSequence(LoadLoading());
+        Ads.Service.ShowInterstitial();
+    }
+
+    IEnumerator LoadLoading()
+    {
+        yield return new WaitSeconds(0f);
+        World.Scenes.Load("LoadingScene");
+    }
+
+    public void btn_back()
+    {
+        PlaySound();
+        World.Scenes.Load("MainMenu");
+    }
+
+    public void NextPage()
+    {
+        if (Page1 != null) Tweens.MoveLocalX(Page1, -PageOffset, SlideTime).ReplaceOthers();
+        if (Page2 != null) Tweens.MoveLocalX(Page2, 0f, SlideTime).ReplaceOthers();
+    }
+
+    public void PreviousPage()
+    {
+        if (Page2 != null) Tweens.MoveLocalX(Page2, PageOffset, SlideTime).ReplaceOthers();
+        if (Page1 != null) Tweens.MoveLocalX(Page1, 0f, SlideTime).ReplaceOthers();
+    }
+
+    public void btnUnlockAllLevel()
+    {
+        PlaySound();
+        Preferences.Instance.LevelUnlock = levels.Count;
+    }
+
+    void PlaySound() => MenuClick.Play();
+}

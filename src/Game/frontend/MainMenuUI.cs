@@ -1,0 +1,183 @@
+using System.Numerics;
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Tweening;
+using Strikepoint.Engine.UI;
+
+/// <summary>
+/// The main menu: coin balance, play, the gun store, settings, free coins for a video, the three
+/// links and the exit confirmation. It makes sure the game-wide sound object exists, and every
+/// opening re-applies the stored sound and quality settings.
+/// </summary>
+public sealed class MainMenuUI : Behaviour
+{
+    public const int CoinsForVideo = 500;
+    public const float PanelSlideTime = 0.3f;
+    public const float PanelHiddenY = 1240f;
+    public const float PromptTime = 2f;
+
+    public GameObject? TemporaryLoading;
+    public GameObject? SettingsPanel;
+    public GameObject? ExitPanel;
+    public GameObject? StorePanel;
+    public GameObject? SoundOnBtn, SoundOffBtn;
+    public GameObject? LowTick, HighTick;
+    public GameObject? CoinsAdPrompt;
+    public Text? CoinsText;
+
+    private bool PromptActive;
+
+    protected override void Awake()
+    {
+        var sound = SoundObject.Ensure();
+        if (sound != null && sound.GetComponent<SoundMixer>() == null) sound.AddComponent<SoundMixer>();
+    }
+
+    protected override void Start()
+    {
+        Ads.Service.Initialize();
+        TemporaryLoading?.SetActive(false);
+        AudioListener.Pause = false;
+        Time.TimeScale = 1f;
+
+        var prefs = Preferences.Instance;
+        prefs.RateUs = prefs.RateUs + 1;
+        Log.Info("menu", prefs.RateUs.ToString());
+        if (prefs.RateUs % 8 == 0) Log.Info("menu", "in rateus");
+
+        Set_initial_Sound();
+        Set_initial_Quality();
+        ShowCoins();
+        Ads.Service.ShowBanner(top: true, adaptive: true);
+    }
+
+    void Set_initial_Sound() => SetSound(Preferences.Instance.SoundStatus != 0);
+
+    void Set_initial_Quality() => SetQuality(Preferences.Instance.QualityStatus != 0);
+
+    public void SetSound(bool status)
+    {
+        AudioListener.Volume = status ? 1f : 0f;
+        Preferences.Instance.SoundStatus = status ? 1 : 0;
+        SetSoundUI();
+    }
+
+    void SetSoundUI()
+    {
+        bool on = Preferences.Instance.SoundStatus != 0;
+        SoundOnBtn?.SetActive(on);
+        SoundOffBtn?.SetActive(!on);
+        PlaySound();
+    }
+
+    public void SetQuality(bool high)
+    {
+        int level = high ? 1 : 0;
+        AppServices.QualityLevel = level;
+        // The renderer reads its own copy of the level (shadows at high).
+        QualitySettings.Level = level;
+        Preferences.Instance.QualityStatus = level;
+        SetQualityUI();
+    }
+
+    void SetQualityUI()
+    {
+        bool high = Preferences.Instance.QualityStatus != 0;
+        HighTick?.SetActive(high);
+        LowTick?.SetActive(!high);
+        PlaySound();
+    }
+
+    public void btn_Play()
+    {
+        PlaySound();
+        TemporaryLoading?.SetActive(true);
+        World.Scenes.Load("LevelSelection");
+    }
+
+    public void btn_SettingsOpen() { PlaySound(); OpenPanel(SettingsPanel); }
+    public void btn_SettingsClose() { PlaySound(); ClosePanel(SettingsPanel); }
+    public void btn_Exit() { PlaySound(); OpenPanel(ExitPanel); }
+    public void btn_RejectExit() { PlaySound(); ClosePanel(ExitPanel); }
+
+    public void btn_AcceptExit()
+    {
+        PlaySound();
+        AppServices.Quit();
+    }
+
+    public void btn_StoreOpen()
+    {
+        PlaySound();
+        StorePanel?.SetActive(true);
+        GunStore.Instance.CheckForObj();
+        GunStore.Instance.ShowCoins();
+    }
+
+    public void btn_StoreClose()
+    {
+        PlaySound();
+        StorePanel?.SetActive(false);
+        ShowCoins();
+    }
+
+    public void GetCoinsOnVideo()
+    {
+        PlaySound();
+        var ads = Ads.Service;
+        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(CoinVideoReward);
+    }
+
+    /// <summary>The coin video's answer: coins only for a video watched to the end.</summary>
+    void CoinVideoReward(bool completed)
+    {
+        if (!completed) return;
+        var prefs = Preferences.Instance;
+        prefs.Coins = prefs.Coins + CoinsForVideo;
+        ShowCoins();
+        ShowCoinsPrompt();
+    }
+
+    public void btn_rate_Now() { PlaySound(); WebLinks.Open(WebLinks.RateUrl); }
+    public void btn_More_Fun() { PlaySound(); WebLinks.Open(WebLinks.MoreGamesUrl); }
+    public void btn_PrivacyPolicy() { PlaySound(); WebLinks.Open(WebLinks.PrivacyUrl); }
+
+    void ShowCoins()
+    {
+        if (CoinsText != null) CoinsText.Value = Preferences.Instance.Coins.ToString();
+    }
+
+    void ShowCoinsPrompt()
+    {
+        if (PromptActive) return;
+        PromptActive = true;
+        CoinsAdPrompt?.SetActive(true);
+        CallLater(nameof(hideCoinsPrompt), PromptTime);
+    }
+
+    void hideCoinsPrompt()
+    {
+        PromptActive = false;
+        CoinsAdPrompt?.SetActive(false);
+    }
+
+    void PlaySound() => MenuClick.Play();
+
+    /// <summary>The panel's first child slides in; the panel is shown at once.</summary>
+    static void OpenPanel(GameObject? panel)
+    {
+        if (panel == null || panel.Transform.ChildCount == 0) return;
+        panel.SetActive(true);
+        Tweens.MoveLocal(panel.Transform.GetChild(0), Vector3.Zero, PanelSlideTime).ReplaceOthers();
+    }
+
+    /// <summary>The first child slides away, then the panel is hidden.</summary>
+    static void ClosePanel(GameObject? panel)
+    {
+        if (panel == null || panel.Transform.ChildCount == 0) return;
+        Tweens.MoveLocal(panel.Transform.GetChild(0), new Vector3(0, PanelHiddenY, 0), PanelSlideTime)
+            .ReplaceOthers().OnComplete(() => panel.SetActive(false));
+    }
+}

@@ -1,0 +1,87 @@
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.UI;
+
+/// <summary>
+/// The settings panel's own controls beyond the sound switch and the quality choice (those go
+/// through <see cref="MainMenuUI"/>): volumes, look sensitivities, invert look, field of view,
+/// window mode, and the two pages. Each control shows the stored value when the panel is first
+/// shown and writes it back on every change.
+/// </summary>
+public sealed class SettingsPanelUI : Behaviour
+{
+    public Slider? MusicSlider, EffectsSlider, LookSlider, AimSlider, FovSlider;
+    public Text? MusicValue, EffectsValue, LookValue, AimValue, FovValue;
+    public Toggle? InvertToggle;
+    public GameObject? WindowedTick, FullscreenTick;
+    public GameObject? GeneralPage, ControlsPage;
+    public GameObject? GeneralTabMark, ControlsTabMark;
+
+    protected override void Awake()
+    {
+        Bind(MusicSlider, MusicValue, GameOptions.MusicVolume, v => GameOptions.MusicVolume = v, "%");
+        Bind(EffectsSlider, EffectsValue, GameOptions.EffectsVolume, v => GameOptions.EffectsVolume = v, "%");
+        Bind(LookSlider, LookValue, GameOptions.LookSensitivity, v => { GameOptions.LookSensitivity = v; ApplyLook(); }, "%");
+        Bind(AimSlider, AimValue, GameOptions.AimSensitivity, v => { GameOptions.AimSensitivity = v; ApplyLook(); }, "%");
+        Bind(FovSlider, FovValue, GameOptions.FieldOfView, v => GameOptions.FieldOfView = v, "\u00b0");
+        if (InvertToggle != null)
+        {
+            InvertToggle.SetIsOnWithoutNotify(GameOptions.InvertLook);
+            InvertToggle.OnValueChanged += on =>
+            {
+                MenuClick.Play();
+                GameOptions.InvertLook = on;
+                ApplyLook();
+            };
+        }
+        ShowWindowMode();
+        ShowPage(controls: false);
+    }
+
+    public void btn_Windowed() => SetWindowMode(WindowMode.Windowed);
+    public void btn_Fullscreen() => SetWindowMode(WindowMode.Fullscreen);
+    public void btn_GeneralPage() { MenuClick.Play(); ShowPage(controls: false); }
+    public void btn_ControlsPage() { MenuClick.Play(); ShowPage(controls: true); }
+
+    void SetWindowMode(WindowMode mode)
+    {
+        MenuClick.Play();
+        GameOptions.WindowMode = mode;
+        ShowWindowMode();
+    }
+
+    void ShowWindowMode()
+    {
+        bool full = GameOptions.WindowMode == WindowMode.Fullscreen;
+        WindowedTick?.SetActive(!full);
+        FullscreenTick?.SetActive(full);
+    }
+
+    void ShowPage(bool controls)
+    {
+        GeneralPage?.SetActive(!controls);
+        ControlsPage?.SetActive(controls);
+        GeneralTabMark?.SetActive(!controls);
+        ControlsTabMark?.SetActive(controls);
+    }
+
+    static void ApplyLook()
+    {
+        var bindings = Input.System?.Bindings;
+        if (bindings != null) LookTuning.Apply(bindings);
+    }
+
+    static void Bind(Slider? slider, Text? label, int stored, Action<int> write, string unit)
+    {
+        if (slider == null) return;
+        slider.WholeNumbers = true;
+        slider.SetValueWithoutNotify(stored);
+        if (label != null) label.Value = stored + unit;
+        slider.OnValueChanged += v =>
+        {
+            int value = (int)v;
+            write(value);
+            if (label != null) label.Value = value + unit;
+        };
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Strikepoint.Content;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.UI;
+using static Strikepoint.Content.ModelKit;
+
+namespace Strikepoint.Game;
+
+/// <summary>The gun store panel and its stage: a lit turntable away from the camp, which the view
+/// cuts to while the panel is open. Each item display shows its name and line and puts its model
+/// on the turntable while it is the current one.</summary>
+public static class GunStorePanelBuilder
+{
+    static readonly Vector3 StagePosition = new(400, 0, 0);
+
+    // Models differ in size by an order of magnitude; each category is scaled to fill the stand.
+    static readonly float[] ModelScale = { 1.5f, 5f, 9f, 1.5f };
+
+    public static GameObject Build(Transform root, MainMenuUI menu, GameObject menuCamera, GameObject menuUi)
+    {
+        var storeObj = new GameObject("GunStore");
+        var store = storeObj.AddComponent<GunStore>();
+        var (stageCamera, turntable) = BuildStage();
+
+        var panel = UiFactory.Stretched(root, "StorePanel");
+        var stage = panel.GameObject.AddComponent<StoreStage>();
+        stage.MenuCamera = menuCamera;
+        stage.StageCamera = stageCamera;
+        stage.MenuUi = menuUi;
+
+        // Top bar: title, balance, back.
+        var bar = UiFactory.Anchored(panel.Transform, "TopBar", new Vector2(0.5f, 1), new Vector2(0, 150));
+        bar.Stretch = Stretch.Horizontal;
+        bar.GameObject.AddComponent<Image>().Color = MenuStyle.Glass;
+        var back = MenuStyle.Button(UiFactory.Anchored(bar.Transform, "BackCorner", new Vector2(0, 0.5f), new Vector2(220, 86), new Vector2(50, 0)).Transform,
+            "BackBtn", "BACK", new Vector2(220, 86), default, menu.btn_StoreClose, MenuStyle.OliveDark);
+        back.IsCancel = true;
+        MenuStyle.Label(UiFactory.Anchored(bar.Transform, "TitleCorner", new Vector2(0, 0.5f), new Vector2(600, 100), new Vector2(320, 0)).Transform,
+            "Title", "GUN STORE", 68, new Vector2(600, 100), default, TextAlign.Left);
+        var wallet = UiFactory.Anchored(bar.Transform, "Wallet", new Vector2(1, 0.5f), new Vector2(360, 90), new Vector2(-50, 0));
+        var walletBg = wallet.GameObject.AddComponent<Image>();
+        walletBg.Color = MenuStyle.GlassLight;
+        walletBg.Shape = ImageShape.Rounded;
+        walletBg.CornerRadius = 45;
+        MenuStyle.CoinIcon(wallet.Transform, "CoinIcon", 60, new Vector2(-130, 0));
+        store.CoinsText = MenuStyle.Label(wallet.Transform, "CoinsText", "0", 50, new Vector2(240, 80), new Vector2(40, 0), TextAlign.Right, MenuStyle.Coin);
+
+        // Category tabs under the bar.
+        var tabs = UiFactory.Anchored(panel.Transform, "Tabs", new Vector2(0.5f, 1), new Vector2(1640, 90), new Vector2(0, -175));
+        for (int c = 0; c < GunCatalogue.CategoryCount; c++)
+        {
+            int id = c;
+            var tab = MenuStyle.Button(tabs.Transform, "Tab" + c, GunCatalogue.CategoryName(c).ToUpperInvariant(), new Vector2(390, 84),
+                new Vector2((c - 1.5f) * 410, 0), () => store.SelectObject(id), MenuStyle.OliveDark, 32);
+            var box = UiFactory.Image(tab.Transform, "SelectBox", new Vector2(390, 8), MenuStyle.Orange, new Vector2(0, -38));
+            box.RaycastTarget = false;
+            box.GameObject.SetActive(c == 0);
+        }
+
+        // Browsing arrows either side of the stand.
+        MenuStyle.Button(panel.Transform, "PrevBtn", "<", new Vector2(120, 120), new Vector2(-640, 80), store.PreviousObj, MenuStyle.OliveDark, 84)
+            .GetComponent<Image>()!.Shape = ImageShape.Circle;
+        MenuStyle.Button(panel.Transform, "NextBtn", ">", new Vector2(120, 120), new Vector2(640, 80), store.NextObj, MenuStyle.OliveDark, 84)
+            .GetComponent<Image>()!.Shape = ImageShape.Circle;
+
+        // The item panel at the bottom: name and line of the current item, price, buy and select.
+        var info = UiFactory.Anchored(panel.Transform, "ItemPanel", new Vector2(0.5f, 0), new Vector2(1500, 250), new Vector2(0, 40));
+        var infoBg = info.GameObject.AddComponent<Image>();
+        infoBg.Color = MenuStyle.Glass;
+        infoBg.Shape = ImageShape.Rounded;
+        infoBg.CornerRadius = 20;
+
+        for (int c = 0; c < GunCatalogue.CategoryCount; c++)
+        {
+            var category = new Objects { ObjBtn = tabs.Transform.GetChild(c).GameObject };
+            var area = UiFactory.Element(info.Transform, "Category" + c, new Vector2(1500, 250));
+            category.ObjParent = area.GameObject;
+            var items = GunCatalogue.Category(c);
+            for (int i = 0; i < items.Count; i++)
+            {
+                category.PriceOfObject.Add(items[i].Price);
+                if (items[i].IsComingSoon)
+                {
+                    category.ObjList.Add(null);
+                    continue;
+                }
+                category.ObjList.Add(ItemDisplay(area.Transform, (StoreCategory)c, i, items[i], turntable));
+            }
+            area.GameObject.SetActive(c == 0);
+            store.AllObjects.Add(category);
+        }
+
+        var coming = UiFactory.Element(info.Transform, "ComingSoonPrompt", new Vector2(1500, 250));
+        MenuStyle.Padlock(coming.Transform, "Badge", 130, new Vector2(-560, 0));
+        MenuStyle.Label(coming.Transform, "Title", "COMING SOON", 64, new Vector2(800, 80), new Vector2(-60, 30), TextAlign.Left, MenuStyle.Khaki);
+        MenuStyle.Label(coming.Transform, "Line", "A new rifle is on its way to the armoury.", 30, new Vector2(800, 50), new Vector2(-60, -40),
+            TextAlign.Left, MenuStyle.TextDim);
+        coming.GameObject.SetActive(false);
+        store.ComingSoonPrompt = coming.GameObject;
+
+        var priceTag = UiFactory.Element(info.Transform, "PriceTag", new Vector2(300, 80), new Vector2(380, 55));
+        MenuStyle.CoinIcon(priceTag.Transform, "CoinIcon", 54, new Vector2(-110, 0));
+        store.PriceText = MenuStyle.Label(priceTag.Transform, "PriceText", "0", 50, new Vector2(220, 70), new Vector2(40, 0), TextAlign.Left, MenuStyle.Coin);
+
+        var buy = MenuStyle.Button(info.Transform, "BuyBtn", "BUY", new Vector2(300, 96), new Vector2(560, -55), store.Buy, MenuStyle.Orange, 44);
+        store.BuyBtn = buy.GameObject;
+        var select = MenuStyle.Button(info.Transform, "SelectBtn", "", new Vector2(360, 96), new Vector2(530, -55), store.UseObject, MenuStyle.Green);
+        store.SelectLabel = MenuStyle.Label(select.Transform, "Label", "SELECT", 40, new Vector2(340, 90));
+        store.SelectBtn = select.GameObject;
+        store.NotEnoughMoney = MainMenuScene.Toast(panel.Transform, "NotEnoughMoney", "NOT ENOUGH COINS", MenuStyle.Red);
+
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    static GameObject ItemDisplay(Transform area, StoreCategory category, int index, CatalogueItem item, GameObject turntable)
+    {
+        var display = UiFactory.Element(area, item.Name!, new Vector2(1500, 250));
+        var name = MenuStyle.Label(display.Transform, "Name", item.Name!.ToUpperInvariant(), 76, new Vector2(800, 100), new Vector2(-160, 40), TextAlign.Left);
+        name.Outline = true;
+        MenuStyle.Label(display.Transform, "Line", item.Blurb, 32, new Vector2(800, 50), new Vector2(-160, -40), TextAlign.Left, MenuStyle.TextDim);
+
+        var model = GunCatalogue.BuildDisplayModel(category, index);
+        model.Transform.SetParent(turntable.Transform, false);
+        model.Transform.LocalScale = new Vector3(ModelScale[(int)category]);
+        // Long guns lie across the stand, seen side on; small items stand upright.
+        model.Transform.LocalRotation = Euler(0, 90f);
+        model.SetActive(false);
+
+        display.GameObject.AddComponent<StoreItemDisplay>().Model = model;
+        display.GameObject.SetActive(false);
+        return display.GameObject;
+    }
+
+    static (GameObject Camera, GameObject Turntable) BuildStage()
+    {
+        var stage = Root("Store Stage", StagePosition);
+        Box(stage, "floor", new Color(38, 42, 34), new Vector3(0, -0.05f, 0), new Vector3(14, 0.1f, 14));
+        Box(stage, "wall", new Color(52, 58, 44), new Vector3(0, 3, 4), new Vector3(14, 6, 0.2f));
+        for (int i = -3; i <= 3; i++)
+            Box(stage, "slat" + (i + 3), new Color(64, 70, 52), new Vector3(i * 1.6f, 3, 3.85f), new Vector3(0.12f, 6, 0.1f));
+        Cylinder(stage, "plinth", new Color(70, 74, 60), new Vector3(0, 0.45f, 0), 1.0f, 0.9f);
+        Cylinder(stage, "plinth_top", Palette.Objective, new Vector3(0, 0.91f, 0), 1.04f, 0.04f);
+        Cylinder(stage, "plinth_cap", new Color(92, 96, 80), new Vector3(0, 0.95f, 0), 0.94f, 0.06f);
+        MarkStatic(stage);
+
+        var turntable = Node(stage, "Turntable", new Vector3(0, 1.2f, 0));
+        turntable.AddComponent<Turntable>().Speed = 30f;
+
+        var camObj = new GameObject("Store Camera");
+        camObj.Transform.Position = StagePosition + new Vector3(0, 1.7f, -3.4f);
+        camObj.Transform.LookAt(StagePosition + new Vector3(0, 0.95f, 0));
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = 38f;
+        cam.Depth = 1;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.ClearColor = new Color(30, 34, 26);
+        camObj.SetActive(false);
+        return (camObj, turntable);
+    }
+}

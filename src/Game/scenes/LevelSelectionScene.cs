@@ -1,0 +1,86 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.UI;
+
+namespace Strikepoint.Game;
+
+/// <summary>"LevelSelection": ten mission cards on two sliding pages over the dimmed camp.</summary>
+public static class LevelSelectionScene
+{
+    public const string Name = "LevelSelection";
+    const int PerPage = 5;
+    static readonly Vector2 CardSize = new(320, 470);
+
+    public static void Build()
+    {
+        MenuBackdrop.Build(orbitSpeed: 3f, distance: 8.5f, height: 2.8f);
+        var canvas = UiFactory.Canvas("LevelCanvas");
+        var root = canvas.Transform;
+        MenuStyle.Shade(root, "Shade", 0.5f);
+
+        var director = new GameObject("LevelSelection");
+        var selection = director.AddComponent<LevelSelection>();
+        selection.lockSprite = new UiSprite(ImageShape.Circle, UiFactory.Rgb(0x2B2F25, 0.95f));
+        director.AddComponent<PageFollowsFocus>().Selection = selection;
+
+        var header = UiFactory.Anchored(root, "Header", new Vector2(0.5f, 1f), new Vector2(1200, 140), new Vector2(0, -120));
+        var title = MenuStyle.Label(header.Transform, "Title", "SELECT MISSION", 84, new Vector2(1200, 100), new Vector2(0, 10));
+        title.Outline = true;
+        MenuStyle.Label(header.Transform, "Sub", "Operation Strikepoint  \u2022  10 missions", 32, new Vector2(1200, 40), new Vector2(0, -60),
+            TextAlign.Center, MenuStyle.Khaki);
+
+        var back = MenuStyle.Button(UiFactory.Anchored(root, "BackCorner", new Vector2(0, 1), new Vector2(240, 90), new Vector2(60, -150)).Transform,
+            "BackBtn", "BACK", new Vector2(240, 90), default, selection.btn_back, MenuStyle.OliveDark);
+        back.IsCancel = true;
+        MenuStyle.Button(UiFactory.Anchored(root, "UnlockCorner", new Vector2(1, 1), new Vector2(300, 80), new Vector2(-60, -155)).Transform,
+            "UnlockAllBtn", "UNLOCK ALL", new Vector2(300, 80), default, selection.btnUnlockAllLevel, MenuStyle.OliveDark, 30);
+
+        var pages = UiFactory.Element(root, "Pages", new Vector2(1920, 560), new Vector2(0, -40));
+        var page1 = UiFactory.Element(pages.Transform, "Page1", new Vector2(1920, 560));
+        var page2 = UiFactory.Element(pages.Transform, "Page2", new Vector2(1920, 560), new Vector2(LevelSelection.PageOffset, 0));
+        selection.Page1 = page1.Transform;
+        selection.Page2 = page2.Transform;
+
+        for (int i = 0; i < MissionTitles.Names.Length; i++)
+        {
+            var page = i < PerPage ? page1 : page2;
+            float x = (i % PerPage - (PerPage - 1) / 2f) * 350f;
+            selection.levels.Add(Card(page.Transform, i + 1, new Vector2(x, 0), selection));
+        }
+
+        MenuStyle.Button(root, "PrevPageBtn", "<", new Vector2(110, 110), new Vector2(-900, -40), selection.PreviousPage,
+            MenuStyle.OliveDark, 80).GetComponent<Image>()!.Shape = ImageShape.Circle;
+        MenuStyle.Button(root, "NextPageBtn", ">", new Vector2(110, 110), new Vector2(900, -40), selection.NextPage,
+            MenuStyle.OliveDark, 80).GetComponent<Image>()!.Shape = ImageShape.Circle;
+
+        MenuStyle.Label(UiFactory.Anchored(root, "Hint", new Vector2(0.5f, 0), new Vector2(1400, 60), new Vector2(0, 60)).Transform,
+            "HintText", "Arrows or stick to choose  \u2022  Enter / A to play  \u2022  Esc / B to go back", 28, new Vector2(1400, 60),
+            default, TextAlign.Center, MenuStyle.TextDim);
+    }
+
+    static Button Card(Transform page, int mission, Vector2 at, LevelSelection selection)
+    {
+        var button = MenuStyle.Button(page, "Level" + mission, "", CardSize, at, () => selection.btnSelectLevel(mission), MenuStyle.GlassLight);
+        var t = button.Transform;
+        UiFactory.Image(t, "Band", new Vector2(CardSize.X, 10), MenuStyle.Orange, new Vector2(0, CardSize.Y / 2 - 5)).RaycastTarget = false;
+        MenuStyle.Label(t, "Number", mission.ToString("00"), 120, new Vector2(300, 140), new Vector2(0, 120), TextAlign.Center, MenuStyle.Khaki);
+        var name = MenuStyle.Label(t, "Name", MissionTitles.Names[mission - 1].ToUpperInvariant(), 36, new Vector2(290, 90), new Vector2(0, -5));
+        name.Wrap = true;
+        var line = MenuStyle.Label(t, "Line", MissionTitles.Lines[mission - 1], 25, new Vector2(280, 90), new Vector2(0, -95),
+            TextAlign.Top, MenuStyle.TextDim);
+        line.Wrap = true;
+
+        var current = UiFactory.Image(t, "current", new Vector2(CardSize.X - 40, 44), MenuStyle.Orange.WithAlpha(0.9f),
+            new Vector2(0, -CardSize.Y / 2 + 40), ImageShape.Rounded);
+        current.RaycastTarget = false;
+        MenuStyle.Label(current.Transform, "Text", "LAST PLAYED", 24, new Vector2(260, 40), default, TextAlign.Center, UiFactory.Rgb(0x1A1A12));
+        current.GameObject.SetActive(false);
+
+        var tick = MenuStyle.Tick(t, "tick", 64, new Vector2(CardSize.X / 2 - 44, CardSize.Y / 2 - 54), MenuStyle.Green);
+        tick.GameObject.SetActive(false);
+
+        // The lock covers the card's middle; it is what a locked card shows instead of its brief.
+        MenuStyle.Padlock(t, "lock", 110, new Vector2(0, -175));
+        return button;
+    }
+}

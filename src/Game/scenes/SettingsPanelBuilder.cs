@@ -1,0 +1,129 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.UI;
+
+namespace Strikepoint.Game;
+
+/// <summary>The main menu's settings panel: a general page (sound, quality, volumes, look, field
+/// of view, window) and a controls page. Its first child is what slides.</summary>
+public static class SettingsPanelBuilder
+{
+    static readonly Vector2 ContentSize = new(1500, 920);
+
+    public static GameObject Build(Transform root, MainMenuUI menu)
+    {
+        var panel = MenuStyle.Shade(root, "SettingsPanel", 0.6f);
+        var content = MenuStyle.Panel(panel.Transform, "Content", ContentSize, new Vector2(0, MainMenuUI.PanelHiddenY));
+        var c = content.Transform;
+        UiFactory.Image(c, "Band", new Vector2(ContentSize.X, 10), MenuStyle.Orange, new Vector2(0, ContentSize.Y / 2 - 5)).RaycastTarget = false;
+        MenuStyle.Label(c, "Title", "SETTINGS", 64, new Vector2(600, 80), new Vector2(-420, 380), TextAlign.Left);
+
+        var ui = panel.GameObject.AddComponent<SettingsPanelUI>();
+        MenuStyle.Button(c, "GeneralTab", "GENERAL", new Vector2(240, 70), new Vector2(260, 385), ui.btn_GeneralPage, MenuStyle.OliveDark, 30);
+        MenuStyle.Button(c, "ControlsTab", "CONTROLS", new Vector2(240, 70), new Vector2(520, 385), ui.btn_ControlsPage, MenuStyle.OliveDark, 30);
+        ui.GeneralTabMark = TabMark(c, new Vector2(260, 345));
+        ui.ControlsTabMark = TabMark(c, new Vector2(520, 345));
+
+        var general = UiFactory.Element(c, "GeneralPage", ContentSize);
+        ui.GeneralPage = general.GameObject;
+        BuildGeneral(general.Transform, menu, ui);
+
+        var controls = UiFactory.Element(c, "ControlsPage", ContentSize);
+        ui.ControlsPage = controls.GameObject;
+        var page = controls.GameObject.AddComponent<ControlsPage>();
+
+        var done = MenuStyle.Button(c, "CloseBtn", "DONE", new Vector2(320, 90), new Vector2(0, -385), menu.btn_SettingsClose, MenuStyle.Orange);
+        done.IsCancel = true;
+        page.BackButton = done;
+        BuildControls(controls.Transform, page);
+
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    static GameObject TabMark(Transform parent, Vector2 at)
+    {
+        var mark = UiFactory.Image(parent, "TabMark", new Vector2(200, 6), MenuStyle.Orange, at);
+        mark.RaycastTarget = false;
+        return mark.GameObject;
+    }
+
+    // Each column runs from its left edge: a label, then the control, then (for sliders) the value.
+    static void BuildGeneral(Transform page, MainMenuUI menu, SettingsPanelUI ui)
+    {
+        const float left = -700, right = 40, step = 110;
+        float y = 250;
+
+        RowLabel(page, "SOUND", left, y);
+        var on = MenuStyle.Button(page, "SoundOnBtn", "ON", new Vector2(200, 70), new Vector2(left + 400, y), () => menu.SetSound(false), MenuStyle.Green, 32);
+        var off = MenuStyle.Button(page, "SoundOffBtn", "OFF", new Vector2(200, 70), new Vector2(left + 400, y), () => menu.SetSound(true), MenuStyle.Red, 32);
+        menu.SoundOnBtn = on.GameObject;
+        menu.SoundOffBtn = off.GameObject;
+
+        y -= step;
+        RowLabel(page, "QUALITY", left, y);
+        var (low, high) = Choice(page, "LowBtn", "LOW", "HighBtn", "HIGH", left, y, () => menu.SetQuality(false), () => menu.SetQuality(true));
+        menu.LowTick = low;
+        menu.HighTick = high;
+
+        y -= step;
+        (ui.MusicSlider, ui.MusicValue) = SliderRow(page, "MUSIC", left, y, 0, 100);
+        y -= step;
+        (ui.EffectsSlider, ui.EffectsValue) = SliderRow(page, "EFFECTS", left, y, 0, 100);
+        y -= step;
+        RowLabel(page, "WINDOW", left, y);
+        (ui.WindowedTick, ui.FullscreenTick) = Choice(page, "WindowedBtn", "WINDOW", "FullscreenBtn", "FULL", left, y, ui.btn_Windowed, ui.btn_Fullscreen);
+
+        y = 250;
+        (ui.LookSlider, ui.LookValue) = SliderRow(page, "LOOK SPEED", right, y, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
+        y -= step;
+        (ui.AimSlider, ui.AimValue) = SliderRow(page, "AIM / SCOPE", right, y, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
+        y -= step;
+        (ui.FovSlider, ui.FovValue) = SliderRow(page, "FIELD OF VIEW", right, y, GameOptions.MinFieldOfView, GameOptions.MaxFieldOfView);
+        y -= step;
+        RowLabel(page, "INVERT LOOK", right, y);
+        ui.InvertToggle = UiFactory.Toggle(page, "InvertToggle", "", false, new Vector2(right + 328, y));
+        MenuStyle.Label(page, "InvertHint", "all three views", 26, new Vector2(300, 50), new Vector2(right + 530, y), TextAlign.Left, MenuStyle.TextDim);
+    }
+
+    static void RowLabel(Transform page, string text, float column, float y) =>
+        MenuStyle.Label(page, text + "Label", text, 32, new Vector2(280, 60), new Vector2(column + 140, y), TextAlign.Left, MenuStyle.Khaki);
+
+    /// <summary>Two buttons side by side, each with a mark shown on the chosen one.</summary>
+    static (GameObject, GameObject) Choice(Transform page, string aName, string aText, string bName, string bText, float column, float y,
+        Action a, Action b)
+    {
+        var first = MenuStyle.Button(page, aName, aText, new Vector2(170, 70), new Vector2(column + 385, y), a, MenuStyle.OliveDark, 28);
+        var second = MenuStyle.Button(page, bName, bText, new Vector2(170, 70), new Vector2(column + 575, y), b, MenuStyle.OliveDark, 28);
+        var markA = MenuStyle.Tick(first.Transform, aName + "Tick", 30, new Vector2(70, 22), MenuStyle.Orange).GameObject;
+        var markB = MenuStyle.Tick(second.Transform, bName + "Tick", 30, new Vector2(70, 22), MenuStyle.Orange).GameObject;
+        return (markA, markB);
+    }
+
+    static (Slider, Text) SliderRow(Transform page, string text, float column, float y, float min, float max)
+    {
+        RowLabel(page, text, column, y);
+        var slider = UiFactory.Slider(page, text + "Slider", new Vector2(260, 22), min, max, min, new Vector2(column + 440, y), MenuStyle.Orange);
+        var value = MenuStyle.Label(page, text + "Value", "", 30, new Vector2(100, 50), new Vector2(column + 640, y), TextAlign.Right);
+        return (slider, value);
+    }
+
+    static void BuildControls(Transform page, ControlsPage controls)
+    {
+        var rows = ControlsPage.Rows;
+        int perColumn = (rows.Length + 1) / 2;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            int row = i;
+            float x = i < perColumn ? -360 : 360;
+            float y = 270 - (i % perColumn) * 84;
+            var button = MenuStyle.Button(page, "Row" + i, "", new Vector2(660, 72), new Vector2(x, y), () => controls.btn_Row(row), MenuStyle.OliveDark);
+            MenuStyle.Label(button.Transform, "Action", rows[i].Label, 30, new Vector2(400, 60), new Vector2(-110, 0), TextAlign.Left);
+            var key = MenuStyle.Label(button.Transform, "Key", "", 30, new Vector2(260, 60), new Vector2(180, 0), TextAlign.Right, MenuStyle.Orange);
+            controls.KeyTexts.Add(key);
+        }
+        MenuStyle.Label(page, "Hint", "Click an action, then press its new key. Esc cancels. Look: mouse or right stick.", 26,
+            new Vector2(1300, 40), new Vector2(0, -320), TextAlign.Center, MenuStyle.TextDim);
+        MenuStyle.Button(page, "ResetBtn", "RESET DEFAULTS", new Vector2(300, 70), new Vector2(560, -385), controls.btn_ResetDefaults, MenuStyle.OliveDark, 26);
+    }
+}

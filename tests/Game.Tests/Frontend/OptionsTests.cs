@@ -1,0 +1,154 @@
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Platform;
+
+namespace Strikepoint.Game.Tests.Frontend;
+
+public class OptionsTests
+{
+    [Theory]
+    [InlineData(GameOptions.MusicVolumeKey, 250, 100)]
+    [InlineData(GameOptions.EffectsVolumeKey, -5, 0)]
+    [InlineData(GameOptions.LookSensitivityKey, 0, GameOptions.MinSensitivity)]
+    [InlineData(GameOptions.FieldOfViewKey, 400, GameOptions.MaxFieldOfView)]
+    public void Stored_values_out_of_range_are_read_clamped(string key, int stored, int read)
+    {
+        using var game = FrontendTestKit.Open("Splash", FrontendTestKit.StoreWith((key, stored)));
+        int value = key switch
+        {
+            GameOptions.MusicVolumeKey => GameOptions.MusicVolume,
+            GameOptions.EffectsVolumeKey => GameOptions.EffectsVolume,
+            GameOptions.LookSensitivityKey => GameOptions.LookSensitivity,
+            _ => GameOptions.FieldOfView,
+        };
+        Assert.Equal(read, value);
+    }
+
+    [Fact]
+    public void Settings_sliders_write_their_own_keys_and_leave_the_progress_keys_alone()
+    {
+        using var game = FrontendTestKit.Open("MainMenu");
+        game.Click("SettingsBtn");
+        game.Frames(1);
+        var ui = game.Get<SettingsPanelUI>();
+        int levelBefore = game.Store.GetInt("level", -1);
+        ui.MusicSlider!.Value = 30;
+        ui.FovSlider!.Value = 90;
+        Assert.Equal(30, game.Store.GetInt(GameOptions.MusicVolumeKey));
+        Assert.Equal(90, game.Store.GetInt(GameOptions.FieldOfViewKey));
+        Assert.Equal("30%", ui.MusicValue!.Value);
+        Assert.Equal(levelBefore, game.Store.GetInt("level", -1));
+    }
+
+    [Theory]
+    [InlineData(100, false, 1f)]
+    [InlineData(200, false, 2f)]
+    [InlineData(50, true, 0.5f)]
+    public void Look_settings_scale_and_invert_every_view(int hip, bool invert, float factor)
+    {
+        using var game = FrontendTestKit.Open("Splash", FrontendTestKit.StoreWith(
+            (GameOptions.LookSensitivityKey, hip), (GameOptions.AimSensitivityKey, 100), (GameOptions.InvertLookKey, invert ? 1 : 0)));
+        var defaults = Bindings.CreateDefault();
+        var bindings = game.Bindings();
+        foreach (var name in new[] { "Mouse YFPS", Bindings.LookYThirdPerson })
+        {
+            Assert.Equal(defaults.Find(name)!.MouseScale * factor, bindings.Find(name)!.MouseScale, 5);
+            Assert.Equal(defaults.Find(name)!.Bindings[0].Sign * (invert ? -1 : 1), bindings.Find(name)!.Bindings[0].Sign);
+        }
+        Assert.Equal(defaults.Find("Mouse XS")!.MouseScale, bindings.Find("Mouse XS")!.MouseScale, 5);
+        Assert.Equal(defaults.Find("Mouse YS")!.Bindings[0].Sign * (invert ? -1 : 1), bindings.Find("Mouse YS")!.Bindings[0].Sign);
+        // The mouse pushed up looks down when inverted.
+        game.Device().MoveMouse(new System.Numerics.Vector2(0, -10));
+        game.Frames(1);
+        Assert.Equal(invert, Input.GetAxis("Mouse YFPS") < 0);
+    }
+
+    [Fact]
+    public void A_rebound_key_drives_its_action_is_saved_and_comes_back_after_a_restart()
+    {
+        var store = new MemorySettingsStore();
+        using (var game = FrontendTestKit.Open("MainMenu", store))
+        {
+            game.Click("SettingsBtn");
+            game.Frames(1);
+            game.Click("ControlsTab");
+            game.Frames(1);
+            int reload = Array.FindIndex(ControlsPage.Rows, r => r.Action == "Reload");
+            game.Click("Row" + reload);
+            Assert.False(game.Object("CloseBtn").GetComponent<Engine.UI.Button>()!.Interactable);
+            game.Frames(1);
+            game.Device().Tap(Key.T);
+            game.Frames(1);
+            Assert.Equal(-1, game.Get<ControlsPage>().WaitingRow);
+            Assert.Equal("T", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[reload]));
+            game.Frames(1);
+            game.Device().Tap(Key.T);
+            game.Frames(1);
+            Assert.True(Input.GetButtonDown("Reload"));
+            Assert.True(store.HasKey("input.Reload.n"));
+        }
+        using var again = FrontendTestKit.Open("MainMenu", store);
+        again.Device().Tap(Key.T);
+        again.Frames(1);
+        Assert.True(Input.GetButtonDown("Reload"));
+    }
+
+    [Fact]
+    public void A_key_taken_from_another_action_swaps_over_and_escape_cancels_the_wait()
+    {
+        using var game = FrontendTestKit.Open("MainMenu");
+        var page = game.Get<ControlsPage>();
+        int jump = Array.FindIndex(ControlsPage.Rows, r => r.Action == "Jump");
+        int crouch = Array.FindIndex(ControlsPage.Rows, r => r.Action == "Crouch");
+        page.Assign(jump, InputBinding.Of(Key.C));
+        Assert.Equal("C", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[jump]));
+        Assert.Equal("Space", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[crouch]));
+
+        game.Click("SettingsBtn");
+        game.Frames(1);
+        game.Click("ControlsTab");
+        page.btn_Row(jump);
+        game.Frames(1);
+        game.Device().Tap(Key.Escape);
+        game.Frames(1);
+        Assert.Equal(-1, page.WaitingRow);
+        Assert.Equal("C", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[jump]));
+        Assert.True(game.Object("SettingsPanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_mixer_scales_music_and_effects_and_keeps_the_games_own_volume_wishes()
+    {
+        using var game = FrontendTestKit.Open("MainMenu", FrontendTestKit.StoreWith(
+            (GameOptions.MusicVolumeKey, 50), (GameOptions.EffectsVolumeKey, 25)));
+        game.Frames(1);
+        var music = SoundManager.Instance.BgMusic!;
+        var mixer = game.Get<SoundMixer>();
+        Assert.Equal(0.5f, music.Volume, 3);
+        // The mission turns the music down in play; the mix keeps scaling the new wish.
+        music.Volume = 0.2f;
+        game.Frames(1);
+        Assert.Equal(0.1f, music.Volume, 3);
+        Assert.Equal(0.2f, mixer.WishOf(music), 3);
+        var click = SoundManager.Instance.GetComponent<AudioSource>()!;
+        Assert.Equal(0.25f, click.Volume, 3);
+        GameOptions.MusicVolume = 100;
+        game.Frames(1);
+        Assert.Equal(0.2f, music.Volume, 3);
+    }
+
+    [Fact]
+    public void Window_mode_is_stored_and_announced()
+    {
+        using var game = FrontendTestKit.Open("MainMenu");
+        var seen = new List<WindowMode>();
+        GameOptions.WindowModeChanged += seen.Add;
+        game.Click("SettingsBtn");
+        game.Frames(1);
+        game.Click("FullscreenBtn");
+        Assert.Equal(new[] { WindowMode.Fullscreen }, seen);
+        Assert.Equal(1, game.Store.GetInt(GameOptions.WindowModeKey));
+        Assert.True(game.Object("FullscreenBtnTick").ActiveSelf);
+        Assert.False(game.Object("WindowedBtnTick").ActiveSelf);
+    }
+}
