@@ -17,12 +17,22 @@ public class MouseLook : Behaviour
     public Vector2 look_Angles;
     /// <summary>x: "Mouse YFPS", y: "Mouse XFPS" this frame.</summary>
     public Vector2 current_Mouse_Look;
+    /// <summary>Look speed while aiming down the sights, relative to hip look (the player's two sensitivity settings).</summary>
+    public float aimScale = 1f;
+    PlayerAttack? attack;
+
+    protected override void Start()
+    {
+        attack = GetComponentInParent<PlayerAttack>();
+        aimScale = GameOptions.AimSensitivity / (float)Math.Max(1, GameOptions.LookSensitivity);
+    }
 
     protected override void Update() => LookAround();
 
     void LookAround()
     {
         current_Mouse_Look = new Vector2(Input.GetAxis(MouseAxis.MOUSE_Y), Input.GetAxis(MouseAxis.MOUSE_X));
+        if (attack != null && attack.is_Aiming) current_Mouse_Look *= aimScale;
         look_Angles.X += current_Mouse_Look.X * sensivity * (invert ? 1f : -1f);
         look_Angles.Y += current_Mouse_Look.Y * sensivity;
         // Checked one bound at a time, so limits given the wrong way round hold the view instead of throwing.

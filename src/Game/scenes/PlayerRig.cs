@@ -89,7 +89,7 @@ public static class PlayerRig
         orbit.Yaw = target.Transform.EulerAngles.Y;
         var cam = Node(rig, "TP Camera", Vector3.Zero);
         cam.Tag = Camera.MainCameraTag;
-        cam.AddComponent<Camera>().FieldOfView = 60f;
+        cam.AddComponent<Camera>().FieldOfView = GameOptions.FieldOfView;
         return rig;
     }
 
@@ -108,7 +108,8 @@ public static class PlayerRig
         var camObject = Node(lookRoot, Tags.ZOOM_CAMERA, Vector3.Zero);
         camObject.Tag = Camera.MainCameraTag;
         var camera = camObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
+        // The player's field-of-view setting; the zoom animator eases from it and back.
+        camera.FieldOfView = GameOptions.FieldOfView;
         camera.Near = 0.05f;
         camObject.AddComponent<Animator>().Rig = CharacterRigs.FirstPersonCamera;
 
