@@ -11,19 +11,21 @@ static class FrameBench
     const int FramesPerRun = 600;
     const int Runs = 7;
 
+    // Per-frame work of the kind game components do: turn, move, read back the world pose.
     sealed class Spinner : Behaviour
     {
-        protected internal override void Update() => Transform.Rotate(new Vector3(0, 90f * Time.DeltaTime, 0));
+        protected internal override void Update() =>
+            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.5f * Time.DeltaTime);
     }
 
-    sealed class Bobber : Behaviour
+    sealed class Mover : Behaviour
     {
-        float _phase;
+        Vector3 _velocity = new(0.5f, 0f, 0.25f);
         protected internal override void Update()
         {
-            _phase += Time.DeltaTime;
-            var p = Transform.LocalPosition;
-            Transform.LocalPosition = new Vector3(p.X, MathF.Sin(_phase), p.Z);
+            var p = Transform.LocalPosition + _velocity * Time.DeltaTime;
+            if (MathF.Abs(p.X) > 50f) _velocity = -_velocity;
+            Transform.LocalPosition = p;
         }
     }
 
@@ -41,10 +43,13 @@ static class FrameBench
             var go = new GameObject($"o{i}");
             go.Transform.Position = new Vector3(i % 40, 0, i / 40);
             go.AddComponent<Spinner>();
-            go.AddComponent<Bobber>();
+            go.AddComponent<Mover>();
             go.AddComponent<Follower>();
         }
-        host.RunFrames(300);
+        // Steady state: the runtime re-compiles hot methods with full optimisation only after
+        // start-up has calmed down (about a second without new code), so warm up by wall time.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2.0) host.RunFrames(60);
 
         var micros = new List<double>();
         var bytes = new List<double>();

@@ -117,17 +117,25 @@ public sealed partial class World
         {
             try
             {
-                for (; i < count; i++)
-                {
-                    var b = items[i];
-                    if (list.IsListed(b)) default(THook).Call(b);
-                }
+                RunRange<THook>(items, list, ref i, count);
             }
             catch (Exception e)
             {
                 ReportException(items[i], default(THook).Name, e);
                 i++;
             }
+        }
+    }
+
+    /// <summary>The hot loop, kept free of exception handling so the JIT optimises it fully.</summary>
+    static void RunRange<THook>(List<Behaviour> items, DispatchList list, ref int i, int count) where THook : struct, IHook
+    {
+        // The caller reads i after a throw to skip the faulty behaviour.
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        for (; i < count; i++)
+        {
+            var b = span[i];
+            if (list.IsListed(b)) default(THook).Call(b);
         }
     }
 
