@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
@@ -11,14 +12,14 @@ public static class MenuStyle
 {
     public static readonly Color Glass = UiFactory.Rgb(0x12160F, 0.86f);
     public static readonly Color GlassLight = UiFactory.Rgb(0x222A1C, 0.92f);
-    public static readonly Color Olive = UiFactory.Rgb(0x55613A);
+    public static readonly Color Olive = UiPalette.Olive;
     public static readonly Color OliveDark = UiFactory.Rgb(0x343C24);
-    public static readonly Color Khaki = UiFactory.Rgb(0xC8B47A);
-    public static readonly Color Orange = UiFactory.Rgb(0xE8962C);
-    public static readonly Color Red = UiFactory.Rgb(0xB8392E);
+    public static readonly Color Khaki = UiPalette.Khaki;
+    public static readonly Color Orange = UiPalette.Orange;
+    public static readonly Color Red = UiPalette.Danger;
     public static readonly Color Green = UiFactory.Rgb(0x5FA84A);
-    public static readonly Color TextMain = UiFactory.Rgb(0xF1ECDD);
-    public static readonly Color TextDim = UiFactory.Rgb(0xA9A58F);
+    public static readonly Color TextMain = UiPalette.TextMain;
+    public static readonly Color TextDim = UiPalette.TextDim;
     public static readonly Color Coin = UiFactory.Rgb(0xF2C230);
 
     public static Image Panel(Transform parent, string name, Vector2 size, Vector2 position = default, Color? color = null)

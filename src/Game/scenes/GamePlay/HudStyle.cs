@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
@@ -10,16 +11,16 @@ static class HudStyle
 {
     public static readonly Color Dim = new(8, 10, 13, 184);
     public static readonly Color Card = UiFactory.Rgb(0x1C2126, 0.94f);
-    public static readonly Color CardEdge = UiFactory.Rgb(0xC8B27A);
+    public static readonly Color CardEdge = UiPalette.Khaki;
     public static readonly Color Strip = UiFactory.Rgb(0x141719, 0.82f);
-    public static readonly Color Khaki = UiFactory.Rgb(0xC8B27A);
-    public static readonly Color Olive = UiFactory.Rgb(0x5E6B34);
-    public static readonly Color Orange = UiFactory.Rgb(0xE8962E);
-    public static readonly Color Danger = UiFactory.Rgb(0xC0392B);
+    public static readonly Color Khaki = UiPalette.Khaki;
+    public static readonly Color Olive = UiPalette.Olive;
+    public static readonly Color Orange = UiPalette.Orange;
+    public static readonly Color Danger = UiPalette.Danger;
     public static readonly Color Steel = UiFactory.Rgb(0x3A434C);
     public static readonly Color Video = UiFactory.Rgb(0x2E7D5B);
-    public static readonly Color TextMain = UiFactory.Rgb(0xF2EEE4);
-    public static readonly Color TextSoft = UiFactory.Rgb(0xB9B4A8);
+    public static readonly Color TextMain = UiPalette.TextMain;
+    public static readonly Color TextSoft = UiPalette.TextDim;
 
     /// <summary>A full-screen dimmed backdrop that also catches clicks meant for what lies under it.</summary>
     public static RectTransform Backdrop(Transform parent, string name)
