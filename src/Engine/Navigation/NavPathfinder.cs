@@ -11,27 +11,35 @@ internal sealed class NavPathfinder
 {
     const float Diagonal = 1.41421356f;
 
-    float[] _g = [];
-    int[] _parent = [];
-    int[] _stamp = [];
-    bool[] _closed = [];
+    // Per cell search state, together so an expansion touches one cache line per neighbour.
+    struct Node
+    {
+        public float G;
+        public int Parent;
+        /// <summary>The search that last reached the cell: 2 * search while open, 2 * search + 1 once closed.</summary>
+        public int Stamp;
+    }
+
+    Node[] _nodes = [];
     int _search;
     // Binary min-heap of (f, cell).
     float[] _heapF = new float[256];
     int[] _heapCell = new int[256];
     int _heapCount;
     readonly List<int> _cells = new();
+    readonly int[] _offsets = new int[8];
 
     public int LastExpanded { get; private set; }
 
     /// <summary>Smoothed corners from start cell to goal cell (both included), or null when unreachable.</summary>
     public Vector3[]? FindPath(NavGrid grid, int start, int goal)
     {
-        if (!grid.IsWalkable(start) || !grid.IsWalkable(goal)) return null;
+        LastExpanded = 0;
+        if (!grid.Reachable(start, goal)) return null;
         if (start == goal) return [grid.CellCenter(start)];
         if (!Search(grid, start, goal)) return null;
         _cells.Clear();
-        for (int c = goal; c != start; c = _parent[c]) _cells.Add(c);
+        for (int c = goal; c != start; c = _nodes[c].Parent) _cells.Add(c);
         _cells.Add(start);
         _cells.Reverse();
         return Smooth(grid);
@@ -40,54 +48,49 @@ internal sealed class NavPathfinder
     bool Search(NavGrid grid, int start, int goal)
     {
         int n = grid.CellCount;
-        if (_g.Length < n)
+        if (_nodes.Length < n) _nodes = new Node[n];
+        if (_search >= int.MaxValue / 2 - 1)
         {
-            _g = new float[n];
-            _parent = new int[n];
-            _stamp = new int[n];
-            _closed = new bool[n];
+            Array.Clear(_nodes);
+            _search = 0;
         }
-        if (++_search == int.MaxValue)
-        {
-            Array.Clear(_stamp);
-            _search = 1;
-        }
+        _search++;
+        int open = 2 * _search, closed = open + 1;
         int w = grid.Width;
+        for (int k = 0; k < 8; k++) _offsets[k] = NavGrid.StepZ[k] * w + NavGrid.StepX[k];
         int gx = grid.CellX(goal), gz = grid.CellZ(goal);
+        var nodes = _nodes;
         _heapCount = 0;
-        Touch(start);
-        _g[start] = 0;
+        nodes[start] = new Node { G = 0f, Parent = start, Stamp = open };
         Push(Heuristic(grid.CellX(start), grid.CellZ(start), gx, gz), start);
         int expanded = 0;
         while (_heapCount > 0)
         {
             int cur = Pop();
-            if (_closed[cur]) continue;
-            _closed[cur] = true;
+            ref var cn = ref nodes[cur];
+            if (cn.Stamp == closed) continue;
+            cn.Stamp = closed;
             expanded++;
             if (cur == goal)
             {
                 LastExpanded = expanded;
                 return true;
             }
-            int cx = cur % w, cz = cur / w;
-            float g = _g[cur];
+            int cz = cur / w, cx = cur - cz * w;
+            float g = cn.G;
+            int moves = grid.Moves(cur);
             for (int k = 0; k < 8; k++)
             {
-                int dx = k switch { 0 => 1, 1 => -1, 4 => 1, 5 => -1, 6 => 1, 7 => -1, _ => 0 };
-                int dz = k switch { 2 => 1, 3 => -1, 4 => 1, 5 => 1, 6 => -1, 7 => -1, _ => 0 };
-                int nx = cx + dx, nz = cz + dz;
-                if (nx < 0 || nz < 0 || nx >= w || nz >= grid.Depth) continue;
-                int next = nz * w + nx;
-                if (!grid.Connected(cur, next)) continue;
-                if (k >= 4 && (!grid.Connected(cur, cz * w + nx) || !grid.Connected(cur, nz * w + cx))) continue;
-                Touch(next);
-                if (_closed[next]) continue;
+                if ((moves & (1 << k)) == 0) continue;
+                int next = cur + _offsets[k];
+                ref var nn = ref nodes[next];
+                if (nn.Stamp == closed) continue;
                 float ng = g + (k >= 4 ? Diagonal : 1f);
-                if (ng >= _g[next]) continue;
-                _g[next] = ng;
-                _parent[next] = cur;
-                Push(ng + Heuristic(nx, nz, gx, gz), next);
+                if (nn.Stamp == open && ng >= nn.G) continue;
+                nn.G = ng;
+                nn.Parent = cur;
+                nn.Stamp = open;
+                Push(ng + Heuristic(cx + NavGrid.StepX[k], cz + NavGrid.StepZ[k], gx, gz), next);
             }
         }
         LastExpanded = expanded;
@@ -100,14 +103,6 @@ internal sealed class NavPathfinder
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
         return (hi + (Diagonal - 1f) * lo) * 1.001f;
-    }
-
-    void Touch(int cell)
-    {
-        if (_stamp[cell] == _search) return;
-        _stamp[cell] = _search;
-        _g[cell] = float.MaxValue;
-        _closed[cell] = false;
     }
 
     Vector3[] Smooth(NavGrid grid)
