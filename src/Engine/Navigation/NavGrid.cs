@@ -45,6 +45,15 @@ public sealed class NavGrid
     public int CellCount => Width * Depth;
     public int WalkableCount { get; private set; }
 
+    /// <summary>
+    /// Every pair of neighbouring walkable cells connects (no walkable cell stands a step above
+    /// another), so walkability alone decides the moves and searches may jump along open lines.
+    /// </summary>
+    internal bool Uniform { get; private set; }
+
+    /// <summary>Whether a cell coordinate lies on the grid and is walkable.</summary>
+    internal bool IsOpen(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth && _walkable[z * Width + x];
+
     public bool IsWalkable(int cell) => (uint)cell < (uint)_walkable.Length && _walkable[cell];
     public float HeightAt(int cell) => _height[cell];
     public int CellX(int cell) => cell % Width;
@@ -197,6 +206,7 @@ public sealed class NavGrid
     /// </summary>
     void Link()
     {
+        bool uniform = true;
         for (int z = 0; z < Depth; z++)
             for (int x = 0; x < Width; x++)
             {
@@ -206,12 +216,19 @@ public sealed class NavGrid
                 for (int k = 0; k < 8; k++)
                 {
                     int nx = x + StepX[k], nz = z + StepZ[k];
-                    if (nx < 0 || nz < 0 || nx >= Width || nz >= Depth || !Connected(c, nz * Width + nx)) continue;
+                    if (nx < 0 || nz < 0 || nx >= Width || nz >= Depth) continue;
+                    int n = nz * Width + nx;
+                    if (!Connected(c, n))
+                    {
+                        if (_walkable[n]) uniform = false;
+                        continue;
+                    }
                     if (k >= 4 && (!Connected(c, z * Width + nx) || !Connected(c, nz * Width + x))) continue;
                     mask |= 1 << k;
                 }
                 _moves[c] = (byte)mask;
             }
+        Uniform = uniform;
         Array.Fill(_component, -1);
         var queue = new int[_walkable.Length];
         int label = 0;
