@@ -13,8 +13,16 @@ public sealed class NavGrid
 {
     const float Cell = NavBakeSettings.CellSize;
 
+    /// <summary>Neighbour directions, in the order of the bits of a cell's move mask; diagonals last.</summary>
+    internal static readonly int[] StepX = [1, -1, 0, 0, 1, -1, 1, -1];
+    internal static readonly int[] StepZ = [0, 0, 1, -1, 1, 1, -1, -1];
+
     readonly float[] _height;
     readonly bool[] _walkable;
+    // Per cell: bit k set when a step in direction k is allowed (diagonals only past two open sides).
+    readonly byte[] _moves;
+    // Per cell: the id of the set of cells reachable from it, -1 when unwalkable.
+    readonly int[] _component;
 
     NavGrid(Bounds region, NavBakeSettings settings, int width, int depth)
     {
@@ -25,6 +33,8 @@ public sealed class NavGrid
         Origin = new Vector2(region.Min.X, region.Min.Z);
         _height = new float[width * depth];
         _walkable = new bool[width * depth];
+        _moves = new byte[width * depth];
+        _component = new int[width * depth];
     }
 
     public Bounds Region { get; }
@@ -34,6 +44,15 @@ public sealed class NavGrid
     public Vector2 Origin { get; }
     public int CellCount => Width * Depth;
     public int WalkableCount { get; private set; }
+
+    /// <summary>
+    /// Every pair of neighbouring walkable cells connects (no walkable cell stands a step above
+    /// another), so walkability alone decides the moves and searches may jump along open lines.
+    /// </summary>
+    internal bool Uniform { get; private set; }
+
+    /// <summary>Whether a cell coordinate lies on the grid and is walkable.</summary>
+    internal bool IsOpen(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth && _walkable[z * Width + x];
 
     public bool IsWalkable(int cell) => (uint)cell < (uint)_walkable.Length && _walkable[cell];
     public float HeightAt(int cell) => _height[cell];
@@ -51,6 +70,12 @@ public sealed class NavGrid
         return x < 0 || z < 0 || x >= Width || z >= Depth ? -1 : z * Width + x;
     }
 
+    /// <summary>The allowed steps out of a cell, one bit per direction of <see cref="StepX"/>.</summary>
+    internal byte Moves(int cell) => _moves[cell];
+
+    /// <summary>Whether a walk can lead from one walkable cell to the other at all.</summary>
+    public bool Reachable(int a, int b) => IsWalkable(a) && IsWalkable(b) && _component[a] == _component[b];
+
     /// <summary>Whether agents cross from one cell to its neighbour.</summary>
     public bool Connected(int a, int b) =>
         _walkable[a] && _walkable[b] && MathF.Abs(_height[a] - _height[b]) <= Settings.StepHeight;
@@ -62,6 +87,7 @@ public sealed class NavGrid
         var grid = new NavGrid(region, settings, width, depth);
         grid.Sample(physics);
         grid.Erode();
+        grid.Link();
         return grid;
     }
 
@@ -171,6 +197,62 @@ public sealed class NavGrid
             if (_walkable[c]) count++;
         }
         WalkableCount = count;
+    }
+
+    /// <summary>
+    /// Fixes each cell's allowed steps once, so searches test a bit instead of heights, and labels
+    /// the connected sets so a search for an unreachable goal fails at once instead of flooding
+    /// everything reachable from the start.
+    /// </summary>
+    void Link()
+    {
+        bool uniform = true;
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+            {
+                int c = z * Width + x;
+                if (!_walkable[c]) continue;
+                int mask = 0;
+                for (int k = 0; k < 8; k++)
+                {
+                    int nx = x + StepX[k], nz = z + StepZ[k];
+                    if (nx < 0 || nz < 0 || nx >= Width || nz >= Depth) continue;
+                    int n = nz * Width + nx;
+                    if (!Connected(c, n))
+                    {
+                        if (_walkable[n]) uniform = false;
+                        continue;
+                    }
+                    if (k >= 4 && (!Connected(c, z * Width + nx) || !Connected(c, nz * Width + x))) continue;
+                    mask |= 1 << k;
+                }
+                _moves[c] = (byte)mask;
+            }
+        Uniform = uniform;
+        Array.Fill(_component, -1);
+        var queue = new int[_walkable.Length];
+        int label = 0;
+        for (int seed = 0; seed < _walkable.Length; seed++)
+        {
+            if (!_walkable[seed] || _component[seed] >= 0) continue;
+            int head = 0, tail = 0;
+            queue[tail++] = seed;
+            _component[seed] = label;
+            while (head < tail)
+            {
+                int c = queue[head++];
+                int m = _moves[c];
+                for (int k = 0; k < 8; k++)
+                {
+                    if ((m & (1 << k)) == 0) continue;
+                    int n = c + StepZ[k] * Width + StepX[k];
+                    if (_component[n] >= 0) continue;
+                    _component[n] = label;
+                    queue[tail++] = n;
+                }
+            }
+            label++;
+        }
     }
 
     /// <summary>The nearest walkable cell to a point within a distance, or -1.</summary>

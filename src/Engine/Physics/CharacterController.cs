@@ -73,12 +73,16 @@ public sealed class CharacterController : Collider
         var pos = start;
         var horizontal = new Vector3(delta.X, 0f, delta.Z);
         float lift = IsGrounded && horizontal.LengthSquared() > 1e-10f ? StepOffset : 0f;
+        // One gather covers all three sweeps and the final touch: nothing else moves meanwhile.
+        float reach = 2f * lift + horizontal.Length() + MathF.Abs(delta.Y) + r + SkinWidth + 0.01f;
+        Gather(Vector3.Min(shape.A, shape.B) - new Vector3(reach), Vector3.Max(shape.A, shape.B) + new Vector3(reach));
         var before = pos;
         Slide(ref pos, new Vector3(0f, lift + MathF.Max(delta.Y, 0f), 0f), offsetA, offsetB, r, foot, Phase.Up, ref flags);
         float lifted = pos.Y - before.Y - MathF.Max(delta.Y, 0f);
         Slide(ref pos, horizontal, offsetA, offsetB, r, foot, Phase.Side, ref flags);
         Slide(ref pos, new Vector3(0f, -MathF.Max(lifted, 0f) + MathF.Min(delta.Y, 0f), 0f), offsetA, offsetB, r, foot, Phase.Down, ref flags);
         Touch(pos, offsetA, offsetB, r, ref flags);
+        _candidates.Clear();
 
         t.Position = pos;
         float dt = physics.World.Time.DeltaTime;
@@ -94,11 +98,6 @@ public sealed class CharacterController : Collider
         if (motion.LengthSquared() <= 1e-10f) return;
         float maxStep = MathF.Max(r * 0.5f, 0.02f);
         var remaining = motion;
-        // One gather covers the whole sweep; pushes and slides stay within it plus the radius.
-        var a0 = pos + offsetA;
-        var b0 = pos + offsetB;
-        var reach = new Vector3(motion.Length() + r);
-        Gather(Vector3.Min(a0, b0) - reach, Vector3.Max(a0, b0) + reach);
         for (int i = 0; i < MaxSubsteps && remaining.LengthSquared() > 1e-10f; i++)
         {
             var step = remaining;
@@ -109,7 +108,6 @@ public sealed class CharacterController : Collider
             for (int round = 0; round < ResolveRounds; round++)
                 if (!Resolve(ref pos, ref remaining, offsetA, offsetB, r, foot, phase, ref flags)) break;
         }
-        _candidates.Clear();
     }
 
     bool Resolve(ref Vector3 pos, ref Vector3 remaining, Vector3 offsetA, Vector3 offsetB, float r, float foot, Phase phase, ref CollisionFlags flags)
@@ -170,12 +168,9 @@ public sealed class CharacterController : Collider
     {
         var a = pos + offsetA;
         var b = pos + offsetB;
-        var pad = new Vector3(r + SkinWidth + 0.01f);
-        Gather(Vector3.Min(a, b) - pad, Vector3.Max(a, b) + pad);
         for (int i = 0; i < _candidates.Count; i++)
             if (ShapeMath.Contact(in _candidates[i].Shape, a, b, r, SkinWidth, out var c))
                 flags |= Classify(c.Normal);
-        _candidates.Clear();
     }
 
     enum Phase { Up, Side, Down }

@@ -19,6 +19,8 @@ internal sealed class RigidbodySolver
     struct Contact
     {
         public Vector3 Point, Normal, Arm, T1, T2;
+        // Per row: arm x direction, and the inverse inertia applied to it (the angular response).
+        public Vector3 RN, R1, R2, AngN, Ang1, Ang2;
         public float Depth, Target, MassN, MassT1, MassT2, ImpulseN, ImpulseT1, ImpulseT2;
         public Collider Self, Other;
     }
@@ -27,9 +29,9 @@ internal sealed class RigidbodySolver
     readonly List<Collider> _candidates = new();
     readonly List<int> _items = new();
     Contact[] _contacts = new Contact[64];
-    // The stepped body's inertia, fixed for the step so the solver loop does not recompute it.
-    Quaternion _inertiaRotation;
-    Vector3 _inverseInertia;
+    // The stepped body's inverse inertia, fixed for the step: its world axes and the inverse
+    // moments about them, so applying it is three dot products.
+    Vector3 _axisX, _axisY, _axisZ, _inverseInertia;
     int _count;
 
     public RigidbodySolver(PhysicsWorld physics) => _physics = physics;
@@ -54,7 +56,10 @@ internal sealed class RigidbodySolver
         if (rb.IsKinematic || rb.IsSleeping) return;
 
         float invMass = 1f / rb.Mass;
-        _inertiaRotation = t.Rotation;
+        var rotation = t.Rotation;
+        _axisX = Vector3.Transform(Vector3.UnitX, rotation);
+        _axisY = Vector3.Transform(Vector3.UnitY, rotation);
+        _axisZ = Vector3.Transform(Vector3.UnitZ, rotation);
         _inverseInertia = Vector3.One / LocalInertia(rb);
         var v = rb.Velocity;
         var w = rb.AngularVelocity;
@@ -163,12 +168,12 @@ internal sealed class RigidbodySolver
         {
             ref var c = ref _contacts[i];
             c.Arm = c.Point - x;
-            c.MassN = EffectiveMass(c.Arm, c.Normal, invMass);
             var t1 = MathF.Abs(c.Normal.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
             c.T1 = Vector3.Normalize(Vector3.Cross(c.Normal, t1));
             c.T2 = Vector3.Cross(c.Normal, c.T1);
-            c.MassT1 = EffectiveMass(c.Arm, c.T1, invMass);
-            c.MassT2 = EffectiveMass(c.Arm, c.T2, invMass);
+            c.MassN = Row(c.Arm, c.Normal, invMass, out c.RN, out c.AngN);
+            c.MassT1 = Row(c.Arm, c.T1, invMass, out c.R1, out c.Ang1);
+            c.MassT2 = Row(c.Arm, c.T2, invMass, out c.R2, out c.Ang2);
             float vn = Vector3.Dot(v + Vector3.Cross(w, c.Arm), c.Normal);
             float bounce = vn < -BounceThreshold ? -e * vn : 0f;
             if (c.Depth < 0)
@@ -182,30 +187,34 @@ internal sealed class RigidbodySolver
         float mu = MathF.Max(0f, rb.Friction);
         for (int it = 0; it < Iterations; it++)
         {
+            // Stop once a pass changes no impulse noticeably: resting contacts settle in a few.
+            float largest = 0f;
             for (int i = 0; i < _count; i++)
             {
                 ref var c = ref _contacts[i];
-                var vel = v + Vector3.Cross(w, c.Arm);
-                float dj = (c.Target - Vector3.Dot(vel, c.Normal)) * c.MassN;
+                float dj = (c.Target - Vector3.Dot(v, c.Normal) - Vector3.Dot(w, c.RN)) * c.MassN;
                 float acc = MathF.Max(c.ImpulseN + dj, 0f);
                 dj = acc - c.ImpulseN;
                 c.ImpulseN = acc;
-                ApplyImpulse(c.Normal * dj, c.Arm, invMass, ref v, ref w);
+                v += c.Normal * (dj * invMass);
+                w += c.AngN * dj;
 
                 float limit = mu * c.ImpulseN;
-                vel = v + Vector3.Cross(w, c.Arm);
-                float jt = -Vector3.Dot(vel, c.T1) * c.MassT1;
+                float jt = -(Vector3.Dot(v, c.T1) + Vector3.Dot(w, c.R1)) * c.MassT1;
                 float a1 = Math.Clamp(c.ImpulseT1 + jt, -limit, limit);
-                jt = a1 - c.ImpulseT1;
+                float d1 = a1 - c.ImpulseT1;
                 c.ImpulseT1 = a1;
-                ApplyImpulse(c.T1 * jt, c.Arm, invMass, ref v, ref w);
-                vel = v + Vector3.Cross(w, c.Arm);
-                jt = -Vector3.Dot(vel, c.T2) * c.MassT2;
+                v += c.T1 * (d1 * invMass);
+                w += c.Ang1 * d1;
+                jt = -(Vector3.Dot(v, c.T2) + Vector3.Dot(w, c.R2)) * c.MassT2;
                 float a2 = Math.Clamp(c.ImpulseT2 + jt, -limit, limit);
-                jt = a2 - c.ImpulseT2;
+                float d2 = a2 - c.ImpulseT2;
                 c.ImpulseT2 = a2;
-                ApplyImpulse(c.T2 * jt, c.Arm, invMass, ref v, ref w);
+                v += c.T2 * (d2 * invMass);
+                w += c.Ang2 * d2;
+                largest = MathF.Max(largest, MathF.Max(MathF.Abs(dj), MathF.Max(MathF.Abs(d1), MathF.Abs(d2))));
             }
+            if (largest * invMass < 1e-5f) break;
         }
     }
 
@@ -228,24 +237,19 @@ internal sealed class RigidbodySolver
         return next.Count > 0;
     }
 
-    float EffectiveMass(Vector3 arm, Vector3 dir, float invMass)
+    /// <summary>One constraint row along a direction: its effective mass, arm cross direction and angular response.</summary>
+    float Row(Vector3 arm, Vector3 dir, float invMass, out Vector3 rn, out Vector3 angular)
     {
-        var rn = Vector3.Cross(arm, dir);
-        float k = invMass + Vector3.Dot(Vector3.Cross(InverseInertia(rn), arm), dir);
+        rn = Vector3.Cross(arm, dir);
+        angular = InverseInertia(rn);
+        float k = invMass + Vector3.Dot(angular, rn);
         return k > 1e-9f ? 1f / k : 0f;
     }
 
-    void ApplyImpulse(Vector3 impulse, Vector3 arm, float invMass, ref Vector3 v, ref Vector3 w)
-    {
-        v += impulse * invMass;
-        w += InverseInertia(Vector3.Cross(arm, impulse));
-    }
-
-    Vector3 InverseInertia(Vector3 value)
-    {
-        var local = Vector3.Transform(value, Quaternion.Conjugate(_inertiaRotation)) * _inverseInertia;
-        return Vector3.Transform(local, _inertiaRotation);
-    }
+    Vector3 InverseInertia(Vector3 value) =>
+        _axisX * (_inverseInertia.X * Vector3.Dot(_axisX, value)) +
+        _axisY * (_inverseInertia.Y * Vector3.Dot(_axisY, value)) +
+        _axisZ * (_inverseInertia.Z * Vector3.Dot(_axisZ, value));
 
     /// <summary>World inverse inertia times a vector, from the body's first solid collider (a unit sphere without one).</summary>
     internal static Vector3 ApplyInverseInertia(Rigidbody rb, Vector3 value)

@@ -13,6 +13,8 @@ internal sealed class TriggerTracker
     Dictionary<long, (Collider Trigger, Collider Body)> _current = new();
 
     readonly List<Collider> _bodies = new();
+    readonly List<Collider> _nearby = new();
+    readonly List<int> _items = new();
     WorldShape[] _bodyShapes = new WorldShape[64];
 
     public TriggerTracker(PhysicsWorld physics) => _physics = physics;
@@ -32,24 +34,36 @@ internal sealed class TriggerTracker
             _bodyShapes[_bodies.Count] = bodies[j].Shape;
             _bodies.Add(bodies[j]);
         }
+        // Static triggers come from the static tree, one query per body; triggers carried by
+        // bodies are few and tested against every body.
+        for (int j = 0; j < _bodies.Count; j++)
+        {
+            ref readonly var bs = ref _bodyShapes[j];
+            _nearby.Clear();
+            _physics.GatherCandidates(bs.Min, bs.Max, _nearby, _items, staticsOnly: true);
+            for (int i = 0; i < _nearby.Count; i++)
+                if (_nearby[i].IsTrigger) TestPair(_nearby[i], j);
+        }
         for (int i = 0; i < triggers.Count; i++)
         {
-            var t = triggers[i];
-            ref readonly var ts = ref t.Shape;
-            for (int j = 0; j < _bodies.Count; j++)
-            {
-                ref readonly var bs = ref _bodyShapes[j];
-                if (!ShapeMath.AabbOverlap(ts.Min, ts.Max, bs.Min, bs.Max)) continue;
-                var b = _bodies[j];
-                if (!_physics.CanInteract(t, b) || !ShapeOverlap.Test(in ts, in bs)) continue;
-                long key = ((long)t.Id << 32) | (uint)b.Id;
-                _current[key] = (t, b);
-                if (!_previous.ContainsKey(key)) events.TriggerEnter(t, b);
-            }
+            if (triggers[i].Body == null) continue;
+            for (int j = 0; j < _bodies.Count; j++) TestPair(triggers[i], j);
         }
         foreach (var (key, pair) in _previous)
             if (!_current.ContainsKey(key)) events.TriggerExit(pair.Trigger, pair.Body);
         (_previous, _current) = (_current, _previous);
+    }
+
+    void TestPair(Collider t, int body)
+    {
+        ref readonly var ts = ref t.Shape;
+        ref readonly var bs = ref _bodyShapes[body];
+        if (!ShapeMath.AabbOverlap(ts.Min, ts.Max, bs.Min, bs.Max)) return;
+        var b = _bodies[body];
+        if (!_physics.CanInteract(t, b) || !ShapeOverlap.Test(in ts, in bs)) return;
+        long key = ((long)t.Id << 32) | (uint)b.Id;
+        _current[key] = (t, b);
+        if (!_previous.ContainsKey(key)) _physics.Events.TriggerEnter(t, b);
     }
 
     /// <summary>A new scene starts with no pairs; the old objects are gone and hear nothing.</summary>

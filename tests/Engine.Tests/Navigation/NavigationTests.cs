@@ -63,6 +63,30 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_goal_sealed_off_is_refused_without_searching_and_an_open_one_is_found()
+    {
+        // A walled pen: its floor is walkable but no walk leads in.
+        _t.Box(new Vector3(-8, 1.5f, 8), new Vector3(6, 3, 0.5f), name: "pen south");
+        _t.Box(new Vector3(-8, 1.5f, 14), new Vector3(6, 3, 0.5f), name: "pen north");
+        _t.Box(new Vector3(-11, 1.5f, 11), new Vector3(0.5f, 3, 6), name: "pen west");
+        _t.Box(new Vector3(-5, 1.5f, 11), new Vector3(0.5f, 3, 6), name: "pen east");
+        var grid = Bake();
+        var finder = new NavPathfinder();
+        int start = grid.CellAt(new Vector3(0, 0, -5));
+        int inside = grid.CellAt(new Vector3(-8, 0, 11));
+        int open = grid.CellAt(new Vector3(0, 0, 5));
+        Assert.True(grid.IsWalkable(inside));
+        Assert.False(grid.Reachable(start, inside));
+        Assert.Null(finder.FindPath(grid, start, inside));
+        Assert.Equal(0, finder.LastExpanded);
+        Assert.True(grid.Reachable(start, open));
+        var path = finder.FindPath(grid, start, open);
+        Assert.NotNull(path);
+        Assert.True(finder.LastExpanded > 0);
+        Assert.Equal(grid.CellCenter(open), path[^1]);
+    }
+
+    [Fact]
     public void Destination_off_the_grid_goes_to_the_nearest_walkable_point_or_nowhere()
     {
         Bake();
