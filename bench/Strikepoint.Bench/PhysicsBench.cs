@@ -87,65 +87,76 @@ public static class PhysicsBench
 
     static void Steps()
     {
-        const int steps = 250;
+        // Untimed runs first, for two seconds of wall time: the runtime only swaps in fully
+        // optimised code once start-up has settled, and a game steps physics for minutes.
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.Elapsed.TotalSeconds < 2.0) StepRun(1);
         var perRun = new List<double>();
         var controllerShare = new List<double>();
         for (int run = 0; run < Runs; run++)
         {
-            using var host = NewHost();
-            var world = host.World;
-            var rng = new Random(2 + run);
-            var ground = new GameObject(world, "ground");
-            ground.Transform.Position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(120, 1, 120);
-            Scatter(world, rng, 200, 50f);
-            for (int i = 0; i < 150; i++)
-            {
-                var t = new GameObject(world, "trigger");
-                t.Transform.Position = new Vector3(rng.NextSingle() * 100 - 50, 1, rng.NextSingle() * 100 - 50);
-                var c = t.AddComponent<BoxCollider>();
-                c.Size = new Vector3(4, 2, 4);
-                c.IsTrigger = true;
-            }
-            for (int i = 0; i < 60; i++)
-            {
-                var b = new GameObject(world, "body");
-                b.Transform.Position = new Vector3(rng.NextSingle() * 80 - 40, 2 + rng.NextSingle() * 6, rng.NextSingle() * 80 - 40);
-                if (i % 2 == 0) b.AddComponent<SphereCollider>().Radius = 0.3f;
-                else b.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.6f, 0.6f);
-                b.AddComponent<Rigidbody>().Velocity = new Vector3(rng.NextSingle() * 4 - 2, 0, rng.NextSingle() * 4 - 2);
-            }
-            var controllers = new CharacterController[20];
-            var heading = new Vector3[20];
-            for (int i = 0; i < controllers.Length; i++)
-            {
-                var p = new GameObject(world, "walker");
-                p.Transform.Position = new Vector3(rng.NextSingle() * 80 - 40, 0.1f, rng.NextSingle() * 80 - 40);
-                var cc = p.AddComponent<CharacterController>();
-                cc.Center = new Vector3(0, 1, 0);
-                controllers[i] = cc;
-                float a = rng.NextSingle() * 6.28f;
-                heading[i] = new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * 4f;
-            }
-            var physics = PhysicsWorld.Of(world);
-            host.RunFrame();
-            var sw = new Stopwatch();
-            var moves = new Stopwatch();
-            for (int s = 0; s < steps; s++)
-            {
-                sw.Start();
-                moves.Start();
-                for (int i = 0; i < controllers.Length; i++) controllers[i].Move((heading[i] + new Vector3(0, -2f, 0)) * 0.02f);
-                moves.Stop();
-                physics.FixedStep(0.02f);
-                sw.Stop();
-            }
-            perRun.Add(sw.Elapsed.TotalMicroseconds / steps);
-            controllerShare.Add(moves.Elapsed.TotalMicroseconds / steps);
+            var (step, moves) = StepRun(2 + run);
+            perRun.Add(step);
+            controllerShare.Add(moves);
         }
         perRun.Sort();
         controllerShare.Sort();
         Console.WriteLine($"step: 60 rigid bodies, 20 character controllers, 150 triggers, {perRun[Runs / 2]:F0} us/step (controller moves {controllerShare[Runs / 2]:F0} us)");
+    }
+
+    /// <summary>One scene of bodies, controllers and triggers; microseconds per step, all and the controllers' share.</summary>
+    static (double step, double moves) StepRun(int seed)
+    {
+        const int steps = 250;
+        using var host = NewHost();
+        var world = host.World;
+        var rng = new Random(seed);
+        var ground = new GameObject(world, "ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(120, 1, 120);
+        Scatter(world, rng, 200, 50f);
+        for (int i = 0; i < 150; i++)
+        {
+            var t = new GameObject(world, "trigger");
+            t.Transform.Position = new Vector3(rng.NextSingle() * 100 - 50, 1, rng.NextSingle() * 100 - 50);
+            var c = t.AddComponent<BoxCollider>();
+            c.Size = new Vector3(4, 2, 4);
+            c.IsTrigger = true;
+        }
+        for (int i = 0; i < 60; i++)
+        {
+            var b = new GameObject(world, "body");
+            b.Transform.Position = new Vector3(rng.NextSingle() * 80 - 40, 2 + rng.NextSingle() * 6, rng.NextSingle() * 80 - 40);
+            if (i % 2 == 0) b.AddComponent<SphereCollider>().Radius = 0.3f;
+            else b.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.6f, 0.6f);
+            b.AddComponent<Rigidbody>().Velocity = new Vector3(rng.NextSingle() * 4 - 2, 0, rng.NextSingle() * 4 - 2);
+        }
+        var controllers = new CharacterController[20];
+        var heading = new Vector3[20];
+        for (int i = 0; i < controllers.Length; i++)
+        {
+            var p = new GameObject(world, "walker");
+            p.Transform.Position = new Vector3(rng.NextSingle() * 80 - 40, 0.1f, rng.NextSingle() * 80 - 40);
+            var cc = p.AddComponent<CharacterController>();
+            cc.Center = new Vector3(0, 1, 0);
+            controllers[i] = cc;
+            float a = rng.NextSingle() * 6.28f;
+            heading[i] = new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * 4f;
+        }
+        var physics = PhysicsWorld.Of(world);
+        host.RunFrame();
+        var sw = new Stopwatch();
+        var moves = new Stopwatch();
+        for (int s = 0; s < steps; s++)
+        {
+            sw.Start();
+            moves.Start();
+            for (int i = 0; i < controllers.Length; i++) controllers[i].Move((heading[i] + new Vector3(0, -2f, 0)) * 0.02f);
+            moves.Stop();
+            physics.FixedStep(0.02f);
+            sw.Stop();
+        }
+        return (sw.Elapsed.TotalMicroseconds / steps, moves.Elapsed.TotalMicroseconds / steps);
     }
 
     static void Paths()
