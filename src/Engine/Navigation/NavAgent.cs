@@ -10,7 +10,7 @@ namespace Strikepoint.Engine.Navigation;
 /// acceleration and braking, and kept a little apart from other agents. The object's position is
 /// its feet on the grid. Counts as a kinematic body: its colliders move with it and set off triggers.
 /// </summary>
-public sealed class NavAgent : Behaviour
+public sealed class NavAgent : Behaviour, Animation.IVelocitySource
 {
     const float CornerReach = 0.1f;
     /// <summary>How far from the grid a destination may lie and still be walked to (its nearest walkable point).</summary>

@@ -18,7 +18,7 @@ public enum CollisionFlags
 /// walls, and cannot be carried through thin walls however far one call moves it. It is also a
 /// collider (rays and triggers see it) and a body (colliders on its object move with it).
 /// </summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : Collider, Animation.IVelocitySource
 {
     const int MaxSubsteps = 256;
     const int ResolveRounds = 4;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
+using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.Physics;
 
@@ -17,6 +18,11 @@ public static class PhysicsLabScene
 
     static void Build(World world)
     {
+        var camera = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().FieldOfView = 55f;
+        camera.Transform.Position = new Vector3(0, 22, -26);
+        camera.Transform.LookAt(new Vector3(0, 0, 0));
+
         Solid(world, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
         Solid(world, "wall", new Vector3(-3, 1.5f, 4), new Vector3(14, 3, 0.5f));
         Solid(world, "step", new Vector3(8, 0.15f, -4), new Vector3(4, 0.3f, 4));
@@ -26,8 +32,16 @@ public static class PhysicsLabScene
         {
             var body = new GameObject(world, $"body{i}");
             body.Transform.Position = new Vector3(-8 + i * 1.5f, 3 + i, -6);
-            if (i % 2 == 0) body.AddComponent<SphereCollider>().Radius = 0.4f;
-            else body.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 0.7f, 0.7f);
+            if (i % 2 == 0)
+            {
+                body.AddComponent<SphereCollider>().Radius = 0.4f;
+                Look(body, Meshes.Sphere, new Vector3(0.8f), new Color(230, 150, 40));
+            }
+            else
+            {
+                body.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 0.7f, 0.7f);
+                Look(body, Meshes.Box, new Vector3(0.7f), new Color(200, 70, 50));
+            }
             var rb = body.AddComponent<Rigidbody>();
             rb.Restitution = 0.5f;
             body.AddComponent<LabReporter>();
@@ -40,6 +54,7 @@ public static class PhysicsLabScene
         cc.Radius = 0.4f;
         cc.Height = 1.8f;
         walker.AddComponent<LabWalker>();
+        Look(walker, Meshes.Capsule, new Vector3(0.8f, 1.8f, 0.8f), new Color(120, 130, 70), new Vector3(0, 0.9f, 0));
 
         var region = new GameObject(world, "region");
         region.Transform.Position = new Vector3(0, 2, 0);
@@ -51,6 +66,7 @@ public static class PhysicsLabScene
             agent.Transform.Position = new Vector3(-4 + i * 2, 0, 0);
             agent.AddComponent<NavAgent>().StoppingDistance = 0.5f;
             agent.AddComponent<LabAgent>().Goal = new Vector3(-4 + i * 2, 0, 9);
+            Look(agent, Meshes.Capsule, new Vector3(0.7f, 1.8f, 0.7f), new Color(60, 110, 170), new Vector3(0, 0.9f, 0));
         }
     }
 
@@ -59,6 +75,19 @@ public static class PhysicsLabScene
         var go = new GameObject(world, name);
         go.Transform.Position = position;
         go.AddComponent<BoxCollider>().Size = size;
+        Look(go, Meshes.Box, size, name == "floor" ? new Color(120, 128, 112) : new Color(170, 160, 140));
+    }
+
+    /// <summary>A drawn shape on a child, so the collider keeps the object's own scale.</summary>
+    static void Look(GameObject owner, Mesh mesh, Vector3 size, Color color, Vector3 offset = default)
+    {
+        var look = new GameObject(owner.World, "look");
+        look.Transform.SetParent(owner.Transform, false);
+        look.Transform.LocalPosition = offset;
+        look.Transform.LocalScale = size;
+        var renderer = look.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = Material.Shared(color);
     }
 }
 
