@@ -325,9 +325,11 @@ public sealed class Transform : Component
 
     static Quaternion Normalized(Quaternion q)
     {
-        var len = q.Length();
-        if (!float.IsFinite(len) || len < 1e-8f) return Quaternion.Identity;
-        return Quaternion.Normalize(q);
+        var lengthSquared = q.LengthSquared();
+        // Products of unit rotations stay unit to within rounding: skip the square root then.
+        if (MathF.Abs(lengthSquared - 1f) < 1e-5f) return q;
+        if (!float.IsFinite(lengthSquared) || lengthSquared < 1e-16f) return Quaternion.Identity;
+        return q * (1f / MathF.Sqrt(lengthSquared));
     }
 
     static Vector3 Sanitize(Vector3 v, Vector3 fallback) =>

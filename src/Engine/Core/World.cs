@@ -44,7 +44,10 @@ public sealed partial class World : IDisposable
         set => _current = value;
     }
 
-    public static World Require() => _current ?? throw new InvalidOperationException("No world is running on this thread.");
+    public static World Require() => _current ?? NoWorld();
+
+    // Kept out of line so Require stays small enough to inline into every Time/Rand access.
+    static World NoWorld() => throw new InvalidOperationException("No world is running on this thread.");
 
     public GameTime Time { get; }
     public EngineLog Log { get; }
