@@ -8,7 +8,7 @@ using Strikepoint.Engine.Core;
 /// </summary>
 public static class LateBound
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    static readonly Dictionary<(Type, string, int), MethodInfo?> Methods = new();
     const BindingFlags MemberFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     static readonly Dictionary<string, Type?> Types = new(StringComparer.Ordinal);
 
@@ -69,11 +69,11 @@ public static class LateBound
 
     static MethodInfo? Resolve(Type type, string name, int parameters)
     {
-        if (Methods.TryGetValue((type, name), out var m)) return m;
+        if (Methods.TryGetValue((type, name, parameters), out var m)) return m;
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var candidate in type.GetMethods(flags))
             if (candidate.Name == name && candidate.GetParameters().Length == parameters) { m = candidate; break; }
-        Methods[(type, name)] = m;
+        Methods[(type, name, parameters)] = m;
         return m;
     }
 }
