@@ -11,12 +11,16 @@ namespace Strikepoint.Engine.Platform;
 /// the game's Update, with real time: the game stops its own clock while an ad shows. Video
 /// answers therefore reach the game on the game thread, between Update and LateUpdate.
 /// The offline simulation's cards are also drawn here, above everything, and while one is up
-/// the pointer and Esc belong to it: add this system after input and before the UI.
+/// the pointer and Esc belong to it: add this system after input and before the UI. Its banner
+/// is drawn just below the UI, so it never hides a screen's own buttons and counters.
 /// </summary>
 public sealed class AdvertisingSystem : EngineSystem, IScreenLayer
 {
     readonly OverlayCanvas _canvas = new();
+    readonly BannerLayer _banner;
     bool _layerAdded;
+
+    public AdvertisingSystem() => _banner = new BannerLayer(_canvas);
 
     public int Order => IScreenLayer.OverlayOrder;
 
@@ -26,6 +30,7 @@ public sealed class AdvertisingSystem : EngineSystem, IScreenLayer
         {
             _layerAdded = true;
             RenderScene.Of(World).AddScreenLayer(this);
+            RenderScene.Of(World).AddScreenLayer(_banner);
         }
         var card = Ads.Service as SimulatedAdService;
         bool blocks = card is { BlocksInput: true };
@@ -41,8 +46,21 @@ public sealed class AdvertisingSystem : EngineSystem, IScreenLayer
     {
         if (Ads.Service is not SimulatedAdService ads) return;
         _canvas.Target = draw;
-        AdOverlayPainter.Draw(ads, _canvas);
+        AdOverlayPainter.DrawCard(ads, _canvas);
         _canvas.Target = null;
+    }
+
+    sealed class BannerLayer(OverlayCanvas canvas) : IScreenLayer
+    {
+        public int Order => IScreenLayer.UiOrder - 1;
+
+        public void DrawScreen(IDraw2D draw)
+        {
+            if (Ads.Service is not SimulatedAdService ads) return;
+            canvas.Target = draw;
+            AdOverlayPainter.DrawBanner(ads, canvas);
+            canvas.Target = null;
+        }
     }
 
     /// <summary>The painter's canvas (reference units, origin centre, +Y up) on window pixels.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Tests.Frontend;
 
 namespace Strikepoint.Game.Tests.Qa;
@@ -63,5 +64,35 @@ public class AdCardPointerTests
 
         ClickAt(game, Settings);
         Assert.True(game.Object("SettingsPanel").ActiveSelf);
+    }
+
+    static List<string> TextsDrawn(TestGame game)
+    {
+        var draw = new RecordingDraw2D();
+        draw.BeginFrame(1920, 1080);
+        RenderScene.Of(game.World).DrawScreenLayers(draw);
+        var texts = new List<string>();
+        foreach (var c in draw.Commands)
+            if (c.Text != null) texts.Add(c.Text);
+        return texts;
+    }
+
+    [Fact]
+    public void The_banner_lies_under_the_store_buttons_and_the_video_card_over_everything()
+    {
+        var ads = new SimulatedAdService();
+        using var game = OpenMenu(ads);
+        game.Click("StoreBtn");
+        game.Seconds(1);
+        var texts = TextsDrawn(game);
+        Assert.True(ads.BannerVisible);
+        Assert.InRange(texts.IndexOf(AdOverlayPainter.BannerText), 0, texts.IndexOf("BACK") - 1);
+
+        game.Click("BackBtn");
+        game.Seconds(1);
+        ClickAt(game, FreeCoins);
+        texts = TextsDrawn(game);
+        Assert.Equal("X", texts[^1]);
+        Assert.StartsWith("Rewarded video", texts[^2]);
     }
 }
