@@ -45,9 +45,10 @@ public static class GameSetup
         Settings.Store = options.Store ?? new MemorySettingsStore();
         Ads.Service = options.AdService ?? new SimulatedAdService { Available = !options.NoAds };
 
-        // Order matters: input is polled first, the UI routes the pointer right after it, tweens
+        // Order matters: input is polled first, an advertisement card takes the pointer before the UI, the UI routes the pointer right after it, tweens
         // run after sequences, and sound and particles follow LateUpdate.
         world.AddSystem(new InputSystem(options.InputDevice ?? new ScriptedInputDevice(), LoadBindings()));
+        world.AddSystem(new AdvertisingSystem());
         UiSystem.Of(world);
         PhysicsWorld.Of(world);
         TweenSystem.Of(world);
@@ -55,7 +56,6 @@ public static class GameSetup
         RenderScene.Of(world);
         ScreenFade.Of(world);
         OffScreenIndicator.Of(world);
-        world.AddSystem(new AdvertisingSystem());
 
         world.Resources.Register(SoundObject.ResourceName, SoundObject.CreateTemplate(() => Sounds.Value));
         GameScenes.Register(world, options);

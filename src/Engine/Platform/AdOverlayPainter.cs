@@ -26,11 +26,20 @@ public static class AdOverlayPainter
 
     public static void Draw(SimulatedAdService ads, IOverlayCanvas canvas)
     {
-        if (ads.BannerVisible)
-        {
-            canvas.FillRect(ads.BannerRect, BannerColor);
-            canvas.DrawText(BannerText, ads.BannerRect.Center, 44f, TextColor);
-        }
+        DrawBanner(ads, canvas);
+        DrawCard(ads, canvas);
+    }
+
+    public static void DrawBanner(SimulatedAdService ads, IOverlayCanvas canvas)
+    {
+        if (!ads.BannerVisible)
+            return;
+        canvas.FillRect(ads.BannerRect, BannerColor);
+        canvas.DrawText(BannerText, ads.BannerRect.Center, 44f, TextColor);
+    }
+
+    public static void DrawCard(SimulatedAdService ads, IOverlayCanvas canvas)
+    {
         if (ads.Card == SimulatedAdService.AdCard.None)
             return;
 

@@ -66,6 +66,10 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>Something drawn over the whole UI (an advertisement card) owns the pointer and keys:
+    /// no control is hovered, pressed or navigated while this is set.</summary>
+    public bool Suspended { get; set; }
+
     internal void Add(Canvas c)
     {
         if (_canvases.Contains(c)) return;
@@ -84,7 +88,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
         Layout(input?.Screen ?? Screen);
         if (input == null) return;
         HandlePointer(input);
-        if (!input.CursorLocked) HandleNavigation(input);
+        if (!input.CursorLocked && !Suspended) HandleNavigation(input);
     }
 
     public int Order => IScreenLayer.UiOrder;
@@ -222,11 +226,11 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
         if (_pressed != null && !_pressed.IsActiveAndEnabled) CancelPress();
         if (_hovered != null && !_hovered.IsActiveAndEnabled) SetHovered(null);
 
-        if (input.CursorLocked)
+        if (input.CursorLocked || Suspended)
         {
-            // A captured pointer has no position on the UI.
-            PointerOverUi = false;
-            input.MouseOnUi = false;
+            // A captured pointer has no position on the UI; one over a full-screen card takes no play clicks either.
+            PointerOverUi = Suspended;
+            input.MouseOnUi = Suspended;
             SetHovered(null);
             if (_pressed != null) CancelPress();
             return;

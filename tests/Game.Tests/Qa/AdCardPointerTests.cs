@@ -1,0 +1,98 @@
+using System.Numerics;
+using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Tests.Frontend;
+
+namespace Strikepoint.Game.Tests.Qa;
+
+/// <summary>The offline video card as a player meets it in the window: opened by a real click,
+/// closed by a click on its X or by Esc, and covering the menu while it is up.</summary>
+public class AdCardPointerTests
+{
+    // Window pixels of a 1920 x 1080 window (the headless device's size).
+    static readonly Vector2 FreeCoins = new(1680, 291);
+    static readonly Vector2 CardClose = new(1825, 95);
+    static readonly Vector2 Settings = new(370, 710);
+
+    static TestGame OpenMenu(SimulatedAdService ads)
+    {
+        var game = TestGame.Start("MainMenu", options: new GameSetupOptions { Headless = true, AdService = ads });
+        game.Frames(2);
+        return game;
+    }
+
+    static void ClickAt(TestGame game, Vector2 pixel)
+    {
+        game.Device().MousePosition = pixel;
+        game.Frames(1);
+        game.Device().Hold(MouseButton.Left);
+        game.Frames(2);
+        game.Device().Release(MouseButton.Left);
+        game.Frames(2);
+    }
+
+    [Theory]
+    [InlineData(5.5, 600)]
+    [InlineData(1.0, 100)]
+    public void Clicking_the_card_close_pays_only_after_the_countdown(double watch, int coins)
+    {
+        var ads = new SimulatedAdService();
+        using var game = OpenMenu(ads);
+        ClickAt(game, FreeCoins);
+        Assert.Equal(SimulatedAdService.AdCard.RewardedVideo, ads.Card);
+        game.RealSeconds(watch);
+        ClickAt(game, CardClose);
+        game.Frames(2);
+        Assert.Equal(SimulatedAdService.AdCard.None, ads.Card);
+        Assert.Equal(coins.ToString(), game.CoinsShown());
+    }
+
+    [Fact]
+    public void The_card_covers_the_menu_and_esc_closes_it_without_asking_to_quit()
+    {
+        var ads = new SimulatedAdService();
+        using var game = OpenMenu(ads);
+        ClickAt(game, FreeCoins);
+        ClickAt(game, Settings);
+        Assert.False(game.Object("SettingsPanel").ActiveSelf);
+
+        game.Tap(Key.Escape);
+        game.Frames(2);
+        Assert.Equal(SimulatedAdService.AdCard.None, ads.Card);
+        Assert.False(game.Object("ExitPanel").ActiveSelf);
+
+        ClickAt(game, Settings);
+        Assert.True(game.Object("SettingsPanel").ActiveSelf);
+    }
+
+    static List<string> TextsDrawn(TestGame game)
+    {
+        var draw = new RecordingDraw2D();
+        draw.BeginFrame(1920, 1080);
+        RenderScene.Of(game.World).DrawScreenLayers(draw);
+        var texts = new List<string>();
+        foreach (var c in draw.Commands)
+            if (c.Text != null) texts.Add(c.Text);
+        return texts;
+    }
+
+    [Fact]
+    public void The_banner_lies_under_the_store_buttons_and_the_video_card_over_everything()
+    {
+        var ads = new SimulatedAdService();
+        using var game = OpenMenu(ads);
+        game.Click("StoreBtn");
+        game.Seconds(1);
+        var texts = TextsDrawn(game);
+        Assert.True(ads.BannerVisible);
+        Assert.InRange(texts.IndexOf(AdOverlayPainter.BannerText), 0, texts.IndexOf("BACK") - 1);
+
+        game.Click("BackBtn");
+        game.Seconds(1);
+        ClickAt(game, FreeCoins);
+        texts = TextsDrawn(game);
+        Assert.Equal("X", texts[^1]);
+        Assert.StartsWith("Rewarded video", texts[^2]);
+    }
+}
