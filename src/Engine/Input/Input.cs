@@ -31,6 +31,9 @@ public static class Input
         set { if (System is { } s) s.CursorLocked = value; }
     }
 
+    /// <summary>True while a screen overlay owns the keys and the pointer (see <see cref="InputSystem.Blocked"/>).</summary>
+    public static bool Blocked => System?.Blocked ?? false;
+
     /// <summary>The key, button or pair the player bound to an action, for on-screen hints.</summary>
     public static string DisplayName(string action) => System?.Bindings.DisplayName(action) ?? "";
 }

@@ -61,6 +61,13 @@ public sealed class InputSystem : EngineSystem
     /// buttons then drive the UI only, so clicking a menu or dragging the on-screen stick does not fire.</summary>
     public bool MouseOnUi { get; set; }
 
+    /// <summary>
+    /// Set while a screen overlay (an advertisement card) owns the keys and the pointer: actions and
+    /// raw key and button queries then read nothing, so the press that closes the card does not
+    /// also pause the game or fire. The overlay reads the device before it sets this.
+    /// </summary>
+    public bool Blocked { get; set; }
+
     /// <summary>The player's look-speed setting: multiplies every mouse-movement source (1 = as bound).</summary>
     public float MouseSensitivity { get; set; } = 1f;
 
@@ -96,12 +103,12 @@ public sealed class InputSystem : EngineSystem
     public bool GetButtonDown(string action) { var s = GetState(action); return s.Held && !s.PrevHeld; }
     public bool GetButtonUp(string action) { var s = GetState(action); return !s.Held && s.PrevHeld; }
 
-    public bool GetKey(Key key) => key > Key.None && key < Key.Count && _device.Keys[(int)key];
+    public bool GetKey(Key key) => !Blocked && key > Key.None && key < Key.Count && _device.Keys[(int)key];
     public bool GetKeyDown(Key key) => GetKey(key) && !_prevKeys[(int)key];
-    public bool GetKeyUp(Key key) => key > Key.None && key < Key.Count && !_device.Keys[(int)key] && _prevKeys[(int)key];
-    public bool GetMouseButton(MouseButton b) => _device.MouseButtons[(int)b];
-    public bool GetMouseButtonDown(MouseButton b) => _device.MouseButtons[(int)b] && !_prevMouse[(int)b];
-    public bool GetMouseButtonUp(MouseButton b) => !_device.MouseButtons[(int)b] && _prevMouse[(int)b];
+    public bool GetKeyUp(Key key) => !Blocked && key > Key.None && key < Key.Count && !_device.Keys[(int)key] && _prevKeys[(int)key];
+    public bool GetMouseButton(MouseButton b) => !Blocked && _device.MouseButtons[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => GetMouseButton(b) && !_prevMouse[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => !Blocked && !_device.MouseButtons[(int)b] && _prevMouse[(int)b];
 
     /// <summary>Control groups register when they wake; an action a registered group offers reads
     /// nothing unless at least one group offering it is shown.</summary>
@@ -151,7 +158,7 @@ public sealed class InputSystem : EngineSystem
             _def = def;
         }
 
-        bool Silenced => _system.IsSilenced(_def.Name);
+        bool Silenced => _system.Blocked || _system.IsSilenced(_def.Name);
 
         public bool Held => (_deviceHeld || (_mouseHeld && !_system.MouseOnUi) || VirtualHeld) && !Silenced;
 

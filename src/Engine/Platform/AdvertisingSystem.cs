@@ -33,11 +33,18 @@ public sealed class AdvertisingSystem : EngineSystem, IScreenLayer
             RenderScene.Of(World).AddScreenLayer(_banner);
         }
         var card = Ads.Service as SimulatedAdService;
+        // Blocking follows the card as it was when the frame began, so the click or Esc that
+        // closes it is not seen by the screen behind in the same frame.
         bool blocks = card is { BlocksInput: true };
         if (World.GetSystem<UiSystem>() is { } ui) ui.Suspended = blocks;
-        if (!blocks || World.GetSystem<InputSystem>() is not { } input) return;
-        if (input.GetMouseButtonDown(MouseButton.Left)) card!.Click(input.MousePosition);
-        if (input.GetKeyDown(Key.Escape)) card!.Close();
+        if (World.GetSystem<InputSystem>() is not { } input) return;
+        input.Blocked = false;
+        if (blocks)
+        {
+            if (input.GetMouseButtonDown(MouseButton.Left)) card!.Click(input.MousePosition);
+            if (input.GetKeyDown(Key.Escape)) card!.Close();
+        }
+        input.Blocked = blocks;
     }
 
     public override void AfterUpdate() => Ads.Service.Update(World.Time.UnscaledDeltaTime);

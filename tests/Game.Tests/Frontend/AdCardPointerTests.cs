@@ -4,7 +4,7 @@ using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Tests.Frontend;
 
-namespace Strikepoint.Game.Tests.Qa;
+namespace Strikepoint.Game.Tests.Frontend;
 
 /// <summary>The offline video card as a player meets it in the window: opened by a real click,
 /// closed by a click on its X or by Esc, and covering the menu while it is up.</summary>
@@ -94,5 +94,29 @@ public class AdCardPointerTests
         texts = TextsDrawn(game);
         Assert.Equal("X", texts[^1]);
         Assert.StartsWith("Rewarded video", texts[^2]);
+    }
+}
+
+/// <summary>An advertisement card over play: it frees the pointer, and the Esc that closes it does not pause.</summary>
+public class AdCardOverPlayTests
+{
+    [Fact]
+    public void Esc_that_closes_a_card_in_play_does_not_also_pause()
+    {
+        var ads = new SimulatedAdService();
+        using var game = TestGame.Start(GamePlayScene.Name, options: new GameSetupOptions { Headless = true, AdService = ads });
+        game.Seconds(1);
+        ads.ShowInterstitial();
+        game.RealSeconds(2.5);
+        Assert.False(Input.CursorLocked, "the card needs the pointer");
+
+        game.Tap(Key.Escape);
+        game.Frames(2);
+        Assert.Equal(SimulatedAdService.AdCard.None, ads.Card);
+        Assert.False(GameManager.Instance.IsPaused);
+
+        game.Tap(Key.Escape);
+        game.Frames(2);
+        Assert.True(GameManager.Instance.IsPaused);
     }
 }
