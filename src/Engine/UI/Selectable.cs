@@ -18,6 +18,9 @@ public abstract class Selectable : UiInteractive
 
     public bool IsFocused { get; internal set; }
 
+    /// <summary>Where keyboard and gamepad focus lands first on its screen (otherwise the top-left control).</summary>
+    public bool FirstFocus;
+
     /// <summary>Enter / A on the focused control.</summary>
     protected internal virtual void OnSubmit() { }
 

@@ -27,6 +27,9 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     readonly record struct HitEntry(RectTransform Rect, UiInteractive? Owner, int Clip);
     readonly record struct DrawEntry(UiElement Element, int Clip);
 
+    /// <summary>The colour of the ring drawn round the control that has keyboard or gamepad focus.</summary>
+    public static readonly Color FocusRingColor = new(232, 150, 44);
+
     /// <summary>The world's UI system, added on first use.</summary>
     public static UiSystem Of(World world)
     {
@@ -109,6 +112,17 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
             entry.Element.Draw(draw, Screen);
         }
         if (clip != 0) draw.PopClip();
+        DrawFocusRing(draw);
+    }
+
+    /// <summary>Keyboard and gamepad players need to see where they are: a ring round the focused control.</summary>
+    void DrawFocusRing(IDraw2D draw)
+    {
+        if (_focused == null || !_focused.IsActiveAndEnabled || _focused.RectTransform.LayoutFrame != LayoutPass) return;
+        var rect = PixelRect(_focused.RectTransform.Rect);
+        float pad = MathF.Max(3f, 6f * Screen.Scale);
+        var ring = new Rect(rect.X - pad, rect.Y - pad, rect.Width + 2 * pad, rect.Height + 2 * pad);
+        draw.RoundedRectOutline(ring, MathF.Min(ring.Width, ring.Height) * 0.2f, MathF.Max(2f, 4f * Screen.Scale), FocusRingColor);
     }
 
     Rect PixelRect(UiRect reference)
@@ -322,6 +336,8 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
 
     Selectable? FirstReachable()
     {
+        foreach (var s in _selectables)
+            if (s.FirstFocus && IsReachable(s)) return s;
         Selectable? best = null;
         foreach (var s in _selectables)
         {

@@ -41,7 +41,7 @@ public static class MainMenuScene
             MenuStyle.Orange);
 
         var buttons = UiFactory.Anchored(main, "Buttons", new Vector2(0, 0.5f), new Vector2(560, 560), new Vector2(90, -110));
-        MenuStyle.Button(buttons.Transform, "PlayBtn", "PLAY", new Vector2(560, 130), new Vector2(0, 200), menu.btn_Play, MenuStyle.Orange, 58);
+        MenuStyle.Button(buttons.Transform, "PlayBtn", "PLAY", new Vector2(560, 130), new Vector2(0, 200), menu.btn_Play, MenuStyle.Orange, 58).FirstFocus = true;
         MenuStyle.Button(buttons.Transform, "StoreBtn", "GUN STORE", new Vector2(560, 96), new Vector2(0, 55), menu.btn_StoreOpen);
         MenuStyle.Button(buttons.Transform, "SettingsBtn", "SETTINGS", new Vector2(560, 96), new Vector2(0, -60), menu.btn_SettingsOpen);
         // Esc / B on the menu itself asks to quit.
