@@ -102,7 +102,9 @@ public static class MainMenuScene
     static GameObject BuildExitPanel(Transform root, MainMenuUI menu)
     {
         var panel = MenuStyle.Shade(root, "ExitPanel", 0.6f);
-        var content = MenuStyle.Panel(panel.Transform, "Content", new Vector2(820, 440), new Vector2(0, MainMenuUI.PanelHiddenY));
+        // Solid, not glass: a question should not have the menu's buttons showing through it.
+        var content = MenuStyle.Panel(panel.Transform, "Content", new Vector2(820, 440), new Vector2(0, MainMenuUI.PanelHiddenY),
+            MenuStyle.GlassLight.WithAlpha(1f));
         UiFactory.Image(content.Transform, "Band", new Vector2(820, 10), MenuStyle.Orange, new Vector2(0, 215)).RaycastTarget = false;
         MenuStyle.Label(content.Transform, "Title", "LEAVE THE FIELD?", 60, new Vector2(760, 80), new Vector2(0, 110));
         MenuStyle.Label(content.Transform, "Text", "Your progress and coins are saved.", 32, new Vector2(760, 50), new Vector2(0, 30),
