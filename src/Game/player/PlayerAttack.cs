@@ -100,13 +100,6 @@ public class PlayerAttack : Behaviour
     void BulletFired()
     {
         if (ShootPos == null) return;
-        if (!Physics.Raycast(ShootPos.Position, ShootPos.Forward, out var hit, float.PositiveInfinity, TargetLayer)) return;
-        Effects.BulletImpact(hit.Point, hit.Normal);
-        var go = hit.GameObject!;
-        if (!go.CompareTag(Tags.ENEMY_TAG)) return;
-        var zone = go.GetComponent<EnemyHitCollider>();
-        if (zone == null) return;
-        zone.GetDamage();
-        SoundManager.Instance?.PlayGetHitClip();
+        PlayerShot.Fire(ShootPos.Position, ShootPos.Forward, TargetLayer);
     }
 }

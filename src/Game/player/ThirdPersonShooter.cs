@@ -39,13 +39,6 @@ public class ThirdPersonShooter : Behaviour
         var camera = CameraRig?.Camera;
         if (camera == null) return;
         var eye = camera.Transform;
-        if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, float.PositiveInfinity, TargetLayer)) return;
-        Effects.BulletImpact(hit.Point, hit.Normal);
-        var go = hit.GameObject!;
-        if (!go.CompareTag(Tags.ENEMY_TAG)) return;
-        var zone = go.GetComponent<EnemyHitCollider>();
-        if (zone == null) return;
-        zone.GetDamage();
-        SoundManager.Instance?.PlayGetHitClip();
+        PlayerShot.Fire(eye.Position, eye.Forward, TargetLayer);
     }
 }

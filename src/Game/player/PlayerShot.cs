@@ -1,0 +1,23 @@
+using System.Numerics;
+using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Rendering;
+
+/// <summary>
+/// The player's bullet, shared by the first-person weapons and the third-person gun: one
+/// unlimited ray; where it lands it kicks up an impact, and a hit zone on an "Enemy" collider
+/// takes its zone's damage with the hit sound.
+/// </summary>
+public static class PlayerShot
+{
+    public static void Fire(Vector3 origin, Vector3 direction, int layerMask)
+    {
+        if (!Physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, layerMask)) return;
+        Effects.BulletImpact(hit.Point, hit.Normal);
+        var go = hit.GameObject!;
+        if (!go.CompareTag(Tags.ENEMY_TAG)) return;
+        var zone = go.GetComponent<EnemyHitCollider>();
+        if (zone == null) return;
+        zone.GetDamage();
+        SoundManager.Instance?.PlayGetHitClip();
+    }
+}
