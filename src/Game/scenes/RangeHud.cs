@@ -42,7 +42,7 @@ public static class RangeHud
         ui.TPS_Controls = Controls(play.Transform, "TPS Controls", new Vector2(1, 0),
             $"{Input.DisplayName("Fire")}  fire     {Input.DisplayName("Jump")}  jump     {Input.DisplayName("Sprint")}  run");
         ui.Movement_Controls = Controls(play.Transform, "Movement Controls", new Vector2(1, 0),
-            $"{Input.DisplayName("Horizontal")} {Input.DisplayName("Vertical")}  move     Mouse  look", 60);
+            $"{MoveKeys()}  move     Mouse  look", 60);
         ui.FPS_Controls = Controls(play.Transform, "FPS Controls", new Vector2(1, 0),
             $"{Input.DisplayName("Zoom")}  zoom     {Input.DisplayName("Reload")}  reload     {Input.DisplayName("Crouch")}  crouch", 120);
         ui.Sniper_Controls = Controls(play.Transform, "Sniper Controls", new Vector2(1, 0), "", 180);
@@ -87,5 +87,16 @@ public static class RangeHud
         var go = panel.Transform.Parent!.GameObject;
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>The movement keys in the order players say them (forward, left, back, right): "WASD".</summary>
+    static string MoveKeys()
+    {
+        var across = Input.DisplayName("Horizontal").Split('/');
+        var along = Input.DisplayName("Vertical").Split('/');
+        if (across.Length != 2 || along.Length != 2) return $"{Input.DisplayName("Vertical")} {Input.DisplayName("Horizontal")}";
+        string[] keys = { along[1], across[0], along[0], across[1] };
+        bool single = Array.TrueForAll(keys, k => k.Length == 1);
+        return string.Join(single ? "" : " ", keys);
     }
 }
