@@ -112,8 +112,8 @@ public sealed class MainMenuUI : Behaviour
     {
         PlaySound();
         StorePanel?.SetActive(true);
-        GunStore.Instance.CheckForObj();
-        GunStore.Instance.ShowCoins();
+        GunStore.Instance?.CheckForObj();
+        GunStore.Instance?.ShowCoins();
     }
 
     public void btn_StoreClose()

@@ -22,7 +22,8 @@ public sealed partial class GameManager : Behaviour
     public const float SlideTime = 0.3f;
     public const string PauseAction = "Pause";
 
-    public static GameManager Instance = null!;
+    /// <summary>The live one in the current scene; null once it is destroyed.</summary>
+    public static GameManager? Instance;
 
     public GameObject? pnLevelComplete;
     public GameObject? pnGamePlay;
@@ -67,6 +68,11 @@ public sealed partial class GameManager : Behaviour
     {
         Instance = this;
         CutScene = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
     }
 
     protected override void Start()

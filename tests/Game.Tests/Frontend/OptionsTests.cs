@@ -122,7 +122,7 @@ public class OptionsTests
         using var game = FrontendTestKit.Open("MainMenu", FrontendTestKit.StoreWith(
             (GameOptions.MusicVolumeKey, 50), (GameOptions.EffectsVolumeKey, 25)));
         game.Frames(1);
-        var music = SoundManager.Instance.BgMusic!;
+        var music = SoundManager.Instance!.BgMusic!;
         var mixer = game.Get<SoundMixer>();
         Assert.Equal(0.5f, music.Volume, 3);
         // The mission turns the music down in play; the mix keeps scaling the new wish.
@@ -130,7 +130,7 @@ public class OptionsTests
         game.Frames(1);
         Assert.Equal(0.1f, music.Volume, 3);
         Assert.Equal(0.2f, mixer.WishOf(music), 3);
-        var click = SoundManager.Instance.GetComponent<AudioSource>()!;
+        var click = SoundManager.Instance!.GetComponent<AudioSource>()!;
         Assert.Equal(0.25f, click.Volume, 3);
         GameOptions.MusicVolume = 100;
         game.Frames(1);
