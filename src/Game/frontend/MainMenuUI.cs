@@ -40,7 +40,7 @@ public sealed class MainMenuUI : Behaviour
         Ads.Service.Initialize();
         TemporaryLoading?.SetActive(false);
         AudioListener.Pause = false;
-        Time.TimeScale = 1f;
+        Time.ResetScale();
 
         var prefs = Preferences.Instance;
         prefs.RateUs = prefs.RateUs + 1;
