@@ -28,7 +28,7 @@ public class ThirdPersonShooter : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetButton("Fire") || Time.Now < _nextShot) return;
+        if (!Input.GetButton(Actions.Fire) || Time.Now < _nextShot) return;
         _nextShot = Time.Now + 1f / ShotsPerSecond;
         Fire();
     }
