@@ -1,6 +1,6 @@
 namespace Strikepoint.Engine.Core;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Debug, Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Category, string Message, int Frame)
 {
@@ -8,19 +8,22 @@ public readonly record struct LogEntry(LogLevel Level, string Category, string M
     {
         LogLevel.Warning => $"[{Category}] warning: {Message}",
         LogLevel.Error => $"[{Category}] error: {Message}",
+        LogLevel.Debug => $"[{Category}] debug: {Message}",
         _ => $"[{Category}] {Message}",
     };
 }
 
 /// <summary>
-/// The engine log: every line goes to an in-memory buffer (tests read it) and, unless quiet,
-/// to standard output. The buffer is bounded so that a game logging every frame cannot grow it without end.
+/// The engine log: every line, whatever its level, goes to an in-memory ring of the last
+/// <see cref="Capacity"/> lines (tests read them all), and lines at or above
+/// <see cref="EchoLevel"/> to <see cref="Echo"/> (standard output unless quiet). Debug is for
+/// per-frame diagnostics: kept, but echoed only when asked for (<c>--verbose</c>).
 /// </summary>
 public sealed class EngineLog
 {
     public const int Capacity = 20000;
 
-    readonly List<LogEntry> _entries = new();
+    readonly RingBuffer<LogEntry> _entries = new(Capacity);
     readonly Func<int> _frame;
 
     public EngineLog(Func<int>? frame = null) => _frame = frame ?? (() => 0);
@@ -28,7 +31,13 @@ public sealed class EngineLog
     /// <summary>Where lines are echoed; null for quiet runs.</summary>
     public TextWriter? Echo { get; set; } = Console.Out;
 
-    public IReadOnlyList<LogEntry> Entries => _entries;
+    /// <summary>Lowest level echoed; Info by default, Debug with --verbose.</summary>
+    public LogLevel EchoLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>The kept lines, oldest first.</summary>
+    public RingBuffer<LogEntry> Entries => _entries;
+
+    public void Debug(string category, string message) => Write(LogLevel.Debug, category, message);
 
     public void Info(string category, string message) => Write(LogLevel.Info, category, message);
     public void Warn(string category, string message) => Write(LogLevel.Warning, category, message);
@@ -55,8 +64,7 @@ public sealed class EngineLog
     void Write(LogLevel level, string category, string message)
     {
         var entry = new LogEntry(level, category, message, _frame());
-        if (_entries.Count >= Capacity) _entries.RemoveRange(0, Capacity / 4);
         _entries.Add(entry);
-        Echo?.WriteLine(entry.ToString());
+        if (level >= EchoLevel) Echo?.WriteLine(entry.ToString());
     }
 }

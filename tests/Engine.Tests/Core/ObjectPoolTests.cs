@@ -78,7 +78,15 @@ public sealed class ObjectPoolTests : IDisposable
     [Fact]
     public void A_pooled_effect_goes_back_to_its_pool_when_its_particles_die_and_plays_again_when_taken()
     {
-        var pool = new ObjectPool(Template.FromBuilder("Flash", () => Effects.MuzzleFlash(Vector3.Zero, Quaternion.Identity).GameObject));
+        var pool = new ObjectPool(Template.FromBuilder("Flash", () =>
+        {
+            var p = new GameObject("Flash").AddComponent<ParticleSystem>();
+            p.Duration = 0.05f;
+            p.Bursts.Add(new ParticleSystem.Burst(0f, 10));
+            p.LifetimeMin = p.LifetimeMax = 0.1f;
+            p.DestroyWhenDone = true;
+            return p.GameObject;
+        }));
         var flash = pool.Get(Vector3.Zero, Quaternion.Identity);
         _t.Seconds(0.5);
         Assert.False(flash.ActiveSelf);
