@@ -86,15 +86,18 @@ public sealed class RenderScene : EngineSystem
     public Vector3? ListenerPosition => ActiveCamera?.Transform.Position;
 
     /// <summary>
-    /// The merged static geometry, rebuilt when a static renderer was added, removed, changed or moved.
-    /// Moving is detected from <c>Transform.Version</c>, checked once per call.
+    /// The merged static geometry, rebuilt when a static renderer was added, removed, changed, moved
+    /// or put on another layer. Moves are detected from <c>Transform.Version</c>, checked once per call.
     /// </summary>
     public StaticBatch StaticBatch
     {
         get
         {
             for (int i = 0; i < _statics.Count && _batch != null; i++)
-                if (_statics[i].BatchedVersion != _statics[i].Transform.Version) _batch = null;
+            {
+                var r = _statics[i];
+                if (r.BatchedVersion != r.Transform.Version || r.BatchedLayer != r.GameObject.Layer) _batch = null;
+            }
             return _batch ??= StaticBatch.Build(++_staticsVersion, _statics);
         }
     }
