@@ -29,12 +29,14 @@ public sealed class Rigidbody : Behaviour, IPoolable
     internal List<Collider> Colliders = new();
     internal Vector3 Force, Torque;
     internal float SleepTimer;
+    /// <summary>Index among the bodies simulated in the current step; -1 when not simulated.</summary>
+    internal int SolverIndex = -1;
     internal int SeenVersion = int.MinValue;
     internal Vector3 LastGoodPosition;
     internal Quaternion LastGoodRotation = Quaternion.Identity;
     /// <summary>Other colliders this body pressed on in the last step (for collision enter).</summary>
-    internal HashSet<int> Touching = new();
-    internal HashSet<int> TouchingNext = new();
+    internal HashSet<int> Touching = new(8);
+    internal HashSet<int> TouchingNext = new(8);
 
     public float Mass { get => _mass; set => _mass = MathF.Max(1e-4f, float.IsFinite(value) ? value : 1f); }
 
@@ -188,8 +190,8 @@ public sealed class Rigidbody : Behaviour, IPoolable
         base.ResetInstanceState();
         // A clone must not share the original's bookkeeping.
         Colliders = new List<Collider>();
-        Touching = new HashSet<int>();
-        TouchingNext = new HashSet<int>();
+        Touching = new HashSet<int>(8);
+        TouchingNext = new HashSet<int>(8);
         Force = Torque = Vector3.Zero;
         IsSleeping = false;
     }
