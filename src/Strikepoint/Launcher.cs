@@ -50,7 +50,7 @@ static class Launcher
             }
             catch (Exception e)
             {
-                Console.Error.WriteLine($"strikepoint: {e.Message} Try --headless.");
+                Console.Error.WriteLine($"strikepoint: {e.Message}; run with --headless to play without a window");
                 return 1;
             }
         }
