@@ -18,7 +18,7 @@ namespace Zelvo.Brask.Enemy;
 /// Its state lives in flags that the radar also writes. Tuning comes from the root's <see cref="AIData"/>,
 /// most of it copied again every frame.
 /// </summary>
-public sealed partial class EnemyAI : Behaviour
+public sealed partial class EnemyAI : Behaviour, IPatrolEnemy
 {
     public const float ShotDamage = 1f;
     public const float BodyRemovedAfter = 5f;
