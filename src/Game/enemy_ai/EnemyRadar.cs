@@ -36,7 +36,7 @@ public sealed class EnemyRadar : Behaviour
     EnemyAI? _enemy;
     readonly List<Collider> _nearby = new();
     readonly List<AudioSource> _targetSounds = new();
-    readonly LineCache _seenLines = new("has seen: ");
+    LineCache _seenLines = new("has seen: ");
 
     public AIData? Info => info;
     public GameObject? TargetObject => targetObject;
@@ -170,4 +170,6 @@ public sealed class EnemyRadar : Behaviour
         seenObjects?.Clear();
         isClearing = false;
     }
+
+    protected override void OnCloned(Component source) => _seenLines = new LineCache("has seen: ");
 }

@@ -24,7 +24,7 @@ public sealed class PlayerAttack : Behaviour
 
     RaycastHit hit;
     GameObject? enemyObj;
-    readonly LineCache _hitLines = new("Has hit of tag: ");
+    LineCache _hitLines = new("Has hit of tag: ");
 
     public GameObject? EnemyObject => enemyObj;
 
@@ -57,4 +57,6 @@ public sealed class PlayerAttack : Behaviour
         var bulletCollider = bullet.GetComponent<Collider>();
         if (own != null && bulletCollider != null) Physics.IgnoreCollision(bulletCollider, own);
     }
+
+    protected override void OnCloned(Component source) => _hitLines = new LineCache("Has hit of tag: ");
 }
