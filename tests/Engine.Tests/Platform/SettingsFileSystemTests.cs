@@ -116,11 +116,16 @@ public sealed class SettingsFileSystemTests : IDisposable
             { "a file", "is not a folder" },
             { "/dev/null", "is not a folder" },
             { "a fifo", "is not a folder" },
+            { "a link to /dev/zero", "is not a folder" },
+            { "a dangling link", "is not a folder" },
             { "/proc", "cannot write to /proc" },
             { "a path too long", "too long" },
         };
         if (!SpecialFiles.IsRoot)
+        {
             data.Add("a read-only folder", "cannot write to");
+            data.Add("an unreadable folder", "cannot write to");
+        }
         return data;
     }
 
@@ -136,6 +141,16 @@ public sealed class SettingsFileSystemTests : IDisposable
                 return _temp.Combine("pipe");
             case "a path too long":
                 return _temp.Combine(new string('d', 300));
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(_temp.Combine("zero"), "/dev/zero");
+                return _temp.Combine("zero");
+            case "a dangling link":
+                File.CreateSymbolicLink(_temp.Combine("gone"), _temp.Combine("nowhere"));
+                return _temp.Combine("gone");
+            case "an unreadable folder" when !OperatingSystem.IsWindows():
+                Directory.CreateDirectory(_temp.Combine("closed"));
+                File.SetUnixFileMode(_temp.Combine("closed"), UnixFileMode.None);
+                return _temp.Combine("closed");
             case "a read-only folder" when !OperatingSystem.IsWindows():
                 Directory.CreateDirectory(_temp.Combine("ro"));
                 File.SetUnixFileMode(_temp.Combine("ro"), UnixFileMode.UserRead | UnixFileMode.UserExecute);
