@@ -65,6 +65,23 @@ public sealed class SettingsFileSystemTests : IDisposable
         Assert.Contains(_warnings, w => w.Contains("default settings"));
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("dangling link")]
+    public void Something_else_under_the_lock_name_is_said_and_the_folder_still_works(string kind)
+    {
+        SpecialFiles.Make(kind, _temp.Combine(SettingsLock.FileName));
+
+        using var store = OpenWithin(_temp.Path);
+        store.SetInt("coins", 9);
+        store.Save();
+
+        Assert.Null(store.FolderProblem);
+        Assert.Single(_warnings, w => w.Contains(SettingsLock.FileName) && w.Contains("would not be noticed"));
+        Assert.Contains("9", File.ReadAllText(MainFile));
+    }
+
     [Fact]
     public void A_huge_file_is_refused_by_its_size_without_being_read()
     {
