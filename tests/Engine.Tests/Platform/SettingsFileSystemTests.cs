@@ -10,7 +10,15 @@ public sealed class SettingsFileSystemTests : IDisposable
     private readonly TempFolder _temp = new();
     private readonly List<string> _warnings = [];
 
-    public void Dispose() => _temp.Dispose();
+    public void Dispose()
+    {
+        // Folders the cases closed must open again to be removed.
+        if (!OperatingSystem.IsWindows())
+            foreach (string folder in Directory.GetDirectories(_temp.Path))
+                if (new DirectoryInfo(folder).LinkTarget is null)
+                    File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        _temp.Dispose();
+    }
 
     private string MainFile => _temp.Combine(FileSettingsStore.FileName);
     private string BackupFile => MainFile + ".bak";
