@@ -20,7 +20,7 @@ public sealed class TestGame : IDisposable
         GameSetup.Install(World, new GameSetupOptions
         {
             Headless = true, Dev = options.Dev, NoAds = options.NoAds, DataDir = options.DataDir,
-            Store = options.Store ?? Store, AdService = options.AdService ?? Ads,
+            Store = options.Store ?? Store, AdService = options.AdService ?? Ads, Window = options.Window,
         });
         World.Scenes.Register(Empty, static () => { });
         World.Scenes.LoadNow(scene);
