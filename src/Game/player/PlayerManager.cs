@@ -50,8 +50,14 @@ public class PlayerManager : Behaviour
 
     public void DisableTpCam() => Tp_Cam?.SetActive(false);
 
-    /// <summary>A refill: asks for 200, which the character's health limits to its maximum.</summary>
-    public void FillPlayerHealth() => Tp_Player?.GetComponent<ThirdPersonHealth>()?.ChangeHealth(200f);
+    /// <summary>A refill: the character's own health is asked for 200, which it limits to its
+    /// maximum, and the player's one health (on this object, read by the bar and by death) goes
+    /// back to full.</summary>
+    public void FillPlayerHealth()
+    {
+        Tp_Player?.GetComponent<ThirdPersonHealth>()?.ChangeHealth(200f);
+        GetComponent<HealthScript>()?.Refill();
+    }
 
     public void SwitchToFPS()
     {
