@@ -39,7 +39,7 @@ public sealed class MainMenuUI : Behaviour
         Ads.Service.Initialize();
         TemporaryLoading?.SetActive(false);
         AudioListener.Pause = false;
-        Time.TimeScale = 1f;
+        Time.ResetScale();
 
         var prefs = Preferences.Instance;
         prefs.RateUs = prefs.RateUs + 1;
@@ -111,8 +111,8 @@ public sealed class MainMenuUI : Behaviour
     {
         PlaySound();
         StorePanel?.SetActive(true);
-        GunStore.Instance.CheckForObj();
-        GunStore.Instance.ShowCoins();
+        GunStore.Instance?.CheckForObj();
+        GunStore.Instance?.ShowCoins();
     }
 
     public void btn_StoreClose()

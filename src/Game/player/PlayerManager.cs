@@ -12,7 +12,8 @@ public class PlayerManager : Behaviour
 {
     public enum Mode { TPS = 0, FPS = 1, Sniper = 2 }
 
-    public static PlayerManager Instance = null!;
+    /// <summary>The live one in the current scene; null once it is destroyed.</summary>
+    public static PlayerManager? Instance;
 
     public int CurrentMode = (int)Mode.TPS;
     public Transform? Players_Parent;
@@ -24,6 +25,11 @@ public class PlayerManager : Behaviour
     public GameObject? Sniper_Player;
 
     protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     protected override void Start() => CallLater(nameof(LateStart), 0.5f);
 

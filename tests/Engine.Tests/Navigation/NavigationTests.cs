@@ -140,4 +140,18 @@ public sealed class NavigationTests : IDisposable
         _t.Seconds(3);
         Assert.True(Vector3.Distance(a.Transform.Position, b.Transform.Position) > 0.5f);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void An_agent_on_real_time_walks_while_the_game_is_paused(bool realTime, bool moves)
+    {
+        Bake();
+        var agent = Agent(new Vector3(10, 0, 10));
+        agent.UseUnscaledTime = realTime;
+        agent.SetDestination(new Vector3(10, 0, 4));
+        _t.World.Time.HoldTimeScale("pause", 0f);
+        _t.Host.RunRealSeconds(1);
+        Assert.Equal(moves, agent.Transform.Position.Z < 9f);
+    }
 }

@@ -99,4 +99,21 @@ public class ParticleSystemTests
         p.Simulate(0.1f);
         Assert.True(p.ParticleCount > 0);
     }
+
+    [Fact]
+    public void A_copy_starts_without_the_originals_particles_and_bursts_apart()
+    {
+        using var t = new RenderTestHost();
+        var p = Make(p => { p.Bursts.Add(new(0f, 5)); p.LifetimeMin = p.LifetimeMax = 5f; });
+        t.Host.RunFrames(3);
+        Assert.Equal(5, p.ParticleCount);
+
+        var copy = GameObject.Instantiate(p.GameObject).GetComponent<ParticleSystem>()!;
+        Assert.Equal(0, copy.ParticleCount);
+        copy.Bursts.Add(new(0.5f, 7));
+        Assert.Single(p.Bursts);
+        t.Host.RunFrames(3);
+        Assert.Equal(5, p.ParticleCount);
+        Assert.Equal(5, copy.ParticleCount);
+    }
 }

@@ -113,10 +113,10 @@ public class AdCardOverPlayTests
         game.Tap(Key.Escape);
         game.Frames(2);
         Assert.Equal(SimulatedAdService.AdCard.None, ads.Card);
-        Assert.False(GameManager.Instance.IsPaused);
+        Assert.False(GameManager.Instance!.IsPaused);
 
         game.Tap(Key.Escape);
         game.Frames(2);
-        Assert.True(GameManager.Instance.IsPaused);
+        Assert.True(GameManager.Instance!.IsPaused);
     }
 }

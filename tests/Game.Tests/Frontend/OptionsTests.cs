@@ -123,14 +123,14 @@ public class OptionsTests
         using var game = FrontendTestKit.Open("MainMenu", FrontendTestKit.StoreWith(
             (GameOptions.MusicVolumeKey, 50), (GameOptions.EffectsVolumeKey, 25)));
         game.Frames(1);
-        var music = SoundManager.Instance.BgMusic!;
+        var music = SoundManager.Instance!.BgMusic!;
         Assert.Equal(0.5f, music.MixedVolume, 3);
         // The mission turns the music down in play; the mix keeps scaling the new wish.
         music.Volume = 0.2f;
         game.Frames(1);
         Assert.Equal(0.1f, music.MixedVolume, 3);
         Assert.Equal(0.2f, music.Volume, 3);
-        var click = SoundManager.Instance.GetComponent<AudioSource>()!;
+        var click = SoundManager.Instance!.GetComponent<AudioSource>()!;
         Assert.Equal(0.25f, click.MixedVolume, 3);
         GameOptions.MusicVolume = 100;
         game.Frames(1);

@@ -20,7 +20,7 @@ public class BodyActionsTests
     public void Each_action_of_the_body_in_control_is_live(string body, string action)
     {
         using var game = MissionGame.Start();
-        var ui = UIController.Instance;
+        var ui = UIController.Instance!;
         if (body == "FPS") ui.ShowFPSControls();
         else ui.ShowTPSControls();
         ui.ShowMovementControls();

@@ -20,7 +20,7 @@ public class PlayerHealthTests
     public void Hits_on_either_body_count_against_one_value_across_a_switch()
     {
         using var w = Range();
-        var pm = PlayerManager.Instance;
+        var pm = PlayerManager.Instance!;
         var player = pm.GetComponent<HealthScript>()!;
         Assert.Same(player, BodyHealth(pm.Tp_Player!).player_Health);
         Assert.Same(player, BodyHealth(pm.FPS_Player!).player_Health);
@@ -39,7 +39,7 @@ public class PlayerHealthTests
     public void A_refill_restores_the_players_health_and_bar_and_asks_the_character_for_200()
     {
         using var w = Range();
-        var pm = PlayerManager.Instance;
+        var pm = PlayerManager.Instance!;
         var player = pm.GetComponent<HealthScript>()!;
         var own = pm.Tp_Player!.GetComponent<ThirdPersonHealth>()!;
         own.ChangeHealth(10f);
@@ -56,7 +56,7 @@ public class PlayerHealthTests
     public void A_refill_does_not_raise_the_dead()
     {
         using var w = Range();
-        var pm = PlayerManager.Instance;
+        var pm = PlayerManager.Instance!;
         var player = pm.GetComponent<HealthScript>()!;
         BodyHealth(pm.Tp_Player!).ApplyDamage(100f);
         pm.FillPlayerHealth();
@@ -68,7 +68,7 @@ public class PlayerHealthTests
     public void Dying_in_first_person_stops_the_rig_untags_both_bodies_and_ends_the_mission_once()
     {
         using var w = Range();
-        var pm = PlayerManager.Instance;
+        var pm = PlayerManager.Instance!;
         pm.SwitchToFPS();
         w.Frames(1);
         var weapon = pm.FPS_Player!.GetComponent<WeaponManager>()!.GetCurrentSelectedWeapon()!;

@@ -24,15 +24,15 @@ public class MusicMixTests
         store.SetInt(GameOptions.MusicVolumeKey, setting);
         using var game = TestGame.Start(scene, options: new GameSetupOptions { Store = store });
         game.Frames(3);
-        var music = SoundManager.Instance.BgMusic!;
+        var music = SoundManager.Instance!.BgMusic!;
         float scale = setting / 100f;
         Assert.Equal(GameManager.PlayMusicVolume * scale, music.MixedVolume, 4);
 
-        GameManager.Instance.btn_pause();
+        GameManager.Instance!.btn_pause();
         game.Frames(1);
         Assert.Equal(GameManager.PanelMusicVolume * scale, music.MixedVolume, 4);
 
-        GameManager.Instance.btn_resume();
+        GameManager.Instance!.btn_resume();
         game.Frames(1);
         Assert.Equal(GameManager.PlayMusicVolume * scale, music.MixedVolume, 4);
     }
@@ -47,6 +47,6 @@ public class MusicMixTests
         store.SetInt(GameOptions.MusicVolumeKey, setting);
         using var game = TestGame.Start("MainMenu", options: new GameSetupOptions { Store = store });
         game.Frames(2);
-        Assert.Equal(setting / 100f, SoundManager.Instance.BgMusic!.MixedVolume, 4);
+        Assert.Equal(setting / 100f, SoundManager.Instance!.BgMusic!.MixedVolume, 4);
     }
 }
