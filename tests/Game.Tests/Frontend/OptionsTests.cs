@@ -1,6 +1,6 @@
 using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Game.Tests.Frontend;

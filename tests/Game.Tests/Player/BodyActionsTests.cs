@@ -1,4 +1,4 @@
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Game.Tests.Mission;
 
 namespace Strikepoint.Game.Tests.Player;
@@ -33,8 +33,8 @@ public class BodyActionsTests
         game.Frames(1);
 
         bool live = game.World.GetSystem<InputSystem>()!.Bindings.Find(action)!.IsAxis
-            ? Strikepoint.Engine.Input.Input.GetAxisRaw(action) != 0f
-            : Strikepoint.Engine.Input.Input.GetButton(action);
+            ? Strikepoint.Engine.Controls.Input.GetAxisRaw(action) != 0f
+            : Strikepoint.Engine.Controls.Input.GetButton(action);
         Assert.True(live, $"{action} reads nothing in {body} mode");
     }
 }
