@@ -15,7 +15,15 @@ public class PlayerManager : Behaviour
     /// <summary>The live one in the current scene; null once it is destroyed.</summary>
     public static PlayerManager? Instance;
 
+    /// <summary>The mode as the design stores it: an int holding a <see cref="Mode"/>.</summary>
     public int CurrentMode = (int)Mode.TPS;
+
+    /// <summary><see cref="CurrentMode"/> as its enum, for the game's own code.</summary>
+    public Mode ActiveMode
+    {
+        get => (Mode)CurrentMode;
+        set => CurrentMode = (int)value;
+    }
     public Transform? Players_Parent;
     public GameObject? Tp_Player;
     public GameObject? Tp_Cam;
@@ -67,8 +75,8 @@ public class PlayerManager : Behaviour
 
     public void SwitchToFPS()
     {
-        if (CurrentMode != (int)Mode.TPS) return;
-        CurrentMode = (int)Mode.FPS;
+        if (ActiveMode != Mode.TPS) return;
+        ActiveMode = Mode.FPS;
         FPS_Parent?.Transform.SetParent(Players_Parent);
         if (FPS_Player != null)
         {
@@ -93,8 +101,8 @@ public class PlayerManager : Behaviour
 
     public void SwitchToSniper()
     {
-        if (CurrentMode != (int)Mode.TPS) return;
-        CurrentMode = (int)Mode.Sniper;
+        if (ActiveMode != Mode.TPS) return;
+        ActiveMode = Mode.Sniper;
         if (Sniper_Player != null)
         {
             Sniper_Player.Transform.SetParent(Players_Parent);
@@ -112,7 +120,7 @@ public class PlayerManager : Behaviour
     public void SwitchToTP()
     {
         var ui = UIController.Instance;
-        if (CurrentMode == (int)Mode.Sniper)
+        if (ActiveMode == Mode.Sniper)
         {
             if (Sniper_Player != null)
             {
@@ -124,7 +132,7 @@ public class PlayerManager : Behaviour
             ui?.HideSniperControls();
             ui?.ShowMovementControls();
         }
-        else if (CurrentMode == (int)Mode.FPS)
+        else if (ActiveMode == Mode.FPS)
         {
             Tp_Cam?.Transform.SetParent(Players_Parent);
             Tp_Player?.Transform.SetParent(Players_Parent);
@@ -140,7 +148,7 @@ public class PlayerManager : Behaviour
             EnableTpCam();
             ui?.HideFPSControls();
         }
-        CurrentMode = (int)Mode.TPS;
+        ActiveMode = Mode.TPS;
         ui?.ShowTPSControls();
     }
 

@@ -49,7 +49,7 @@ public static class PlayerRig
         var sniper = Node(tp, "Sniper Player", Vector3.Zero);
         sniper.SetActive(false);
 
-        manager.CurrentMode = (int)PlayerManager.Mode.TPS;
+        manager.ActiveMode = PlayerManager.Mode.TPS;
         manager.Players_Parent = players.Transform;
         manager.Tp_Player = tp;
         manager.Tp_Cam = tpCam;
