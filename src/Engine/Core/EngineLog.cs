@@ -28,6 +28,9 @@ public sealed class EngineLog
     /// <summary>Where lines are echoed; null for quiet runs.</summary>
     public TextWriter? Echo { get; set; } = Console.Out;
 
+    /// <summary>When set, each echoed line starts with this clock's reading in seconds ("31.250 [mission] 1 hand-over").</summary>
+    public Func<double>? EchoClock { get; set; }
+
     public IReadOnlyList<LogEntry> Entries => _entries;
 
     /// <summary>Called for every error; the test host uses it to fail fast.</summary>
@@ -55,12 +58,14 @@ public sealed class EngineLog
 
     public void Clear() => _entries.Clear();
 
+    static string Stamp(double seconds) => seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture);
+
     void Write(LogLevel level, string category, string message)
     {
         var entry = new LogEntry(level, category, message, _frame());
         if (_entries.Count >= Capacity) _entries.RemoveRange(0, Capacity / 4);
         _entries.Add(entry);
-        Echo?.WriteLine(entry.ToString());
+        if (Echo != null) Echo.WriteLine(EchoClock == null ? entry.ToString() : Stamp(EchoClock()) + " " + entry);
         if (level == LogLevel.Error) ErrorLogged?.Invoke(entry);
     }
 }

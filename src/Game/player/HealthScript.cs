@@ -106,6 +106,7 @@ public class HealthScript : Behaviour
             GetComponent<WeaponManager>()?.GetCurrentSelectedWeapon()?.GameObject.SetActive(false);
             UIController.Instance?.HideTPSControls();
             UIController.Instance?.HideMovementControls();
+            GameManager.Instance?.RecordFailure(MissionFailure.Died);
             GameManager.Instance?.GameOver();
         }
         if (CompareTag(Tags.PLAYER_TAG)) GameObject.Tag = GameObject.Untagged;

@@ -25,7 +25,21 @@ public class PlayerManager : Behaviour
 
     protected override void Awake() => Instance = this;
 
-    protected override void Start() => CallLater(nameof(LateStart), 0.5f);
+    protected override void Start()
+    {
+        LogMode();
+        CallLater(nameof(LateStart), 0.5f);
+    }
+
+    /// <summary>The name the log gives a mode: third-person, first-person or sniper.</summary>
+    public static string ModeName(int mode) => mode switch
+    {
+        (int)Mode.FPS => "first-person",
+        (int)Mode.Sniper => "sniper",
+        _ => "third-person",
+    };
+
+    void LogMode() => Log.Info("player", "mode: " + ModeName(CurrentMode));
 
     public void EnableInitialPlayer(Transform SpawnPosition)
     {
@@ -73,6 +87,7 @@ public class PlayerManager : Behaviour
         Tp_Player?.SetActive(false);
         Tp_Cam?.SetActive(false);
         CallLater(nameof(EnableFPSCam), 1f);
+        LogMode();
         var ui = UIController.Instance;
         ui?.HideTPSControls();
         ui?.ShowFPSControls();
@@ -90,6 +105,7 @@ public class PlayerManager : Behaviour
         }
         Tp_Player?.SetActive(false);
         Tp_Cam?.SetActive(false);
+        LogMode();
         var ui = UIController.Instance;
         ui?.HideTPSControls();
         ui?.HideMovementControls();
@@ -128,7 +144,9 @@ public class PlayerManager : Behaviour
             EnableTpCam();
             ui?.HideFPSControls();
         }
+        bool changed = CurrentMode != (int)Mode.TPS;
         CurrentMode = (int)Mode.TPS;
+        if (changed) LogMode();
         ui?.ShowTPSControls();
     }
 
