@@ -205,6 +205,7 @@ public sealed class Bindings
         t.Define("Interact", false, InputBinding.Of(Key.E), InputBinding.Of(GamepadButton.RightBumper));
         t.Define("Throw", false, InputBinding.Of(Key.G), InputBinding.Of(GamepadButton.RightStick));
         t.Define("Pause", false, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.Start));
+        t.Define("Skip", false, InputBinding.Of(Key.Enter), InputBinding.Of(GamepadButton.Back));
 
         t.Define("Submit", false, InputBinding.Of(Key.Enter), InputBinding.Of(Key.Space), InputBinding.Of(GamepadButton.A));
         t.Define("Cancel", false, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.B));

@@ -22,18 +22,19 @@ public static class GamePlayScene
         SoundObject.Ensure();
 
         var levels = new GameObject("LevelManager").AddComponent<LevelManager>();
-        levels.Levels.AddRange(MissionAreas.BuildRoots());
-        levels.playerSpawns.AddRange(MissionAreas.BuildSpawns());
         levels.Player = PlayerRig.Build(null, Vector3.Zero).Tp_Player;
         levels.respawnPlayer = true;
-
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.levelManager = levels;
         gm.TimeOfLevel.AddRange(TimeOfLevel);
         gm.DevKeys = options.Dev;
+        var skipButton = HudBuilder.Build(gm, MissionBriefings.All);
+
+        var areas = MissionAreas.Build(skipButton);
+        levels.Levels.AddRange(areas.Roots);
+        levels.playerSpawns.AddRange(areas.Spawns);
 
         BuildSun();
-        HudBuilder.Build(gm, MissionBriefings.All);
     }
 
     /// <summary>The sun stands behind the spawn points, so the mission signs face into its light.</summary>
