@@ -64,7 +64,7 @@ public static class GameSetup
     /// <summary>The player's bindings: the defaults with any rebinding kept in the settings store, tuned by the look settings.</summary>
     static Bindings LoadBindings()
     {
-        var bindings = Bindings.CreateDefault();
+        var bindings = ActionTable.Create();
         bindings.Load(Settings.Store.GetInt);
         LookTuning.Apply(bindings);
         return bindings;

@@ -33,9 +33,6 @@ public sealed class EngineLog
 
     public IReadOnlyList<LogEntry> Entries => _entries;
 
-    /// <summary>Called for every error; the test host uses it to fail fast.</summary>
-    public event Action<LogEntry>? ErrorLogged;
-
     public void Info(string category, string message) => Write(LogLevel.Info, category, message);
     public void Warn(string category, string message) => Write(LogLevel.Warning, category, message);
     public void Error(string category, string message) => Write(LogLevel.Error, category, message);
@@ -66,6 +63,5 @@ public sealed class EngineLog
         if (_entries.Count >= Capacity) _entries.RemoveRange(0, Capacity / 4);
         _entries.Add(entry);
         if (Echo != null) Echo.WriteLine(EchoClock == null ? entry.ToString() : Stamp(EchoClock()) + " " + entry);
-        if (level == LogLevel.Error) ErrorLogged?.Invoke(entry);
     }
 }

@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.UI;
@@ -8,8 +9,6 @@ using Strikepoint.Engine.UI;
 /// </summary>
 public sealed class CutSceneSkip : Behaviour
 {
-    public const string SkipAction = "Skip";
-
     /// <summary>The running mission's skip operation; set by its script when it shows the button.</summary>
     public Action? Operation;
 
@@ -21,7 +20,7 @@ public sealed class CutSceneSkip : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetButtonDown(SkipAction)) Press();
+        if (Input.GetButtonDown(Actions.Skip)) Press();
     }
 
     public void Press() => Operation?.Invoke();

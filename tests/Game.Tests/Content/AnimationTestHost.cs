@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Tests.Animation;
+namespace Strikepoint.Game.Tests.Content;
 
 /// <summary>A headless host at 60 frames a second, and a bare humanoid skeleton of named empty parts.</summary>
 sealed class AnimationTestHost : IDisposable

@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Animation;
+using Strikepoint.Engine.Animation;
+
+namespace Strikepoint.Content;
 
 /// <summary>
 /// Clips for a four-legged animal: <see cref="RigPart.Body"/> is the trunk's pivot on the ground,

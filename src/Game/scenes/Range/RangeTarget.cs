@@ -1,8 +1,10 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.Rendering;
+using Zelvo.Brask.Enemy;
 
 /// <summary>
 /// A practice-range figure: the behaviour its <see cref="EnemyHealth"/> hands the death to. It
@@ -10,7 +12,7 @@ using Strikepoint.Engine.Rendering;
 /// shoots back fires a round at the player every <see cref="ShotInterval"/> seconds while the
 /// player stands within <see cref="ShotRange"/>, hurting the body through its health as an enemy does.
 /// </summary>
-public class RangeTarget : Behaviour
+public class RangeTarget : Behaviour, IPatrolEnemy
 {
     /// <summary>What a round can be stopped by: everything but the figures' own zones.</summary>
     const int PlayerRigMask = Layers.DefaultMask & ~(1 << Layers.Enemy);

@@ -1,7 +1,8 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Tests.Animation;
+namespace Strikepoint.Game.Tests.Content;
 
 public class AnimatorParameterTests
 {

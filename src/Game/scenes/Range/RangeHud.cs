@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
@@ -40,13 +41,13 @@ public static class RangeHud
 
         var ui = canvas.GameObject.AddComponent<UIController>();
         ui.TPS_Controls = Controls(play.Transform, "TPS Controls", new Vector2(1, 0),
-            $"{Input.DisplayName("Fire")}  fire     {Input.DisplayName("Jump")}  jump     {Input.DisplayName("Sprint")}  run");
+            $"{Input.DisplayName(Actions.Fire)}  fire     {Input.DisplayName(Actions.Jump)}  jump     {Input.DisplayName(Actions.Sprint)}  run");
         ui.Movement_Controls = Controls(play.Transform, "Movement Controls", new Vector2(1, 0),
             $"{MoveKeys()}  move     Mouse  look", 60);
         ui.FPS_Controls = Controls(play.Transform, "FPS Controls", new Vector2(1, 0),
-            $"{Input.DisplayName("Zoom")}  zoom     {Input.DisplayName("Reload")}  reload     {Input.DisplayName("Crouch")}  crouch", 120);
+            $"{Input.DisplayName(Actions.Zoom)}  zoom     {Input.DisplayName(Actions.Reload)}  reload     {Input.DisplayName(Actions.Crouch)}  crouch", 120);
         ui.Sniper_Controls = Controls(play.Transform, "Sniper Controls", new Vector2(1, 0), "", 180);
-        var switchHint = UiFactory.Text(ui.FPS_Controls, "Switch Hint", $"{Input.DisplayName("SwitchWeapon")}  switch weapon", 28,
+        var switchHint = UiFactory.Text(ui.FPS_Controls, "Switch Hint", $"{Input.DisplayName(Actions.SwitchWeapon)}  switch weapon", 28,
             new Vector2(700, 40), new Vector2(-40, 0), TextAlign.Right).GameObject;
 
         var banner = UiFactory.Stretched(root, "Instruction Banner");
@@ -92,9 +93,9 @@ public static class RangeHud
     /// <summary>The movement keys in the order players say them (forward, left, back, right): "WASD".</summary>
     static string MoveKeys()
     {
-        var across = Input.DisplayName("Horizontal").Split('/');
-        var along = Input.DisplayName("Vertical").Split('/');
-        if (across.Length != 2 || along.Length != 2) return $"{Input.DisplayName("Vertical")} {Input.DisplayName("Horizontal")}";
+        var across = Input.DisplayName(Actions.Horizontal).Split('/');
+        var along = Input.DisplayName(Actions.Vertical).Split('/');
+        if (across.Length != 2 || along.Length != 2) return $"{Input.DisplayName(Actions.Vertical)} {Input.DisplayName(Actions.Horizontal)}";
         string[] keys = { along[1], across[0], along[0], across[1] };
         bool single = Array.TrueForAll(keys, k => k.Length == 1);
         return string.Join(single ? "" : " ", keys);

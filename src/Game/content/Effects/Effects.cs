@@ -1,7 +1,9 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Rendering;
+
+namespace Strikepoint.Content;
 
 /// <summary>
 /// The game's stock particle effects. One-shot effects destroy their object when their last particle dies;

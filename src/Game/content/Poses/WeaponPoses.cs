@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Animation;
+using Strikepoint.Engine.Animation;
+
+namespace Strikepoint.Content;
 
 /// <summary>
 /// Clips for weapons held in front of a first-person camera, and for the camera's own zoom. The

@@ -1,8 +1,9 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Tests.Animation;
+namespace Strikepoint.Game.Tests.Content;
 
 public class PoseTests
 {

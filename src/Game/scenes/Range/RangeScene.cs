@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Facilities;
 using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Animation;

@@ -3,7 +3,9 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Rendering;
 
-namespace Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Physics;
+
+namespace Strikepoint.Engine.Demos;
 
 /// <summary>
 /// The "PhysicsLab" debug scene: bodies dropped onto the floor, a controller walking into a wall

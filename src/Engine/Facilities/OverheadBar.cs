@@ -3,6 +3,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
+namespace Strikepoint.Engine.Facilities;
+
 /// <summary>
 /// Keeps a small screen-space bar over a figure in the world: each frame after the cameras have
 /// moved it is placed where <see cref="Anchor"/> shows through the active camera, and parked off
@@ -16,7 +18,7 @@ public class OverheadBar : Behaviour
     public Transform? Anchor;
     public float MaxDistance = 60f;
 
-    protected override void LateUpdate()
+    protected internal override void LateUpdate()
     {
         var camera = Camera.Active;
         if (Anchor == null || camera == null || !Anchor.GameObject.ActiveInHierarchy)

@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Animation;
+using Strikepoint.Engine.Animation;
+
+namespace Strikepoint.Content;
 
 /// <summary>
 /// Procedural clips for a two-legged model built as the model library builds its characters: a body

@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Collections;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
@@ -16,6 +17,6 @@ public class RangeBriefing : Behaviour
         UIController.Instance?.ShowTPSControls();
         UIController.Instance?.ShowMovementControls();
         RuntimeInstruction.Instance?.PrintInstruction(
-            $"Shoot the red targets ({Input.DisplayName("Fire")}), spare the hostage, then walk into the orange marker", 4f, 0.03f);
+            $"Shoot the red targets ({Input.DisplayName(Actions.Fire)}), spare the hostage, then walk into the orange marker", 4f, 0.03f);
     }
 }

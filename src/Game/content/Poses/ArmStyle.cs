@@ -1,4 +1,6 @@
-namespace Strikepoint.Engine.Animation;
+using Strikepoint.Engine.Animation;
+
+namespace Strikepoint.Content;
 
 /// <summary>What a humanoid's hands are busy with; it changes how every body clip holds the arms.</summary>
 public enum ArmStyle

@@ -5,7 +5,9 @@ using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Tweening;
 
-namespace Strikepoint.Engine.UI;
+using Strikepoint.Engine.UI;
+
+namespace Strikepoint.Engine.Demos;
 
 /// <summary>A scene showing every UI element at work: buttons, a toggle, sliders, the four shapes,
 /// horizontal, vertical and radial fills, wrapped and outlined text, a sliding panel, the screen fade,
