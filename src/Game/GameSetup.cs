@@ -56,6 +56,8 @@ public static class GameSetup
         RenderScene.Of(world);
         ScreenFade.Of(world);
         OffScreenIndicator.Of(world);
+        if (options.Store is FileSettingsStore file)
+            SaveFailureNotice.Of(world).Watch(file);
 
         world.Resources.Register(SoundObject.ResourceName, SoundObject.CreateTemplate(() => Sounds.Value));
         GameScenes.Register(world, options);

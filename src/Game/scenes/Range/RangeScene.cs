@@ -118,7 +118,7 @@ public static class RangeScene
             target.shotSound = sound;
             figure.GetComponent<Animator>()?.Play("Aim");
         }
-        Zones(figure);
+        HitZones.Add(figure);
     }
 
     static void Hostage(Transform bars, Vector3 at)
@@ -130,27 +130,7 @@ public static class RangeScene
         health.Companion = true;
         health.HealthBar = OverheadBar(bars, hostage, "Hostage Bar", kneeling: true);
         health.HealthBar.Color = UiFactory.Rgb(0x5AB0E0);
-        Zones(hostage, kneeling: true);
-    }
-
-    /// <summary>Head, spine and legs, as colliders tagged "Enemy" on the enemy layer.</summary>
-    static void Zones(GameObject figure, bool kneeling = false)
-    {
-        float drop = kneeling ? 0.55f : 0f;
-        Zone(figure, "Zone Head", EnemyHitCollider.type.head, new Vector3(0f, 1.68f - drop, 0f), new Vector3(0.32f, 0.32f, 0.32f));
-        Zone(figure, "Zone Spine", EnemyHitCollider.type.spine, new Vector3(0f, 1.2f - drop, 0f), new Vector3(0.55f, 0.62f, 0.34f));
-        Zone(figure, "Zone Legs", EnemyHitCollider.type.legs, new Vector3(0f, kneeling ? 0.3f : 0.45f, 0f), new Vector3(0.5f, kneeling ? 0.6f : 0.9f, 0.34f));
-    }
-
-    static EnemyHitCollider Zone(GameObject owner, string name, EnemyHitCollider.type kind, Vector3 at, Vector3 size)
-    {
-        var zone = Node(owner, name, at);
-        zone.Tag = Tags.ENEMY_TAG;
-        zone.Layer = Layers.Enemy;
-        zone.AddComponent<BoxCollider>().Size = size;
-        var hit = zone.AddComponent<EnemyHitCollider>();
-        hit.collidertype = kind;
-        return hit;
+        HitZones.Add(hostage, kneeling: true);
     }
 
     static Image OverheadBar(Transform bars, GameObject figure, string name, bool kneeling = false)
