@@ -22,7 +22,9 @@ public static class GamePlayScene
         SoundObject.Ensure();
 
         var levels = new GameObject("LevelManager").AddComponent<LevelManager>();
-        levels.Player = PlayerRig.Build(null, Vector3.Zero).Tp_Player;
+        var player = PlayerRig.Build(null, Vector3.Zero);
+        levels.Player = player.Tp_Player;
+        player.Transform.FindDeep("Player HUD")?.GameObject.AddComponent<HiddenDuringCutScenes>();
         levels.respawnPlayer = true;
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.levelManager = levels;
