@@ -41,14 +41,14 @@ public class OutcomeLineTests
     {
         using (var game = MissionGame.Start(level: 8))
         {
-            Timer.Instance.StartTimer(1f, null);
+            Timer.Instance!.StartTimer(1f, null);
             game.Seconds(4);
             Assert.Equal(new[] { "[hud] countdown: 1 s" }, game.Log.Entries.Where(e => e.Category == "hud" && e.Message.StartsWith("countdown")).Select(e => e.ToString()));
             Assert.Equal(new[] { "[mission] failed: time" }, OutcomeLines(game));
         }
         using (var game = MissionGame.Start(level: 8))
         {
-            var health = PlayerManager.Instance.Tp_Player!.GetComponent<HealthScript>()!;
+            var health = PlayerManager.Instance!.Tp_Player!.GetComponent<HealthScript>()!;
             health.ApplyDamage(10000f);
             game.Frames(1);
             Assert.Equal(new[] { "[mission] failed: died" }, OutcomeLines(game));

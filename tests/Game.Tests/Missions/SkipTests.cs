@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 
 namespace Strikepoint.Game.Tests.Missions;
 
@@ -9,7 +9,7 @@ public class SkipTests
 {
     const double Frame = 1.0 / 60.0;
 
-    static Vector3 PlayerPosition => PlayerManager.Instance.Tp_Player!.Transform.Position;
+    static Vector3 PlayerPosition => PlayerManager.Instance!.Tp_Player!.Transform.Position;
 
     [Fact]
     public void Mission_2_skip_during_the_briefing_hands_over_at_once_without_a_fade()
@@ -50,8 +50,8 @@ public class SkipTests
         run.RunTo(3.6);
 
         // Moved off and hurt between the presses: the second press places and refills again.
-        PlayerManager.Instance.Tp_Player!.GetComponent<ThirdPersonCharacter>()!.Place(spawn + new Vector3(5, 0, 5), Quaternion.Identity);
-        var health = PlayerManager.Instance.Tp_Player!.GetComponent<ThirdPersonHealth>()!;
+        PlayerManager.Instance!.Tp_Player!.GetComponent<ThirdPersonCharacter>()!.Place(spawn + new Vector3(5, 0, 5), Quaternion.Identity);
+        var health = PlayerManager.Instance!.Tp_Player!.GetComponent<ThirdPersonHealth>()!;
         health.ChangeHealth(10f);
         skip();
         Assert.Equal(spawn, PlayerPosition);
@@ -100,13 +100,13 @@ public class SkipTests
     {
         using var run = new MissionRun(6);
         run.RunTo(3);
-        GameManager.Instance.btn_pause();
+        GameManager.Instance!.btn_pause();
         run.Game.Tap(Key.Enter);
         run.Script<Level6StartScene>().SkipCutScene();
         run.Game.Frames(5);
         Assert.Empty(run.TimesOf("[mission] 6 hand-over"));
 
-        GameManager.Instance.btn_resume();
+        GameManager.Instance!.btn_resume();
         run.Game.Tap(Key.Enter);
         Assert.Single(run.TimesOf("[mission] 6 hand-over"));
     }
