@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Rendering;
 using static Strikepoint.Content.ModelKit;
 using static Strikepoint.Game.Missions.MissionMaps;
@@ -26,8 +27,16 @@ public static class Mission3Map
 
         var cutscene = new GameObject("StartCutscene");
         cutscene.Transform.SetParent(root.Transform, false);
-        ScenePieces.Extra(cutscene, CharacterModels.BoxCarrier(), new Vector3(-15f, 0f, 27f), 90f, "Walk");
-        ScenePieces.Extra(cutscene, CharacterModels.BoxCarrier(), new Vector3(-19f, 0f, 24.5f), 270f, "Walk");
+        // Two carriers shuttle between the crates and the truck's tailgate while the briefing runs.
+        var crates = root.Transform.TransformPoint(new Vector3(-20.5f, 0f, 26f));
+        var tailgate = root.Transform.TransformPoint(TruckAt + new Vector3(-4.6f, 0f, 0f));
+        foreach (var (at, first) in new[] { (new Vector3(-15f, 0f, 26.6f), tailgate), (new Vector3(-19f, 0f, 25.4f), crates) })
+        {
+            var carrier = ScenePieces.Extra(cutscene, CharacterModels.BoxCarrier(), at, 90f, "Walk");
+            var shuttle = carrier.AddComponent<PathFollower>();
+            shuttle.SetPath(first == tailgate ? new[] { tailgate, crates } : new[] { crates, tailgate }, loop: true);
+            shuttle.Speed = 1.3f;
+        }
         ScenePieces.Extra(cutscene, CharacterModels.Soldier(SoldierPalette.Enemy), new Vector3(-7f, 0f, 22f), 200f);
         var cam = ScenePieces.SceneCamera(cutscene, "SceneCam", new Vector3(4f, 4f, 12f), new Vector3(-14f, 1.5f, 26f), 45f);
         Direct(cam, cutscene, new Vector3(-14f, 1.2f, 26f), 12f, new Vector3(4f, 4f, 12f), new Vector3(-2f, 3f, 15f));
