@@ -73,7 +73,19 @@ public sealed partial class EnemyAI : Behaviour, IPatrolEnemy
     public FieldOfView? EnemyRadar;
     internal bool isFound;
 
+    public const string StateIdle = "idle", StatePausing = "pausing", StatePatrolling = "patrolling",
+        StateInvestigating = "investigating", StateChasing = "chasing", StateAttacking = "attacking", StateDead = "dead";
+
     public bool IsDead => hasKilledEnemy;
+
+    /// <summary>The state the flags make, for the debug view.</summary>
+    public string StateName =>
+        hasKilledEnemy ? StateDead
+        : playerDetected ? (agent != null && Remaining() <= distanceToAttackFrom ? StateAttacking : StateChasing)
+        : isSeeking ? StateInvestigating
+        : isWaiting ? StatePausing
+        : agent != null && agent.HasPath ? StatePatrolling
+        : StateIdle;
     public bool IsWaiting => isWaiting;
     public float DistanceToAttackFrom => distanceToAttackFrom;
 
