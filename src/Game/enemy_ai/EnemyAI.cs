@@ -374,7 +374,10 @@ public sealed partial class EnemyAI : Behaviour, IPatrolEnemy
         hasPlayedShootingSound = true;
         Muzzle?.Play();
         Tracer?.Show(player.Transform);
-        player.GetComponent<HealthScript>()?.ApplyDamage(ShotDamage);
+        var health = player.GetComponent<HealthScript>();
+        if (health == null) return;
+        health.ApplyDamage(ShotDamage);
+        health.DamageImg?.GameObject.GetComponentInParent<DamageDirectionMarker>()?.ShowFrom(Transform.Position);
     }
 
     // ---- death ------------------------------------------------------------------------------
