@@ -3,7 +3,7 @@ using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Game;
 using Zelvo.Brask.Enemy;
 using Zelvo.Brask.HealthAndDamage;
