@@ -377,7 +377,9 @@ public sealed partial class EnemyAI : Behaviour, IPatrolEnemy
         var health = player.GetComponent<HealthScript>();
         if (health == null) return;
         health.ApplyDamage(ShotDamage);
-        health.DamageImg?.GameObject.GetComponentInParent<DamageDirectionMarker>()?.ShowFrom(Transform.Position);
+        // A body hands its hits to the player's one health, which holds the screen's flash.
+        var screen = (health.player_Health ?? health).DamageImg;
+        screen?.GameObject.GetComponentInParent<DamageDirectionMarker>()?.ShowFrom(Transform.Position);
     }
 
     // ---- death ------------------------------------------------------------------------------

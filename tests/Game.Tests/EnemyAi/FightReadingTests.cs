@@ -46,7 +46,7 @@ public class FightReadingTests
     {
         using var game = TestGame.Start(AiYardScene.Name);
         game.Frames(2);
-        var player = PlayerManager.Instance!.Tp_Player!.GetComponent<HealthScript>()!;
+        var player = PlayerManager.Instance!.GetComponent<HealthScript>()!;
         var arc = player.DamageImg!.GameObject.GetComponentInParent<DamageDirectionMarker>()!;
         Assert.Equal(0f, arc.Strength);
         // The guards find the player standing at the yard's south end within a few seconds.
@@ -54,7 +54,7 @@ public class FightReadingTests
         Assert.True(HealthOf() < 100f);
         Assert.Contains(game.World.FindAll<EnemyAI>(), e => Vector3.Distance(e.Transform.Position, arc.Source) < 0.5f);
         game.Frames(10);
-        Assert.True(player.DamageImg.Alpha > 0f || PlayerManager.Instance.FPS_Player!.GetComponent<HealthScript>()!.DamageImg!.Alpha > 0f);
+        Assert.True(player.DamageImg.Alpha > 0f);
         // The player still looks north, along +Z: a shooter to the east is clockwise, one to the west anticlockwise.
         var eye = Camera.Main!.Transform;
         Assert.True(eye.Forward.Z > 0.99f);
@@ -76,10 +76,5 @@ public class FightReadingTests
         return -1;
     }
 
-    static float HealthOf()
-    {
-        var m = PlayerManager.Instance!;
-        var body = m.CurrentMode == (int)PlayerManager.Mode.FPS ? m.FPS_Player! : m.Tp_Player!;
-        return body.GetComponent<HealthScript>()!.health;
-    }
+    static float HealthOf() => PlayerManager.Instance!.GetComponent<HealthScript>()!.health;
 }
