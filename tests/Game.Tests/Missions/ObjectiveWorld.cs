@@ -44,6 +44,34 @@ sealed class ObjectiveWorld : IDisposable
         return go;
     });
 
+    /// <summary>A solid floor under the yard.</summary>
+    public GameObject Floor() => Build(() =>
+    {
+        var floor = new GameObject("Yard Floor");
+        floor.Transform.Position = Yard - new Vector3(0f, 0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
+        return floor;
+    });
+
+    /// <summary>A grenade resting in the air at a point, not falling, ready to be told it bounced.</summary>
+    public Bomb Grenade(Vector3 at) => Build(() =>
+    {
+        var g = Strikepoint.Content.GrenadePrefab.Thrown(Strikepoint.Content.GrenadeModel.Frag).Instantiate(at, Quaternion.Identity);
+        g.GetComponent<Rigidbody>()!.UseGravity = false;
+        return g.GetComponent<Bomb>()!;
+    });
+
+    /// <summary>Tells a grenade it touched the floor and runs until its blast has had a step to catch what is inside.</summary>
+    public void Bounce(Bomb grenade, GameObject floor)
+    {
+        grenade.OnCollisionEnter(new Collision(floor.GetComponent<Collider>()!, grenade.Transform.Position, Vector3.UnitY, Vector3.UnitY));
+    }
+
+    public Strikepoint.Engine.Audio.RecordingAudioBackend Audio =>
+        (Strikepoint.Engine.Audio.RecordingAudioBackend)World.GetSystem<Strikepoint.Engine.Audio.AudioSystem>()!.Backend;
+
+    public int Played(string clip) => Audio.Events.Count(e => e.Kind == Strikepoint.Engine.Audio.AudioEventKind.Play && e.ClipName == clip);
+
     public int Logged(string message) => Game.Log.Entries.Count(e => e.Message == message);
 
     public void Dispose() => Game.Dispose();
