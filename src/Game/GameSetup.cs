@@ -56,6 +56,8 @@ public static class GameSetup
         RenderScene.Of(world);
         ScreenFade.Of(world);
         OffScreenIndicator.Of(world);
+        if (options.Store is FileSettingsStore file)
+            SaveFailureNotice.Of(world).Watch(file);
 
         world.Resources.Register(SoundObject.ResourceName, SoundObject.CreateTemplate(() => Sounds.Value));
         GameScenes.Register(world, options);
@@ -64,7 +66,7 @@ public static class GameSetup
     /// <summary>The player's bindings: the defaults with any rebinding kept in the settings store, tuned by the look settings.</summary>
     static Bindings LoadBindings()
     {
-        var bindings = Bindings.CreateDefault();
+        var bindings = ActionTable.Create();
         bindings.Load(Settings.Store.GetInt);
         LookTuning.Apply(bindings);
         return bindings;

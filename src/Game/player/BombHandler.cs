@@ -8,7 +8,7 @@ using Strikepoint.Engine.Physics;
 /// leaves the hand 0.2 s later and the next one is in hand a second after that. Presses during a
 /// throw are ignored.
 /// </summary>
-public class BombHandler : Behaviour
+public class BombHandler : Behaviour, IGrenadeThrower
 {
     public const float ReleaseDelay = 0.2f;
     public const float RearmDelay = 1f;

@@ -1,11 +1,12 @@
 using Strikepoint.Engine.Core;
+using Zelvo.Brask.Enemy;
 
 /// <summary>
 /// Counts the deaths of a group of enemies: the direct children of this object. The report that
 /// reaches the count schedules the outcome once, a second later: the next task when there is one,
 /// else the mission's completion. An enemy finds its counter on itself or its nearest ancestor.
 /// </summary>
-public class EnemyCounter : Behaviour
+public class EnemyCounter : Behaviour, IEnemyCounter
 {
     public const float OutcomeDelay = 1f;
 
