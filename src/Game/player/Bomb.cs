@@ -19,6 +19,7 @@ public class Bomb : Behaviour
     public float InfluenceRadius;
 
     bool _removing;
+    double _removeAt;
 
     protected override void Start()
     {
@@ -34,14 +35,16 @@ public class Bomb : Behaviour
 
     void Blast()
     {
-        // A blast due after the grenade was marked for removal has nothing left to blow up.
-        if (GameObject.IsDestroyed) return;
+        // A bounce late in the grenade's life can fall due on the frame it is removed: there is
+        // nothing left to blow up.
+        if (GameObject.IsDestroyed || (_removing && World.Time.TimeExact >= _removeAt - 1e-6)) return;
         Detector?.SetActive(true);
         if (Explosion != null) GameObject.Destroy(Explosion.Instantiate(Transform.Position, Quaternion.Identity), RemoveTime);
         foreach (var r in GameObject.GetComponentsInChildren<MeshRenderer>()) r.Enabled = false;
         CallLater(nameof(DisableDetector), DetectorTime);
         if (_removing) return;
         _removing = true;
+        _removeAt = World.Time.TimeExact + RemoveTime;
         GameObject.Destroy(GameObject, RemoveTime);
     }
 

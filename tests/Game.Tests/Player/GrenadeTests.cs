@@ -99,4 +99,25 @@ public class GrenadeTests
         Assert.Equal((1, 0), (BlastsAt(7.2), BlastsAt(7.45)));
         Assert.Equal(2, w.Game.Log.Count("Collide withRock"));
     }
+
+    [Theory]
+    [InlineData(4f, 6f)]   // blast at 4 s, removal at 9 s, the late bounce falls due at 10 s
+    [InlineData(2f, 5f)]   // blast at 2 s, removal at 7 s, the late bounce falls due at 7 s, the frame of removal
+    public void A_bounce_whose_blast_falls_due_once_the_grenade_is_removed_blasts_nothing(float destroyTime, float lateBounce)
+    {
+        using var w = new PlayerWorld();
+        var floor = w.Build(() => new GameObject("Rock").AddComponent<BoxCollider>());
+        var grenade = w.Build(() => GrenadePrefab.Thrown(GrenadeModel.Frag).Instantiate(Sky, Quaternion.Identity)).GetComponent<Bomb>()!;
+        grenade.GetComponent<Rigidbody>()!.UseGravity = false;
+        grenade.DestroyTime = destroyTime;
+        w.Frames(1);
+        var bounce = new Collision(floor, Sky, Vector3.UnitY, Vector3.UnitY);
+
+        grenade.OnCollisionEnter(bounce);
+        w.Seconds(lateBounce);
+        grenade.OnCollisionEnter(bounce);
+        w.Seconds(destroyTime + 0.5);
+        Assert.True(grenade.IsDestroyed);
+        Assert.Equal(0, Blasts(w));
+    }
 }
