@@ -35,15 +35,15 @@ public class GrenadeWeaponTests
         Assert.True(weapons.GetCurrentSelectedWeapon()!.CompareTag(Tags.BOMB_TAG));
         var view = PlayerManager.Instance.FPS_Player.Transform.FindDeep(Tags.ZOOM_CAMERA)!;
         input.PressButton("Fire");
-        game.Seconds(0.3);
+        game.Seconds(0.25);
         Assert.Equal(1, Grenades(game));
-        input.PressButton("Fire");
-        game.Seconds(0.3);
-        Assert.Equal(1, Grenades(game));
-
+        // A few hundredths of a second out of the hand, before gravity has bent its path.
         var body = game.World.FindFirst<Bomb>()!.GetComponent<Strikepoint.Engine.Physics.Rigidbody>()!;
         var flight = Vector3.Normalize(body.Velocity);
-        Assert.True(Vector3.Dot(flight, view.Forward) > 0.95f, $"thrown along the view {view.Forward}, flew {flight}");
+        Assert.True(Vector3.Dot(flight, view.Forward) > 0.995f, $"thrown along the view {view.Forward}, flew {flight}");
+        input.PressButton("Fire");
+        game.Seconds(0.35);
+        Assert.Equal(1, Grenades(game));
 
         game.Seconds(0.7);
         input.PressButton("Fire");

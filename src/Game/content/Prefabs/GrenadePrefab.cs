@@ -27,7 +27,11 @@ public static class GrenadePrefab
         var clips = Strikepoint.Game.GameSetup.Sounds.Value;
         var thrower = weapon.AddComponent<BombHandler>();
         thrower.HandBomb = weapon.Transform.FindDeep("HandBomb")?.GameObject;
-        thrower.ShotPoint = weapon.Transform.FindDeep("ShotPoint");
+        // The arm swings up as it throws; the grenade leaves along the view, so its point rides
+        // on the unanimated root rather than on the arm.
+        var shotPoint = weapon.Transform.FindDeep("ShotPoint");
+        shotPoint?.SetParent(weapon.Transform, true);
+        thrower.ShotPoint = shotPoint;
         thrower.Anim = weapon.GetComponent<Strikepoint.Engine.Animation.Animator>();
         thrower.ThrowPower = ThrowPower;
         thrower.Bomb = Thrown(model);
