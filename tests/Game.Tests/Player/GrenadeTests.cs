@@ -120,4 +120,26 @@ public class GrenadeTests
         Assert.True(grenade.IsDestroyed);
         Assert.Equal(0, Blasts(w));
     }
+
+    [Fact]
+    public void A_grenade_dropped_on_hard_ground_knocks_bounces_and_blasts_2_s_after_its_first_touch()
+    {
+        using var w = new PlayerWorld();
+        w.Floor(Sky - new Vector3(0f, 0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var audio = (Strikepoint.Engine.Audio.RecordingAudioBackend)w.World.GetSystem<Strikepoint.Engine.Audio.AudioSystem>()!.Backend;
+        var grenade = w.Build(() => GrenadePrefab.Thrown(GrenadeModel.Frag).Instantiate(Sky + new Vector3(0f, 2f, 0f), Quaternion.Identity)).GetComponent<Bomb>()!;
+        double? touched = null, blasted = null;
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            w.Frames(1);
+            if (touched == null && w.Game.Log.Count("Collide withFloor") > 0) touched = w.World.Time.TimeExact;
+            if (blasted == null && Blasts(w) > 0) blasted = w.World.Time.TimeExact;
+        }
+        Assert.NotNull(touched);
+        Assert.NotNull(blasted);
+        Assert.InRange(blasted!.Value - touched!.Value, GrenadePrefab.DestroyTime - 0.02, GrenadePrefab.DestroyTime + 0.02);
+        Assert.True(w.Game.Log.Count("Collide withFloor") >= 2, "a dropped grenade bounces");
+        Assert.True(audio.Events.Count(e => e.Kind == Strikepoint.Engine.Audio.AudioEventKind.OneShot && e.ClipName == SoundNames.GrenadeBounce) >= 1);
+        Assert.True(grenade.IsDestroyed);
+    }
 }
