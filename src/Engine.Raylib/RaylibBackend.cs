@@ -10,7 +10,7 @@ namespace Strikepoint.Engine.Raylib;
 /// key is cleared), the loop keeps running while minimised (the clock clamp absorbs the stall),
 /// and every size is the render size so high-DPI screens draw at full resolution.
 /// </summary>
-public sealed class RaylibBackend : IHostBackend
+public sealed class RaylibBackend : IHostBackend, IWindow
 {
     string? _screenshotPath;
     bool _open;
@@ -75,6 +75,16 @@ public sealed class RaylibBackend : IHostBackend
     public static void ToggleFullscreen()
     {
         RL.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>F11 may have toggled the window since the last write, so the window's own state is read.</summary>
+    public bool Fullscreen
+    {
+        get => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != Fullscreen) ToggleFullscreen();
+        }
     }
 
     public void Render(World world)

@@ -75,6 +75,7 @@ static class Launcher
         {
             Store = store,
             InputDevice = window != null ? new RaylibInputDevice() : null,
+            Window = window,
             AudioBackend = window != null ? RaylibAudioBackend.OpenOrRecord(world.Log) : null,
             Headless = options.Headless,
             DataDir = options.DataDir,
@@ -151,13 +152,6 @@ static class Launcher
             problem = e.Message;
             return null;
         }
-    }
-
-    /// <summary>The settings' window mode; F11 may have toggled it since, so the window's own state decides.</summary>
-    static void ApplyWindowMode(WindowMode mode)
-    {
-        bool borderless = Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
-        if (borderless != (mode == WindowMode.Fullscreen)) RaylibBackend.ToggleFullscreen();
     }
 
     /// <summary>The game time the next frame will add, to stop on the frame that reaches --seconds.</summary>

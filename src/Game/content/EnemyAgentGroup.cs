@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game;
 using Zelvo.Brask.Enemy;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 
 namespace Zelvo.Brask.Enemy;

@@ -1,8 +1,8 @@
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
-using Input = Strikepoint.Engine.Input.Input;
+using Input = Strikepoint.Engine.Controls.Input;
 
 namespace Zelvo.Brask.HealthAndDamage;
 

@@ -1,6 +1,6 @@
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
+using static Strikepoint.Content.ModelKit;
 
 namespace Strikepoint.Game.GamePlay;
 
@@ -68,25 +69,11 @@ public static class MissionAreas
         mood.SunColor = look.Sun;
         mood.AmbientIntensity = look.Ambient;
 
-        var ground = Part(root, "Ground", Meshes.Box, look.Ground, new Vector3(0, -0.5f, 0), new Vector3(Size, 1, Size));
+        var ground = StaticBox(root, "Ground", look.Ground, new Vector3(0, -0.5f, 0), new Vector3(Size, 1, Size));
         ground.Layer = Layers.Ground;
-        ground.AddComponent<BoxCollider>();
 
         MissionSign.Build(root.Transform, level, new Vector3(0, 0, 6));
         root.SetActive(false);
         return root;
-    }
-
-    internal static GameObject Part(GameObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = Material.Shared(color);
-        r.IsStatic = true;
-        return go;
     }
 }

@@ -4,7 +4,7 @@ using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using static Strikepoint.Content.ModelKit;
@@ -36,19 +36,20 @@ public static class PlayerRig
         var players = Node(root, "Players", Vector3.Zero);
 
         var hud = BuildHud(root.Transform);
-        var tp = BuildThirdPerson(players, spawn, yaw, clips, hud);
+        var health = PlayerHealth(root, hud);
+        var tp = BuildThirdPerson(players, spawn, yaw, clips, hud, health);
         var tpCam = BuildOrbitCamera(players, tp);
         tp.GetComponent<ThirdPersonCharacter>()!.CameraTransform = tpCam.Transform;
         tp.GetComponent<ThirdPersonShooter>()!.CameraRig = tpCam.GetComponent<ThirdPersonCamera>();
 
         var fpsParent = Node(tp, "FPS Parent", Vector3.Zero);
-        var fps = BuildFirstPerson(fpsParent, clips, hud);
+        var fps = BuildFirstPerson(fpsParent, clips, hud, health);
         fpsParent.SetActive(false);
 
         var sniper = Node(tp, "Sniper Player", Vector3.Zero);
         sniper.SetActive(false);
 
-        manager.CurrentMode = (int)PlayerManager.Mode.TPS;
+        manager.ActiveMode = PlayerManager.Mode.TPS;
         manager.Players_Parent = players.Transform;
         manager.Tp_Player = tp;
         manager.Tp_Cam = tpCam;
@@ -62,7 +63,17 @@ public static class PlayerRig
     /// <summary>The images the player's bodies report to.</summary>
     sealed record Hud(Image Health, Image Stamina, Image Flash);
 
-    static GameObject BuildThirdPerson(GameObject players, Vector3 spawn, float yaw, IReadOnlyDictionary<string, AudioClip> clips, Hud hud)
+    /// <summary>The player's one health, on the manager's object, with the bar and the damage flash.</summary>
+    static HealthScript PlayerHealth(GameObject root, Hud hud)
+    {
+        AddStats(root, hud);
+        var health = root.AddComponent<HealthScript>();
+        health.is_Player = true;
+        health.DamageImg = hud.Flash;
+        return health;
+    }
+
+    static GameObject BuildThirdPerson(GameObject players, Vector3 spawn, float yaw, IReadOnlyDictionary<string, AudioClip> clips, Hud hud, HealthScript health)
     {
         var tp = Node(players, "TP Player", spawn, Euler(0f, yaw));
         tp.Tag = Tags.PLAYER_TAG;
@@ -70,7 +81,7 @@ public static class PlayerRig
         AddBody(tp);
         tp.AddComponent<ThirdPersonCharacter>();
         tp.AddComponent<ThirdPersonHealth>();
-        AddHealth(tp, hud);
+        AddBodyHealth(tp, hud, health);
 
         var model = CharacterModels.Soldier(SoldierPalette.Player, SoldierWeapon.Rifle, "Commando");
         model.Transform.SetParent(tp.Transform, false);
@@ -93,7 +104,7 @@ public static class PlayerRig
         return rig;
     }
 
-    static GameObject BuildFirstPerson(GameObject fpsParent, IReadOnlyDictionary<string, AudioClip> clips, Hud hud)
+    static GameObject BuildFirstPerson(GameObject fpsParent, IReadOnlyDictionary<string, AudioClip> clips, Hud hud, HealthScript health)
     {
         var fps = Node(fpsParent, "FPS Player", Vector3.Zero);
         fps.Tag = Tags.PLAYER_TAG;
@@ -120,7 +131,7 @@ public static class PlayerRig
         var attack = fps.AddComponent<PlayerAttack>();
         attack.ShootPos = camObject.Transform;
         attack.TargetLayer = ShotMask;
-        AddHealth(fps, hud);
+        AddBodyHealth(fps, hud, health);
 
         var feet = Node(fps, "Footsteps", Vector3.Zero);
         var steps = feet.AddComponent<AudioSource>();
@@ -184,14 +195,21 @@ public static class PlayerRig
         cc.StepOffset = 0.4f;
     }
 
-    static void AddHealth(GameObject body, Hud hud)
+    static void AddStats(GameObject on, Hud hud)
     {
-        var stats = body.AddComponent<PlayerStats>();
+        var stats = on.AddComponent<PlayerStats>();
         stats.health_Stats = hud.Health;
         stats.stamina_Stats = hud.Stamina;
+    }
+
+    /// <summary>A body's stats (its stamina shows on the bar) and its health, which hands every hit
+    /// to the player's one health.</summary>
+    static void AddBodyHealth(GameObject body, Hud hud, HealthScript player)
+    {
+        AddStats(body, hud);
         var health = body.AddComponent<HealthScript>();
         health.is_Player = true;
-        health.DamageImg = hud.Flash;
+        health.player_Health = player;
     }
 
     static AudioSource Sound(GameObject on, IReadOnlyDictionary<string, AudioClip> clips, string clip, float volume)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Zelvo.Brask.Enemy;
 using Zelvo.Brask.HealthAndDamage;
 

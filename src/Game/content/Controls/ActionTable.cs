@@ -1,5 +1,5 @@
-using Strikepoint.Engine.Input;
-using PointerAxis = Strikepoint.Engine.Input.MouseAxis;
+using Strikepoint.Engine.Controls;
+using PointerAxis = Strikepoint.Engine.Controls.MouseAxis;
 
 namespace Strikepoint.Content;
 

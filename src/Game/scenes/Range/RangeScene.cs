@@ -3,8 +3,8 @@ using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using static Strikepoint.Content.ModelKit;
@@ -78,9 +78,9 @@ public static class RangeScene
         MarkStatic(line);
 
         // The berm behind the targets and the side walls take every stray round.
-        Solid("Back Berm", Berm, new Vector3(0f, 2.5f, 36f), new Vector3(50f, 5f, 3f));
-        Solid("Left Wall", Berm, new Vector3(-26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
-        Solid("Right Wall", Berm, new Vector3(26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
+        StaticBox(null, "Back Berm", Berm, new Vector3(0f, 2.5f, 36f), new Vector3(50f, 5f, 3f));
+        StaticBox(null, "Left Wall", Berm, new Vector3(-26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
+        StaticBox(null, "Right Wall", Berm, new Vector3(26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
         for (int i = 0; i < 6; i++)
         {
             var crates = StructureModels.CrateStack(1 + i % 3);
@@ -197,10 +197,10 @@ public static class RangeScene
         var surface = Node(ramp, "Slope Collider", new Vector3(0f, height * 0.5f - 0.05f, 0f), Euler(-slope));
         surface.AddComponent<BoxCollider>().Size = new Vector3(width, 0.1f, MathF.Sqrt(length * length + height * height));
 
-        Solid("Platform", Palette.Concrete, foot + new Vector3(0f, height * 0.5f, length * 0.5f + 2f), new Vector3(4f, height, 4f));
-        Solid("Ledge Low", Palette.ConcreteDark, foot + new Vector3(3.5f, 0.15f, 6f), new Vector3(2f, 0.3f, 2f));
-        Solid("Ledge Mid", Palette.ConcreteDark, foot + new Vector3(3.5f, 0.3f, 8f), new Vector3(2f, 0.6f, 2f));
-        Solid("Ledge High", Palette.Concrete, foot + new Vector3(3.5f, 0.6f, 10f), new Vector3(2f, 1.2f, 2f));
+        StaticBox(null, "Platform", Palette.Concrete, foot + new Vector3(0f, height * 0.5f, length * 0.5f + 2f), new Vector3(4f, height, 4f));
+        StaticBox(null, "Ledge Low", Palette.ConcreteDark, foot + new Vector3(3.5f, 0.15f, 6f), new Vector3(2f, 0.3f, 2f));
+        StaticBox(null, "Ledge Mid", Palette.ConcreteDark, foot + new Vector3(3.5f, 0.3f, 8f), new Vector3(2f, 0.6f, 2f));
+        StaticBox(null, "Ledge High", Palette.Concrete, foot + new Vector3(3.5f, 0.6f, 10f), new Vector3(2f, 1.2f, 2f));
     }
 
     static void SwitchMarker(GameObject switchHint)
@@ -215,13 +215,5 @@ public static class RangeScene
         var trigger = spot.AddComponent<FPSTrigger>();
         trigger.Particle = marker;
         trigger.SwitchWeaponBtn = switchHint;
-    }
-
-    static void Solid(string name, Color color, Vector3 centre, Vector3 size)
-    {
-        var go = Root(name, centre);
-        Box(go, "mesh", color, Vector3.Zero, size);
-        go.AddComponent<BoxCollider>().Size = size;
-        MarkStatic(go);
     }
 }

@@ -2,7 +2,7 @@ using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Zelvo.Brask.Enemy;
 
