@@ -1,7 +1,7 @@
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// Throws hand grenades from the first-person rig. A press starts the arm's throw; the grenade

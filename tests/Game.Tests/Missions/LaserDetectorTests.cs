@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Game.Tests.Mission;
 
 namespace Strikepoint.Game.Tests.Missions;
@@ -32,7 +32,7 @@ public class LaserDetectorTests
         var away = ObjectiveWorld.Yard + new Vector3(0f, 0f, -4f);
         var dog = Walker(w, "Untagged", away);
         var player = Walker(w, Tags.PLAYER_TAG, away + new Vector3(2f, 0f, 0f));
-        var ui = UIController.Instance;
+        var ui = UIController.Instance!;
         ui.ShowFPSControls();
         ui.ShowTPSControls();
         ui.ShowMovementControls();
@@ -51,7 +51,7 @@ public class LaserDetectorTests
         foreach (var group in new[] { ui.FPS_Controls!, ui.TPS_Controls!, ui.Movement_Controls! })
             Assert.Equal(UIController.HiddenPosition, group.LocalPosition);
         w.Game.Seconds(1.9);
-        Assert.Equal(LaserDetector.DetectedMessage, RuntimeInstruction.Instance.InstText!.Value);
+        Assert.Equal(LaserDetector.DetectedMessage, RuntimeInstruction.Instance!.InstText!.Value);
 
         // Out of the beam and back in: nothing new.
         player.Transform.Position = away;

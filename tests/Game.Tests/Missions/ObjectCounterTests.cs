@@ -7,7 +7,7 @@ public class ObjectCounterTests
     {
         using var w = new ObjectiveWorld();
         var (counter, containers) = ContainerYard.Build(w, winCount: 3);
-        var ui = UIController.Instance;
+        var ui = UIController.Instance!;
         ui.ShowFPSControls();
         ui.ShowMovementControls();
         ui.ShowTPSControls();
@@ -23,7 +23,7 @@ public class ObjectCounterTests
         Assert.Equal(UIController.HiddenPosition, ui.Movement_Controls!.LocalPosition);
         Assert.Equal(UIController.ShownPosition, ui.TPS_Controls!.LocalPosition);
         w.Game.Seconds(2.5);
-        Assert.Equal(ObjectCounter.DoneMessage, RuntimeInstruction.Instance.InstText!.Value);
+        Assert.Equal(ObjectCounter.DoneMessage, RuntimeInstruction.Instance!.InstText!.Value);
         Assert.False(w.Gm.isCompleted);
         w.Game.Seconds(0.2);
         Assert.True(w.Gm.isCompleted);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Game.Tests.Mission;
 
 namespace Strikepoint.Game.Tests.Missions;
@@ -15,7 +15,7 @@ sealed class ObjectiveWorld : IDisposable
 
     public TestGame Game { get; }
     public World World => Game.World;
-    public GameManager Gm => GameManager.Instance;
+    public GameManager Gm => GameManager.Instance!;
 
     public T Build<T>(Func<T> build)
     {

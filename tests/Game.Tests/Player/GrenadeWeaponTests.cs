@@ -12,7 +12,7 @@ public class GrenadeWeaponTests
         store.SetInt(Preferences.CurrentGrenadeKey, chosenGrenade);
         var game = TestGame.Start(RangeScene.Name, options: new GameSetupOptions { Headless = true, Store = store });
         game.Frames(2);
-        PlayerManager.Instance.SwitchToFPS();
+        PlayerManager.Instance!.SwitchToFPS();
         game.Seconds(1.2);
         return game;
     }
@@ -23,7 +23,7 @@ public class GrenadeWeaponTests
     public void Fire_throws_a_grenade_along_the_view_only_while_the_grenade_is_shown_and_no_throw_is_under_way()
     {
         using var game = Range();
-        var weapons = PlayerManager.Instance.FPS_Player!.GetComponent<WeaponManager>()!;
+        var weapons = PlayerManager.Instance!.FPS_Player!.GetComponent<WeaponManager>()!;
         var input = game.Input;
 
         input.PressButton("Fire");
@@ -33,12 +33,12 @@ public class GrenadeWeaponTests
         weapons.SwitchWeapon();
         game.Frames(1);
         Assert.True(weapons.GetCurrentSelectedWeapon()!.CompareTag(Tags.BOMB_TAG));
-        var view = PlayerManager.Instance.FPS_Player.Transform.FindDeep(Tags.ZOOM_CAMERA)!;
+        var view = PlayerManager.Instance!.FPS_Player.Transform.FindDeep(Tags.ZOOM_CAMERA)!;
         input.PressButton("Fire");
         game.Seconds(0.25);
         Assert.Equal(1, Grenades(game));
         // A few hundredths of a second out of the hand, before gravity has bent its path.
-        var body = game.World.FindFirst<Bomb>()!.GetComponent<Strikepoint.Engine.Physics.Rigidbody>()!;
+        var body = game.World.FindFirst<Bomb>()!.GetComponent<Strikepoint.Engine.Collisions.Rigidbody>()!;
         var flight = Vector3.Normalize(body.Velocity);
         Assert.True(Vector3.Dot(flight, view.Forward) > 0.995f, $"thrown along the view {view.Forward}, flew {flight}");
         input.PressButton("Fire");
@@ -58,7 +58,7 @@ public class GrenadeWeaponTests
     public void The_grenade_in_hand_and_the_one_thrown_are_the_store_s_choice(int stored, string kind)
     {
         using var game = Range(stored);
-        var weapons = PlayerManager.Instance.FPS_Player!.GetComponent<WeaponManager>()!;
+        var weapons = PlayerManager.Instance!.FPS_Player!.GetComponent<WeaponManager>()!;
         Assert.Equal($"{kind} Grenade In Hand", weapons.weapons[1].GameObject.Name);
         weapons.SwitchWeapon();
         game.Frames(1);

@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 /// <summary>Knocks when its body hits something hard enough to be heard, louder the harder.</summary>
 public class ImpactSound : Behaviour

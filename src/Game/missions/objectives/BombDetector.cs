@@ -1,5 +1,5 @@
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// A grenade's blast volume. While it is on, every enemy collider that is or comes inside takes

@@ -1,5 +1,5 @@
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 /// <summary>Where a box carrier picks its box up or puts it down.</summary>
 public class BoxPlaceTrigger : Behaviour

@@ -1,6 +1,6 @@
 using System.Collections;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// Blows up a truck when its object is first switched on: the marker and guards go, the blast

@@ -1,7 +1,7 @@
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 /// <summary>Stops a walking soldier of a cut-scene where this trigger stands.</summary>
 public class VictorySoldierTrigger : Behaviour
