@@ -63,6 +63,7 @@ public class LaserDetectorTests
         Assert.True(w.Gm.isOver);
         w.Game.Seconds(6);
         Assert.Equal((1, 1, 1), (w.Logged("Hit with Scout"), w.Played(SoundNames.Alarm), w.Logged("Game Over Fun")));
+        Assert.Equal(1, w.Logged("failed: beam"));
     }
 
     [Fact]

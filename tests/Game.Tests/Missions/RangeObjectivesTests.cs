@@ -23,13 +23,20 @@ public class RangeObjectivesTests
     }
 
     [Fact]
-    public void The_range_names_its_objectives_ground_once_the_first_hint_has_gone()
+    public void Walking_behind_the_firing_line_types_the_objectives_hint_once()
     {
         using var game = TestGame.Start(RangeScene.Name);
-        game.Seconds(6);
-        Assert.StartsWith("Shoot the red targets", RuntimeInstruction.Instance!.InstText!.Value);
         game.Seconds(12);
-        Assert.StartsWith("Behind you: blow up the red containers", RuntimeInstruction.Instance.InstText!.Value);
+        var character = PlayerManager.Instance!.Tp_Player!.GetComponent<Strikepoint.Engine.Facilities.ThirdPersonCharacter>()!;
+        character.Place(new System.Numerics.Vector3(0f, 0f, RangeObjectives.HintLineZ - 3f), System.Numerics.Quaternion.Identity);
+        game.Seconds(6);
+        Assert.Equal(RangeObjectives.Hint, RuntimeInstruction.Instance!.InstText!.Value);
+        game.Seconds(6);
+        character.Place(RangeScene.Spawn, System.Numerics.Quaternion.Identity);
+        game.Seconds(1);
+        character.Place(new System.Numerics.Vector3(0f, 0f, RangeObjectives.HintLineZ - 3f), System.Numerics.Quaternion.Identity);
+        game.Seconds(3);
+        Assert.Equal("", RuntimeInstruction.Instance.InstText.Value);
         var yard = game.Find("Container Yard")!.GetComponent<ObjectCounter>()!;
         Assert.Equal(3, yard.WinCount);
         Assert.Equal(3, yard.GetComponentsInChildren<ObjectExplosion>().Count);

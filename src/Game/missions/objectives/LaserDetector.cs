@@ -27,5 +27,9 @@ public class LaserDetector : Behaviour
     }
 
     /// <summary>Despite sharing the enemy counter's name, this one fails the mission.</summary>
-    void MakeGameOver() => GameManager.Instance?.GameOver();
+    void MakeGameOver()
+    {
+        GameManager.Instance?.RecordFailure(MissionFailure.Beam);
+        GameManager.Instance?.GameOver();
+    }
 }

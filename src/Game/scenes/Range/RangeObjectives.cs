@@ -20,6 +20,9 @@ public static class RangeObjectives
     public static readonly Vector3 GroupCentre = new(26f, 0f, -50f);
     public static readonly Vector3 TruckPosition = new(0f, 0f, -56f);
     public const float BeamSpan = 3.4f;
+    /// <summary>Where the ground behind the firing line begins: crossing it types the objectives' hint.</summary>
+    public const float HintLineZ = -16f;
+    public const string Hint = "Here: blow up the red containers and the truck's fuel tank, drop the three targets, and keep out of the red beam";
 
     public static void Build(Transform bars)
     {
@@ -27,6 +30,18 @@ public static class RangeObjectives
         BeamAcrossGap();
         TargetGroup(bars);
         TruckPrefab.Build(null, TruckPosition, 90f);
+        HintLine();
+    }
+
+    static void HintLine()
+    {
+        var line = Root("Objectives Hint", new Vector3(0f, 0f, HintLineZ));
+        var volume = line.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        // The whole ground behind the line, so however the player gets there the hint comes.
+        volume.Size = new Vector3(120f, 4f, 50f);
+        volume.Center = new Vector3(0f, 2f, -25f);
+        line.AddComponent<RangeHintTrigger>().Hint = Hint;
     }
 
     static void ContainerYard()
