@@ -33,7 +33,7 @@ public sealed class LaunchOptions
           --scene NAME        start in scene NAME (default Splash)
           --level N           start mission N (1-10) through the loading screen
           --seed N            seed of the random source (repeatable runs)
-          --data-dir DIR      folder for settings.json instead of the user's data folder
+          --data-dir DIR      folder for settings.json instead of the user's data folder (exit 2 if unusable)
           --fixed-dt S        fixed seconds per frame (headless default 1/60)
           --width W --height H  window size (default 1280 x 720)
           --screenshot PATH   save the last frame as PNG and exit (windowed)
