@@ -175,9 +175,12 @@ public static class PlayerRig
 
     static WeaponHandler Grenade(GameObject camera)
     {
-        var model = WeaponModels.FirstPersonGrenade();
+        // The grenade chosen in the gun store is the one in hand and the one thrown.
+        var kind = GunCatalogue.ChosenGrenade(Preferences.Instance.CurrentGrenade);
+        var model = WeaponModels.FirstPersonGrenade(kind);
         model.Transform.SetParent(camera.Transform, false);
         model.Tag = Tags.BOMB_TAG;
+        GrenadePrefab.ArmThrower(model, kind);
         var handler = model.AddComponent<WeaponHandler>();
         handler.weapon_Aim = WeaponAim.NONE;
         handler.fireType = WeaponFireType.SINGLE;
