@@ -17,6 +17,7 @@ public sealed class LaunchOptions
     public double? FixedDt { get; private set; }
     public bool Quiet { get; private set; }
     public bool Verbose { get; private set; }
+    public bool LogTime { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool Help { get; private set; }
     public bool Dev { get; private set; }
@@ -33,12 +34,13 @@ public sealed class LaunchOptions
           --scene NAME        start in scene NAME (default Splash)
           --level N           start mission N (1-10) through the loading screen
           --seed N            seed of the random source (repeatable runs)
-          --data-dir DIR      folder for settings.json instead of the user's data folder
+          --data-dir DIR      folder for settings.json instead of the user's data folder (exit 2 if unusable)
           --fixed-dt S        fixed seconds per frame (headless default 1/60)
           --width W --height H  window size (default 1280 x 720)
           --screenshot PATH   save the last frame as PNG and exit (windowed)
           --quiet             no log on standard output
           --verbose           also echo the per-frame debug lines
+          --log-time          start each log line with the game time in seconds
           --dev               development keys (F9 complete, F10 fail)
           --no-ads            no rewarded videos, banners or interstitials
           --help              this text
@@ -62,6 +64,7 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--quiet": o.Quiet = true; break;
                 case "--verbose": o.Verbose = true; break;
+                case "--log-time": o.LogTime = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--dev": o.Dev = true; break;
                 case "--no-ads": o.NoAds = true; break;
@@ -107,9 +110,37 @@ public sealed class LaunchOptions
         return o;
     }
 
-    static bool TryInt(string? s, int min, int max, out int value) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+    // Numbers are plain ASCII digits: no blanks, no plus sign, no exponent, no other scripts'
+    // digits, and a minus only where a negative value means something.
+    static bool TryInt(string? s, int min, int max, out int value)
+    {
+        value = 0;
+        return IsPlainNumber(s, allowMinus: min < 0, allowFraction: false)
+            && int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value)
+            && value >= min && value <= max;
+    }
 
-    static bool TryDouble(string? s, double min, double max, out double value) =>
-        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value) && value >= min && value <= max;
+    static bool TryDouble(string? s, double min, double max, out double value)
+    {
+        value = 0;
+        return IsPlainNumber(s, allowMinus: min < 0, allowFraction: true)
+            && double.TryParse(s, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
+            && value >= min && value <= max;
+    }
+
+    /// <summary>Digits, with one leading minus and one decimal point between digits where allowed.</summary>
+    static bool IsPlainNumber(string? s, bool allowMinus, bool allowFraction)
+    {
+        if (string.IsNullOrEmpty(s)) return false;
+        int i = allowMinus && s[0] == '-' ? 1 : 0;
+        int digitsBefore = 0, point = -1;
+        for (; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (char.IsAsciiDigit(c)) { if (point < 0) digitsBefore++; continue; }
+            if (c == '.' && allowFraction && point < 0) { point = i; continue; }
+            return false;
+        }
+        return digitsBefore > 0 && (point < 0 || point < s.Length - 1);
+    }
 }

@@ -1,5 +1,5 @@
 using System.Collections;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Engine.Core;
 

@@ -31,17 +31,20 @@ public sealed class EngineLog
     /// <summary>Where lines are echoed; null for quiet runs.</summary>
     public TextWriter? Echo { get; set; } = Console.Out;
 
-    /// <summary>Lowest level echoed; Info by default, Debug with --verbose.</summary>
+    /// <summary>When set, each echoed line starts with this clock's reading in seconds ("31.250 [mission] 1 hand-over").</summary>
+    public Func<double>? EchoClock { get; set; }
+
+    /// <summary>Lowest level echoed; Info by default, Debug with --verbose. Every level is always kept.</summary>
     public LogLevel EchoLevel { get; set; } = LogLevel.Info;
 
     /// <summary>The kept lines, oldest first.</summary>
     public RingBuffer<LogEntry> Entries => _entries;
 
-    public void Debug(string category, string message) => Write(LogLevel.Debug, category, message);
-
     public void Info(string category, string message) => Write(LogLevel.Info, category, message);
     public void Warn(string category, string message) => Write(LogLevel.Warning, category, message);
     public void Error(string category, string message) => Write(LogLevel.Error, category, message);
+    /// <summary>Diagnostic lines written every frame: kept for tests, not echoed unless asked.</summary>
+    public void Debug(string category, string message) => Write(LogLevel.Debug, category, message);
 
     public bool Contains(string text)
     {
@@ -61,10 +64,13 @@ public sealed class EngineLog
 
     public void Clear() => _entries.Clear();
 
+    static string Stamp(double seconds) => seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture);
+
     void Write(LogLevel level, string category, string message)
     {
         var entry = new LogEntry(level, category, message, _frame());
         _entries.Add(entry);
-        if (level >= EchoLevel) Echo?.WriteLine(entry.ToString());
+        if (Echo != null && level >= EchoLevel)
+            Echo.WriteLine(EchoClock == null ? entry.ToString() : Stamp(EchoClock()) + " " + entry);
     }
 }

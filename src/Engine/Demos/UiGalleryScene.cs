@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Tweening;
 
@@ -186,13 +186,13 @@ public static class UiGalleryScene
                 }
             }
 
-            var axes = new Vector2(Input.Input.GetAxisRaw("Horizontal"), Input.Input.GetAxisRaw("Vertical"));
+            var axes = new Vector2(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"));
             if (axes != _shownAxes && AxesText != null)
             {
                 _shownAxes = axes;
                 AxesText.Value = $"H {axes.X:0.00}  V {axes.Y:0.00}";
             }
-            bool fire = Input.Input.GetButton("Fire");
+            bool fire = Input.GetButton("Fire");
             if (fire != _shownFire && FireText != null)
             {
                 _shownFire = fire;

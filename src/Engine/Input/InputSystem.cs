@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>Polls the device at the start of each frame and turns it into named axes and buttons.
 /// On-screen controls and scripts add their share after the poll through <see cref="FeedAxis"/> and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>One point of a contact between two shapes: the normal points from the second shape towards the first.</summary>
 internal struct ManifoldPoint

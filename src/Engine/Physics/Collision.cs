@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// A rigid body's first contact with a collider, as seen by one side: <see cref="Collider"/> is
@@ -11,6 +11,9 @@ namespace Strikepoint.Engine.Physics;
 public sealed class Collision
 {
     internal Collision() => Collider = null!;
+
+    internal Collision(Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity) : this() =>
+        Set(other, point, normal, relativeVelocity);
 
     internal void Set(Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {

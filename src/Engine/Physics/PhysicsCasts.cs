@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 // Swept queries (a sphere or capsule moved along a direction) and the explosion push. Like the
 // ray queries they allocate nothing and warn once per calling line on bad input.

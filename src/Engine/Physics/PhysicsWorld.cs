@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// The world's physics: keeps the registered colliders split into static ones (in a bounding-volume

@@ -31,8 +31,7 @@ public sealed class MainMenuUI : Behaviour
 
     protected override void Awake()
     {
-        var sound = SoundObject.Ensure();
-        if (sound != null && sound.GetComponent<SoundMixer>() == null) sound.AddComponent<SoundMixer>();
+        SoundObject.Ensure();
     }
 
     protected override void Start()

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Tests.Physics;
 
@@ -80,12 +80,15 @@ public sealed class ObjectPoolTests : IDisposable
     {
         var pool = new ObjectPool(Template.FromBuilder("Flash", () =>
         {
-            var p = new GameObject("Flash").AddComponent<ParticleSystem>();
+            // A short one-shot burst that removes itself, as a muzzle flash does.
+            var go = new GameObject("Flash");
+            var p = go.AddComponent<ParticleSystem>();
+            p.DestroyWhenDone = true;
             p.Duration = 0.05f;
             p.Bursts.Add(new ParticleSystem.Burst(0f, 10));
-            p.LifetimeMin = p.LifetimeMax = 0.1f;
-            p.DestroyWhenDone = true;
-            return p.GameObject;
+            p.LifetimeMin = 0.04f;
+            p.LifetimeMax = 0.08f;
+            return go;
         }));
         var flash = pool.Get(Vector3.Zero, Quaternion.Identity);
         _t.Seconds(0.5);

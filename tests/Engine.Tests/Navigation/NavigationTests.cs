@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Tests.Physics;
 
 namespace Strikepoint.Engine.Tests.Navigation;

@@ -1,5 +1,5 @@
 using Strikepoint.Engine.Demos;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Engine.Tests.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Game.Tests.Mission;
@@ -94,13 +94,13 @@ public class PlayControlTests
         using var game = MissionGame.Start();
         game.Input.Hold(MouseButton.Left);
         game.Frames(2);
-        Assert.False(Strikepoint.Engine.Input.Input.GetButton("Fire"), "no group shown");
+        Assert.False(Strikepoint.Engine.Controls.Input.GetButton("Fire"), "no group shown");
 
         if (group == "TPS") UIController.Instance!.ShowTPSControls();
         else if (group == "FPS") UIController.Instance!.ShowFPSControls();
         else UIController.Instance!.ShowSniperControls();
         game.Seconds(0.5);
-        Assert.True(Strikepoint.Engine.Input.Input.GetButton("Fire"));
+        Assert.True(Strikepoint.Engine.Controls.Input.GetButton("Fire"));
         Assert.False(game.Shown("FPS_SwitchBtn") || game.Shown("TPS_SwitchBtn"));
     }
 }

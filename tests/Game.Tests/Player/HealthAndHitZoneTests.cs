@@ -12,7 +12,7 @@ public class HealthAndHitZoneTests
         using var w = new PlayerWorld(RangeScene.Name);
         w.Frames(2);
         var tp = PlayerManager.Instance!.Tp_Player!;
-        var health = tp.GetComponent<HealthScript>()!;
+        var health = tp.GetComponent<HealthScript>()!.player_Health!;
         for (int i = 0; i < 99; i++) health.ApplyDamage(1f);
         Assert.False(health.is_Dead);
         Assert.False(GameManager.Instance!.isOver);
@@ -30,7 +30,7 @@ public class HealthAndHitZoneTests
         using var w = new PlayerWorld(RangeScene.Name);
         w.Frames(2);
         var tp = PlayerManager.Instance!.Tp_Player!;
-        var health = tp.GetComponent<HealthScript>()!;
+        var health = tp.GetComponent<HealthScript>()!.player_Health!;
         health.ApplyDamage(150f);
         Assert.Equal(-50f, health.health);
         Assert.Equal(0f, health.player_Stats!.health_Stats!.FillAmount);
@@ -44,7 +44,7 @@ public class HealthAndHitZoneTests
     {
         using var w = new PlayerWorld(RangeScene.Name);
         w.Frames(2);
-        var health = PlayerManager.Instance!.Tp_Player!.GetComponent<HealthScript>()!;
+        var health = PlayerManager.Instance!.Tp_Player!.GetComponent<HealthScript>()!.player_Health!;
         health.ApplyDamage(1f);
         w.Seconds(0.5);
         // Image colours are bytes, so a half reads as 128/255.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Game.Tests.Player;
 
@@ -14,7 +14,7 @@ public class ModeSwitchTests
         return w;
     }
 
-    static PlayerManager.Mode Mode => (PlayerManager.Mode)PlayerManager.Instance!.CurrentMode;
+    static PlayerManager.Mode Mode => PlayerManager.Instance!.ActiveMode;
 
     [Fact]
     public void Each_switch_refuses_the_wrong_mode()

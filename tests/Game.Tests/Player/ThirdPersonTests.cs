@@ -100,7 +100,7 @@ public class ThirdPersonTests
     {
         var (w, tp, _) = Range();
         using var __ = w;
-        var health = tp.GetComponent<HealthScript>()!;
+        var health = tp.GetComponent<HealthScript>()!.player_Health!;
         Assert.True(health.is_Player);
         // The range's armed figure stands in front of the line and fires every 1.5 s.
         w.Seconds(3.2);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 
 namespace Strikepoint.Game.Tests.Player;
 

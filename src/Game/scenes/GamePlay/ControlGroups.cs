@@ -1,7 +1,7 @@
 using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
@@ -21,7 +21,7 @@ static class ControlGroups
         stick.RectTransform.AnchorTo(new Vector2(0, 0));
         stick.RectTransform.AnchoredPosition = new Vector2(110, 90);
 
-        ui.FPS_Controls = Group(parent, "FPS_Controls", out var fps);
+        ui.FPS_Controls = Group(parent, "FPS_Controls", out var fps, BodyActions.OwnGroup(BodyActions.FirstPerson));
         var fpsCluster = Cluster(fps);
         Action(fpsCluster, "FireBtn", Actions.Fire, "FIRE", 110, new Vector2(-150, 170), HudStyle.Danger);
         Action(fpsCluster, "ZoomBtn", Actions.Zoom, "AIM", 64, new Vector2(-380, 120));
@@ -31,7 +31,7 @@ static class ControlGroups
         Action(fpsCluster, "CrouchBtn", Actions.Crouch, "DUCK", 56, new Vector2(-560, 250));
         ui.FPS_SwitchBtn = SwitchButton(fps, "FPS_SwitchBtn", "3RD VIEW");
 
-        ui.TPS_Controls = Group(parent, "TPS_Controls", out var tps);
+        ui.TPS_Controls = Group(parent, "TPS_Controls", out var tps, BodyActions.OwnGroup(BodyActions.ThirdPerson));
         var tpsCluster = Cluster(tps);
         // The third-person character shoots too, so this group owns "Fire" while it is shown.
         Action(tpsCluster, "FireBtn", Actions.Fire, "FIRE", 100, new Vector2(-150, 170), HudStyle.Danger);
@@ -56,11 +56,12 @@ static class ControlGroups
         ui.TPS_SwitchBtn.SetActive(false);
     }
 
-    /// <summary>A full-screen group, hidden below the screen.</summary>
-    static Transform Group(Transform parent, string name, out Transform content)
+    /// <summary>A full-screen group, hidden below the screen, offering its buttons' actions and
+    /// <paramref name="offers"/> (those its body reads from keys alone, such as sprint in first person).</summary>
+    static Transform Group(Transform parent, string name, out Transform content, string[]? offers = null)
     {
         var group = UiFactory.Stretched(parent, name);
-        group.GameObject.AddComponent<InputGroup>();
+        group.GameObject.AddComponent<InputGroup>().Actions = offers ?? Array.Empty<string>();
         group.Transform.LocalPosition = UIController.HiddenPosition;
         content = group.Transform;
         return group.Transform;

@@ -3,8 +3,8 @@ using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using static Strikepoint.Content.ModelKit;
@@ -59,6 +59,7 @@ public static class RangeScene
         LampPanel(new Vector3(11f, 0f, 12f));
         Climb(new Vector3(-16f, 0f, -4f));
         SwitchMarker(hud.SwitchHint);
+        RangeObjectives.Build(bars);
     }
 
     static void BuildGround()
@@ -77,9 +78,9 @@ public static class RangeScene
         MarkStatic(line);
 
         // The berm behind the targets and the side walls take every stray round.
-        Solid("Back Berm", Berm, new Vector3(0f, 2.5f, 36f), new Vector3(50f, 5f, 3f));
-        Solid("Left Wall", Berm, new Vector3(-26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
-        Solid("Right Wall", Berm, new Vector3(26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
+        StaticBox(null, "Back Berm", Berm, new Vector3(0f, 2.5f, 36f), new Vector3(50f, 5f, 3f));
+        StaticBox(null, "Left Wall", Berm, new Vector3(-26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
+        StaticBox(null, "Right Wall", Berm, new Vector3(26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
         for (int i = 0; i < 6; i++)
         {
             var crates = StructureModels.CrateStack(1 + i % 3);
@@ -97,12 +98,13 @@ public static class RangeScene
         }
     }
 
-    /// <summary>A standing enemy figure with three hit zones and an overhead bar.</summary>
-    static void Figure(Transform bars, Vector3 at, int index, bool shootsBack)
+    /// <summary>A standing enemy figure with three hit zones and an overhead bar, facing down the range unless turned.</summary>
+    internal static void Figure(Transform bars, Vector3 at, int index, bool shootsBack, Transform? parent = null, float yaw = 180f)
     {
         var figure = CharacterModels.Soldier(SoldierPalette.Enemy, shootsBack ? SoldierWeapon.Rifle : SoldierWeapon.None, $"Target {index + 1}");
+        figure.Transform.SetParent(parent, false);
         figure.Transform.Position = at;
-        figure.Transform.Rotation = Euler(0f, 180f);
+        figure.Transform.Rotation = Euler(0f, yaw);
         var health = figure.AddComponent<EnemyHealth>();
         health.HealthBar = OverheadBar(bars, figure, $"Target {index + 1} Bar");
         var target = figure.AddComponent<RangeTarget>();
@@ -118,7 +120,7 @@ public static class RangeScene
             target.shotSound = sound;
             figure.GetComponent<Animator>()?.Play("Aim");
         }
-        Zones(figure);
+        HitZones.Add(figure);
     }
 
     static void Hostage(Transform bars, Vector3 at)
@@ -130,27 +132,7 @@ public static class RangeScene
         health.Companion = true;
         health.HealthBar = OverheadBar(bars, hostage, "Hostage Bar", kneeling: true);
         health.HealthBar.Color = UiFactory.Rgb(0x5AB0E0);
-        Zones(hostage, kneeling: true);
-    }
-
-    /// <summary>Head, spine and legs, as colliders tagged "Enemy" on the enemy layer.</summary>
-    static void Zones(GameObject figure, bool kneeling = false)
-    {
-        float drop = kneeling ? 0.55f : 0f;
-        Zone(figure, "Zone Head", EnemyHitCollider.type.head, new Vector3(0f, 1.68f - drop, 0f), new Vector3(0.32f, 0.32f, 0.32f));
-        Zone(figure, "Zone Spine", EnemyHitCollider.type.spine, new Vector3(0f, 1.2f - drop, 0f), new Vector3(0.55f, 0.62f, 0.34f));
-        Zone(figure, "Zone Legs", EnemyHitCollider.type.legs, new Vector3(0f, kneeling ? 0.3f : 0.45f, 0f), new Vector3(0.5f, kneeling ? 0.6f : 0.9f, 0.34f));
-    }
-
-    static EnemyHitCollider Zone(GameObject owner, string name, EnemyHitCollider.type kind, Vector3 at, Vector3 size)
-    {
-        var zone = Node(owner, name, at);
-        zone.Tag = Tags.ENEMY_TAG;
-        zone.Layer = Layers.Enemy;
-        zone.AddComponent<BoxCollider>().Size = size;
-        var hit = zone.AddComponent<EnemyHitCollider>();
-        hit.collidertype = kind;
-        return hit;
+        HitZones.Add(hostage, kneeling: true);
     }
 
     static Image OverheadBar(Transform bars, GameObject figure, string name, bool kneeling = false)
@@ -215,10 +197,10 @@ public static class RangeScene
         var surface = Node(ramp, "Slope Collider", new Vector3(0f, height * 0.5f - 0.05f, 0f), Euler(-slope));
         surface.AddComponent<BoxCollider>().Size = new Vector3(width, 0.1f, MathF.Sqrt(length * length + height * height));
 
-        Solid("Platform", Palette.Concrete, foot + new Vector3(0f, height * 0.5f, length * 0.5f + 2f), new Vector3(4f, height, 4f));
-        Solid("Ledge Low", Palette.ConcreteDark, foot + new Vector3(3.5f, 0.15f, 6f), new Vector3(2f, 0.3f, 2f));
-        Solid("Ledge Mid", Palette.ConcreteDark, foot + new Vector3(3.5f, 0.3f, 8f), new Vector3(2f, 0.6f, 2f));
-        Solid("Ledge High", Palette.Concrete, foot + new Vector3(3.5f, 0.6f, 10f), new Vector3(2f, 1.2f, 2f));
+        StaticBox(null, "Platform", Palette.Concrete, foot + new Vector3(0f, height * 0.5f, length * 0.5f + 2f), new Vector3(4f, height, 4f));
+        StaticBox(null, "Ledge Low", Palette.ConcreteDark, foot + new Vector3(3.5f, 0.15f, 6f), new Vector3(2f, 0.3f, 2f));
+        StaticBox(null, "Ledge Mid", Palette.ConcreteDark, foot + new Vector3(3.5f, 0.3f, 8f), new Vector3(2f, 0.6f, 2f));
+        StaticBox(null, "Ledge High", Palette.Concrete, foot + new Vector3(3.5f, 0.6f, 10f), new Vector3(2f, 1.2f, 2f));
     }
 
     static void SwitchMarker(GameObject switchHint)
@@ -233,13 +215,5 @@ public static class RangeScene
         var trigger = spot.AddComponent<FPSTrigger>();
         trigger.Particle = marker;
         trigger.SwitchWeaponBtn = switchHint;
-    }
-
-    static void Solid(string name, Color color, Vector3 centre, Vector3 size)
-    {
-        var go = Root(name, centre);
-        Box(go, "mesh", color, Vector3.Zero, size);
-        go.AddComponent<BoxCollider>().Size = size;
-        MarkStatic(go);
     }
 }
