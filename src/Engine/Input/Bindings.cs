@@ -202,6 +202,7 @@ public sealed class Bindings
             InputBinding.Of(GamepadButton.Y));
         t.Define("Sprint", false, InputBinding.Of(Key.LeftShift), InputBinding.Of(GamepadButton.LeftBumper));
         t.Define("Crouch", false, InputBinding.Of(Key.C), InputBinding.Of(GamepadButton.B));
+        t.Define("ZoomStep", true, InputBinding.Of(MouseAxis.Wheel));
         t.Define("Interact", false, InputBinding.Of(Key.E), InputBinding.Of(GamepadButton.RightBumper));
         t.Define("Throw", false, InputBinding.Of(Key.G), InputBinding.Of(GamepadButton.RightStick));
         t.Define("Pause", false, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.Start));

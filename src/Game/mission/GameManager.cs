@@ -194,7 +194,8 @@ public sealed partial class GameManager : Behaviour
     public void btn_resume()
     {
         _paused = false;
-        Time.TimeScale = 1f;
+        // A bullet-cam flight held by the pause goes on with the game's time still stopped.
+        Time.TimeScale = BulletMover.AnyInFlight() ? 0f : 1f;
         pnGamePlay?.SetActive(true);
         pnPause?.SetActive(false);
         SetMusicVolume(PlayMusicVolume);

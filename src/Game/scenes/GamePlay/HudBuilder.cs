@@ -27,6 +27,7 @@ static class HudBuilder
         var pause = BuildTopBar(gamePlay.Transform, gm, () => mission?.btnOpenBriefing());
         BuildBulletBar(gamePlay.Transform, gm);
         BuildCountdown(gamePlay.Transform);
+        SniperAlertHud.Build(gamePlay.Transform);
 
         BuildInstructionBanner(root, pause);
         mission = BriefingPanel.Build(root, briefings);
