@@ -1,0 +1,88 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Physics;
+
+namespace Strikepoint.Game.Tests.Sniper;
+
+public class SniperPointTests
+{
+    static SniperTrigger Point(PlayerWorldRange w, Vector3 at) => w.Build(() =>
+    {
+        var go = new GameObject("Sniper Point");
+        go.Transform.Position = at;
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2f, 3f, 2f);
+        box.Center = new Vector3(0f, 1.5f, 0f);
+        var trigger = go.AddComponent<SniperTrigger>();
+        trigger.Particle = new GameObject("Marker");
+        trigger.Enemies = new GameObject("Enemies");
+        trigger.Enemies.SetActive(false);
+        return trigger;
+    });
+
+    [Fact]
+    public void A_collider_not_tagged_player_does_nothing_and_the_point_stays_armed()
+    {
+        using var w = new PlayerWorldRange();
+        var point = Point(w, new Vector3(30f, 0f, -30f));
+        var stranger = w.Body(new Vector3(30f, 1f, -30f), GameObject.Untagged);
+        w.Seconds(3);
+        Assert.True(point.GetComponent<BoxCollider>()!.Enabled);
+        Assert.True(point.Particle!.ActiveSelf);
+        Assert.Equal((int)PlayerManager.Mode.TPS, PlayerManager.Instance.CurrentMode);
+        GameObject.Destroy(stranger);
+        w.Body(new Vector3(30f, 1f, -30f), Tags.PLAYER_TAG);
+        w.Frames(2);
+        Assert.False(point.GetComponent<BoxCollider>()!.Enabled);
+        Assert.False(point.Particle.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_player_walking_in_gets_the_rig_two_seconds_later_under_the_fade_with_the_enemies()
+    {
+        using var w = new PlayerWorldRange();
+        var point = Point(w, new Vector3(30f, 0f, -30f));
+        w.Body(new Vector3(30f, 1f, -30f), Tags.PLAYER_TAG);
+        w.Frames(2);
+        w.Seconds(1.9);
+        Assert.Equal((int)PlayerManager.Mode.TPS, PlayerManager.Instance.CurrentMode);
+        Assert.True(Strikepoint.Engine.Facilities.ScreenFade.Of(w.World).Cover > 0.5f);
+        w.Seconds(0.15);
+        Assert.Equal((int)PlayerManager.Mode.Sniper, PlayerManager.Instance.CurrentMode);
+        Assert.True(point.Enemies!.ActiveSelf);
+        Assert.Same(PlayerManager.Instance.Sniper_Player!.GetComponent<SnipperController>(), SnipperController.Instance);
+    }
+}
+
+/// <summary>The range with its player, for the sniper point.</summary>
+sealed class PlayerWorldRange : IDisposable
+{
+    public PlayerWorldRange()
+    {
+        Game = TestGame.Start(RangeScene.Name);
+        Game.Frames(2);
+    }
+
+    public TestGame Game { get; }
+    public World World => Game.World;
+    public T Build<T>(Func<T> build)
+    {
+        using (World.BeginBuild()) return build();
+    }
+    public void Frames(int n) => Game.Frames(n);
+    public void Seconds(double s) => Game.Seconds(s);
+
+    public GameObject Body(Vector3 at, string tag) => Build(() =>
+    {
+        var body = new GameObject("Body") { Tag = tag };
+        body.Transform.Position = at;
+        var rb = body.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        rb.UseGravity = false;
+        body.AddComponent<SphereCollider>().Radius = 0.3f;
+        return body;
+    });
+
+    public void Dispose() => Game.Dispose();
+}
