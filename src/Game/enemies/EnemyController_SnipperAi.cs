@@ -41,6 +41,9 @@ public class EnemyController_SnipperAi : Behaviour
         CallLater(nameof(UpdateCount), CountDelay);
         var indicator = GetComponent<IndicatorTarget>();
         if (indicator != null) indicator.Enabled = false;
+        // A carrier walking his round stays where he fell.
+        var walker = GetComponent<PathFollower>();
+        if (walker != null) walker.Enabled = false;
     }
 
     // The group's counter is on this object or the nearest ancestor that has one.

@@ -34,11 +34,11 @@ public static class SniperBulletPrefab
         Part(round, "case", Meshes.Cylinder, Material.Shared(new Color(196, 150, 70)), new Vector3(0f, 0f, -0.02f), new Vector3(0.012f, 0.05f, 0.012f), Euler(90f));
         Part(round, "tip", Meshes.Cone, Material.Shared(new Color(150, 90, 50)), new Vector3(0f, 0f, 0.02f), new Vector3(0.012f, 0.03f, 0.012f), Euler(90f));
         // The trail: a long, thin, faint cone of hot air behind the round.
-        Part(round, "trail", Meshes.Cone, Glow(new Color(255, 230, 190), new Color(255, 210, 150), 0.35f), new Vector3(0f, 0f, -0.25f), new Vector3(0.018f, 0.4f, 0.018f), Euler(-90f));
+        Part(round, "trail", Meshes.Cone, Glow(new Color(255, 230, 190), new Color(255, 210, 150), 0.35f), new Vector3(0f, 0f, -0.13f), new Vector3(0.01f, 0.2f, 0.01f), Euler(-90f));
         NoShadows(round);
         mover.BulletObj = round;
 
-        var cam = Node(root, "Bullet Cam", new Vector3(0.1f, 0.07f, -0.55f));
+        var cam = Node(root, "Bullet Cam", new Vector3(0.07f, 0.05f, -0.75f));
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = CameraFieldOfView;
         camera.Near = 0.01f;

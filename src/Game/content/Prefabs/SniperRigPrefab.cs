@@ -24,7 +24,7 @@ public static class SniperRigPrefab
     public const float ZoomSpeed = 4f;
     /// <summary>Look speeds for the sniper look axes (degrees per axis unit), free and through the scope.</summary>
     public const float LookSensitivity = 15f;
-    public const float ScopeSensitivity = 4f;
+    public const float ScopeSensitivity = 2f;
     public const float ColliderRadius = 0.3f;
     public const int FieldOfView = 60;
     /// <summary>The scopes' field-of-view steps, by scope number.</summary>
