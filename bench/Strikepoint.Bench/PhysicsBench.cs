@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Bench;
 

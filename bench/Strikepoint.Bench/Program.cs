@@ -7,7 +7,8 @@ switch (which)
     case "frame": FrameBench.Run(); return 0;
     case "render": RenderBench.Run(); return 0;
     case "physics": PhysicsBench.Run(); return 0;
+    case "fuzz": return FuzzRun.Run(args);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz");
         return 2;
 }

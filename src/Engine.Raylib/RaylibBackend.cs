@@ -10,22 +10,39 @@ namespace Strikepoint.Engine.Raylib;
 /// key is cleared), the loop keeps running while minimised (the clock clamp absorbs the stall),
 /// and every size is the render size so high-DPI screens draw at full resolution.
 /// </summary>
-public sealed class RaylibBackend : IHostBackend
+public sealed class RaylibBackend : IHostBackend, IWindow
 {
     string? _screenshotPath;
     bool _open;
 
     public RaylibBackend(int width = 1280, int height = 720, bool multisample = false, string title = "Strikepoint")
     {
+        if (DisplayCheck.Problem() is { } missing)
+            throw new InvalidOperationException("cannot open the game window: " + missing);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (no display?).");
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("cannot open the game window");
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(640, 360);
+        FitToWorkArea(width, height);
+    }
+
+    /// <summary>Room kept above the window for a title bar, which the window's size does not include.</summary>
+    const int FrameAllowance = 40;
+
+    /// <summary>A window larger than the screen shows only its corner: shrink it, keeping its shape, and centre it.</summary>
+    static void FitToWorkArea(int width, int height)
+    {
+        var area = WorkArea.OfCurrentMonitor();
+        var (w, h) = WorkArea.Fit(width, height, area, FrameAllowance);
+        RL.SetWindowMinSize(Math.Min(640, w), Math.Min(360, h));
+        if ((w, h) == (width, height) || area.Width <= 0 || area.Height <= 0)
+            return;
+        RL.SetWindowSize(w, h);
+        RL.SetWindowPosition(area.X + (area.Width - w) / 2, area.Y + Math.Max(0, (area.Height - h) / 2));
     }
 
     public bool IsHeadless => false;
@@ -58,6 +75,16 @@ public sealed class RaylibBackend : IHostBackend
     public static void ToggleFullscreen()
     {
         RL.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>F11 may have toggled the window since the last write, so the window's own state is read.</summary>
+    public bool Fullscreen
+    {
+        get => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != Fullscreen) ToggleFullscreen();
+        }
     }
 
     public void Render(World world)

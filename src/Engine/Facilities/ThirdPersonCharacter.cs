@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Controls;
 
 namespace Strikepoint.Engine.Facilities;
 
@@ -63,14 +64,14 @@ public sealed class ThirdPersonCharacter : Behaviour, IVelocitySource
         if (dt <= 0f) return;
 
         MoveIntent = ReadIntent();
-        IsRunning = MoveIntent.LengthSquared() > 0.01f && Input.Input.GetButton(RunButton);
+        IsRunning = MoveIntent.LengthSquared() > 0.01f && Input.GetButton(RunButton);
         float speed = IsRunning ? RunSpeed : WalkSpeed;
 
         if (_controller.IsGrounded)
         {
             // A small push keeps it pressed onto ramps going down instead of skipping off them.
             _verticalSpeed = -2f;
-            if (Input.Input.GetButtonDown(JumpButton)) _verticalSpeed = JumpSpeed;
+            if (Input.GetButtonDown(JumpButton)) _verticalSpeed = JumpSpeed;
         }
         else _verticalSpeed -= Gravity * dt;
 
@@ -101,8 +102,8 @@ public sealed class ThirdPersonCharacter : Behaviour, IVelocitySource
 
     Vector3 ReadIntent()
     {
-        float h = Input.Input.GetAxis(HorizontalAxis);
-        float v = Input.Input.GetAxis(VerticalAxis);
+        float h = Input.GetAxis(HorizontalAxis);
+        float v = Input.GetAxis(VerticalAxis);
         var heading = CameraTransform ?? Transform;
         var forward = Flat(heading.Forward);
         var right = Flat(heading.Right);

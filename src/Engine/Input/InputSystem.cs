@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>Polls the device at the start of each frame and turns it into named axes and buttons.
 /// On-screen controls and scripts add their share after the poll through <see cref="FeedAxis"/> and
@@ -21,7 +21,7 @@ public sealed class InputSystem : EngineSystem
     public InputSystem(IInputDevice device, Bindings? bindings = null)
     {
         Device = device;
-        Bindings = bindings ?? Bindings.CreateDefault();
+        Bindings = bindings ?? new Bindings();
         // Track every bound action from the start so smoothing and edges never miss a frame.
         foreach (var a in Bindings.Actions) GetState(a.Name);
     }

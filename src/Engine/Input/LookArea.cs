@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>A region that turns drags into look-axis movement: each frame of a press it feeds the
 /// pointer's movement (reference units, +Y up) times <see cref="Sensitivity"/>.</summary>

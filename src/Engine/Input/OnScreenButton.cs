@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>Holds a named button for as long as the pointer press that began on it lasts, so the action
 /// reads down in the frame of the press, held while it lasts and up after the release.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.UI;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>A drag stick: pressing inside its rectangle and dragging moves the knob up to
 /// <see cref="Range"/> from the centre and feeds the two axes -1..1 each frame; releasing recentres.</summary>

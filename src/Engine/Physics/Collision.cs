@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// A rigid body's first contact with a collider, as seen by one side: <see cref="Collider"/> is

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>Queries against the physics of the world the calling code runs in.</summary>
 public static class Physics

@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// Trigger and collision events gathered during a physics step and delivered after it, so no

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 // Ray and sphere queries. Each allocates nothing but the array it returns; the list-filling
 // overloads allocate nothing at all. Bad input (NaN, infinity, negative radius) returns no hit

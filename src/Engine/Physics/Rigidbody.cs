@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 public enum ForceMode
 {
@@ -20,7 +20,7 @@ public enum ForceMode
 /// character controllers, agents and kinematic bodies. It owns its transform's world pose while
 /// simulated; the centre of mass is the object's origin. Angular velocity is in radians per second.
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, IPoolable
 {
     float _mass = 1f;
     Vector3 _velocity, _angularVelocity;
@@ -145,6 +145,16 @@ public sealed class Rigidbody : Behaviour
     }
 
     protected internal override void OnDisable() => World.GetSystem<PhysicsWorld>()?.RemoveBody(this);
+
+    void IPoolable.OnTakenFromPool()
+    {
+        _velocity = _angularVelocity = Vector3.Zero;
+        Force = Torque = Vector3.Zero;
+        Touching.Clear();
+        WakeUp();
+    }
+
+    void IPoolable.OnReturnedToPool() { }
 
     private protected override void ResetInstanceState()
     {

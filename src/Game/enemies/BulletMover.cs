@@ -12,6 +12,8 @@ public class BulletMover : Behaviour
     public const float StartSpeed = 10f;
     public const float ImpactFieldOfView = 100f;
     public const float RemoveDelay = 2f;
+    /// <summary>The time-scale hold of a flight: the game's time stands still until it is released.</summary>
+    public const string TimeHold = "bullet-cam";
     const float ArrivedSquared = 1e-10f;
 
     public Transform? Target;
@@ -30,18 +32,8 @@ public class BulletMover : Behaviour
         Target = targ;
         isstop = false;
         InFlight = true;
-        Time.TimeScale = 0f;
+        Time.HoldScale(TimeHold, 0f);
         CurBulletSpeed = StartSpeed;
-    }
-
-    /// <summary>Whether a bullet-cam flight is under way in the current world.</summary>
-    public static bool AnyInFlight()
-    {
-        var world = World.Current;
-        if (world == null) return false;
-        foreach (var mover in world.FindAll<BulletMover>())
-            if (mover.InFlight) return true;
-        return false;
     }
 
     protected override void Update()
@@ -57,7 +49,6 @@ public class BulletMover : Behaviour
         }
         // The pause holds the flight where it is; it resumes with the game.
         if (GameManager.Instance != null && GameManager.Instance.IsPaused) return;
-        Time.TimeScale = 0f;
         var goal = Target.Position;
         Transform.Position = MoveTowards(Transform.Position, goal, CurBulletSpeed * dt);
         if ((goal - Transform.Position).LengthSquared() > ArrivedSquared) Transform.LookAt(goal);
@@ -74,8 +65,7 @@ public class BulletMover : Behaviour
         }
         SoundManager.Instance?.PlayBulletHitClip();
         isstop = true;
-        InFlight = false;
-        Time.TimeScale = 1f;
+        EndFlight();
         SnipperController.Instance?.AddActionDamage();
         BulletObj?.SetActive(false);
         if (BuletCam != null) BuletCam.FieldOfView = ImpactFieldOfView;
@@ -86,17 +76,20 @@ public class BulletMover : Behaviour
     {
         Log.Warn("game", "bullet-cam mark is gone; the shot ends without a hit");
         isstop = true;
-        InFlight = false;
-        Time.TimeScale = 1f;
+        EndFlight();
         GameObject.Destroy(GameObject);
     }
 
     // A scene change or a removal mid-flight must not leave the game stopped.
     protected override void OnDestroy()
     {
-        if (!InFlight) return;
+        if (InFlight) EndFlight();
+    }
+
+    void EndFlight()
+    {
         InFlight = false;
-        Time.TimeScale = 1f;
+        Time.ReleaseScale(TimeHold);
     }
 
     static System.Numerics.Vector3 MoveTowards(System.Numerics.Vector3 from, System.Numerics.Vector3 to, float step)

@@ -1,5 +1,5 @@
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 /// <summary>The enemy sniper's sight around a sniper point: the player inside it while it is live is spotted, once.</summary>
 public class CoolDownHitBox : Behaviour

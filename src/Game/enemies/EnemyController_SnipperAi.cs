@@ -6,7 +6,7 @@ using Strikepoint.Engine.Facilities;
 /// An enemy marksman: a hit that leaves it alive sends it into cover for <see cref="CrouchWait"/>
 /// seconds; death is for good, and its group's counter hears of it three seconds later.
 /// </summary>
-public class EnemyController_SnipperAi : Behaviour
+public class EnemyController_SnipperAi : Behaviour, IMarksman
 {
     public enum State { Stand = 0, Crouch = 1, Die = 2 }
 
@@ -50,10 +50,14 @@ public class EnemyController_SnipperAi : Behaviour
     void UpdateCount()
     {
         for (var t = Transform; t != null; t = t.Parent)
-            if (LateBound.Find(t.GameObject, "EnemyCounter") is { } counter)
-            {
-                LateBound.Call(counter, "UpdateVictims");
-                return;
-            }
+            foreach (var c in t.GameObject.Components)
+                if (c.GetType().Name == CounterType)
+                {
+                    t.GameObject.SendMessage(CounterReport);
+                    return;
+                }
     }
+
+    const string CounterType = "EnemyCounter";
+    const string CounterReport = "UpdateVictims";
 }

@@ -9,7 +9,8 @@ using Strikepoint.Engine.UI;
 /// </summary>
 public sealed class GunStore : Behaviour
 {
-    public static GunStore Instance = null!;
+    /// <summary>The live one in the current scene; null once it is destroyed.</summary>
+    public static GunStore? Instance;
 
     public const float PromptTime = 2f;
 
@@ -30,6 +31,11 @@ public sealed class GunStore : Behaviour
     private bool objavailable;
 
     protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     protected override void Start() => SetAllPrefs();
 

@@ -20,7 +20,7 @@ public sealed class LevelSelection : Behaviour
 
     protected override void Start()
     {
-        Time.TimeScale = 1f;
+        Time.ResetScale();
         int unlocked = ClampForDisplay("levelUnlock", Preferences.Instance.LevelUnlock, levels.Count);
         int current = ClampForDisplay("level", Preferences.Instance.Level, levels.Count);
         for (int i = 0; i < levels.Count; i++)

@@ -31,8 +31,7 @@ public sealed class MainMenuUI : Behaviour
 
     protected override void Awake()
     {
-        var sound = SoundObject.Ensure();
-        if (sound != null && sound.GetComponent<SoundMixer>() == null) sound.AddComponent<SoundMixer>();
+        SoundObject.Ensure();
     }
 
     protected override void Start()
@@ -40,7 +39,7 @@ public sealed class MainMenuUI : Behaviour
         Ads.Service.Initialize();
         TemporaryLoading?.SetActive(false);
         AudioListener.Pause = false;
-        Time.TimeScale = 1f;
+        Time.ResetScale();
 
         var prefs = Preferences.Instance;
         prefs.RateUs = prefs.RateUs + 1;
@@ -112,8 +111,8 @@ public sealed class MainMenuUI : Behaviour
     {
         PlaySound();
         StorePanel?.SetActive(true);
-        GunStore.Instance.CheckForObj();
-        GunStore.Instance.ShowCoins();
+        GunStore.Instance?.CheckForObj();
+        GunStore.Instance?.ShowCoins();
     }
 
     public void btn_StoreClose()

@@ -66,7 +66,7 @@ public sealed partial class GameManager
     /// <summary>Opens the shop; the game goes on behind it at a hundredth of its speed.</summary>
     public void ShowBulletPanel()
     {
-        Time.TimeScale = BulletShopTimeScale;
+        Time.HoldScale(BulletShopHold, BulletShopTimeScale);
         if (BulletPanel == null) return;
         BulletPanel.GameObject.SetActive(true);
         if (BulletPanel.ChildCount > 0)
@@ -75,7 +75,7 @@ public sealed partial class GameManager
 
     public void HideBulletPanel()
     {
-        Time.TimeScale = 1f;
+        Time.ReleaseScale(BulletShopHold);
         hideMoneyPrompt();
         if (BulletPanel == null) return;
         var panel = BulletPanel.GameObject;

@@ -1,7 +1,8 @@
+using Strikepoint.Content;
 using System.Collections;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
 
@@ -16,13 +17,16 @@ public sealed partial class GameManager : Behaviour
     public const float PlayMusicVolume = 0.2f;
     public const float PanelMusicVolume = 1f;
     public const float BulletShopTimeScale = 0.01f;
+    /// <summary>Time-scale hold reasons: the pause and the bullet shop each hold the clock while up.</summary>
+    public const string PauseHold = "pause", BulletShopHold = "bullet shop";
     public const float BulletBarShownX = 0f;
     public const float BulletBarHiddenX = -1042f;
     public const float BulletPanelHiddenY = -1000f;
     public const float SlideTime = 0.3f;
-    public const string PauseAction = "Pause";
+    public const string PauseAction = Actions.Pause;
 
-    public static GameManager Instance = null!;
+    /// <summary>The live one in the current scene; null once it is destroyed.</summary>
+    public static GameManager? Instance;
 
     public GameObject? pnLevelComplete;
     public GameObject? pnGamePlay;
@@ -69,9 +73,14 @@ public sealed partial class GameManager : Behaviour
         CutScene = true;
     }
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void Start()
     {
-        Time.TimeScale = 1f;
+        Time.ResetScale();
         AudioListener.Pause = false;
         pnPleaseWait?.SetActive(false);
         if (levelManager == null) levelManager = World.FindFirst<LevelManager>(includeInactive: true);
@@ -168,7 +177,8 @@ public sealed partial class GameManager : Behaviour
 
     public void btn_MainMenu()
     {
-        Time.TimeScale = 1f;
+        // The way out runs on scaled waits, so nothing may keep holding the clock.
+        Time.ResetScale();
         StartSequence(nameof(MainMenuRoutine));
     }
 
@@ -184,7 +194,7 @@ public sealed partial class GameManager : Behaviour
     public void btn_pause()
     {
         _paused = true;
-        Time.TimeScale = 0f;
+        Time.HoldScale(PauseHold, 0f);
         pnGamePlay?.SetActive(false);
         pnPause?.SetActive(true);
         SetMusicVolume(PanelMusicVolume);
@@ -194,8 +204,7 @@ public sealed partial class GameManager : Behaviour
     public void btn_resume()
     {
         _paused = false;
-        // A bullet-cam flight held by the pause goes on with the game's time still stopped.
-        Time.TimeScale = BulletMover.AnyInFlight() ? 0f : 1f;
+        Time.ReleaseScale(PauseHold);
         pnGamePlay?.SetActive(true);
         pnPause?.SetActive(false);
         SetMusicVolume(PlayMusicVolume);

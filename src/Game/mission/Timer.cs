@@ -13,7 +13,8 @@ public sealed class Timer : Behaviour
     public const float SlideTime = 0.5f;
     public const float TimeOverSeconds = 2f;
 
-    public static Timer Instance = null!;
+    /// <summary>The live one in the current scene; null once it is destroyed.</summary>
+    public static Timer? Instance;
 
     public float totalTime = 120f;
     public Text? timer;
@@ -29,6 +30,11 @@ public sealed class Timer : Behaviour
     public bool IsCounting => startTimer;
 
     protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     public void StartTimer(float seconds, GameObject? Task)
     {

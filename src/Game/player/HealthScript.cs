@@ -3,14 +3,16 @@ using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
 
 /// <summary>
-/// Health of the player's bodies and of the spawned boars and cannibals. Damage is the only way in;
-/// health has no floor, and the first time it reaches zero the death for each marked kind runs
-/// once. A dead player's body stays where it fell, untagged, so enemies stop seeing it.
+/// Health of the player and of the spawned boars and cannibals. Damage is the way in; health has no
+/// floor, and the first time it reaches zero the death for each marked kind runs once. The player
+/// has one health, on the player's own object: each body carries a HealthScript that hands every
+/// hit to it (<see cref="player_Health"/>), so a switch of body never changes which value takes the
+/// damage. A dead player's bodies stay where they fell, untagged, so enemies stop seeing them.
 /// </summary>
 public class HealthScript : Behaviour
 {
@@ -20,28 +22,38 @@ public class HealthScript : Behaviour
     public bool is_Cannibal;
     public bool is_Dead;
     public Image? DamageImg;
+    /// <summary>On a body of the player: the player's one health, which takes this body's damage.</summary>
+    public HealthScript? player_Health;
 
     // The scripted enemy's parts, where this is one.
-    public Behaviour? enemy_Anim;
-    public Behaviour? enemy_Controller;
+    public IBeastAnimator? enemy_Anim;
+    public IBeastController? enemy_Controller;
     public NavAgent? navAgent;
-    public Behaviour? enemyAudio;
+    public IBeastAudio? enemyAudio;
     public PlayerStats? player_Stats;
 
     protected override void Awake()
     {
         if (is_Boar || is_Cannibal)
         {
-            enemy_Anim = LateBound.Find(GameObject, "EnemyAnimator");
-            enemy_Controller = LateBound.Find(GameObject, "EnemyController");
+            enemy_Anim = GetComponent<IBeastAnimator>();
+            enemy_Controller = GetComponent<IBeastController>();
             navAgent = GetComponent<NavAgent>();
-            enemyAudio = LateBound.FindInChildren(GameObject, "EnemyAudio");
+            enemyAudio = GetComponentInChildren<IBeastAudio>(includeInactive: true);
         }
         if (is_Player) player_Stats = GetComponent<PlayerStats>();
+        _full = health;
     }
+
+    float _full;
 
     public void ApplyDamage(float damage)
     {
+        if (player_Health != null && player_Health != this)
+        {
+            player_Health.ApplyDamage(damage);
+            return;
+        }
         if (is_Dead) return;
         health -= damage;
         if (is_Player)
@@ -49,17 +61,22 @@ public class HealthScript : Behaviour
             player_Stats?.Display_HealthStats(health);
             FlashDamage();
         }
-        if ((is_Boar || is_Cannibal) && enemy_Controller != null)
-        {
-            // A patrolling beast that is hit chases from much farther away until its chase ends.
-            if (LateBound.Get(enemy_Controller, "enemy_State") is Enum state && Convert.ToInt32(state) == 1)
-                LateBound.Set(enemy_Controller, "chase_Distance", 50f);
-        }
+        // A patrolling beast that is hit chases from much farther away until its chase ends.
+        if ((is_Boar || is_Cannibal) && enemy_Controller is { IsPatrolling: true })
+            enemy_Controller.ChaseDistance = 50f;
         if (health <= 0f)
         {
             RunDeath();
             is_Dead = true;
         }
+    }
+
+    /// <summary>Back to the starting health, the bar with it; the dead stay dead.</summary>
+    public void Refill()
+    {
+        if (is_Dead) return;
+        health = _full;
+        if (is_Player) player_Stats?.Display_HealthStats(health);
     }
 
     void FlashDamage()
@@ -78,9 +95,9 @@ public class HealthScript : Behaviour
             var box = GetComponent<BoxCollider>();
             if (box != null) box.IsTrigger = false;
             GetComponent<Rigidbody>()?.AddTorque(-Transform.Forward * 5f);
-            Disable(enemy_Controller);
+            if (enemy_Controller != null) enemy_Controller.Enabled = false;
             Disable(navAgent);
-            Disable(enemy_Anim);
+            if (enemy_Anim != null) enemy_Anim.Enabled = false;
             StartSequence(DeadSound());
             ReportDeath(true);
         }
@@ -92,30 +109,40 @@ public class HealthScript : Behaviour
                 navAgent.ResetPath();
                 navAgent.IsStopped = true;
             }
-            Disable(enemy_Controller);
-            LateBound.Call(enemy_Anim, "Dead");
+            if (enemy_Controller != null) enemy_Controller.Enabled = false;
+            enemy_Anim?.Dead();
             StartSequence(DeadSound());
             ReportDeath(false);
         }
         if (is_Player)
         {
-            var movement = GetComponent<PlayerMovement>();
-            if (movement != null) movement.Enabled = false;
-            var attack = GetComponent<PlayerAttack>();
-            if (attack != null) attack.Enabled = false;
-            GetComponent<WeaponManager>()?.GetCurrentSelectedWeapon()?.GameObject.SetActive(false);
+            StopBody(GameObject);
+            foreach (var body in GetComponentsInChildren<HealthScript>(includeInactive: true))
+                if (body.player_Health == this) StopBody(body.GameObject);
             UIController.Instance?.HideTPSControls();
             UIController.Instance?.HideMovementControls();
             GameManager.Instance?.GameOver();
         }
-        if (CompareTag(Tags.PLAYER_TAG)) GameObject.Tag = GameObject.Untagged;
+        else if (CompareTag(Tags.PLAYER_TAG)) GameObject.Tag = GameObject.Untagged;
         else CallLater(nameof(TurnOffGameObject), 3f);
+    }
+
+    /// <summary>A dead player's body: it stops moving and shooting, puts its weapon away and is
+    /// untagged; the object stays.</summary>
+    static void StopBody(GameObject body)
+    {
+        var movement = body.GetComponent<PlayerMovement>();
+        if (movement != null) movement.Enabled = false;
+        var attack = body.GetComponent<PlayerAttack>();
+        if (attack != null) attack.Enabled = false;
+        body.GetComponent<WeaponManager>()?.GetCurrentSelectedWeapon()?.GameObject.SetActive(false);
+        if (body.CompareTag(Tags.PLAYER_TAG)) body.Tag = GameObject.Untagged;
     }
 
     IEnumerator DeadSound()
     {
         yield return new WaitSeconds(0.3f);
-        LateBound.Call(enemyAudio, "Play_DeadSound");
+        enemyAudio?.Play_DeadSound();
     }
 
     void TurnOffGameObject() => GameObject.SetActive(false);
@@ -125,5 +152,5 @@ public class HealthScript : Behaviour
         if (b != null) b.Enabled = false;
     }
 
-    static void ReportDeath(bool cannibal) => LateBound.Call(LateBound.StaticField("EnemyManager", "instance"), "EnemyDied", cannibal);
+    static void ReportDeath(bool cannibal) => EnemyManager.instance?.EnemyDied(cannibal);
 }

@@ -1,7 +1,8 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// Walks the first-person rig on the movement axes, with gravity and a jump, through its character
@@ -36,7 +37,7 @@ public class PlayerMovement : Behaviour
     void ApplyGravity(float dt)
     {
         vertical_Velocity -= gravity * dt;
-        if (character_Controller != null && character_Controller.IsGrounded && Input.GetButtonDown("Jump"))
+        if (character_Controller != null && character_Controller.IsGrounded && Input.GetButtonDown(Actions.Jump))
             vertical_Velocity = jump_Force;
         move_Direction.Y = vertical_Velocity * dt;
     }

@@ -1,5 +1,6 @@
+using Strikepoint.Content;
 using System.Numerics;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 
 /// <summary>

@@ -1,6 +1,7 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 
 /// <summary>
 /// Sprint on a stamina budget and a crouch toggle for the first-person rig: each changes the
@@ -9,8 +10,8 @@ using Strikepoint.Engine.Input;
 /// </summary>
 public class PlayerSprintAndCrouch : Behaviour
 {
-    public const string SprintButton = "Sprint";
-    public const string CrouchButton = "Crouch";
+    public const string SprintButton = Actions.Sprint;
+    public const string CrouchButton = Actions.Crouch;
 
     public PlayerMovement? playerMovement;
     public PlayerFootsteps? player_Footsteps;

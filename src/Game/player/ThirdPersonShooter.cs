@@ -1,8 +1,9 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Input;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 
 /// <summary>
@@ -27,7 +28,7 @@ public class ThirdPersonShooter : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetButton("Fire") || Time.Now < _nextShot) return;
+        if (!Input.GetButton(Actions.Fire) || Time.Now < _nextShot) return;
         _nextShot = Time.Now + 1f / ShotsPerSecond;
         Fire();
     }

@@ -1,5 +1,6 @@
+using Strikepoint.Engine.Demos;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game;

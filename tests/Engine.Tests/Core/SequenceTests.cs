@@ -160,4 +160,35 @@ public class SequenceTests
         other.CallLater("NoSuchMethod", 0.1f);
         Assert.True(f.World.Log.Contains("no method 'NoSuchMethod'"));
     }
+
+    [Theory]
+    // real time, time scale -> frames at which the call runs (scheduled in frame 0, 0.1 s frames)
+    [InlineData(false, 1f, "ping@3")]
+    [InlineData(false, 0f, "")]
+    [InlineData(true, 0f, "ping@3")]
+    [InlineData(true, 0.5f, "ping@3")]
+    public void Real_time_deferred_calls_count_real_seconds_whatever_the_scale(bool realTime, float scale, string expected)
+    {
+        using var f = new HostFixture(frameTime: 0.1);
+        var r = Make(out _);
+        f.World.Time.TimeScale = scale;
+        if (realTime) r.CallLaterRealTime(nameof(Runner.Ping), 0.3f);
+        else r.CallLater(nameof(Runner.Ping), 0.3f);
+        f.Frame(5);
+        Assert.Equal(expected, string.Join(" ", r.Log));
+    }
+
+    [Fact]
+    public void Real_time_repeating_calls_go_on_while_paused_and_cancel_by_name()
+    {
+        using var f = new HostFixture(frameTime: 0.1);
+        var r = Make(out _);
+        f.World.Time.HoldTimeScale("pause", 0f);
+        r.CallRepeatingRealTime(nameof(Runner.Ping), 0.1f, 0.2f);
+        f.Frame(5);
+        Assert.Equal(new[] { "ping@1", "ping@3", "ping@5" }, r.Log);
+        r.CancelCall(nameof(Runner.Ping));
+        f.Frame(5);
+        Assert.Equal(3, r.Log.Count);
+    }
 }

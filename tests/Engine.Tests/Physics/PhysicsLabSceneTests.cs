@@ -1,4 +1,5 @@
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Demos;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Engine.Tests.Physics;
 

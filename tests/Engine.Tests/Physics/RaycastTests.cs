@@ -1,6 +1,6 @@
 using System.Numerics;
-using Strikepoint.Engine.Physics;
-using Phys = Strikepoint.Engine.Physics.Physics;
+using Strikepoint.Engine.Collisions;
+using Phys = Strikepoint.Engine.Collisions.Physics;
 
 namespace Strikepoint.Engine.Tests.Physics;
 

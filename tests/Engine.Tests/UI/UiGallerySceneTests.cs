@@ -1,6 +1,7 @@
+using Strikepoint.Engine.Demos;
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Engine.Tests.UI;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Tests.Frontend;
@@ -113,10 +113,10 @@ public class AdCardOverPlayTests
         game.Tap(Key.Escape);
         game.Frames(2);
         Assert.Equal(SimulatedAdService.AdCard.None, ads.Card);
-        Assert.False(GameManager.Instance.IsPaused);
+        Assert.False(GameManager.Instance!.IsPaused);
 
         game.Tap(Key.Escape);
         game.Frames(2);
-        Assert.True(GameManager.Instance.IsPaused);
+        Assert.True(GameManager.Instance!.IsPaused);
     }
 }

@@ -106,11 +106,11 @@ public class LevelSelectionTests
         var ui = game.World.GetSystem<UiSystem>()!;
         ui.Focused = game.Object("Level5").GetComponent<Button>();
         // Right reaches the page arrow first, then the first card beyond it.
-        game.Device().Tap(Engine.Input.Key.Right);
+        game.Device().Tap(Engine.Controls.Key.Right);
         game.Frames(1);
         Assert.Equal("NextPageBtn", ui.Focused!.GameObject.Name);
         game.Frames(1);
-        game.Device().Tap(Engine.Input.Key.Right);
+        game.Device().Tap(Engine.Controls.Key.Right);
         game.Frames(1);
         Assert.Equal("Level6", ui.Focused!.GameObject.Name);
         game.Seconds(0.4);
@@ -121,7 +121,7 @@ public class LevelSelectionTests
     public void Back_returns_to_the_menu()
     {
         using var game = FrontendTestKit.Open("LevelSelection");
-        game.Device().Tap(Engine.Input.Key.Escape);
+        game.Device().Tap(Engine.Controls.Key.Escape);
         game.Frames(2);
         Assert.Equal("MainMenu", game.World.Scenes.ActiveName);
     }

@@ -135,7 +135,7 @@ public class MainMenuTests
     public void Escape_opens_the_exit_panel_and_quit_quits()
     {
         using var game = FrontendTestKit.Open("MainMenu");
-        game.Device().Tap(Engine.Input.Key.Escape);
+        game.Device().Tap(Engine.Controls.Key.Escape);
         game.Frames(1);
         Assert.True(game.Object("ExitPanel").ActiveSelf);
         game.Seconds(0.4);

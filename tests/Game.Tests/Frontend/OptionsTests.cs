@@ -1,5 +1,6 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Game.Tests.Frontend;
@@ -48,9 +49,9 @@ public class OptionsTests
     {
         using var game = FrontendTestKit.Open("Splash", FrontendTestKit.StoreWith(
             (GameOptions.LookSensitivityKey, hip), (GameOptions.AimSensitivityKey, 100), (GameOptions.InvertLookKey, invert ? 1 : 0)));
-        var defaults = Bindings.CreateDefault();
+        var defaults = ActionTable.Create();
         var bindings = game.Bindings();
-        foreach (var name in new[] { "Mouse YFPS", Bindings.LookYThirdPerson })
+        foreach (var name in new[] { "Mouse YFPS", Actions.ThirdPersonLookY })
         {
             Assert.Equal(defaults.Find(name)!.MouseScale * factor, bindings.Find(name)!.MouseScale, 5);
             Assert.Equal(defaults.Find(name)!.Bindings[0].Sign * (invert ? -1 : 1), bindings.Find(name)!.Bindings[0].Sign);
@@ -122,19 +123,18 @@ public class OptionsTests
         using var game = FrontendTestKit.Open("MainMenu", FrontendTestKit.StoreWith(
             (GameOptions.MusicVolumeKey, 50), (GameOptions.EffectsVolumeKey, 25)));
         game.Frames(1);
-        var music = SoundManager.Instance.BgMusic!;
-        var mixer = game.Get<SoundMixer>();
-        Assert.Equal(0.5f, music.Volume, 3);
+        var music = SoundManager.Instance!.BgMusic!;
+        Assert.Equal(0.5f, music.MixedVolume, 3);
         // The mission turns the music down in play; the mix keeps scaling the new wish.
         music.Volume = 0.2f;
         game.Frames(1);
-        Assert.Equal(0.1f, music.Volume, 3);
-        Assert.Equal(0.2f, mixer.WishOf(music), 3);
-        var click = SoundManager.Instance.GetComponent<AudioSource>()!;
-        Assert.Equal(0.25f, click.Volume, 3);
+        Assert.Equal(0.1f, music.MixedVolume, 3);
+        Assert.Equal(0.2f, music.Volume, 3);
+        var click = SoundManager.Instance!.GetComponent<AudioSource>()!;
+        Assert.Equal(0.25f, click.MixedVolume, 3);
         GameOptions.MusicVolume = 100;
         game.Frames(1);
-        Assert.Equal(0.2f, music.Volume, 3);
+        Assert.Equal(0.2f, music.MixedVolume, 3);
     }
 
     [Fact]
@@ -150,5 +150,51 @@ public class OptionsTests
         Assert.Equal(1, game.Store.GetInt(GameOptions.WindowModeKey));
         Assert.True(game.Object("FullscreenBtnTick").ActiveSelf);
         Assert.False(game.Object("WindowedBtnTick").ActiveSelf);
+    }
+
+    /// <summary>A window that only remembers its mode and counts the writes.</summary>
+    sealed class FakeWindow : IWindow
+    {
+        bool _fullscreen;
+        public int Writes;
+        public bool Fullscreen
+        {
+            get => _fullscreen;
+            set { _fullscreen = value; Writes++; }
+        }
+    }
+
+    [Fact]
+    public void The_window_takes_the_stored_mode_at_start_up_and_each_choice_at_once()
+    {
+        var window = new FakeWindow();
+        var store = FrontendTestKit.StoreWith((GameOptions.WindowModeKey, (int)WindowMode.Fullscreen));
+        using var game = TestGame.Start("MainMenu", options: new GameSetupOptions { Store = store, Window = window });
+        Assert.True(window.Fullscreen);
+
+        game.Frames(2);
+        game.Click("SettingsBtn");
+        game.Frames(1);
+        game.Click("WindowedBtn");
+        Assert.False(window.Fullscreen);
+
+        // F11 switched the window behind the settings' back; choosing Windowed again still applies.
+        window.Fullscreen = true;
+        game.Click("WindowedBtn");
+        Assert.False(window.Fullscreen);
+        game.Click("FullscreenBtn");
+        Assert.True(window.Fullscreen);
+    }
+
+    [Fact]
+    public void A_finished_game_no_longer_drives_its_window()
+    {
+        var window = new FakeWindow();
+        var game = TestGame.Start("MainMenu", options: new GameSetupOptions { Window = window });
+        int writes = window.Writes;
+        game.Dispose();
+        GameOptions.WindowMode = WindowMode.Fullscreen;
+        Assert.Equal(writes, window.Writes);
+        Assert.False(window.Fullscreen);
     }
 }

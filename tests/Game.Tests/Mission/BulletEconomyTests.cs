@@ -89,6 +89,23 @@ public class BulletEconomyTests
     }
 
     [Fact]
+    public void A_pause_over_the_shop_and_a_flight_leave_the_shops_slow_motion_and_then_full_speed()
+    {
+        using var game = MissionGame.Start();
+        var gm = MissionGame.Gm;
+        gm.ShowBulletPanel();
+        gm.btn_pause();
+        Assert.Equal(0f, Strikepoint.Engine.Core.Time.TimeScale);
+        Strikepoint.Engine.Core.Time.HoldScale("bullet-cam", 0f);
+        gm.btn_resume();
+        Assert.Equal(0f, Strikepoint.Engine.Core.Time.TimeScale);
+        Strikepoint.Engine.Core.Time.ReleaseScale("bullet-cam");
+        Assert.Equal(GameManager.BulletShopTimeScale, Strikepoint.Engine.Core.Time.TimeScale);
+        gm.HideBulletPanel();
+        Assert.Equal(1f, Strikepoint.Engine.Core.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_bullet_video_adds_five_bought_bullets()
     {
         using var game = MissionGame.Start(purchasedBullets: 3);

@@ -10,8 +10,8 @@ public class ThirdPersonTests
     {
         var w = new PlayerWorld(RangeScene.Name);
         w.Frames(2);
-        var tp = PlayerManager.Instance.Tp_Player!;
-        return (w, tp, PlayerManager.Instance.Tp_Cam!.GetComponent<ThirdPersonCamera>()!);
+        var tp = PlayerManager.Instance!.Tp_Player!;
+        return (w, tp, PlayerManager.Instance!.Tp_Cam!.GetComponent<ThirdPersonCamera>()!);
     }
 
     [Fact]
@@ -86,13 +86,13 @@ public class ThirdPersonTests
         var figure = w.Figure(eye.Position + eye.Forward * 3f - new Vector3(0f, 1.2f, 0f));
         figure.Health = 10000f;
         w.Frames(1);
-        int bullets = GameManager.Instance.noOfBullets;
+        int bullets = GameManager.Instance!.noOfBullets;
         w.Input.HoldButton("Fire");
         w.Seconds(1);
         w.Input.ReleaseButton("Fire");
         int shots = (int)MathF.Round((10000f - figure.Health) / 50f);
         Assert.InRange(shots, 6, 7);
-        Assert.Equal(bullets, GameManager.Instance.noOfBullets);
+        Assert.Equal(bullets, GameManager.Instance!.noOfBullets);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class ThirdPersonTests
     {
         var (w, tp, _) = Range();
         using var __ = w;
-        var health = tp.GetComponent<HealthScript>()!;
+        var health = tp.GetComponent<HealthScript>()!.player_Health!;
         Assert.True(health.is_Player);
         // The range's armed figure stands in front of the line and fires every 1.5 s.
         w.Seconds(3.2);

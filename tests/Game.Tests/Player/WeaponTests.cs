@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 
 namespace Strikepoint.Game.Tests.Player;
 
@@ -18,9 +18,9 @@ public class WeaponTests
         public Rig()
         {
             W.Frames(2);
-            PlayerManager.Instance.SwitchToFPS();
+            PlayerManager.Instance!.SwitchToFPS();
             W.Seconds(1.1);
-            Fps = PlayerManager.Instance.FPS_Player!;
+            Fps = PlayerManager.Instance!.FPS_Player!;
             Attack = Fps.GetComponent<PlayerAttack>()!;
             Weapons = Fps.GetComponent<WeaponManager>()!;
             var eye = Attack.ShootPos!.Position;
@@ -30,7 +30,7 @@ public class WeaponTests
             W.Frames(2);
         }
 
-        public int Bullets { get => GameManager.Instance.noOfBullets; set => GameManager.Instance.noOfBullets = value; }
+        public int Bullets { get => GameManager.Instance!.noOfBullets; set => GameManager.Instance!.noOfBullets = value; }
         public int Hits => (int)MathF.Round((10000f - Figure.Health) / 50f);
 
         public void Press(int times, int framesApart)

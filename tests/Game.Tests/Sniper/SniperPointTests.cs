@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Game.Tests.Sniper;
 
@@ -30,7 +30,7 @@ public class SniperPointTests
         w.Seconds(3);
         Assert.True(point.GetComponent<BoxCollider>()!.Enabled);
         Assert.True(point.Particle!.ActiveSelf);
-        Assert.Equal((int)PlayerManager.Mode.TPS, PlayerManager.Instance.CurrentMode);
+        Assert.Equal((int)PlayerManager.Mode.TPS, PlayerManager.Instance!.CurrentMode);
         GameObject.Destroy(stranger);
         w.Body(new Vector3(30f, 1f, -30f), Tags.PLAYER_TAG);
         w.Frames(2);
@@ -46,12 +46,12 @@ public class SniperPointTests
         w.Body(new Vector3(30f, 1f, -30f), Tags.PLAYER_TAG);
         w.Frames(2);
         w.Seconds(1.9);
-        Assert.Equal((int)PlayerManager.Mode.TPS, PlayerManager.Instance.CurrentMode);
+        Assert.Equal((int)PlayerManager.Mode.TPS, PlayerManager.Instance!.CurrentMode);
         Assert.True(Strikepoint.Engine.Facilities.ScreenFade.Of(w.World).Cover > 0.5f);
         w.Seconds(0.15);
-        Assert.Equal((int)PlayerManager.Mode.Sniper, PlayerManager.Instance.CurrentMode);
+        Assert.Equal((int)PlayerManager.Mode.Sniper, PlayerManager.Instance!.CurrentMode);
         Assert.True(point.Enemies!.ActiveSelf);
-        Assert.Same(PlayerManager.Instance.Sniper_Player!.GetComponent<SnipperController>(), SnipperController.Instance);
+        Assert.Same(PlayerManager.Instance!.Sniper_Player!.GetComponent<SnipperController>(), SnipperController.Instance);
     }
 }
 

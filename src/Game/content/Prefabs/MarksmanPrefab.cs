@@ -44,6 +44,6 @@ public static class MarksmanPrefab
         var ai = figure.AddComponent<EnemyController_SnipperAi>();
         ai.anim = figure.GetComponent<Animator>();
         ai.CrouchWait = CrouchWait;
-        HitZones.AddTo(figure);
+        HitZones.AddOnJoints(figure);
     }
 }

@@ -1,5 +1,6 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 
 /// <summary>
 /// The sniper rig's keys and buttons: fire, zoom and crouch as the player has bound them (the
@@ -8,20 +9,15 @@ using Strikepoint.Engine.Input;
 /// </summary>
 public class SniperInput : Behaviour
 {
-    public const string FireAction = "Fire";
-    public const string ZoomAction = "Zoom";
-    public const string CrouchAction = "Crouch";
-    public const string ZoomStepAction = "ZoomStep";
-
     public SnipperController? Rifle;
 
     protected override void Update()
     {
         if (Rifle == null || Time.TimeScale <= 0f) return;
-        if (Input.GetButtonDown(FireAction)) Rifle.Shoot();
-        if (Input.GetButtonDown(ZoomAction)) Rifle.ZoomToggle();
-        if (Input.GetButtonDown(CrouchAction)) Rifle.Crouch();
-        float notches = Input.GetAxisRaw(ZoomStepAction);
+        if (Input.GetButtonDown(Actions.Fire)) Rifle.Shoot();
+        if (Input.GetButtonDown(Actions.Zoom)) Rifle.ZoomToggle();
+        if (Input.GetButtonDown(Actions.Crouch)) Rifle.Crouch();
+        float notches = Input.GetAxisRaw(Actions.ZoomStep);
         var slider = Rifle.ZoomSlider;
         if (notches != 0f && Rifle.isZoom && slider != null)
             slider.Value = Math.Clamp(MathF.Floor(slider.Value) + MathF.Sign(notches), slider.Min, slider.Max);

@@ -1,7 +1,7 @@
 using System.Collections;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// A sniper point: the player walking in gets the sniper rig, once, under a covered screen; the

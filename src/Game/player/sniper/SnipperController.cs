@@ -2,7 +2,7 @@ using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
@@ -29,7 +29,7 @@ public class SnipperController : Behaviour
     public const float CrouchDepth = -3f;
     public const float CrouchTime = 0.3f;
 
-    public static SnipperController Instance = null!;
+    public static SnipperController? Instance;
 
     public GameObject? GunBody;
     public GameObject? GunBolt;
@@ -67,6 +67,11 @@ public class SnipperController : Behaviour
     public bool isCrouched;
 
     protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     protected override void OnEnable()
     {

@@ -1,6 +1,7 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
@@ -20,30 +21,30 @@ static class ControlGroups
         stick.RectTransform.AnchorTo(new Vector2(0, 0));
         stick.RectTransform.AnchoredPosition = new Vector2(110, 90);
 
-        ui.FPS_Controls = Group(parent, "FPS_Controls", out var fps);
+        ui.FPS_Controls = Group(parent, "FPS_Controls", out var fps, BodyActions.OwnGroup(BodyActions.FirstPerson));
         var fpsCluster = Cluster(fps);
-        Action(fpsCluster, "FireBtn", "Fire", "FIRE", 110, new Vector2(-150, 170), HudStyle.Danger);
-        Action(fpsCluster, "ZoomBtn", "Zoom", "AIM", 64, new Vector2(-380, 120));
-        Action(fpsCluster, "ReloadBtn", "Reload", "R", 56, new Vector2(-330, 300));
-        Action(fpsCluster, "SwitchWeaponBtn", "SwitchWeapon", "SWAP", 56, new Vector2(-160, 400));
-        Action(fpsCluster, "JumpBtn", "Jump", "JUMP", 56, new Vector2(-520, 90));
-        Action(fpsCluster, "CrouchBtn", "Crouch", "DUCK", 56, new Vector2(-560, 250));
+        Action(fpsCluster, "FireBtn", Actions.Fire, "FIRE", 110, new Vector2(-150, 170), HudStyle.Danger);
+        Action(fpsCluster, "ZoomBtn", Actions.Zoom, "AIM", 64, new Vector2(-380, 120));
+        Action(fpsCluster, "ReloadBtn", Actions.Reload, "R", 56, new Vector2(-330, 300));
+        Action(fpsCluster, "SwitchWeaponBtn", Actions.SwitchWeapon, "SWAP", 56, new Vector2(-160, 400));
+        Action(fpsCluster, "JumpBtn", Actions.Jump, "JUMP", 56, new Vector2(-520, 90));
+        Action(fpsCluster, "CrouchBtn", Actions.Crouch, "DUCK", 56, new Vector2(-560, 250));
         ui.FPS_SwitchBtn = SwitchButton(fps, "FPS_SwitchBtn", "3RD VIEW");
 
-        ui.TPS_Controls = Group(parent, "TPS_Controls", out var tps);
+        ui.TPS_Controls = Group(parent, "TPS_Controls", out var tps, BodyActions.OwnGroup(BodyActions.ThirdPerson));
         var tpsCluster = Cluster(tps);
         // The third-person character shoots too, so this group owns "Fire" while it is shown.
-        Action(tpsCluster, "FireBtn", "Fire", "FIRE", 100, new Vector2(-150, 170), HudStyle.Danger);
-        Action(tpsCluster, "JumpBtn", "Jump", "JUMP", 60, new Vector2(-380, 120), HudStyle.Olive);
-        Action(tpsCluster, "SprintBtn", "Sprint", "RUN", 56, new Vector2(-330, 300));
-        Action(tpsCluster, "CrouchBtn", "Crouch", "DUCK", 56, new Vector2(-160, 400));
+        Action(tpsCluster, "FireBtn", Actions.Fire, "FIRE", 100, new Vector2(-150, 170), HudStyle.Danger);
+        Action(tpsCluster, "JumpBtn", Actions.Jump, "JUMP", 60, new Vector2(-380, 120), HudStyle.Olive);
+        Action(tpsCluster, "SprintBtn", Actions.Sprint, "RUN", 56, new Vector2(-330, 300));
+        Action(tpsCluster, "CrouchBtn", Actions.Crouch, "DUCK", 56, new Vector2(-160, 400));
         ui.TPS_SwitchBtn = SwitchButton(tps, "TPS_SwitchBtn", "1ST VIEW");
 
         ui.Sniper_Controls = Group(parent, "Sniper_Controls", out var sniper);
         var sniperCluster = Cluster(sniper);
-        Action(sniperCluster, "ShootBtn", "Fire", "SHOOT", 110, new Vector2(-150, 170), HudStyle.Danger);
-        Action(sniperCluster, "ZoomBtn", "Zoom", "ZOOM", 64, new Vector2(-380, 120));
-        Action(sniperCluster, "CoverBtn", "Crouch", "COVER", 64, new Vector2(-330, 320));
+        Action(sniperCluster, "ShootBtn", Actions.Fire, "SHOOT", 110, new Vector2(-150, 170), HudStyle.Danger);
+        Action(sniperCluster, "ZoomBtn", Actions.Zoom, "ZOOM", 64, new Vector2(-380, 120));
+        Action(sniperCluster, "CoverBtn", Actions.Crouch, "COVER", 64, new Vector2(-330, 320));
         // The zoom slider is the sniper rig's own, shown with its scope picture.
         ui.Sniper_SwitchBtn = SwitchButton(tps, "Sniper_SwitchBtn", "SCOPE", new Vector2(-36, 430));
         ui.Sniper_SwitchBtn.SetActive(false);
@@ -53,11 +54,12 @@ static class ControlGroups
         ui.TPS_SwitchBtn.SetActive(false);
     }
 
-    /// <summary>A full-screen group, hidden below the screen.</summary>
-    static Transform Group(Transform parent, string name, out Transform content)
+    /// <summary>A full-screen group, hidden below the screen, offering its buttons' actions and
+    /// <paramref name="offers"/> (those its body reads from keys alone, such as sprint in first person).</summary>
+    static Transform Group(Transform parent, string name, out Transform content, string[]? offers = null)
     {
         var group = UiFactory.Stretched(parent, name);
-        group.GameObject.AddComponent<InputGroup>();
+        group.GameObject.AddComponent<InputGroup>().Actions = offers ?? Array.Empty<string>();
         group.Transform.LocalPosition = UIController.HiddenPosition;
         content = group.Transform;
         return group.Transform;

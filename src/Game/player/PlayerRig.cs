@@ -1,0 +1,258 @@
+using System.Numerics;
+using Strikepoint.Content;
+using Strikepoint.Engine.Animation;
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.UI;
+using static Strikepoint.Content.ModelKit;
+
+namespace Strikepoint.Game;
+
+/// <summary>
+/// Builds the player's section of a play scene: <see cref="PlayerManager"/>, the third-person
+/// character with its orbit camera, the first-person rig (riding inactive under the character)
+/// with its three weapons, the sniper rig (riding inactive under the character too), and the player's own screen (crosshair,
+/// health and stamina bars, damage flash). Call inside a build scope.
+/// </summary>
+public static class PlayerRig
+{
+    public const float BodyHeight = 1.8f;
+    public const float BodyRadius = 0.4f;
+    /// <summary>What the player's shots can stop on or hit: everything but the player and ignore-raycast.</summary>
+    public const int ShotMask = Layers.DefaultMask & ~(1 << Layers.Player);
+
+    static readonly Color FlashColor = new(255, 120, 30);
+
+    /// <summary>Builds the section under <paramref name="parent"/> (or at the root) with the character at <paramref name="spawn"/>.</summary>
+    public static PlayerManager Build(Transform? parent, Vector3 spawn, float yaw = 0f)
+    {
+        var clips = GameSetup.Sounds.Value;
+        var root = new GameObject("PlayerManager");
+        root.Transform.SetParent(parent, false);
+        var manager = root.AddComponent<PlayerManager>();
+        var players = Node(root, "Players", Vector3.Zero);
+
+        var hud = BuildHud(root.Transform);
+        var health = PlayerHealth(root, hud);
+        var tp = BuildThirdPerson(players, spawn, yaw, clips, hud, health);
+        var tpCam = BuildOrbitCamera(players, tp);
+        tp.GetComponent<ThirdPersonCharacter>()!.CameraTransform = tpCam.Transform;
+        tp.GetComponent<ThirdPersonShooter>()!.CameraRig = tpCam.GetComponent<ThirdPersonCamera>();
+
+        var fpsParent = Node(tp, "FPS Parent", Vector3.Zero);
+        var fps = BuildFirstPerson(fpsParent, clips, hud, health);
+        fpsParent.SetActive(false);
+
+        var sniper = Node(tp, "Sniper Player", Vector3.Zero);
+        SniperRigPrefab.Build(sniper, hud.Crosshair, clips);
+        sniper.SetActive(false);
+
+        manager.ActiveMode = PlayerManager.Mode.TPS;
+        manager.Players_Parent = players.Transform;
+        manager.Tp_Player = tp;
+        manager.Tp_Cam = tpCam;
+        manager.FPS_Parent = fpsParent;
+        manager.FPS_Player = fps;
+        manager.FPS_Cam = fps.Transform.GetChild(0).GameObject.GetComponent<MouseLook>();
+        manager.Sniper_Player = sniper;
+        return manager;
+    }
+
+    /// <summary>The images the player's bodies report to.</summary>
+    sealed record Hud(Image Health, Image Stamina, Image Flash, GameObject Crosshair);
+
+    /// <summary>The player's one health, on the manager's object, with the bar and the damage flash.</summary>
+    static HealthScript PlayerHealth(GameObject root, Hud hud)
+    {
+        AddStats(root, hud);
+        var health = root.AddComponent<HealthScript>();
+        health.is_Player = true;
+        health.DamageImg = hud.Flash;
+        return health;
+    }
+
+    static GameObject BuildThirdPerson(GameObject players, Vector3 spawn, float yaw, IReadOnlyDictionary<string, AudioClip> clips, Hud hud, HealthScript health)
+    {
+        var tp = Node(players, "TP Player", spawn, Euler(0f, yaw));
+        tp.Tag = Tags.PLAYER_TAG;
+        tp.Layer = Layers.Player;
+        AddBody(tp);
+        tp.AddComponent<ThirdPersonCharacter>();
+        tp.AddComponent<ThirdPersonHealth>();
+        AddBodyHealth(tp, hud, health);
+
+        var model = CharacterModels.Soldier(SoldierPalette.Player, SoldierWeapon.Rifle, "Commando");
+        model.Transform.SetParent(tp.Transform, false);
+        var shooter = tp.AddComponent<ThirdPersonShooter>();
+        shooter.TargetLayer = ShotMask;
+        shooter.Muzzle = model.Transform.FindDeep("Muzzle");
+        shooter.shootSound = Sound(tp, clips, SoundNames.Rifle, 0.7f);
+        return tp;
+    }
+
+    static GameObject BuildOrbitCamera(GameObject players, GameObject target)
+    {
+        var rig = Node(players, "TP Camera Rig", Vector3.Zero);
+        var orbit = rig.AddComponent<ThirdPersonCamera>();
+        orbit.Target = target.Transform;
+        orbit.Yaw = target.Transform.EulerAngles.Y;
+        var cam = Node(rig, "TP Camera", Vector3.Zero);
+        cam.Tag = Camera.MainCameraTag;
+        cam.AddComponent<Camera>().FieldOfView = GameOptions.FieldOfView;
+        return rig;
+    }
+
+    static GameObject BuildFirstPerson(GameObject fpsParent, IReadOnlyDictionary<string, AudioClip> clips, Hud hud, HealthScript health)
+    {
+        var fps = Node(fpsParent, "FPS Player", Vector3.Zero);
+        fps.Tag = Tags.PLAYER_TAG;
+        fps.Layer = Layers.Player;
+
+        // The look pivot must be the rig's first child: the crouch moves it by that position.
+        var lookRoot = Node(fps, Tags.LOOK_ROOT, new Vector3(0f, 1.6f, 0f));
+        var look = lookRoot.AddComponent<MouseLook>();
+        look.playerRoot = fps.Transform;
+        look.lookRoot = lookRoot.Transform;
+        look.Enabled = false;
+        var camObject = Node(lookRoot, Tags.ZOOM_CAMERA, Vector3.Zero);
+        camObject.Tag = Camera.MainCameraTag;
+        var camera = camObject.AddComponent<Camera>();
+        // The player's field-of-view setting; the zoom animator eases from it and back.
+        camera.FieldOfView = GameOptions.FieldOfView;
+        camera.Near = 0.05f;
+        camObject.AddComponent<Animator>().Rig = CharacterRigs.FirstPersonCamera;
+
+        AddBody(fps);
+        fps.AddComponent<PlayerMovement>();
+        fps.AddComponent<PlayerSprintAndCrouch>();
+        var manager = fps.AddComponent<WeaponManager>();
+        var attack = fps.AddComponent<PlayerAttack>();
+        attack.ShootPos = camObject.Transform;
+        attack.TargetLayer = ShotMask;
+        AddBodyHealth(fps, hud, health);
+
+        var feet = Node(fps, "Footsteps", Vector3.Zero);
+        var steps = feet.AddComponent<AudioSource>();
+        steps.PlayOnAwake = false;
+        var footsteps = feet.AddComponent<PlayerFootsteps>();
+        footsteps.footstep_Clip = new AudioClip[SoundNames.Footsteps.Length];
+        for (int i = 0; i < SoundNames.Footsteps.Length; i++) footsteps.footstep_Clip[i] = clips[SoundNames.Footsteps[i]];
+
+        manager.weapons = new[]
+        {
+            Gun(camObject, WeaponModels.FirstPersonPistol(), clips[SoundNames.Pistol], clips, 4f),
+            Grenade(camObject),
+            Gun(camObject, WeaponModels.FirstPersonRifle(), clips[SoundNames.Rifle], clips, 10f),
+        };
+        for (int i = 1; i < manager.weapons.Length; i++) manager.weapons[i].GameObject.SetActive(false);
+        return fps;
+    }
+
+    static WeaponHandler Gun(GameObject camera, GameObject model, AudioClip shot, IReadOnlyDictionary<string, AudioClip> clips, float rate)
+    {
+        model.Transform.SetParent(camera.Transform, false);
+        var handler = model.AddComponent<WeaponHandler>();
+        handler.weapon_Aim = WeaponAim.AIM;
+        handler.fireType = WeaponFireType.MULTIPLE;
+        handler.bulletType = WeaponBulletType.BULLET;
+        handler.fireRate = rate;
+        handler.Gun = model.Transform.FindDeep("model")?.GameObject.GetComponent<Animator>();
+        handler.shootSound = Sound(model, clips, shot.Name, 0.8f);
+        handler.reload_Sound = Sound(model, clips, SoundNames.Reload, 0.8f);
+        var muzzle = model.Transform.FindDeep("Muzzle")!.GameObject;
+        var flash = Node(muzzle, "Flash", new Vector3(0f, 0f, 0.04f));
+        Part(flash, "core", Meshes.Sphere, Glow(FlashColor, new Color(255, 200, 90)), Vector3.Zero, new Vector3(0.06f, 0.06f, 0.12f));
+        Part(flash, "spike", Meshes.Cone, Glow(FlashColor, new Color(255, 160, 60)), new Vector3(0f, 0f, 0.08f), new Vector3(0.05f, 0.14f, 0.05f), Euler(90f));
+        NoShadows(flash);
+        flash.SetActive(false);
+        handler.muzzleFlash = flash;
+        return handler;
+    }
+
+    static WeaponHandler Grenade(GameObject camera)
+    {
+        var model = WeaponModels.FirstPersonGrenade();
+        model.Transform.SetParent(camera.Transform, false);
+        model.Tag = Tags.BOMB_TAG;
+        var handler = model.AddComponent<WeaponHandler>();
+        handler.weapon_Aim = WeaponAim.NONE;
+        handler.fireType = WeaponFireType.SINGLE;
+        handler.bulletType = WeaponBulletType.NONE;
+        return handler;
+    }
+
+    static void AddBody(GameObject body)
+    {
+        var cc = body.AddComponent<CharacterController>();
+        cc.Height = BodyHeight;
+        cc.Radius = BodyRadius;
+        cc.Center = new Vector3(0f, BodyHeight * 0.5f, 0f);
+        cc.StepOffset = 0.4f;
+    }
+
+    static void AddStats(GameObject on, Hud hud)
+    {
+        var stats = on.AddComponent<PlayerStats>();
+        stats.health_Stats = hud.Health;
+        stats.stamina_Stats = hud.Stamina;
+    }
+
+    /// <summary>A body's stats (its stamina shows on the bar) and its health, which hands every hit
+    /// to the player's one health.</summary>
+    static void AddBodyHealth(GameObject body, Hud hud, HealthScript player)
+    {
+        AddStats(body, hud);
+        var health = body.AddComponent<HealthScript>();
+        health.is_Player = true;
+        health.player_Health = player;
+    }
+
+    static AudioSource Sound(GameObject on, IReadOnlyDictionary<string, AudioClip> clips, string clip, float volume)
+    {
+        var source = on.AddComponent<AudioSource>();
+        source.Clip = clips[clip];
+        source.Volume = volume;
+        source.PlayOnAwake = false;
+        return source;
+    }
+
+    static Hud BuildHud(Transform parent)
+    {
+        var canvas = UiFactory.Canvas("Player HUD", sortOrder: -5);
+        canvas.Transform.SetParent(parent, false);
+        var screen = canvas.Transform;
+
+        var flash = UiFactory.Image(UiFactory.Stretched(screen, "Damage Flash").Transform, "Flash", Vector2.Zero, UiFactory.Rgb(0xB01010, 0f));
+        flash.RectTransform.Stretch = Stretch.Both;
+        flash.RaycastTarget = false;
+
+        var crosshair = UiFactory.Element(screen, "Crosshair", new Vector2(64, 64));
+        crosshair.GameObject.Tag = Tags.CROSSHAIR;
+        var ring = UiFactory.Image(crosshair.Transform, "Ring", new Vector2(44, 44), Color.FromFloats(1, 1, 1, 0.85f), default, ImageShape.Ring);
+        ring.Thickness = 3;
+        ring.RaycastTarget = false;
+        UiFactory.Image(crosshair.Transform, "Dot", new Vector2(6, 6), UiFactory.Rgb(0xFF5030), default, ImageShape.Circle).RaycastTarget = false;
+
+        var bars = UiFactory.Anchored(screen, "Stats", new Vector2(0, 0), new Vector2(520, 110), new Vector2(40, 40));
+        var health = Bar(bars.Transform, "Health", new Vector2(0, 24), UiFactory.Rgb(0xD03A2A), "HEALTH");
+        var stamina = Bar(bars.Transform, "Stamina", new Vector2(0, -30), UiFactory.Rgb(0xE0B030), "STAMINA");
+        return new Hud(health, stamina, flash, crosshair.GameObject);
+    }
+
+    static Image Bar(Transform parent, string name, Vector2 at, Color color, string label)
+    {
+        var text = UiFactory.Text(parent, name + " Label", label, 22, new Vector2(130, 34), at + new Vector2(-190, 0), TextAlign.Left);
+        text.Outline = true;
+        var track = UiFactory.Image(parent, name + " Bar", new Vector2(360, 22), Color.FromFloats(0.05f, 0.06f, 0.07f, 0.7f), at + new Vector2(70, 0), ImageShape.Rounded);
+        track.CornerRadius = 6;
+        track.RaycastTarget = false;
+        var fill = UiFactory.Image(track.Transform, "Fill", new Vector2(352, 14), color, default, ImageShape.Rounded);
+        fill.CornerRadius = 4;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+}
