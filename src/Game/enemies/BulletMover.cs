@@ -40,7 +40,7 @@ public class BulletMover : Behaviour
     {
         float dt = Time.UnscaledDeltaTime;
         CurBulletSpeed = MathF.Min(CurBulletSpeed + BulletSpeed * dt, BulletSpeed);
-        Log.Print("FU");
+        Log.Debug("game", "FU");
         if (!InFlight) return;
         if (Target == null || !Target.GameObject.ActiveInHierarchy)
         {

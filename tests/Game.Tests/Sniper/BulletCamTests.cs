@@ -104,6 +104,20 @@ public class BulletCamTests
     }
 
     [Fact]
+    public void The_bullet_shop_opened_during_a_flight_slows_the_game_only_once_the_bullet_lands()
+    {
+        var (w, rifle, _) = KillShot();
+        using var _w = w;
+        w.RealSeconds(0.3);
+        w.Manager.ShowBulletPanel();
+        Assert.Equal(0f, Time.TimeScale);
+        w.RealSeconds(2.5);
+        Assert.Equal(GameManager.BulletShopTimeScale, Time.TimeScale);
+        w.Manager.HideBulletPanel();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Leaving_the_scene_during_a_flight_leaves_the_game_running()
     {
         var (w, rifle, _) = KillShot();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Controls;
 
 namespace Strikepoint.Game.Tests.Sniper;
 
@@ -85,4 +86,40 @@ sealed class PlayerWorldRange : IDisposable
     });
 
     public void Dispose() => Game.Dispose();
+}
+
+public class SniperRigInGamePlayTests
+{
+    [Fact]
+    public void The_gameplay_scene_carries_the_rig_and_the_alert_screen_and_the_fire_button_shoots()
+    {
+        using var game = TestGame.Start(GamePlayScene.Name);
+        game.Frames(3);
+        var manager = PlayerManager.Instance!;
+        Assert.NotNull(manager.Sniper_Player!.GetComponent<SnipperController>());
+        Assert.NotNull(game.World.FindFirst<SniperAlertScreen>(includeInactive: true));
+        GameManager.Instance!.AddLevelBullets(15);
+        manager.SwitchToSniper();
+        UIController.Instance!.ShowSniperControls();
+        game.Seconds(SniperRigPrefab.ShootDelay + 0.4);
+        var rifle = SnipperController.Instance!;
+        Assert.True(rifle.readytofire);
+        game.Input.Tap(MouseButton.Left);
+        game.Frames(2);
+        Assert.Equal(14, GameManager.Instance!.noOfBullets);
+
+        // The right button zooms, the wheel steps the slider, C crouches: the player's bindings.
+        game.Input.Tap(MouseButton.Right);
+        game.Frames(2);
+        Assert.True(rifle.isZoom);
+        game.Seconds(0.5);
+        game.Input.ScrollWheel(1);
+        game.Frames(2);
+        Assert.Equal(1f, rifle.ZoomSlider!.Value);
+        game.Input.ScrollWheel(5);
+        game.Frames(2);
+        Assert.Equal(rifle.ZoomSlider.Max, rifle.ZoomSlider.Value);
+        game.Tap(Key.C);
+        Assert.True(rifle.isCrouched);
+    }
 }

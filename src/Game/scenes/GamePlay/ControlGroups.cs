@@ -40,7 +40,7 @@ static class ControlGroups
         Action(tpsCluster, "CrouchBtn", Actions.Crouch, "DUCK", 56, new Vector2(-160, 400));
         ui.TPS_SwitchBtn = SwitchButton(tps, "TPS_SwitchBtn", "1ST VIEW");
 
-        ui.Sniper_Controls = Group(parent, "Sniper_Controls", out var sniper);
+        ui.Sniper_Controls = Group(parent, "Sniper_Controls", out var sniper, BodyActions.Sniper);
         var sniperCluster = Cluster(sniper);
         Action(sniperCluster, "ShootBtn", Actions.Fire, "SHOOT", 110, new Vector2(-150, 170), HudStyle.Danger);
         Action(sniperCluster, "ZoomBtn", Actions.Zoom, "ZOOM", 64, new Vector2(-380, 120));
