@@ -8,7 +8,8 @@ switch (which)
     case "render": RenderBench.Run(); return 0;
     case "physics": PhysicsBench.Run(); return 0;
     case "fuzz": return FuzzRun.Run(args);
+    case "ai": AiBench.Run(); return 0;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai");
         return 2;
 }

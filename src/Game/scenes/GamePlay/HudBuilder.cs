@@ -13,7 +13,8 @@ namespace Strikepoint.Game.GamePlay;
 /// </summary>
 static class HudBuilder
 {
-    public static void Build(GameManager gm, IReadOnlyList<string> briefings)
+    /// <summary>Builds the HUD; returns the opening's skip button, which the running mission binds and shows.</summary>
+    public static GameObject Build(GameManager gm, IReadOnlyList<string> briefings)
     {
         var canvas = UiFactory.Canvas("HUD Canvas", sortOrder: 10);
         var root = canvas.Transform;
@@ -28,12 +29,27 @@ static class HudBuilder
         BuildBulletBar(gamePlay.Transform, gm);
         BuildCountdown(gamePlay.Transform);
         SniperAlertHud.Build(gamePlay.Transform);
+        var skip = BuildSkipButton(gamePlay.Transform);
 
         BuildInstructionBanner(root, pause);
         mission = BriefingPanel.Build(root, briefings);
         BulletShop.Build(root, gm);
         ResultPanels.Build(root, gm);
         BuildPleaseWait(root, gm);
+        return skip;
+    }
+
+    /// <summary>
+    /// Bottom right, over the lower letterbox bar: skips the opening. It lives in the in-play
+    /// panel, so it is hidden, and cannot skip, while the game is paused.
+    /// </summary>
+    static GameObject BuildSkipButton(Transform parent)
+    {
+        var holder = UiFactory.Anchored(parent, "SkipHolder", new Vector2(1, 0), new Vector2(300, 96), new Vector2(-40, 40));
+        var button = HudStyle.Button(holder.Transform, "SkipButton", "SKIP  \u00bb", new Vector2(300, 96), HudStyle.Strip, default, null);
+        button.GameObject.AddComponent<CutSceneSkip>();
+        button.GameObject.SetActive(false);
+        return button.GameObject;
     }
 
     /// <summary>Top right: the pause and briefing buttons. Returns the pause button's object.</summary>
