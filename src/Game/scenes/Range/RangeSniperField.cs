@@ -106,16 +106,7 @@ public static class RangeSniperField
         }
         MarkStatic(nest);
 
-        var marker = MarkerModels.Destination(1.1f);
-        marker.Transform.Position = Deck;
-        var spot = Root("Sniper Point", Deck);
-        var box = spot.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(2.2f, 2.4f, 2.2f);
-        box.Center = new Vector3(0f, 1.2f, 0f);
-        var trigger = spot.AddComponent<SniperTrigger>();
-        trigger.Particle = marker;
-        return trigger;
+        return SniperPointPrefab.Build(null, Deck);
     }
 
     static void Marksman(GameObject enemies, Vector3 at, int index)
