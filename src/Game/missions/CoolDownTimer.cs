@@ -93,7 +93,11 @@ public class CoolDownTimer : Behaviour
         CallLater(nameof(MakeGameOver), GameOverDelay);
     }
 
-    public void MakeGameOver() => GameManager.Instance?.GameOver();
+    public void MakeGameOver()
+    {
+        GameManager.Instance?.RecordFailure(MissionFailure.Sniper);
+        GameManager.Instance?.GameOver();
+    }
 
     static bool MissionEnded
     {
