@@ -2,7 +2,7 @@ using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 
 /// <summary>An enemy that carries a box and puts it down or picks it up where the box places tell it.</summary>
-public class BoxPlacingEnemy : Behaviour
+public class BoxPlacingEnemy : Behaviour, IBoxCarrier
 {
     public Animator? anim;
     public GameObject? Box;

@@ -47,17 +47,5 @@ public class EnemyController_SnipperAi : Behaviour, IMarksman
     }
 
     // The group's counter is on this object or the nearest ancestor that has one.
-    void UpdateCount()
-    {
-        for (var t = Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
-                if (c.GetType().Name == CounterType)
-                {
-                    t.GameObject.SendMessage(CounterReport);
-                    return;
-                }
-    }
-
-    const string CounterType = "EnemyCounter";
-    const string CounterReport = "UpdateVictims";
+    void UpdateCount() => GetComponentInParent<EnemyCounter>()?.UpdateVictims();
 }

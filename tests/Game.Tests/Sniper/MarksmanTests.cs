@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Animation;
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 
 namespace Strikepoint.Game.Tests.Sniper;
@@ -59,6 +60,31 @@ public class MarksmanTests
     }
 
     [Fact]
+    public void The_counter_above_hears_of_a_death_three_seconds_later()
+    {
+        using var w = new SniperWorld();
+        var counter = w.Build(() =>
+        {
+            var group = new GameObject("Group").AddComponent<EnemyCounter>();
+            for (int i = 0; i < 2; i++)
+            {
+                var m = MarksmanPrefab.Marksman($"M{i}");
+                m.Transform.SetParent(group.Transform, false);
+            }
+            return group;
+        });
+        w.Frames(2);
+        var health = counter.Transform.GetChild(0).GameObject.GetComponent<EnemyHealth>()!;
+        health.setdamage(50f);
+        w.Seconds(1);
+        health.setdamage(50f);
+        w.Seconds(2.95);
+        Assert.Equal(0, counter.Victims);
+        w.Seconds(0.1);
+        Assert.Equal(1, counter.Victims);
+    }
+
+    [Fact]
     public void One_killed_outright_does_not_duck_first()
     {
         var (w, ai, health) = Marksman();
@@ -81,6 +107,20 @@ public class MarksmanTests
         health.setdamage(35f);
         w.Seconds(0.8);
         Assert.True(head.Position.Y < standing - 0.3f, $"head at {head.Position.Y}, standing {standing}");
+    }
+
+    [Fact]
+    public void The_range_carrier_puts_his_box_down_at_the_far_stack_and_takes_one_at_the_near()
+    {
+        using var game = TestGame.Start(RangeScene.Name);
+        game.Frames(2);
+        var carrier = game.Find("Box Carrier")!.GetComponent<BoxPlacingEnemy>()!;
+        Assert.True(carrier.Box!.ActiveSelf);
+        // 22 m at 1.4 m/s.
+        game.Seconds(17);
+        Assert.False(carrier.Box.ActiveSelf);
+        game.Seconds(16.5);
+        Assert.True(carrier.Box.ActiveSelf);
     }
 
     [Fact]

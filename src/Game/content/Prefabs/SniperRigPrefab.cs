@@ -111,9 +111,6 @@ public static class SniperRigPrefab
         var head = Node(camera, "Player Head", Vector3.Zero);
         head.Tag = Tags.PLAYER_TAG;
         head.Layer = Layers.Player;
-        var body = head.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
         head.AddComponent<SphereCollider>().Radius = ColliderRadius;
     }
 

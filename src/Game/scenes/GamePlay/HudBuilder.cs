@@ -29,7 +29,7 @@ static class HudBuilder
         BuildBulletBar(gamePlay.Transform, gm);
         BuildCountdown(gamePlay.Transform);
         SniperAlertHud.Build(gamePlay.Transform);
-        var skip = BuildSkipButton(gamePlay.Transform);
+        var skip = BuildSkipButton(gamePlay.Transform, gm);
 
         BuildInstructionBanner(root, pause);
         mission = BriefingPanel.Build(root, briefings);
@@ -43,10 +43,10 @@ static class HudBuilder
     /// Bottom right, over the lower letterbox bar: skips the opening. It lives in the in-play
     /// panel, so it is hidden, and cannot skip, while the game is paused.
     /// </summary>
-    static GameObject BuildSkipButton(Transform parent)
+    static GameObject BuildSkipButton(Transform parent, GameManager gm)
     {
         var holder = UiFactory.Anchored(parent, "SkipHolder", new Vector2(1, 0), new Vector2(300, 96), new Vector2(-40, 40));
-        var button = HudStyle.Button(holder.Transform, "SkipButton", "SKIP  \u00bb", new Vector2(300, 96), HudStyle.Strip, default, null);
+        var button = HudStyle.Button(holder.Transform, "SkipButton", "SKIP  \u00bb", new Vector2(300, 96), HudStyle.Strip, default, gm.SkipCutScene);
         button.GameObject.AddComponent<CutSceneSkip>();
         button.GameObject.SetActive(false);
         return button.GameObject;

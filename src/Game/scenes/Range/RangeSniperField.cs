@@ -140,6 +140,19 @@ public static class RangeSniperField
         var walk = carrier.AddComponent<PathFollower>();
         walk.Speed = 1.4f;
         walk.SetPath(new[] { StackB, StackA }, loop: true);
+        // He puts the box down at the far stack and picks one up again at the near one.
+        BoxPlace(StackB, BoxPlaceTrigger.type.drop);
+        BoxPlace(StackA, BoxPlaceTrigger.type.pick);
+    }
+
+    static void BoxPlace(Vector3 at, BoxPlaceTrigger.type kind)
+    {
+        var place = Root(kind == BoxPlaceTrigger.type.drop ? "Box Drop" : "Box Pick", at);
+        var volume = place.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.6f, 2f, 1.6f);
+        volume.Center = new Vector3(0f, 1f, 0f);
+        place.AddComponent<BoxPlaceTrigger>().TriggerType = kind;
     }
 
     static void Solid(GameObject parent, string name, Color color, Vector3 centre, Vector3 size)
