@@ -91,6 +91,28 @@ sealed class PlayerWorldRange : IDisposable
 public class SniperRigInGamePlayTests
 {
     [Fact]
+    public void A_watch_built_into_a_mission_finds_the_mission_screens_alert_pieces_when_switched_on()
+    {
+        using var game = TestGame.Start(GamePlayScene.Name);
+        game.Frames(2);
+        CoolDownTimer timer;
+        GameObject mission;
+        using (game.World.BeginBuild())
+        {
+            mission = new GameObject("Some Mission");
+            mission.SetActive(false);
+            timer = SniperAlertPrefab.Build(mission.Transform, new Vector3(0f, 4f, 0f));
+        }
+        mission.SetActive(true);
+        game.Frames(1);
+        var screen = game.World.FindFirst<SniperAlertScreen>(includeInactive: true)!;
+        Assert.Same(screen.TimerPanel, timer.TimerPanel);
+        Assert.Same(screen.Warning, timer.Warning);
+        Assert.Same(screen.DamageImage, timer.DamageImage);
+        Assert.Equal(4f + SniperRigPrefab.EyeHeight, timer.HitBox!.Transform.Position.Y, 4);
+    }
+
+    [Fact]
     public void The_gameplay_scene_carries_the_rig_and_the_alert_screen_and_the_fire_button_shoots()
     {
         using var game = TestGame.Start(GamePlayScene.Name);

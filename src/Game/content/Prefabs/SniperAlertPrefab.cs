@@ -17,8 +17,10 @@ public static class SniperAlertPrefab
     public const float RestartTime = 20f;
     public static readonly Vector3 HitBoxSize = new(4f, 1.6f, 4f);
 
-    /// <summary>Builds the watch for the sniper point whose floor is at <paramref name="floor"/>.</summary>
-    public static CoolDownTimer Build(Transform? parent, Vector3 floor, SniperAlertScreen? screen)
+    /// <summary>Builds the watch for the sniper point whose floor is at <paramref name="floor"/>
+    /// (world position). Without a <paramref name="screen"/> the watch finds the mission screen's
+    /// alert pieces itself when it is first switched on.</summary>
+    public static CoolDownTimer Build(Transform? parent, Vector3 floor, SniperAlertScreen? screen = null)
     {
         var root = Root("Sniper Alert");
         root.Transform.SetParent(parent, false);
@@ -26,7 +28,8 @@ public static class SniperAlertPrefab
         timer.FirstShowTime = FirstShowTime;
         timer.WarningWait = WarningWait;
         timer.RestartTime = RestartTime;
-        screen?.WireTo(timer);
+        if (screen != null) screen.WireTo(timer);
+        else root.AddComponent<SniperAlertWiring>();
 
         var hitBox = Root("HitBox");
         hitBox.Transform.SetParent(root.Transform, false);
