@@ -80,8 +80,8 @@ public class BulletMover : Behaviour
         GameObject.Destroy(GameObject);
     }
 
-    // A scene change or a removal mid-flight must not leave the game stopped.
-    protected override void OnDestroy()
+    // A scene change, a removal or a switch-off mid-flight must not leave the game stopped.
+    protected override void OnDisable()
     {
         if (InFlight) EndFlight();
     }

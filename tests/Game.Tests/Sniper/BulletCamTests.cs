@@ -118,6 +118,17 @@ public class BulletCamTests
     }
 
     [Fact]
+    public void A_bullet_switched_off_in_flight_leaves_the_game_running()
+    {
+        var (w, rifle, _) = KillShot();
+        using var _w = w;
+        w.RealSeconds(0.3);
+        rifle.CurBullet!.SetActive(false);
+        w.Frames(1);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Leaving_the_scene_during_a_flight_leaves_the_game_running()
     {
         var (w, rifle, _) = KillShot();

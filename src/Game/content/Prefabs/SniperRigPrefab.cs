@@ -77,7 +77,7 @@ public static class SniperRigPrefab
         controller.GunBolt = rifle.Transform.FindDeep("bolt")?.GameObject;
         controller.Hand = rifle.Transform.FindDeep("Hand")?.GameObject;
         foreach (var part in new[] { controller.GunBody, controller.GunBolt, controller.Hand })
-            SetLayerDeep(part, Layers.Enemy);
+            SnipperController.SetLayerDeep(part, Layers.Enemy);
 
         controller.SimpleCam = simpleCam;
         controller.ZoomCam = zoomCam;
@@ -119,11 +119,4 @@ public static class SniperRigPrefab
 
     static ScopeModel ScopeOf(int index) =>
         index >= 0 && index <= (int)ScopeModel.X12 ? (ScopeModel)index : ScopeModel.X12;
-
-    static void SetLayerDeep(GameObject? go, int layer)
-    {
-        if (go == null) return;
-        go.Layer = layer;
-        foreach (var child in go.Transform.Children) SetLayerDeep(child.GameObject, layer);
-    }
 }

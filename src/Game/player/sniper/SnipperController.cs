@@ -247,7 +247,8 @@ public class SnipperController : Behaviour
         SetLayerDeep(Hand, layer);
     }
 
-    static void SetLayerDeep(GameObject? go, int layer)
+    /// <summary>Puts an object and everything under it on a layer.</summary>
+    internal static void SetLayerDeep(GameObject? go, int layer)
     {
         if (go == null) return;
         go.Layer = layer;
