@@ -29,7 +29,7 @@ public static class SniperAlertHud
 
     static GameObject BuildWarning(Transform parent)
     {
-        var holder = UiFactory.Anchored(parent, "WarningHolder", new Vector2(0.5f, 1f), new Vector2(980, 170), new Vector2(0, -300));
+        var holder = UiFactory.Anchored(parent, "WarningHolder", new Vector2(0.5f, 1f), new Vector2(980, 170), new Vector2(0, -340));
         var edge = UiFactory.Image(holder.Transform, "Warning", new Vector2(980, 170), HudStyle.Danger, default, ImageShape.Rounded);
         edge.CornerRadius = 22;
         edge.RaycastTarget = false;
