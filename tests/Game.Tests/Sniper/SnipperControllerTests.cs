@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 
@@ -23,6 +24,33 @@ public class SnipperControllerTests
         Assert.True(rifle.readytofire);
         rifle.Shoot();
         Assert.Equal(13, w.Manager.noOfBullets);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Half_a_second_after_a_shot_the_bolt_is_heard_and_seen_only_when_not_zoomed(bool zoomed)
+    {
+        using var w = new SniperWorld();
+        var rifle = w.AddRig();
+        if (zoomed) rifle.ZoomToggle();
+        w.WaitUntilReady();
+        var audio = (RecordingAudioBackend)w.World.GetSystem<AudioSystem>()!.Backend;
+        var boltRest = rifle.GunBolt!.Transform.LocalPosition;
+        var boltTurn = rifle.GunBolt.Transform.LocalRotation;
+        rifle.Shoot();
+        w.Frames(1);
+        Assert.Contains(audio.Events, e => e.Kind == AudioEventKind.OneShot && e.Clip == rifle.ShootSound);
+        Assert.DoesNotContain(audio.Events, e => e.Clip == rifle.ReloadSound);
+        w.Seconds(0.45);
+        Assert.DoesNotContain(audio.Events, e => e.Clip == rifle.ReloadSound);
+        w.Seconds(0.06);
+        Assert.Contains(audio.Events, e => e.Kind == AudioEventKind.OneShot && e.Clip == rifle.ReloadSound);
+        // The bolt is worked on the rifle only when the rifle is in view.
+        w.Seconds(0.15);
+        bool boltMoved = Vector3.Distance(rifle.GunBolt!.Transform.LocalPosition, boltRest) > 1e-3f
+            || Quaternion.Dot(rifle.GunBolt.Transform.LocalRotation, boltTurn) < 0.9999f;
+        Assert.Equal(!zoomed, boltMoved);
     }
 
     [Fact]
