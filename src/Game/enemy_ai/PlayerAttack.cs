@@ -45,7 +45,7 @@ public sealed class PlayerAttack : Behaviour
         var forward = Transform.Forward;
         DebugDraw.Line(Transform.Position, Transform.Position + forward * bulletRange, Color.Green);
         if (Physics.Raycast(Transform.Position, forward, out hit, bulletRange))
-            Log.Print(_hitLines.For(hit.GameObject!.Tag));
+            Log.Debug("game", _hitLines.For(hit.GameObject!.Tag));
     }
 
     void Fire()
