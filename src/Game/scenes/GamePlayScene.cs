@@ -32,7 +32,7 @@ public static class GamePlayScene
         gm.DevKeys = options.Dev;
         var skipButton = HudBuilder.Build(gm, MissionBriefings.All);
 
-        var areas = MissionAreas.Build(skipButton);
+        var areas = MissionAreas.Build(skipButton, Preferences.Instance.Level);
         levels.Levels.AddRange(areas.Roots);
         levels.playerSpawns.AddRange(areas.Spawns);
 
