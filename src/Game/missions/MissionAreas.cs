@@ -9,8 +9,8 @@ using static Strikepoint.Content.ModelKit;
 namespace Strikepoint.Game.GamePlay;
 
 /// <summary>
-/// The ten mission roots of the gameplay scene, each its own 120 m area with ground, a sign of
-/// its number and its own sky and fog, far enough apart that one never shows in another. Only
+/// The ten mission roots of the gameplay scene, each its own 120 m area with ground and its own
+/// sky and fog, far enough apart that one never shows in another. Only
 /// the mission being played has its map filled in (walls round it, a navigation grid and what
 /// its builder places), so the scene stays quick to load; the other roots stay empty for the
 /// level count, unlocking and the next button.
@@ -74,8 +74,6 @@ public static class MissionAreas
 
         var ground = StaticBox(root, "Ground", look.Ground, new Vector3(0, -0.5f, 0), new Vector3(Size, 1, Size));
         ground.Layer = Layers.Ground;
-
-        MissionSign.Build(root.Transform, level, new Vector3(0, 0, 6));
         return root;
     }
 }
