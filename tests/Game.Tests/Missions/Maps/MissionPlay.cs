@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Tests.Mission;
@@ -91,6 +92,22 @@ sealed class MissionPlay : IDisposable
             Assert.True(health.die, $"{health.GameObject.Name} of {counter} fell to a head shot");
             Wait(0.1);
         }
+    }
+
+    /// <summary>Waits for the hand-over to show the map's marker <paramref name="name"/>.</summary>
+    public void WaitForMarker(string name)
+    {
+        var marker = Find(name);
+        Assert.True(WaitUntil(() => marker.ActiveInHierarchy, 30), $"{name} is shown");
+        Wait(0.5);
+    }
+
+    /// <summary>A thrown grenade comes down on the map's object <paramref name="name"/> and goes off.</summary>
+    public void GrenadeOnto(string name)
+    {
+        var at = Find(name).Transform.Position + new Vector3(0.3f, 2f, 0.2f);
+        GrenadePrefab.Thrown(GrenadeModel.Frag).Instantiate(at, Quaternion.Identity);
+        Wait(GrenadePrefab.DestroyTime + 1.5);
     }
 
     /// <summary>A grenade's blast reaches the container named <paramref name="name"/>.</summary>

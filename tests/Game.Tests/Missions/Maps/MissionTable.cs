@@ -9,6 +9,7 @@ static class MissionTable
     public static readonly MissionCase[] All =
     {
         new(5, 8, Mission5Steps.Win, new MissionLoss(MissionFailure.Died, MissionPlay.Die)),
+        new(7, 4, Mission7Steps.Win, Mission7Steps.Losses),
     };
 
     public static MissionCase Row(int level) => All.Single(c => c.Level == level);
