@@ -18,7 +18,8 @@ public static class HitZones
         Zone(figure, Legs, EnemyHitCollider.type.legs, new Vector3(0f, kneeling ? 0.3f : 0.45f, 0f), new Vector3(0.5f, kneeling ? 0.6f : 0.9f, 0.34f));
     }
 
-    static void Zone(GameObject owner, string name, EnemyHitCollider.type kind, Vector3 at, Vector3 size)
+    /// <summary>One zone of a shape the standing figure does not have (a four-legged beast).</summary>
+    public static void Zone(GameObject owner, string name, EnemyHitCollider.type kind, Vector3 at, Vector3 size)
     {
         var zone = Node(owner, name, at);
         zone.Tag = Tags.ENEMY_TAG;
