@@ -44,6 +44,13 @@ public sealed class Rigidbody : Behaviour, IPoolable
 
     public bool UseGravity { get; set; } = true;
 
+    /// <summary>Where the mass sits, in the object's own axes from its origin: a standing figure
+    /// whose origin is at its feet puts it at its middle, so gravity can topple it.</summary>
+    public Vector3 CenterOfMass { get; set; }
+
+    /// <summary>The centre of mass in the world.</summary>
+    public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(CenterOfMass * Vector3.Abs(Transform.LossyScale), Transform.Rotation);
+
     /// <summary>A kinematic body is moved only by code; others bounce off it as off a wall.</summary>
     public bool IsKinematic
     {
@@ -103,7 +110,7 @@ public sealed class Rigidbody : Behaviour, IPoolable
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         AddForce(force, mode);
-        var torque = Vector3.Cross(position - Transform.Position, force);
+        var torque = Vector3.Cross(position - WorldCenterOfMass, force);
         AddTorque(torque, mode);
     }
 

@@ -71,14 +71,18 @@ internal sealed class RigidbodySolver
         v *= 1f / (1f + rb.Drag * dt);
         w *= 1f / (1f + rb.AngularDrag * dt);
 
-        var x = t.Position;
+        // The body turns about its centre of mass, which need not be its object's origin.
         var q = t.Rotation;
+        var centre = rb.CenterOfMass * Vector3.Abs(t.LossyScale);
+        var x = t.Position + Vector3.Transform(centre, q);
         GatherContacts(rb, v, dt);
         Solve(rb, x, ref v, ref w, invMass, dt);
 
         x += v * dt;
         var spin = new Quaternion(w * (0.5f * dt), 0f) * q;
         q = Quaternion.Normalize(new Quaternion(q.X + spin.X, q.Y + spin.Y, q.Z + spin.Z, q.W + spin.W));
+        var movedCentre = x;
+        x -= Vector3.Transform(centre, q);
 
         if (!PhysicsWorld.Finite(x) || !PhysicsWorld.Finite(v) || !PhysicsWorld.Finite(w) || !float.IsFinite(q.W + q.X + q.Y + q.Z))
         {
@@ -94,7 +98,7 @@ internal sealed class RigidbodySolver
         rb.LastGoodRotation = q;
         rb.SetVelocities(v, w);
 
-        bool touching = ReportTouches(rb, v, w, x);
+        bool touching = ReportTouches(rb, v, w, movedCentre);
         if (touching && v.LengthSquared() < SleepSpeed2 && w.LengthSquared() < SleepSpeed2)
         {
             rb.SleepTimer += dt;

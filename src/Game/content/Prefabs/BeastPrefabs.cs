@@ -46,7 +46,6 @@ public static class BeastPrefabs
         controller.attack_Point = StrikeVolume(cannibal, new Vector3(0.15f, 1.2f, 1.1f), 0.6f);
         Health(cannibal, CannibalHealth).is_Cannibal = true;
         Voice(cannibal, SoundNames.CannibalScream, SoundNames.CannibalDeath, SoundNames.CannibalAttack1, SoundNames.CannibalAttack2);
-        HitZones.Add(cannibal);
         // What falls at death: a trigger while it runs (the agent carries it), solid once it drops.
         var box = cannibal.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -54,13 +53,17 @@ public static class BeastPrefabs
         box.Center = new Vector3(0f, CharacterModels.Height * 0.5f, 0f);
         var body = cannibal.AddComponent<Rigidbody>();
         body.Mass = FallMass;
-        body.AngularDrag = 0.5f;
+        body.CenterOfMass = new Vector3(0f, CharacterModels.Height * 0.5f, 0f);
+        body.Restitution = 0f;
+        body.AngularDrag = 1f;
+        // After the box, so the body turns with the box's inertia rather than a zone's.
+        HitZones.Add(cannibal);
         return cannibal;
     }
 
     /// <summary>The mass of a falling cannibal: light enough that the push of its death turns it
     /// over, however still it stood.</summary>
-    public const float FallMass = 0.1f;
+    public const float FallMass = 0.05f;
 
     static EnemyController Mind(GameObject beast, float agentRadius, float acceleration)
     {
