@@ -33,7 +33,7 @@ public static class GamePlayScene
         gm.DevKeys = options.Dev;
 
         BuildSun();
-        HudBuilder.Build(gm, MissionBriefings.All);
+        HudBuilder.Build(gm, new HudOptions { Briefings = MissionBriefings.All });
     }
 
     /// <summary>The sun stands behind the spawn points, so the mission signs face into its light.</summary>

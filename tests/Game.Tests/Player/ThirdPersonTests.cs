@@ -9,7 +9,8 @@ public class ThirdPersonTests
     static (PlayerWorld w, GameObject tp, ThirdPersonCamera cam) Range()
     {
         var w = new PlayerWorld(RangeScene.Name);
-        w.Frames(2);
+        // The controls are live from the hand-over, as in a mission.
+        w.Seconds(1);
         var tp = PlayerManager.Instance!.Tp_Player!;
         return (w, tp, PlayerManager.Instance!.Tp_Cam!.GetComponent<ThirdPersonCamera>()!);
     }

@@ -5,14 +5,20 @@ using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.GamePlay;
 
-/// <summary>The pause panel and the two result panels, each a dimmed screen with one card.</summary>
+/// <summary>The pause panel and the result panels, each a dimmed screen with one card. Practice
+/// has no mission to complete, replay or skip: its failure card only leads back to the menu.</summary>
 static class ResultPanels
 {
     static readonly Vector2 Wide = new(460, 96);
 
-    public static void Build(Transform parent, GameManager gm)
+    public static void Build(Transform parent, GameManager gm, bool practice)
     {
         BuildPause(parent, gm);
+        if (practice)
+        {
+            BuildPracticeOver(parent, gm);
+            return;
+        }
         BuildComplete(parent, gm);
         BuildGameOver(parent, gm);
     }
@@ -64,6 +70,17 @@ static class ResultPanels
         HudStyle.Button(card.Transform, "ReplayBtn", "REPLAY", Wide, HudStyle.Olive, new Vector2(0, 30), gm.btn_Replay);
         HudStyle.Button(card.Transform, "SkipBtn", "SKIP MISSION  (VIDEO)", Wide, HudStyle.Video, new Vector2(0, -90), gm.btn_Skip);
         HudStyle.Button(card.Transform, "MainMenuBtn", "MAIN MENU", Wide, HudStyle.Steel, new Vector2(0, -210), gm.btn_MainMenu);
+        panel.GameObject.SetActive(false);
+        gm.pnGameOver = panel.GameObject;
+    }
+
+    static void BuildPracticeOver(Transform parent, GameManager gm)
+    {
+        var panel = HudStyle.Backdrop(parent, "pnGameOver");
+        var card = HudStyle.CardPanel(panel.Transform, "GameOverCard", new Vector2(900, 460));
+        HudStyle.Title(card.Transform, "MISSION FAILED", 140, HudStyle.Danger, 80);
+        HudStyle.Label(card.Transform, "Hint", "The range restarts when you load it again.", 34, new Vector2(800, 50), new Vector2(0, 40), HudStyle.TextSoft);
+        HudStyle.Button(card.Transform, "MainMenuBtn", "MAIN MENU", Wide, HudStyle.Steel, new Vector2(0, -100), gm.btn_MainMenu);
         panel.GameObject.SetActive(false);
         gm.pnGameOver = panel.GameObject;
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.GamePlay;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
@@ -15,8 +16,9 @@ namespace Strikepoint.Game;
 /// "Range": a practice ground for the player before any mission. A firing line in third person,
 /// figures with head, body and leg zones and bars (one shoots back), a hostage not to be hit, a
 /// panel that lights a lamp when shot, walls that take bullets, a ramp and ledges to climb, and an
-/// orange marker that switches to first person. The mission controller and a small HUD are here
-/// so every call the player makes lands as it would in a mission.
+/// orange marker that switches to first person. The mission controller and the play HUD (in its
+/// practice form: key hints, nothing that touches mission progress) are here so every call the
+/// player makes lands as it would in a mission.
 /// </summary>
 public static class RangeScene
 {
@@ -39,7 +41,9 @@ public static class RangeScene
         lighting.FogDensity = 0.006f;
 
         SoundObject.Ensure();
-        var hud = RangeHud.Build();
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        gm.DevKeys = true;
+        var hud = HudBuilder.Build(gm, new HudOptions { Practice = true });
         var mission = new GameObject("Range Control");
         mission.AddComponent<InitiateBullets>().NoOfBullets = Bullets;
         mission.AddComponent<RangeBriefing>();
@@ -58,7 +62,7 @@ public static class RangeScene
         Wall(new Vector3(3f, 0f, 26f), new Vector3(3f, 2.4f, 0.4f));
         LampPanel(new Vector3(11f, 0f, 12f));
         Climb(new Vector3(-16f, 0f, -4f));
-        SwitchMarker(hud.SwitchHint);
+        SwitchMarker(hud.SwitchWeaponBtn);
     }
 
     static void BuildGround()
@@ -201,7 +205,7 @@ public static class RangeScene
         StaticBox(null, "Ledge High", Palette.Concrete, foot + new Vector3(3.5f, 0.6f, 10f), new Vector3(2f, 1.2f, 2f));
     }
 
-    static void SwitchMarker(GameObject switchHint)
+    static void SwitchMarker(GameObject switchWeaponButton)
     {
         var marker = MarkerModels.Destination(1.4f);
         marker.Transform.Position = SwitchPoint;
@@ -212,6 +216,6 @@ public static class RangeScene
         box.Center = new Vector3(0f, 1.5f, 0f);
         var trigger = spot.AddComponent<FPSTrigger>();
         trigger.Particle = marker;
-        trigger.SwitchWeaponBtn = switchHint;
+        trigger.SwitchWeaponBtn = switchWeaponButton;
     }
 }
