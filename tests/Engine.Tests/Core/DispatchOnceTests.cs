@@ -11,7 +11,7 @@ public class DispatchOnceTests
     [MemberData(nameof(Toggles))]
     public void Turning_a_behaviour_off_and_on_in_one_frame_still_updates_it_once_a_frame(string how)
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var shelf = new GameObject("shelf");
         shelf.SetActive(false);
         var go = new GameObject("counted");
@@ -34,7 +34,7 @@ public class DispatchOnceTests
     [Fact]
     public void A_behaviour_turned_off_and_on_across_frames_is_not_listed_twice()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var counter = new GameObject("counted").AddComponent<Counter>();
         f.Frame();
         counter.Enabled = false;

@@ -15,7 +15,7 @@ public class LifecycleTests
     [Fact]
     public void Object_activated_during_a_frame_wakes_at_once_and_starts_next_frame()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var journal = new List<string>();
         var go = new GameObject("late");
         go.SetActive(false);
@@ -49,7 +49,7 @@ public class LifecycleTests
     [Fact]
     public void Scene_build_wakes_parents_before_children_and_skips_inactive_objects()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var journal = new List<string>();
         f.World.Scenes.Register("S", () =>
         {
@@ -75,7 +75,7 @@ public class LifecycleTests
     [Fact]
     public void Disable_enable_and_destroy_follow_the_documented_order()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var journal = new List<string>();
         var go = new GameObject("x");
         var p = AddProbe(go, journal, "p");
@@ -102,7 +102,7 @@ public class LifecycleTests
     [Fact]
     public void Destroy_after_a_delay_counts_scaled_time()
     {
-        using var f = new HostFixture(frameTime: 0.1);
+        using var f = new EngineTestHost(frameTime: 0.1);
         var go = new GameObject("later");
         GameObject.Destroy(go, 0.5f);
         f.Frame(4);
@@ -118,7 +118,7 @@ public class LifecycleTests
     [Fact]
     public void Fault_in_a_hook_is_logged_with_its_place_and_the_frame_goes_on()
     {
-        using var f = new HostFixture(failOnError: false);
+        using var f = new EngineTestHost(failOnError: false);
         new GameObject("broken").AddComponent<Thrower>();
         var journal = new List<string>();
         AddProbe(new GameObject("fine"), journal, "fine");
@@ -130,7 +130,7 @@ public class LifecycleTests
     [Fact]
     public void Fault_fails_the_frame_when_the_host_fails_on_errors()
     {
-        using var f = new HostFixture(failOnError: true);
+        using var f = new EngineTestHost(failOnError: true);
         new GameObject("broken").AddComponent<Thrower>();
         var e = Assert.Throws<GameScriptException>(() => f.Frame(2));
         Assert.IsType<InvalidOperationException>(e.InnerException);
@@ -144,7 +144,7 @@ public class LifecycleTests
     [Fact]
     public void Scene_load_keeps_kept_objects_and_drops_the_rest()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         f.World.Scenes.Register("A", () => { new GameObject("a-thing"); GameObject.DontDestroyOnLoad(new GameObject("kept")); });
         f.World.Scenes.Register("B", () => new GameObject("b-thing"));
         f.World.Scenes.LoadNow("A");

@@ -46,7 +46,7 @@ public class SequenceTests
     [InlineData(0.1, 0f, 1f, false, 2)]
     public void Wait_resumes_on_the_first_frame_after_it_has_elapsed(double frame, float wait, float scale, bool real, int endFrame)
     {
-        using var f = new HostFixture(frameTime: frame);
+        using var f = new EngineTestHost(frameTime: frame);
         var r = Make(out _);
         r.Wait = wait;
         r.RealTime = real;
@@ -61,7 +61,7 @@ public class SequenceTests
     [Fact]
     public void Scaled_wait_stands_still_at_time_scale_zero()
     {
-        using var f = new HostFixture(frameTime: 0.1);
+        using var f = new EngineTestHost(frameTime: 0.1);
         var r = Make(out _);
         f.World.Time.TimeScale = 0f;
         r.StartSequence(nameof(Runner.Waiting));
@@ -72,7 +72,7 @@ public class SequenceTests
     [Fact]
     public void Stop_by_name_and_stop_all()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var r = Make(out _);
         r.StartSequence(nameof(Runner.Ticking));
         f.Frame(2);
@@ -91,7 +91,7 @@ public class SequenceTests
     [Fact]
     public void Deactivating_the_object_ends_its_sequences_but_disabling_the_behaviour_does_not()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var r = Make(out var go);
         r.StartSequence(nameof(Runner.Ticking));
         r.Enabled = false;
@@ -107,7 +107,7 @@ public class SequenceTests
     [Fact]
     public void Nested_iterators_run_inline_and_yielded_sequences_are_awaited()
     {
-        using var f = new HostFixture(frameTime: 0.1);
+        using var f = new EngineTestHost(frameTime: 0.1);
         var r = Make(out _);
         IEnumerator Inner()
         {
@@ -129,7 +129,7 @@ public class SequenceTests
     [Fact]
     public void Deferred_calls_once_repeating_and_cancelled()
     {
-        using var f = new HostFixture(frameTime: 0.1);
+        using var f = new EngineTestHost(frameTime: 0.1);
         var r = Make(out _);
         r.CallLater(nameof(Runner.Ping), 0.3f);
         Assert.True(r.IsCallPending(nameof(Runner.Ping)));
@@ -149,7 +149,7 @@ public class SequenceTests
     [Fact]
     public void Deferred_calls_die_with_their_behaviour_and_unknown_names_are_reported()
     {
-        using var f = new HostFixture(frameTime: 0.1, failOnError: false);
+        using var f = new EngineTestHost(frameTime: 0.1, failOnError: false);
         var r = Make(out var go);
         r.CallLater(nameof(Runner.Ping), 0.2f);
         GameObject.Destroy(go);
@@ -169,7 +169,7 @@ public class SequenceTests
     [InlineData(true, 0.5f, "ping@3")]
     public void Real_time_deferred_calls_count_real_seconds_whatever_the_scale(bool realTime, float scale, string expected)
     {
-        using var f = new HostFixture(frameTime: 0.1);
+        using var f = new EngineTestHost(frameTime: 0.1);
         var r = Make(out _);
         f.World.Time.TimeScale = scale;
         if (realTime) r.CallLaterRealTime(nameof(Runner.Ping), 0.3f);
@@ -181,7 +181,7 @@ public class SequenceTests
     [Fact]
     public void Real_time_repeating_calls_go_on_while_paused_and_cancel_by_name()
     {
-        using var f = new HostFixture(frameTime: 0.1);
+        using var f = new EngineTestHost(frameTime: 0.1);
         var r = Make(out _);
         f.World.Time.HoldTimeScale("pause", 0f);
         r.CallRepeatingRealTime(nameof(Runner.Ping), 0.1f, 0.2f);

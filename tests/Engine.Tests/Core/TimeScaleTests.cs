@@ -37,7 +37,7 @@ public class TimeScaleTests
     [Fact]
     public void A_scene_change_resets_the_scale_to_one()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         f.World.Scenes.Register("A", () => { });
         f.World.Scenes.LoadNow("A");
         f.World.Time.HoldTimeScale("pause", 0f);

@@ -1,6 +1,7 @@
 using System.Text;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.Tests.Core;
 
 namespace Strikepoint.Engine.Tests.Platform;
 
@@ -168,7 +169,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     public void Without_a_listener_warnings_go_to_the_engine_log()
     {
         File.WriteAllText(MainFile, "\0\0garbage");
-        using var host = new GameHost(new HeadlessBackend(), new HostOptions { Quiet = true });
+        using var host = new EngineTestHost();
 
         using var store = new FileSettingsStore(_temp.Path);
 

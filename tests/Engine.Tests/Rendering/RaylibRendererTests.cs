@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Raylib.Rendering;
 using Strikepoint.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
+using Strikepoint.Engine.Tests.Core;
 
 namespace Strikepoint.Engine.Tests.Rendering;
 
@@ -34,7 +35,8 @@ public unsafe class RaylibRendererTests
             RenderTestHost.ResetStatics();
             QualitySettings.Level = quality;
             var backend = new HeadlessBackend();
-            using var host = new GameHost(backend, new HostOptions { FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
+            using var test = new EngineTestHost(backend: backend);
+            var host = test.Host;
             using var renderer = new RaylibRenderer(host.World.Log, brokenFragment);
             Frame? frame = null;
             backend.OnRender = world =>
