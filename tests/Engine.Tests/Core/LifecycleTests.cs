@@ -124,7 +124,7 @@ public class LifecycleTests
         AddProbe(new GameObject("fine"), journal, "fine");
         f.Frame(2);
         Assert.Contains("fine.Update", journal);
-        Assert.True(f.World.Log.Contains("broken/Thrower.Update: InvalidOperationException: boom"));
+        Assert.True(f.World.Log.Has("script", "broken/Thrower.Update: InvalidOperationException: boom"));
     }
 
     [Fact]
@@ -156,6 +156,6 @@ public class LifecycleTests
         Assert.NotNull(GameObject.Find("kept"));
         Assert.NotNull(GameObject.Find("b-thing"));
         Assert.Equal("B", f.World.Scenes.ActiveName);
-        Assert.True(f.World.Log.Contains("[scene] B"));
+        Assert.True(f.World.Log.Has("scene", "B"));
     }
 }

@@ -83,9 +83,9 @@ public class ObjectTests
         Assert.Equal(3, b.Messages);
 
         go.SendMessage("Nope", null, requireReceiver: false);
-        Assert.False(f.World.Log.Contains("'Nope' has no receiver"));
+        Assert.False(f.World.Log.Has("message", "'Nope' has no receiver on target"));
         go.SendMessage("Nope");
-        Assert.True(f.World.Log.Contains("'Nope' has no receiver"));
+        Assert.True(f.World.Log.Has("message", "'Nope' has no receiver on target"));
     }
 
     [Fact]

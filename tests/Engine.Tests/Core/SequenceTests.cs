@@ -158,7 +158,7 @@ public class SequenceTests
 
         var other = Make(out _);
         other.CallLater("NoSuchMethod", 0.1f);
-        Assert.True(f.World.Log.Contains("no method 'NoSuchMethod'"));
+        Assert.True(f.World.Log.Has("call", "runner/Runner: no method 'NoSuchMethod' to call later"));
     }
 
     [Theory]

@@ -188,7 +188,9 @@ public unsafe class RaylibRendererTests
             box.Material = new Material(Color.White);
         }, brokenFragment: "#version 330\nthis is not glsl");
 
-        Assert.Contains("shader failed to compile", frame.Log);
+        // The broken fragment stands in for every lit shader; the depth shaders keep their own.
+        foreach (var name in new[] { "lit", "lit instanced", "lit shadowed", "lit shadowed instanced" })
+            Assert.Contains($"{name} shader failed to compile; drawing with raylib's default shader", frame.Log.Split('\n'));
         Assert.True(frame.Count(c => c.R > 200 && c.G > 200 && c.B > 200) > 300, "box should still be drawn");
     }
 
@@ -204,7 +206,7 @@ public unsafe class RaylibRendererTests
 
         Assert.True(frame.Count(c => c.R > 200 && c.G > 200 && c.B < 60, 0f, 0.5f) > 100, "yellow rectangle missing");
         Assert.True(frame.Count(c => c.R > 200 && c.G > 200 && c.B > 200, 0.5f, 1f) > 40, "text missing");
-        Assert.Contains("DejaVu Sans", frame.Log);
+        Assert.Contains("text font: DejaVu Sans", frame.Log.Split('\n'));
     }
 
     sealed class TextLayer : IScreenLayer

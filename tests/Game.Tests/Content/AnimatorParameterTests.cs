@@ -59,7 +59,7 @@ public class AnimatorParameterTests
         }
 
         Assert.Equal("Idle", a.CurrentStateName);
-        Assert.Equal(1, t.World.Log.Count("'Jump'"));
+        Assert.Equal(1, t.World.Log.CountOf("animator", $"Walker: Test has no {kind} 'Jump'; ignored"));
         Assert.Equal(before + 1, t.World.Log.Entries.Count);
         Assert.DoesNotContain(t.World.Log.Entries, e => e.Level != LogLevel.Info);
     }

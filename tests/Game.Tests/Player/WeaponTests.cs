@@ -112,7 +112,7 @@ public class WeaponTests
         r.W.Seconds(0.04);
         Assert.False(w.IsCallPending(nameof(WeaponHandler.Magzine)));
         Assert.Equal(7, r.Bullets);
-        Assert.True(r.W.Game.Log.Contains("re"));
+        Assert.True(r.W.Game.Log.Has("player", "re"));
     }
 
     [Fact]
