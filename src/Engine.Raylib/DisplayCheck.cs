@@ -20,32 +20,27 @@ public static unsafe class DisplayCheck
         string? display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return "no display (DISPLAY is not set)";
+        // The libraries stay loaded: raylib loads the same ones next, and unloading libX11
+        // after a connection is not something it is built for.
         if (!NativeLibrary.TryLoad("libX11.so.6", out nint x11))
             return "no X11 client library (libX11.so.6)";
-        try
-        {
-            var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var query = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
-            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            nint connection;
-            fixed (byte* name = NullTerminated(display))
-                connection = open(name);
-            if (connection == 0)
-                return $"cannot connect to the display {display}";
-            int found, opcode, events, errors;
-            fixed (byte* glx = NullTerminated("GLX"))
-                found = query(connection, glx, &opcode, &events, &errors);
-            close(connection);
-            if (found == 0)
-                return $"the display {display} has no OpenGL (no GLX extension)";
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
-        if (!NativeLibrary.TryLoad("libGL.so.1", out nint gl))
+
+        var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var query = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
+        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        nint connection;
+        fixed (byte* name = NullTerminated(display))
+            connection = open(name);
+        if (connection == 0)
+            return $"cannot connect to the display {display}";
+        int found, opcode, events, errors;
+        fixed (byte* glx = NullTerminated("GLX"))
+            found = query(connection, glx, &opcode, &events, &errors);
+        close(connection);
+        if (found == 0)
+            return $"the display {display} has no OpenGL (no GLX extension)";
+        if (!NativeLibrary.TryLoad("libGL.so.1", out _))
             return "no OpenGL library (libGL.so.1)";
-        NativeLibrary.Free(gl);
         return null;
     }
 

@@ -62,6 +62,7 @@ public static class GameSetup
         world.AddSystem(new AudioSystem(options.AudioBackend ?? new RecordingAudioBackend())); // ... and sound settles
         ScreenFade.Of(world);                       // over the UI, counting real time
         OffScreenIndicator.Of(world);               // under the UI
+        Letterbox.Of(world);                        // cut-scene bars under the indicator, counting real time
         if (options.Store is FileSettingsStore file)
             SaveFailureNotice.Of(world).Watch(file); // a failed save shows over everything
         if (options.Window != null) world.AddSystem(new WindowModeSync(options.Window));

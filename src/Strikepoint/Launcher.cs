@@ -64,6 +64,8 @@ static class Launcher
         using var host = new GameHost(backend, hostOptions);
         var world = host.World;
         started = world;
+        // Scaled game time since start: the clock the mission timelines are written in.
+        if (options.LogTime) world.Log.EchoClock = () => world.Time.TimeExact;
         world.Log.Info("engine", $"Strikepoint starting ({(options.Headless ? "headless" : "window")}, seed {hostOptions.Seed})");
 
         foreach (var line in early) world.Log.Warn("settings", line);

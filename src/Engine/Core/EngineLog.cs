@@ -29,6 +29,9 @@ public sealed class EngineLog
     /// <summary>Where lines are echoed; null for quiet runs.</summary>
     public TextWriter? Echo { get; set; } = Console.Out;
 
+    /// <summary>When set, each echoed line starts with this clock's reading in seconds ("31.250 [mission] 1 hand-over").</summary>
+    public Func<double>? EchoClock { get; set; }
+
     /// <summary>Whether Debug lines are echoed too; they are always kept in the buffer.</summary>
     public bool EchoDebug { get; set; }
 
@@ -54,11 +57,14 @@ public sealed class EngineLog
 
     public void Clear() => _entries.Clear();
 
+    static string Stamp(double seconds) => seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture);
+
     void Write(LogLevel level, string category, string message)
     {
         var entry = new LogEntry(level, category, message, _frame());
         if (_entries.Count >= Capacity) _entries.RemoveRange(0, Capacity / 4);
         _entries.Add(entry);
-        if (level != LogLevel.Debug || EchoDebug) Echo?.WriteLine(entry.ToString());
+        if (Echo != null && (level != LogLevel.Debug || EchoDebug))
+            Echo.WriteLine(EchoClock == null ? entry.ToString() : Stamp(EchoClock()) + " " + entry);
     }
 }

@@ -64,8 +64,8 @@ public static class EnemyAgentGroup
         radar.AddComponent<EnemyRadar>();
         ai.EnemyRadar = Scanner(body);
         var muzzle = body.Transform.FindDeep("Muzzle")!.GameObject;
-        ai.Muzzle = MuzzleFlash(muzzle);
-        ai.Tracer = Tracer(muzzle);
+        ai.Muzzle = Effects.AttachedMuzzleFlash(muzzle);
+        ai.Tracer = Tracer(muzzle, root);
 
         foreach (var point in waypoints)
         {
@@ -89,34 +89,12 @@ public static class EnemyAgentGroup
         return fov;
     }
 
-    static ParticleSystem MuzzleFlash(GameObject muzzle)
-    {
-        var flash = Node(muzzle, "Muzzle Flash", Vector3.Zero);
-        var p = flash.AddComponent<ParticleSystem>();
-        p.PlayOnAwake = false;
-        p.Duration = 0.05f;
-        p.Bursts.Add(new ParticleSystem.Burst(0f, 14));
-        p.Shape = ParticleShape.Cone;
-        p.ConeAngle = 16f;
-        p.LifetimeMin = 0.05f;
-        p.LifetimeMax = 0.09f;
-        p.SpeedMin = 3f;
-        p.SpeedMax = 8f;
-        // Large enough to catch the eye from across a yard.
-        p.SizeMin = 0.14f;
-        p.SizeMax = 0.26f;
-        p.SizeEndFactor = 0.3f;
-        p.StartColor = new Color(255, 240, 170);
-        p.EndColor = new Color(255, 120, 20, 0);
-        p.Additive = true;
-        return p;
-    }
-
-    static ShotTracer Tracer(GameObject muzzle)
+    static ShotTracer Tracer(GameObject muzzle, GameObject root)
     {
         var tracer = muzzle.AddComponent<ShotTracer>();
-        // The bar is a root of its own, so the body's turning does not swing a streak already drawn.
+        // The bar hangs from the still agent root, so the body's turning does not swing a streak already drawn.
         var bar = new GameObject(TracerName);
+        bar.Transform.SetParent(root.Transform, false);
         var renderer = bar.AddComponent<MeshRenderer>();
         renderer.Mesh = Meshes.Box;
         renderer.Material = Glow(TracerColor, TracerColor, 0.85f);

@@ -59,6 +59,7 @@ public sealed partial class GameManager : Behaviour
     public bool DevKeys;
 
     private bool _paused;
+    private MissionFailure? _failure;
     private bool _wasFocused;
 
     /// <summary>Number of missions: the length of the level loader's list.</summary>
@@ -114,12 +115,20 @@ public sealed partial class GameManager : Behaviour
 
     // ---- Ending the mission ----
 
+    /// <summary>
+    /// Notes why the next <see cref="GameOver"/> ends the mission; every caller records its
+    /// reason just before the call, so the outcome line can name it.
+    /// </summary>
+    public void RecordFailure(MissionFailure reason) => _failure = reason;
+
     public void LevelComplete()
     {
         if (isCompleted) return;
         isCompleted = true;
         Log.Print("Level Complete Fun");
-        if (!isOver) StartSequence(nameof(LevelCompleteRoutine));
+        if (isOver) return;
+        Log.Info("mission", "complete");
+        StartSequence(nameof(LevelCompleteRoutine));
     }
 
     public void GameOver()
@@ -127,8 +136,20 @@ public sealed partial class GameManager : Behaviour
         if (isOver) return;
         isOver = true;
         Log.Print("Game Over Fun");
-        if (!isCompleted) StartSequence(nameof(GameOverRoutine));
+        if (isCompleted) return;
+        Log.Info("mission", _failure is MissionFailure reason ? "failed: " + FailureName(reason) : "failed");
+        StartSequence(nameof(GameOverRoutine));
     }
+
+    /// <summary>The word the outcome line uses for a reason: time, beam, sniper, hostage, died.</summary>
+    public static string FailureName(MissionFailure reason) => reason switch
+    {
+        MissionFailure.Time => "time",
+        MissionFailure.Beam => "beam",
+        MissionFailure.Sniper => "sniper",
+        MissionFailure.Hostage => "hostage",
+        _ => "died",
+    };
 
     IEnumerator LevelCompleteRoutine()
     {

@@ -36,6 +36,7 @@ public sealed class RuntimeInstruction : Behaviour
     {
         PauseBtn?.SetActive(false);
         message = Inst ?? "";
+        Log.Info("hud", "instruction: " + message);
         letterPause = pauseInLetter;
         resetTime = resetdelay;
         Tweens.MoveLocalY(Transform, ShownY, SlideInTime).OnComplete(StartType);

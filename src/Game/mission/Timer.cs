@@ -40,6 +40,7 @@ public sealed class Timer : Behaviour
     {
         TaskOnComplete = Task;
         totalTime = seconds;
+        Log.Info("hud", "countdown: " + MathF.Round(seconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
         ShowTime(totalTime);
         Tweens.MoveLocalX(Transform, ShownX, SlideTime).ReplaceOthers().OnComplete(() => startTimer = true);
     }
@@ -107,6 +108,10 @@ public sealed class Timer : Behaviour
         startTimer = false;
         Tweens.MoveLocalX(Transform, HiddenX, SlideTime).ReplaceOthers();
         if (TaskOnComplete != null) TaskOnComplete.SetActive(true);
-        else GameManager.Instance?.GameOver();
+        else
+        {
+            GameManager.Instance?.RecordFailure(MissionFailure.Time);
+            GameManager.Instance?.GameOver();
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Game.Missions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
@@ -37,24 +38,19 @@ public static class MissionAreas
     /// <summary>Where mission <paramref name="level"/>'s area is centred.</summary>
     public static Vector3 Centre(int level) => new((level - 1) * Spacing, 0, 0);
 
-    public static List<GameObject> BuildRoots()
+    /// <summary>The ten roots, each filled in by its mission's map, and each mission's spawn point.</summary>
+    public static (List<GameObject> Roots, List<GameObject> Spawns) Build(GameObject skipButton)
     {
         var roots = new List<GameObject>(Count);
-        for (int level = 1; level <= Count; level++) roots.Add(BuildRoot(level));
-        return roots;
-    }
-
-    /// <summary>One spawn point per mission: at the south edge of its area, facing the sign.</summary>
-    public static List<GameObject> BuildSpawns()
-    {
         var spawns = new List<GameObject>(Count);
         for (int level = 1; level <= Count; level++)
         {
-            var spawn = new GameObject("PlayerSpawn" + level);
-            spawn.Transform.Position = Centre(level) + new Vector3(0, 0, -14);
-            spawns.Add(spawn);
+            var root = BuildRoot(level);
+            spawns.Add(MissionMaps.Build(level, root, skipButton));
+            root.SetActive(false);
+            roots.Add(root);
         }
-        return spawns;
+        return (roots, spawns);
     }
 
     static GameObject BuildRoot(int level)
@@ -73,7 +69,6 @@ public static class MissionAreas
         ground.Layer = Layers.Ground;
 
         MissionSign.Build(root.Transform, level, new Vector3(0, 0, 6));
-        root.SetActive(false);
         return root;
     }
 }

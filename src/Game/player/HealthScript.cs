@@ -121,6 +121,7 @@ public class HealthScript : Behaviour
                 if (body.player_Health == this) StopBody(body.GameObject);
             UIController.Instance?.HideTPSControls();
             UIController.Instance?.HideMovementControls();
+            GameManager.Instance?.RecordFailure(MissionFailure.Died);
             GameManager.Instance?.GameOver();
         }
         else if (CompareTag(Tags.PLAYER_TAG)) GameObject.Tag = GameObject.Untagged;

@@ -39,7 +39,21 @@ public class PlayerManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    protected override void Start() => CallLater(nameof(LateStart), 0.5f);
+    protected override void Start()
+    {
+        LogMode();
+        CallLater(nameof(LateStart), 0.5f);
+    }
+
+    /// <summary>The name the log gives a mode: third-person, first-person or sniper.</summary>
+    public static string ModeName(int mode) => mode switch
+    {
+        (int)Mode.FPS => "first-person",
+        (int)Mode.Sniper => "sniper",
+        _ => "third-person",
+    };
+
+    void LogMode() => Log.Info("player", "mode: " + ModeName(CurrentMode));
 
     public void EnableInitialPlayer(Transform SpawnPosition)
     {
@@ -93,6 +107,7 @@ public class PlayerManager : Behaviour
         Tp_Player?.SetActive(false);
         Tp_Cam?.SetActive(false);
         CallLater(nameof(EnableFPSCam), 1f);
+        LogMode();
         var ui = UIController.Instance;
         ui?.HideTPSControls();
         ui?.ShowFPSControls();
@@ -110,6 +125,7 @@ public class PlayerManager : Behaviour
         }
         Tp_Player?.SetActive(false);
         Tp_Cam?.SetActive(false);
+        LogMode();
         var ui = UIController.Instance;
         ui?.HideTPSControls();
         ui?.HideMovementControls();
@@ -148,7 +164,9 @@ public class PlayerManager : Behaviour
             EnableTpCam();
             ui?.HideFPSControls();
         }
+        bool changed = ActiveMode != Mode.TPS;
         ActiveMode = Mode.TPS;
+        if (changed) LogMode();
         ui?.ShowTPSControls();
     }
 

@@ -224,9 +224,12 @@ public static class PlayerRig
         canvas.Transform.SetParent(parent, false);
         var screen = canvas.Transform;
 
-        var flash = UiFactory.Image(UiFactory.Stretched(screen, "Damage Flash").Transform, "Flash", Vector2.Zero, UiFactory.Rgb(0xB01010, 0f));
+        var flashHolder = UiFactory.Stretched(screen, "Damage Flash");
+        var flash = UiFactory.Image(flashHolder.Transform, "Flash", Vector2.Zero, UiFactory.Rgb(0xB01010, 0f));
         flash.RectTransform.Stretch = Stretch.Both;
         flash.RaycastTarget = false;
+        // Found from the flash by whoever shoots the player, so the arc points back at them.
+        flashHolder.GameObject.AddComponent<DamageDirectionMarker>();
 
         var crosshair = UiFactory.Element(screen, "Crosshair", new Vector2(64, 64));
         crosshair.GameObject.Tag = Tags.CROSSHAIR;
@@ -234,6 +237,14 @@ public static class PlayerRig
         ring.Thickness = 3;
         ring.RaycastTarget = false;
         UiFactory.Image(crosshair.Transform, "Dot", new Vector2(6, 6), UiFactory.Rgb(0xFF5030), default, ImageShape.Circle).RaycastTarget = false;
+        var marker = crosshair.GameObject.AddComponent<HitMarker>();
+        marker.Ticks = new Image[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -17 : 17, i < 2 ? 17 : -17);
+            marker.Ticks[i] = UiFactory.Image(crosshair.Transform, $"Hit Tick {i}", new Vector2(7, 7), Color.White, at);
+            marker.Ticks[i].RaycastTarget = false;
+        }
 
         var bars = UiFactory.Anchored(screen, "Stats", new Vector2(0, 0), new Vector2(520, 110), new Vector2(40, 40));
         var health = Bar(bars.Transform, "Health", new Vector2(0, 24), UiFactory.Rgb(0xD03A2A), "HEALTH");

@@ -20,5 +20,6 @@ public static class GameScenes
         UiGalleryScene.Register(world);
         ModelGalleryScene.Register(world);
         RangeScene.Register(world);
+        AiYardScene.Register(world);
     }
 }

@@ -39,6 +39,7 @@ public static class ActionTable
         t.Define(Actions.Interact, false, InputBinding.Of(Key.E), InputBinding.Of(GamepadButton.RightBumper));
         t.Define(Actions.Throw, false, InputBinding.Of(Key.G), InputBinding.Of(GamepadButton.RightStick));
         t.Define(Actions.Pause, false, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.Start));
+        t.Define(Actions.Skip, false, InputBinding.Of(Key.Enter), InputBinding.Of(GamepadButton.Back));
 
         t.Define(Actions.Submit, false, InputBinding.Of(Key.Enter), InputBinding.Of(Key.Space), InputBinding.Of(GamepadButton.A));
         t.Define(Actions.Cancel, false, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.B));

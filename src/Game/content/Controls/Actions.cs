@@ -29,6 +29,8 @@ public static class Actions
     public const string Interact = "Interact";
     public const string Throw = "Throw";
     public const string Pause = "Pause";
+    /// <summary>Skips a mission's opening while its skip button is shown.</summary>
+    public const string Skip = "Skip";
 
     public const string Submit = UiActions.Submit;
     public const string Cancel = UiActions.Cancel;

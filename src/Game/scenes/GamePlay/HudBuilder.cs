@@ -18,8 +18,9 @@ sealed record HudOptions
     public bool Practice { get; init; }
 }
 
-/// <summary>The parts of the HUD that the scene's own builder hooks into.</summary>
-sealed record HudParts(Transform Bars, GameObject SwitchWeaponBtn);
+/// <summary>The parts of the HUD that the scene's own builder hooks into; the opening's skip
+/// button is bound and shown by the running mission.</summary>
+sealed record HudParts(Transform Bars, GameObject SwitchWeaponBtn, GameObject SkipButton);
 
 /// <summary>
 /// The play HUD on the 1920 x 1080 canvas, for the missions and the practice range alike: the
@@ -29,6 +30,15 @@ sealed record HudParts(Transform Bars, GameObject SwitchWeaponBtn);
 /// </summary>
 static class HudBuilder
 {
+    /// <summary>The practice form with a mission controller of its own (development keys on), for
+    /// the scenes that try the player out: the range and the AI yard.</summary>
+    public static HudParts BuildPractice()
+    {
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        gm.DevKeys = true;
+        return Build(gm, new HudOptions { Practice = true });
+    }
+
     public static HudParts Build(GameManager gm, HudOptions options)
     {
         var canvas = UiFactory.Canvas("HUD Canvas", sortOrder: 10);
@@ -45,6 +55,7 @@ static class HudBuilder
         var pause = BuildTopBar(gamePlay.Transform, gm, options.Practice ? null : () => mission?.btnOpenBriefing());
         BuildBulletBar(gamePlay.Transform, gm, shop: !options.Practice);
         BuildCountdown(gamePlay.Transform);
+        var skip = BuildSkipButton(gamePlay.Transform);
 
         BuildInstructionBanner(root, pause);
         if (!options.Practice)
@@ -54,7 +65,20 @@ static class HudBuilder
         }
         ResultPanels.Build(root, gm, options.Practice);
         BuildPleaseWait(root, gm);
-        return new HudParts(bars, switchWeapon);
+        return new HudParts(bars, switchWeapon, skip);
+    }
+
+    /// <summary>
+    /// Bottom right, over the lower letterbox bar: skips the opening. It lives in the in-play
+    /// panel, so it is hidden, and cannot skip, while the game is paused.
+    /// </summary>
+    static GameObject BuildSkipButton(Transform parent)
+    {
+        var holder = UiFactory.Anchored(parent, "SkipHolder", new Vector2(1, 0), new Vector2(300, 96), new Vector2(-40, 40));
+        var button = HudStyle.Button(holder.Transform, "SkipButton", "SKIP  \u00bb", new Vector2(300, 96), HudStyle.Strip, default, null);
+        button.GameObject.AddComponent<CutSceneSkip>();
+        button.GameObject.SetActive(false);
+        return button.GameObject;
     }
 
     /// <summary>Top right: the pause button, and the briefing button where there is a briefing.

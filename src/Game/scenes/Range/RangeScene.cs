@@ -41,9 +41,7 @@ public static class RangeScene
         lighting.FogDensity = 0.006f;
 
         SoundObject.Ensure();
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
-        gm.DevKeys = true;
-        var hud = HudBuilder.Build(gm, new HudOptions { Practice = true });
+        var hud = HudBuilder.BuildPractice();
         var mission = new GameObject("Range Control");
         mission.AddComponent<InitiateBullets>().NoOfBullets = Bullets;
         mission.AddComponent<RangeBriefing>();
