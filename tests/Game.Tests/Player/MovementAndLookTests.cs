@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
@@ -48,7 +49,7 @@ public class MovementAndLookTests
 
         w.Input.SetAxis(Axis.VERTICAL, 0f);
         w.Frames(30);
-        w.Input.PressButton("Jump");
+        w.Input.PressButton(Actions.Jump);
         w.Frames(2);
         Assert.InRange(move.vertical_Velocity, 9f, 10f);
     }

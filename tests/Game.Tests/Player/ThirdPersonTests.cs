@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
@@ -36,7 +37,7 @@ public class ThirdPersonTests
         var (w, tp, _) = Range();
         using var __ = w;
         w.Frames(10);
-        w.Input.PressButton("Jump");
+        w.Input.PressButton(Actions.Jump);
         w.Seconds(0.3);
         Assert.True(tp.Transform.Position.Y > 1f);
         w.Seconds(1);
@@ -88,9 +89,9 @@ public class ThirdPersonTests
         figure.Health = 10000f;
         w.Frames(1);
         int bullets = GameManager.Instance!.noOfBullets;
-        w.Input.HoldButton("Fire");
+        w.Input.HoldButton(Actions.Fire);
         w.Seconds(1);
-        w.Input.ReleaseButton("Fire");
+        w.Input.ReleaseButton(Actions.Fire);
         int shots = (int)MathF.Round((10000f - figure.Health) / 50f);
         Assert.InRange(shots, 6, 7);
         Assert.Equal(bullets, GameManager.Instance!.noOfBullets);

@@ -19,7 +19,7 @@ static class ControlGroups
     public static GameObject Build(Transform parent, UIController ui, bool keyHints)
     {
         ui.Movement_Controls = Group(parent, "Movement_Controls", out var movement);
-        var stick = UiFactory.Stick(movement, "MoveStick", 150, new Vector2(250, 250));
+        var stick = UiFactory.Stick(movement, "MoveStick", 150, Actions.Horizontal, Actions.Vertical, new Vector2(250, 250));
         stick.RectTransform.AnchorTo(new Vector2(0, 0));
         stick.RectTransform.AnchoredPosition = new Vector2(110, 90);
 
