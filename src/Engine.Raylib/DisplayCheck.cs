@@ -9,11 +9,17 @@ namespace Strikepoint.Engine.Raylib;
 /// </summary>
 public static unsafe class DisplayCheck
 {
-    /// <summary>What is missing for a window, in a few words; null when nothing is.</summary>
-    public static string? Problem() => Problem(Environment.GetEnvironmentVariable);
+    /// <summary>
+    /// What is missing for a window, in a few words; null when nothing is. The connection made
+    /// to ask stays open in <paramref name="hold"/> until the window is up: an X server whose
+    /// last client leaves resets itself and refuses connections meanwhile, and raylib's own
+    /// connection would fall into that gap.
+    /// </summary>
+    public static string? Problem(out IDisposable? hold) => Problem(Environment.GetEnvironmentVariable, out hold);
 
-    public static string? Problem(Func<string, string?> environment)
+    public static string? Problem(Func<string, string?> environment, out IDisposable? hold)
     {
+        hold = null;
         // Our raylib build talks to X11 (XWayland under Wayland) on Linux and the BSDs.
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
             return null;
@@ -36,12 +42,26 @@ public static unsafe class DisplayCheck
         int found, opcode, events, errors;
         fixed (byte* glx = NullTerminated("GLX"))
             found = query(connection, glx, &opcode, &events, &errors);
-        close(connection);
-        if (found == 0)
-            return $"the display {display} has no OpenGL (no GLX extension)";
-        if (!NativeLibrary.TryLoad("libGL.so.1", out _))
-            return "no OpenGL library (libGL.so.1)";
+        var held = new HeldConnection(connection, close);
+        if (found == 0 || !NativeLibrary.TryLoad("libGL.so.1", out _))
+        {
+            held.Dispose();
+            return found == 0 ? $"the display {display} has no OpenGL (no GLX extension)" : "no OpenGL library (libGL.so.1)";
+        }
+        hold = held;
         return null;
+    }
+
+    private sealed class HeldConnection(nint connection, delegate* unmanaged<nint, int> close) : IDisposable
+    {
+        private nint _connection = connection;
+
+        public void Dispose()
+        {
+            if (_connection == 0) return;
+            close(_connection);
+            _connection = 0;
+        }
     }
 
     private static byte[] NullTerminated(string text) => [.. System.Text.Encoding.UTF8.GetBytes(text), 0];

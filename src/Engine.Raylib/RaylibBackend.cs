@@ -17,13 +17,14 @@ public sealed class RaylibBackend : IHostBackend, IWindow
 
     public RaylibBackend(int width = 1280, int height = 720, bool multisample = false, string title = "Strikepoint")
     {
-        if (DisplayCheck.Problem() is { } missing)
+        if (DisplayCheck.Problem(out var hold) is { } missing)
             throw new InvalidOperationException("cannot open the game window: " + missing);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(width, height, title);
+        using (hold)
+            RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("cannot open the game window");
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);

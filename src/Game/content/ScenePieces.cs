@@ -77,9 +77,12 @@ public static class ScenePieces
     /// </summary>
     public static GameObject VictorySoldier(GameObject parent, string name, Vector3 at, IReadOnlyList<Vector3> path, float speed = 1.4f)
     {
-        var go = Node(parent, name, at);
-        var model = CharacterModels.VictorySoldier();
-        model.Transform.SetParent(go.Transform, false);
+        // One object carries the model's animator, the tagged collider and the path follower,
+        // so the stop trigger finds all three from the collider it meets.
+        var go = CharacterModels.VictorySoldier();
+        go.Name = name;
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = at;
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         var collider = go.AddComponent<BoxCollider>();

@@ -12,16 +12,21 @@ public sealed class CutSceneSkip : Behaviour
     /// <summary>The running mission's skip operation; set by its script when it shows the button.</summary>
     public Action? Operation;
 
+    private Button? _button;
+
     protected override void Awake()
     {
-        var button = GetComponent<Button>();
-        if (button != null) button.OnClick += Press;
+        _button = GetComponent<Button>();
+        if (_button != null) _button.OnClick += Skip;
     }
 
+    // The action presses the button itself, so whatever else the button is bound to runs too.
     protected override void Update()
     {
-        if (Input.GetButtonDown(Actions.Skip)) Press();
+        if (!Input.GetButtonDown(Actions.Skip)) return;
+        if (_button != null) _button.Press();
+        else Skip();
     }
 
-    public void Press() => Operation?.Invoke();
+    void Skip() => Operation?.Invoke();
 }

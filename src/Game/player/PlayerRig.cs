@@ -169,8 +169,10 @@ public static class PlayerRig
         handler.reload_Sound = Sound(model, clips, SoundNames.Reload, 0.8f);
         var muzzle = model.Transform.FindDeep("Muzzle")!.GameObject;
         var flash = Node(muzzle, "Flash", new Vector3(0f, 0f, 0.04f));
-        Part(flash, "core", Meshes.Sphere, Glow(FlashColor, new Color(255, 200, 90)), Vector3.Zero, new Vector3(0.06f, 0.06f, 0.12f));
-        Part(flash, "spike", Meshes.Cone, Glow(FlashColor, new Color(255, 160, 60)), new Vector3(0f, 0f, 0.08f), new Vector3(0.05f, 0.14f, 0.05f), Euler(90f));
+        // Large for its distance from the eye: a smaller flash hid behind the gun's own silhouette.
+        Part(flash, "core", Meshes.Sphere, Glow(FlashColor, new Color(255, 200, 90)), new Vector3(0f, 0f, 0.04f), new Vector3(0.13f, 0.13f, 0.2f));
+        Part(flash, "spike", Meshes.Cone, Glow(FlashColor, new Color(255, 160, 60)), new Vector3(0f, 0f, 0.16f), new Vector3(0.09f, 0.26f, 0.09f), Euler(90f));
+        Part(flash, "halo", Meshes.Sphere, Glow(FlashColor, new Color(255, 190, 100), 0.45f), new Vector3(0f, 0f, 0.06f), new Vector3(0.26f, 0.26f, 0.12f));
         NoShadows(flash);
         flash.SetActive(false);
         handler.muzzleFlash = flash;
@@ -179,9 +181,12 @@ public static class PlayerRig
 
     static WeaponHandler Grenade(GameObject camera)
     {
-        var model = WeaponModels.FirstPersonGrenade();
+        // The grenade chosen in the gun store is the one in hand and the one thrown.
+        var kind = GunCatalogue.ChosenGrenade(Preferences.Instance.CurrentGrenade);
+        var model = WeaponModels.FirstPersonGrenade(kind);
         model.Transform.SetParent(camera.Transform, false);
         model.Tag = Tags.BOMB_TAG;
+        GrenadePrefab.ArmThrower(model, kind);
         var handler = model.AddComponent<WeaponHandler>();
         handler.weapon_Aim = WeaponAim.NONE;
         handler.fireType = WeaponFireType.SINGLE;

@@ -76,5 +76,43 @@ public class FightReadingTests
         return -1;
     }
 
+    [Fact]
+    public void The_player_s_own_shots_flash_at_the_muzzle_in_view_and_kick_up_an_impact_in_both_views()
+    {
+        using var game = TestGame.Start(RangeScene.Name);
+        var input = game.Input;
+        // The range's controls are live from its hand-over, as a mission's are.
+        game.Seconds(1);
+        var manager = PlayerManager.Instance!;
+
+        // Third person: a flash at the rifle's muzzle and an impact where the ray lands.
+        input.HoldButton("Fire");
+        game.Frames(1);
+        input.ReleaseButton("Fire");
+        var shooter = manager.Tp_Player!.GetComponent<ThirdPersonShooter>()!;
+        var flash = game.World.Find("MuzzleFlash");
+        Assert.NotNull(flash);
+        Assert.True(Vector3.Distance(flash!.Transform.Position, shooter.Muzzle!.Position) < 0.01f);
+        Assert.NotNull(game.World.Find("BulletImpact"));
+        game.Seconds(1.2);
+
+        // First person: the weapon's flash shows inside the camera's view for a few frames.
+        manager.SwitchToFPS();
+        game.Seconds(1.1);
+        GameManager.Instance!.noOfBullets = 10;
+        var weapon = manager.FPS_Player!.GetComponent<WeaponManager>()!.GetCurrentSelectedWeapon()!;
+        input.PressButton("Fire");
+        game.Frames(1);
+        Assert.True(weapon.muzzleFlash!.ActiveInHierarchy);
+        var camera = Camera.Main!;
+        var onScreen = camera.WorldToScreenPoint(weapon.muzzleFlash.Transform.Position);
+        Assert.True(onScreen.Z > camera.Near);
+        Assert.InRange(onScreen.X, 0f, Screen.Width);
+        Assert.InRange(onScreen.Y, 0f, Screen.Height);
+        Assert.NotNull(game.World.Find("BulletImpact"));
+        game.Seconds(0.1);
+        Assert.False(weapon.muzzleFlash.ActiveInHierarchy);
+    }
+
     static float HealthOf() => PlayerManager.Instance!.GetComponent<HealthScript>()!.health;
 }

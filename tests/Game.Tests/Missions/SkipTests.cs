@@ -105,10 +105,12 @@ public class SkipTests
         run.Script<Level6StartScene>().SkipCutScene();
         run.Game.Frames(5);
         Assert.Empty(run.TimesOf("[mission] 6 hand-over"));
+        Assert.True(GameManager.Instance!.CutScene);
 
         GameManager.Instance!.btn_resume();
         run.Game.Tap(Key.Enter);
         Assert.Single(run.TimesOf("[mission] 6 hand-over"));
+        Assert.False(GameManager.Instance.CutScene, "the key presses the button, which also tells the mission controller");
     }
 
     [Fact]

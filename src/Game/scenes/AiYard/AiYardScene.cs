@@ -63,13 +63,14 @@ public static class AiYardScene
         var region = new GameObject("Yard Walkable").AddComponent<NavRegion>();
         region.Size = new Vector3(Size, 8f, Size);
 
+        // The player first: the guards' roots look it up by name and tag as they wake.
+        PlayerRig.Build(null, Spawn);
         var guards = new GameObject("Guards");
         for (int i = 0; i < Guards.Length; i++)
         {
             var (at, yaw, loop) = Guards[i];
             EnemyAgentGroup.Build($"Guard {i + 1}", at, yaw, loop, guards.Transform);
         }
-        PlayerRig.Build(null, Spawn);
     }
 
     static void BuildYard()

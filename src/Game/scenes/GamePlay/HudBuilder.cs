@@ -55,7 +55,7 @@ static class HudBuilder
         var pause = BuildTopBar(gamePlay.Transform, gm, options.Practice ? null : () => mission?.btnOpenBriefing());
         BuildBulletBar(gamePlay.Transform, gm, shop: !options.Practice);
         BuildCountdown(gamePlay.Transform);
-        var skip = BuildSkipButton(gamePlay.Transform);
+        var skip = BuildSkipButton(gamePlay.Transform, gm);
 
         BuildInstructionBanner(root, pause);
         if (!options.Practice)
@@ -72,10 +72,10 @@ static class HudBuilder
     /// Bottom right, over the lower letterbox bar: skips the opening. It lives in the in-play
     /// panel, so it is hidden, and cannot skip, while the game is paused.
     /// </summary>
-    static GameObject BuildSkipButton(Transform parent)
+    static GameObject BuildSkipButton(Transform parent, GameManager gm)
     {
         var holder = UiFactory.Anchored(parent, "SkipHolder", new Vector2(1, 0), new Vector2(300, 96), new Vector2(-40, 40));
-        var button = HudStyle.Button(holder.Transform, "SkipButton", "SKIP  \u00bb", new Vector2(300, 96), HudStyle.Strip, default, null);
+        var button = HudStyle.Button(holder.Transform, "SkipButton", "SKIP  \u00bb", new Vector2(300, 96), HudStyle.Strip, default, gm.SkipCutScene);
         button.GameObject.AddComponent<CutSceneSkip>();
         button.GameObject.SetActive(false);
         return button.GameObject;

@@ -61,6 +61,7 @@ public static class RangeScene
         LampPanel(new Vector3(11f, 0f, 12f));
         Climb(new Vector3(-16f, 0f, -4f));
         SwitchMarker(hud.SwitchWeaponBtn);
+        RangeObjectives.Build(bars);
     }
 
     static void BuildGround()
@@ -99,12 +100,13 @@ public static class RangeScene
         }
     }
 
-    /// <summary>A standing enemy figure with three hit zones and an overhead bar.</summary>
-    static void Figure(Transform bars, Vector3 at, int index, bool shootsBack)
+    /// <summary>A standing enemy figure with three hit zones and an overhead bar, facing down the range unless turned.</summary>
+    internal static void Figure(Transform bars, Vector3 at, int index, bool shootsBack, Transform? parent = null, float yaw = 180f)
     {
         var figure = CharacterModels.Soldier(SoldierPalette.Enemy, shootsBack ? SoldierWeapon.Rifle : SoldierWeapon.None, $"Target {index + 1}");
+        figure.Transform.SetParent(parent, false);
         figure.Transform.Position = at;
-        figure.Transform.Rotation = Euler(0f, 180f);
+        figure.Transform.Rotation = Euler(0f, yaw);
         var health = figure.AddComponent<EnemyHealth>();
         health.HealthBar = OverheadBar(bars, figure, $"Target {index + 1} Bar");
         var target = figure.AddComponent<RangeTarget>();

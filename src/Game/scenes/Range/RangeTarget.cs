@@ -43,6 +43,8 @@ public class RangeTarget : Behaviour, IPatrolEnemy
 
     public void Die()
     {
+        // Figures grouped under an enemy counter report their fall as enemies do.
+        GameObject.GetComponentInParent<EnemyCounter>()?.UpdateVictims();
         _animator?.SetTrigger("Die");
         SetZones(false);
         CallLater(nameof(StandUp), ResetTime);
