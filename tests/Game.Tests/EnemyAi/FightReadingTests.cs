@@ -86,9 +86,9 @@ public class FightReadingTests
         var manager = PlayerManager.Instance!;
 
         // Third person: a flash at the rifle's muzzle and an impact where the ray lands.
-        input.HoldButton("Fire");
+        input.HoldButton(Actions.Fire);
         game.Frames(1);
-        input.ReleaseButton("Fire");
+        input.ReleaseButton(Actions.Fire);
         var shooter = manager.Tp_Player!.GetComponent<ThirdPersonShooter>()!;
         var flash = game.World.Find("MuzzleFlash");
         Assert.NotNull(flash);
@@ -101,7 +101,7 @@ public class FightReadingTests
         game.Seconds(1.1);
         GameManager.Instance!.noOfBullets = 10;
         var weapon = manager.FPS_Player!.GetComponent<WeaponManager>()!.GetCurrentSelectedWeapon()!;
-        input.PressButton("Fire");
+        input.PressButton(Actions.Fire);
         game.Frames(1);
         Assert.True(weapon.muzzleFlash!.ActiveInHierarchy);
         var camera = Camera.Main!;
