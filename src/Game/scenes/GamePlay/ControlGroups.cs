@@ -59,10 +59,12 @@ static class ControlGroups
 
         if (keyHints)
         {
-            KeyHint(movement, $"{MoveKeys()}  move     Mouse  look", 60);
-            KeyHint(tps, Hints((Actions.Fire, "fire"), (Actions.Jump, "jump"), (Actions.Sprint, "run")));
-            KeyHint(fps, Hints((Actions.Zoom, "zoom"), (Actions.Reload, "reload"), (Actions.Sprint, "run"),
-                (Actions.Crouch, "crouch"), (Actions.SwitchWeapon, "switch weapon")), 120);
+            // Left, below the bullet counter and the banner, where no button sits; the body's line under the
+            // movement line (the two bodies' groups never show together).
+            KeyHint(movement, $"{MoveKeys()}  move     Mouse  look", 0);
+            KeyHint(tps, Hints((Actions.Fire, "fire"), (Actions.Jump, "jump"), (Actions.Sprint, "run")), 1);
+            KeyHint(fps, Hints((Actions.Fire, "fire"), (Actions.Zoom, "zoom"), (Actions.Reload, "reload"), (Actions.Sprint, "run"),
+                (Actions.Crouch, "crouch"), (Actions.SwitchWeapon, "switch weapon")), 1);
         }
         return fps.Find("Cluster/SwitchWeaponBtn")!.GameObject;
     }
@@ -82,12 +84,12 @@ static class ControlGroups
         return string.Join(single ? "" : " ", keys);
     }
 
-    /// <summary>A line of key names at the bottom centre of a group, raised by <paramref name="raise"/> so lines stack.</summary>
-    static void KeyHint(Transform group, string hint, float raise = 0)
+    /// <summary>A line of key names at the left of a group, <paramref name="line"/> lines down.</summary>
+    static void KeyHint(Transform group, string hint, int line)
     {
-        var text = UiFactory.Text(group, "Key Hint", hint, 28, new Vector2(1100, 40), default, TextAlign.Center);
-        text.RectTransform.AnchorTo(new Vector2(0.5f, 0));
-        text.RectTransform.AnchoredPosition = new Vector2(0, 40 + raise);
+        var text = UiFactory.Text(group, "Key Hint", hint, 28, new Vector2(1400, 40), default, TextAlign.Left);
+        text.RectTransform.AnchorTo(new Vector2(0, 1));
+        text.RectTransform.AnchoredPosition = new Vector2(40, -320 - line * 42);
         text.Outline = true;
         text.Color = Color.FromFloats(1, 1, 1, 0.9f);
     }
