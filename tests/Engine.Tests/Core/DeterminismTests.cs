@@ -17,7 +17,7 @@ public class DeterminismTests
     {
         using var f = new EngineTestHost(seed: seed);
         new GameObject("w").AddComponent<Wanderer>();
-        f.Frame(120);
+        f.Frames(120);
         return f.World.Log.Entries.Select(e => e.ToString()).ToList();
     }
 

@@ -24,10 +24,10 @@ public class DispatchOnceTests
             "reparent" => () => { go.Transform.SetParent(shelf.Transform); go.Transform.SetParent(null); },
             _ => () => { counter.Enabled = false; counter.Enabled = true; counter.Enabled = false; counter.Enabled = true; },
         };
-        f.Frame(3);
+        f.Frames(3);
         toggler.Enabled = false;
         counter.Updates = 0;
-        f.Frame(10);
+        f.Frames(10);
         Assert.Equal(10, counter.Updates);
     }
 
@@ -36,15 +36,15 @@ public class DispatchOnceTests
     {
         using var f = new EngineTestHost();
         var counter = new GameObject("counted").AddComponent<Counter>();
-        f.Frame();
+        f.Frames();
         counter.Enabled = false;
         counter.Enabled = true;
-        f.Frame();
+        f.Frames();
         counter.Enabled = false;
-        f.Frame();
+        f.Frames();
         counter.Enabled = true;
         counter.Updates = 0;
-        f.Frame(5);
+        f.Frames(5);
         Assert.Equal(5, counter.Updates);
     }
 

@@ -17,8 +17,6 @@ public class EngineTestHost : IDisposable
     public GameHost Host { get; }
     public World World => Host.World;
 
-    public void Frame(int count = 1) => Host.RunFrames(count);
-
     public void Frames(int count = 1) => Host.RunFrames(count);
 
     public void Seconds(double seconds) => Host.RunSeconds(seconds);

@@ -20,17 +20,17 @@ public class LifecycleTests
         var go = new GameObject("late");
         go.SetActive(false);
         AddProbe(go, journal, "p");
-        f.Frame();
+        f.Frames();
         Assert.Empty(journal);
 
         var trigger = new GameObject("trigger").AddComponent<Activator>();
         trigger.Target = go;
         trigger.Journal = journal;
-        f.Frame();
+        f.Frames();
         Assert.Equal(new[] { "activate", "p.Awake", "p.OnEnable" }, journal);
 
         journal.Clear();
-        f.Frame();
+        f.Frames();
         Assert.Equal(new[] { "p.Start", "p.Update", "p.LateUpdate" }, journal);
     }
 
@@ -79,16 +79,16 @@ public class LifecycleTests
         var journal = new List<string>();
         var go = new GameObject("x");
         var p = AddProbe(go, journal, "p");
-        f.Frame();
+        f.Frames();
         journal.Clear();
 
         p.Enabled = false;
-        f.Frame();
+        f.Frames();
         p.Enabled = true;
-        f.Frame();
+        f.Frames();
         GameObject.Destroy(go);
         Assert.False(go.IsDestroyed);
-        f.Frame();
+        f.Frames();
 
         Assert.Equal(new[]
         {
@@ -105,13 +105,13 @@ public class LifecycleTests
         using var f = new EngineTestHost(frameTime: 0.1);
         var go = new GameObject("later");
         GameObject.Destroy(go, 0.5f);
-        f.Frame(4);
+        f.Frames(4);
         Assert.False(go.IsDestroyed);
         f.World.Time.TimeScale = 0f;
-        f.Frame(10);
+        f.Frames(10);
         Assert.False(go.IsDestroyed);
         f.World.Time.TimeScale = 1f;
-        f.Frame(1);
+        f.Frames(1);
         Assert.True(go.IsDestroyed);
     }
 
@@ -122,7 +122,7 @@ public class LifecycleTests
         new GameObject("broken").AddComponent<Thrower>();
         var journal = new List<string>();
         AddProbe(new GameObject("fine"), journal, "fine");
-        f.Frame(2);
+        f.Frames(2);
         Assert.Contains("fine.Update", journal);
         Assert.True(f.World.Log.Has("script", "broken/Thrower.Update: InvalidOperationException: boom"));
     }
@@ -132,7 +132,7 @@ public class LifecycleTests
     {
         using var f = new EngineTestHost(failOnError: true);
         new GameObject("broken").AddComponent<Thrower>();
-        var e = Assert.Throws<GameScriptException>(() => f.Frame(2));
+        var e = Assert.Throws<GameScriptException>(() => f.Frames(2));
         Assert.IsType<InvalidOperationException>(e.InnerException);
     }
 
@@ -148,10 +148,10 @@ public class LifecycleTests
         f.World.Scenes.Register("A", () => { new GameObject("a-thing"); GameObject.DontDestroyOnLoad(new GameObject("kept")); });
         f.World.Scenes.Register("B", () => new GameObject("b-thing"));
         f.World.Scenes.LoadNow("A");
-        f.Frame();
+        f.Frames();
         f.World.Scenes.Load("B");
         Assert.NotNull(GameObject.Find("a-thing"));
-        f.Frame();
+        f.Frames();
         Assert.Null(GameObject.Find("a-thing"));
         Assert.NotNull(GameObject.Find("kept"));
         Assert.NotNull(GameObject.Find("b-thing"));

@@ -50,11 +50,11 @@ public class SequenceTests
         var r = Make(out _);
         r.Wait = wait;
         r.RealTime = real;
-        f.Frame();
+        f.Frames();
         f.World.Time.TimeScale = scale;
         r.StartSequence(nameof(Runner.Waiting));
         Assert.Equal(new[] { "begin@1" }, r.Log);
-        f.Frame(40);
+        f.Frames(40);
         Assert.Equal($"end@{endFrame}", r.Log[^1]);
     }
 
@@ -65,7 +65,7 @@ public class SequenceTests
         var r = Make(out _);
         f.World.Time.TimeScale = 0f;
         r.StartSequence(nameof(Runner.Waiting));
-        f.Frame(100);
+        f.Frames(100);
         Assert.Single(r.Log);
     }
 
@@ -75,16 +75,16 @@ public class SequenceTests
         using var f = new EngineTestHost();
         var r = Make(out _);
         r.StartSequence(nameof(Runner.Ticking));
-        f.Frame(2);
+        f.Frames(2);
         r.StopSequence(nameof(Runner.Ticking));
-        f.Frame(2);
+        f.Frames(2);
         Assert.Equal(3, r.Log.Count);
 
         r.StartSequence(nameof(Runner.Ticking));
         r.StartSequence(nameof(Runner.Ticking));
-        f.Frame();
+        f.Frames();
         r.StopAllSequences();
-        f.Frame(3);
+        f.Frames(3);
         Assert.Equal(3 + 4, r.Log.Count);
     }
 
@@ -95,12 +95,12 @@ public class SequenceTests
         var r = Make(out var go);
         r.StartSequence(nameof(Runner.Ticking));
         r.Enabled = false;
-        f.Frame(2);
+        f.Frames(2);
         Assert.Equal(3, r.Log.Count);
 
         go.SetActive(false);
         go.SetActive(true);
-        f.Frame(2);
+        f.Frames(2);
         Assert.Equal(3, r.Log.Count);
     }
 
@@ -122,7 +122,7 @@ public class SequenceTests
         }
         r.StartSequence(Outer());
         Assert.Equal(new[] { "inner" }, r.Log);
-        f.Frame(3);
+        f.Frames(3);
         Assert.Equal(new[] { "inner", "inner done", "outer done" }, r.Log);
     }
 
@@ -133,16 +133,16 @@ public class SequenceTests
         var r = Make(out _);
         r.CallLater(nameof(Runner.Ping), 0.3f);
         Assert.True(r.IsCallPending(nameof(Runner.Ping)));
-        f.Frame(5);
+        f.Frames(5);
         Assert.Equal(new[] { "ping@3" }, r.Log);
         Assert.False(r.IsCallPending(nameof(Runner.Ping)));
 
         r.Log.Clear();
         r.CallRepeating(nameof(Runner.Ping), 0.1f, 0.2f);
-        f.Frame(5);
+        f.Frames(5);
         Assert.Equal(new[] { "ping@6", "ping@8", "ping@10" }, r.Log);
         r.CancelCall(nameof(Runner.Ping));
-        f.Frame(5);
+        f.Frames(5);
         Assert.Equal(3, r.Log.Count);
     }
 
@@ -153,7 +153,7 @@ public class SequenceTests
         var r = Make(out var go);
         r.CallLater(nameof(Runner.Ping), 0.2f);
         GameObject.Destroy(go);
-        f.Frame(5);
+        f.Frames(5);
         Assert.Empty(r.Log);
 
         var other = Make(out _);
@@ -174,7 +174,7 @@ public class SequenceTests
         f.World.Time.TimeScale = scale;
         if (realTime) r.CallLaterRealTime(nameof(Runner.Ping), 0.3f);
         else r.CallLater(nameof(Runner.Ping), 0.3f);
-        f.Frame(5);
+        f.Frames(5);
         Assert.Equal(expected, string.Join(" ", r.Log));
     }
 
@@ -185,10 +185,10 @@ public class SequenceTests
         var r = Make(out _);
         f.World.Time.HoldTimeScale("pause", 0f);
         r.CallRepeatingRealTime(nameof(Runner.Ping), 0.1f, 0.2f);
-        f.Frame(5);
+        f.Frames(5);
         Assert.Equal(new[] { "ping@1", "ping@3", "ping@5" }, r.Log);
         r.CancelCall(nameof(Runner.Ping));
-        f.Frame(5);
+        f.Frames(5);
         Assert.Equal(3, r.Log.Count);
     }
 }

@@ -43,7 +43,7 @@ public class TimeScaleTests
         f.World.Time.HoldTimeScale("pause", 0f);
         f.World.Time.TimeScale = 0.3f;
         f.World.Scenes.Load("A");
-        f.Frame();
+        f.Frames();
         Assert.Equal(1f, f.World.Time.TimeScale);
         Assert.False(f.World.Time.IsTimeScaleHeld("pause"));
     }
