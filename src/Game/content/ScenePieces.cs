@@ -103,6 +103,7 @@ public static class ScenePieces
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, 1f, 0f);
         volume.Size = new Vector3(1.2f, 2f, 1.2f);
+        go.AddComponent<VictorySoldierTrigger>();
         return go;
     }
 

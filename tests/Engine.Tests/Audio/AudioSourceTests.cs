@@ -242,4 +242,20 @@ public class AudioSourceTests
         host.Host.RunFrame();
         Assert.True(original.IsPlaying);
     }
+
+    [Fact]
+    public void The_recording_backend_keeps_only_its_latest_events()
+    {
+        var backend = new RecordingAudioBackend();
+        int voice = backend.CreateVoice();
+        var clip = AudioHost.Clip("tick", 0.01f);
+        for (int i = 0; i < RecordingAudioBackend.EventCapacity + 10; i++)
+        {
+            backend.Update(i, 1f / 60f);
+            backend.PlayOneShot(voice, clip, 1f);
+        }
+        Assert.Equal(RecordingAudioBackend.EventCapacity, backend.Events.Count);
+        Assert.Equal(10, backend.Events[0].Frame);
+        Assert.Equal(RecordingAudioBackend.EventCapacity + 9, backend.Events[^1].Frame);
+    }
 }

@@ -101,6 +101,44 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void Silencing_is_settled_at_the_start_of_the_frame_and_holds_through_it()
+    {
+        using var w = new UiTestWorld();
+        var canvas = UiFactory.Canvas();
+        var group = UiFactory.Element(canvas.Transform, "FPS_Controls", new Vector2(1920, 1080)).GameObject.AddComponent<InputGroup>();
+        UiFactory.ActionButton(group.Transform, "Fire", "Fire", "", 60, new Vector2(600, -200));
+        w.Device.Hold(MouseButton.Left);
+        w.Frames(2);
+
+        // Hidden mid-frame: the rest of this frame still reads what the frame began with.
+        group.GameObject.SetActive(false);
+        Assert.True(w.Input.GetButton(TestActions.Fire));
+        w.Frames();
+        Assert.False(w.Input.GetButton(TestActions.Fire));
+    }
+
+    [Fact]
+    public void A_query_for_an_action_nothing_binds_feeds_or_offers_warns_once()
+    {
+        using var w = new UiTestWorld();
+        var canvas = UiFactory.Canvas();
+        var group = UiFactory.Element(canvas.Transform, "Group", new Vector2(1920, 1080)).GameObject.AddComponent<InputGroup>();
+        group.Actions = ["Offered"];
+        for (int i = 0; i < 10; i++)
+        {
+            w.Input.GetButton("Fier");
+            w.Input.GetAxis("Fier");
+            w.Input.FeedButton("Fed");
+            w.Input.GetButton("Fed");
+            w.Input.GetButton("Offered");
+            w.Input.GetButton(TestActions.Fire);
+            w.Frames();
+        }
+        var warnings = w.World.Log.Entries.Where(e => e.Category == "input").Select(e => e.Message).ToList();
+        Assert.Equal(["no binding, feed or control offers the action 'Fier'; it reads nothing"], warnings);
+    }
+
+    [Fact]
     public void On_screen_stick_feeds_the_movement_axes_while_dragged_and_recentres_on_release()
     {
         using var w = new UiTestWorld();

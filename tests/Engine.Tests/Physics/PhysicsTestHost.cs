@@ -50,13 +50,14 @@ public sealed class PhysicsTestHost : EngineTestHost
 public sealed class EventProbe : Behaviour
 {
     public readonly List<string> Events = new();
-    public readonly List<Collision> Collisions = new();
+    /// <summary>Copies: a Collision is lent for the call only.</summary>
+    public readonly List<(Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity)> Collisions = new();
 
     public override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Name);
     public override void OnTriggerExit(Collider other) => Events.Add("exit " + other.Name);
     public override void OnCollisionEnter(Collision collision)
     {
         Events.Add("collision " + collision.GameObject.Name);
-        Collisions.Add(collision);
+        Collisions.Add((collision.Point, collision.Normal, collision.RelativeVelocity));
     }
 }

@@ -52,7 +52,8 @@ public static class AiYardScene
         lighting.FogDensity = 0.008f;
 
         SoundObject.Ensure();
-        HudBuilder.BuildPractice();
+        // The yard starts with the pistol out; the hint to switch weapons does not apply.
+        HudBuilder.BuildPractice().SwitchWeaponBtn.SetActive(false);
         var control = new GameObject("Yard Control");
         control.AddComponent<InitiateBullets>().NoOfBullets = Bullets;
         control.AddComponent<CursorCapture>();

@@ -19,8 +19,8 @@ sealed record HudOptions
 }
 
 /// <summary>The parts of the HUD that the scene's own builder hooks into; the opening's skip
-/// button is bound and shown by the running mission.</summary>
-sealed record HudParts(Transform Bars, GameObject SwitchWeaponBtn, GameObject SkipButton);
+/// button is bound and shown by the running mission, the sniper alert's screen by its timer.</summary>
+sealed record HudParts(Transform Bars, GameObject SwitchWeaponBtn, GameObject SkipButton, SniperAlertScreen Alert);
 
 /// <summary>
 /// The play HUD on the 1920 x 1080 canvas, for the missions and the practice range alike: the
@@ -55,6 +55,7 @@ static class HudBuilder
         var pause = BuildTopBar(gamePlay.Transform, gm, options.Practice ? null : () => mission?.btnOpenBriefing());
         BuildBulletBar(gamePlay.Transform, gm, shop: !options.Practice);
         BuildCountdown(gamePlay.Transform);
+        var alert = SniperAlertHud.Build(gamePlay.Transform);
         var skip = BuildSkipButton(gamePlay.Transform, gm);
 
         BuildInstructionBanner(root, pause);
@@ -65,7 +66,7 @@ static class HudBuilder
         }
         ResultPanels.Build(root, gm, options.Practice);
         BuildPleaseWait(root, gm);
-        return new HudParts(bars, switchWeapon, skip);
+        return new HudParts(bars, switchWeapon, skip, alert);
     }
 
     /// <summary>

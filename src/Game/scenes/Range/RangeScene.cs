@@ -16,7 +16,8 @@ namespace Strikepoint.Game;
 /// "Range": a practice ground for the player before any mission. A firing line in third person,
 /// figures with head, body and leg zones and bars (one shoots back), a hostage not to be hit, a
 /// panel that lights a lamp when shot, walls that take bullets, a ramp and ledges to climb, and an
-/// orange marker that switches to first person. The mission controller and the play HUD (in its
+/// orange marker that switches to first person; past the berm, a long field shot from a sniper
+/// nest (see <see cref="RangeSniperField"/>). The mission controller and the play HUD (in its
 /// practice form: key hints, nothing that touches mission progress) are here so every call the
 /// player makes lands as it would in a mission.
 /// </summary>
@@ -38,7 +39,7 @@ public static class RangeScene
         lighting.SunDirection = LightingSettings.SunFromAngles(210f, 48f);
         lighting.SkyColor = new Color(160, 186, 214);
         lighting.FogColor = new Color(196, 206, 214);
-        lighting.FogDensity = 0.006f;
+        lighting.FogDensity = 0.004f;
 
         SoundObject.Ensure();
         var hud = HudBuilder.BuildPractice();
@@ -62,6 +63,7 @@ public static class RangeScene
         Climb(new Vector3(-16f, 0f, -4f));
         SwitchMarker(hud.SwitchWeaponBtn);
         RangeObjectives.Build(bars);
+        RangeSniperField.Build(hud.Alert);
     }
 
     static void BuildGround()
