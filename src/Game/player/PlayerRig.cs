@@ -80,7 +80,11 @@ public static class PlayerRig
         tp.Tag = Tags.PLAYER_TAG;
         tp.Layer = Layers.Player;
         AddBody(tp);
-        tp.AddComponent<ThirdPersonCharacter>();
+        var character = tp.AddComponent<ThirdPersonCharacter>();
+        character.HorizontalAxis = Actions.Horizontal;
+        character.VerticalAxis = Actions.Vertical;
+        character.JumpButton = Actions.Jump;
+        character.RunButton = Actions.Sprint;
         tp.AddComponent<ThirdPersonHealth>();
         AddBodyHealth(tp, hud, health);
 
@@ -97,6 +101,8 @@ public static class PlayerRig
     {
         var rig = Node(players, "TP Camera Rig", Vector3.Zero);
         var orbit = rig.AddComponent<ThirdPersonCamera>();
+        orbit.LookXAxis = Actions.ThirdPersonLookX;
+        orbit.LookYAxis = Actions.ThirdPersonLookY;
         orbit.Target = target.Transform;
         orbit.Yaw = target.Transform.EulerAngles.Y;
         var cam = Node(rig, "TP Camera", Vector3.Zero);
