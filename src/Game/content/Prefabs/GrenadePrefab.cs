@@ -23,6 +23,12 @@ public static class GrenadePrefab
     /// <summary>A grenade's blast shakes the player's view within this many metres (bigger blasts further).</summary>
     public const float ShakeRadius = 25f;
 
+    /// <summary>Smooth, see-through and glowing: a hot ball of gas, not a solid.</summary>
+    static readonly Material FireballLook = new()
+    {
+        Name = "Fireball", BaseColor = new Color(255, 140, 40), Emissive = new Color(255, 110, 20), Alpha = 0.55f, Flat = false,
+    };
+
     /// <summary>Makes a first-person grenade model (<see cref="WeaponModels.FirstPersonGrenade"/>) throw grenades of its kind.</summary>
     public static BombHandler ArmThrower(GameObject weapon, GrenadeModel model)
     {
@@ -96,6 +102,11 @@ public static class GrenadePrefab
         report.Spatial = true;
         report.MinDistance = 4f * scale;
         report.MaxDistance = BlastHearing;
+        var core = Part(go, "Fireball", Meshes.Sphere, FireballLook, new Vector3(0f, 0.3f * scale, 0f), Vector3.One);
+        core.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var ball = core.AddComponent<Fireball>();
+        ball.MaxSize = 2f * scale;
+        ball.Lifetime = 0.25f;
         var shake = go.AddComponent<BlastShake>();
         shake.Strength = MathF.Min(1f, 0.8f * scale);
         shake.Radius = ShakeRadius * scale;
