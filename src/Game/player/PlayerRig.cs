@@ -108,6 +108,7 @@ public static class PlayerRig
         var cam = Node(rig, "TP Camera", Vector3.Zero);
         cam.Tag = Camera.MainCameraTag;
         cam.AddComponent<Camera>().FieldOfView = GameOptions.FieldOfView;
+        cam.AddComponent<CameraShake>();
         return rig;
     }
 
@@ -126,6 +127,8 @@ public static class PlayerRig
         var camObject = Node(lookRoot, Tags.ZOOM_CAMERA, Vector3.Zero);
         camObject.Tag = Camera.MainCameraTag;
         var camera = camObject.AddComponent<Camera>();
+        // Blasts nearby shake the drawn view; aim stays where the player points.
+        camObject.AddComponent<CameraShake>();
         // The player's field-of-view setting; the zoom animator eases from it and back.
         camera.FieldOfView = GameOptions.FieldOfView;
         camera.Near = 0.05f;
