@@ -16,6 +16,7 @@ public sealed class LaunchOptions
     public string? DataDir { get; private set; }
     public double? FixedDt { get; private set; }
     public bool Quiet { get; private set; }
+    public bool Verbose { get; private set; }
     public bool LogTime { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool Help { get; private set; }
@@ -38,6 +39,7 @@ public sealed class LaunchOptions
           --width W --height H  window size (default 1280 x 720)
           --screenshot PATH   save the last frame as PNG and exit (windowed)
           --quiet             no log on standard output
+          --verbose           also echo the per-frame debug lines
           --log-time          start each log line with the game time in seconds
           --dev               development keys (F9 complete, F10 fail)
           --no-ads            no rewarded videos, banners or interstitials
@@ -61,6 +63,7 @@ public sealed class LaunchOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--quiet": o.Quiet = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--log-time": o.LogTime = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--dev": o.Dev = true; break;

@@ -60,6 +60,7 @@ static class Launcher
             Seed = options.SeedGiven || !options.Headless ? options.Seed : 1,
             FixedFrameTime = options.FixedDt ?? (options.Headless ? 1.0 / 60.0 : null),
             Quiet = options.Quiet,
+            Verbose = options.Verbose,
         };
         using var host = new GameHost(backend, hostOptions);
         var world = host.World;

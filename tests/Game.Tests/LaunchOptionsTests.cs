@@ -73,5 +73,7 @@ public class LaunchOptionsTests
         Assert.Null(error);
         Assert.True(o.Headless && o.Quiet && o.LogTime && o.SeedGiven);
         Assert.Equal((120, 9, "GamePlay", 3, 0.02, "/tmp/x"), (o.Frames!.Value, o.Seed, o.Scene, o.Level!.Value, o.FixedDt!.Value, o.DataDir));
+        Assert.False(o.Verbose);
+        Assert.True(LaunchOptions.Parse(["--verbose"], out _)!.Verbose);
     }
 }

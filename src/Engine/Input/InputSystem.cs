@@ -73,7 +73,15 @@ public sealed class InputSystem : EngineSystem
 
     public override void BeginFrame()
     {
-        foreach (var s in _stateList) s.EndFrame();
+        foreach (var s in _stateList)
+        {
+            if (s.Queried && !s.Fed && !s.Warned && s.Unbound && !IsOffered(s.Name))
+            {
+                s.Warned = true;
+                World.Log.Warn("input", $"no binding, feed or control offers the action '{s.Name}'; it reads nothing");
+            }
+            s.EndFrame();
+        }
         Array.Copy(_device.Keys, _prevKeys, _prevKeys.Length);
         Array.Copy(_device.MouseButtons, _prevMouse, _prevMouse.Length);
         _device.ClearFrame();
@@ -88,20 +96,46 @@ public sealed class InputSystem : EngineSystem
         foreach (var s in _stateList) s.Sample(_device, dt);
         foreach (var name in _device.NamedButtons) FeedButton(name);
         foreach (var pair in _device.NamedAxes) FeedAxis(pair.Key, pair.Value);
+        // Whether a group silences an action is settled once here, not on every query.
+        RefreshSilencing();
+    }
+
+    void RefreshSilencing()
+    {
+        foreach (var s in _stateList) s.SilencedByGroups = IsSilenced(s.Name);
     }
 
     /// <summary>Adds to an axis for this frame (on-screen stick, look area, script). Unknown names become
     /// actions without bindings, so on-screen-only controls need no table entry.</summary>
-    public void FeedAxis(string action, float value) => GetState(action).Virtual += value;
+    public void FeedAxis(string action, float value)
+    {
+        var s = GetState(action);
+        s.Virtual += value;
+        s.Fed = true;
+    }
 
     /// <summary>Holds a button for this frame; feed it every frame it stays held.</summary>
-    public void FeedButton(string action) => GetState(action).VirtualHeld = true;
+    public void FeedButton(string action)
+    {
+        var s = GetState(action);
+        s.VirtualHeld = true;
+        s.Fed = true;
+    }
 
-    public float GetAxis(string action) => GetState(action).Axis(smoothed: true);
-    public float GetAxisRaw(string action) => GetState(action).Axis(smoothed: false);
-    public bool GetButton(string action) => GetState(action).Held;
-    public bool GetButtonDown(string action) { var s = GetState(action); return s.Held && !s.PrevHeld; }
-    public bool GetButtonUp(string action) { var s = GetState(action); return !s.Held && s.PrevHeld; }
+    // A name that nothing binds, feeds or offers is a typo or a missing control: the first frame
+    // that queried it ends with one warning.
+    public float GetAxis(string action) => Query(action).Axis(smoothed: true);
+    public float GetAxisRaw(string action) => Query(action).Axis(smoothed: false);
+    public bool GetButton(string action) => Query(action).Held;
+    public bool GetButtonDown(string action) { var s = Query(action); return s.Held && !s.PrevHeld; }
+    public bool GetButtonUp(string action) { var s = Query(action); return !s.Held && s.PrevHeld; }
+
+    ActionState Query(string action)
+    {
+        var s = GetState(action);
+        s.Queried = true;
+        return s;
+    }
 
     public bool GetKey(Key key) => !Blocked && key > Key.None && key < Key.Count && _device.Keys[(int)key];
     public bool GetKeyDown(Key key) => GetKey(key) && !_prevKeys[(int)key];
@@ -114,10 +148,22 @@ public sealed class InputSystem : EngineSystem
     /// nothing unless at least one group offering it is shown.</summary>
     internal void Register(InputGroup group)
     {
-        if (!_groups.Contains(group)) _groups.Add(group);
+        if (_groups.Contains(group)) return;
+        _groups.Add(group);
+        RefreshSilencing();
     }
 
-    internal void Unregister(InputGroup group) => _groups.Remove(group);
+    internal void Unregister(InputGroup group)
+    {
+        if (_groups.Remove(group)) RefreshSilencing();
+    }
+
+    bool IsOffered(string action)
+    {
+        foreach (var g in _groups)
+            if (g.Offers(action)) return true;
+        return false;
+    }
 
     public bool IsSilenced(string action)
     {
@@ -139,6 +185,7 @@ public sealed class InputSystem : EngineSystem
         _states.Add(action, s);
         _stateList.Add(s);
         s.Sample(_device, 0);
+        s.SilencedByGroups = IsSilenced(action);
         return s;
     }
 
@@ -151,6 +198,9 @@ public sealed class InputSystem : EngineSystem
         public float Virtual;
         public bool VirtualHeld;
         public bool PrevHeld;
+        /// <summary>Settled at the start of the frame: a registered group offers it and none offering it is shown.</summary>
+        public bool SilencedByGroups;
+        public bool Queried, Fed, Warned;
 
         public ActionState(InputSystem system, InputAction def)
         {
@@ -158,7 +208,10 @@ public sealed class InputSystem : EngineSystem
             _def = def;
         }
 
-        bool Silenced => _system.Blocked || _system.IsSilenced(_def.Name);
+        public string Name => _def.Name;
+        public bool Unbound => _def.Bindings.Count == 0;
+
+        bool Silenced => _system.Blocked || SilencedByGroups;
 
         public bool Held => (_deviceHeld || (_mouseHeld && !_system.MouseOnUi) || VirtualHeld) && !Silenced;
 
