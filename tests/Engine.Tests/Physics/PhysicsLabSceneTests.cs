@@ -20,4 +20,25 @@ public sealed class PhysicsLabSceneTests : IDisposable
         Assert.True(log.Contains("walker leg 2 ended"));
         for (int i = 0; i < 3; i++) Assert.True(log.Contains($"agent{i} arrived"), $"agent{i}");
     }
+
+    [Fact]
+    public void The_crate_pile_stands_is_knocked_over_by_the_blast_and_settles_on_the_floor()
+    {
+        PhysicsLabScene.Register(_t.World);
+        _t.World.Scenes.LoadNow(PhysicsLabScene.Name);
+        _t.Seconds(2.9);
+        var crates = Enumerable.Range(0, 30).Select(i => _t.World.Find($"crate{i}")!.GetComponent<Rigidbody>()!).ToList();
+        var top = crates[29].Transform.Position;
+        Assert.Equal(PhysicsLabScene.CrateSize * 3.5f, top.Y, 1);
+        Assert.All(crates, c => Assert.True(c.IsSleeping, $"{c.Name} has not settled in its pile"));
+
+        _t.Seconds(0.2);
+        Assert.True(_t.World.Log.Contains("blast pushed"));
+        Assert.All(crates, c => Assert.False(c.IsSleeping, $"{c.Name} was not reached by the blast"));
+        _t.Seconds(12);
+        var log = _t.World.Log;
+        Assert.True(log.Contains("crates at rest"), "every crate comes to rest after the blast: " + string.Join("; ", crates.Where(c => !c.IsSleeping).Select(c => $"{c.Name} at {c.Transform.Position} v {c.Velocity} w {c.AngularVelocity}")));
+        Assert.True(crates[29].Transform.Position.Y < PhysicsLabScene.CrateSize * 2.5f, $"the pile came down: " + string.Join(" ", crates.Select(c => c.Transform.Position.Y.ToString("F2"))));
+        Assert.All(crates, c => Assert.True(c.Transform.Position.Y > PhysicsLabScene.CrateSize * 0.45f, $"{c.Name} sank into the floor"));
+    }
 }
