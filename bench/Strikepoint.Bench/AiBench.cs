@@ -57,8 +57,7 @@ static class AiBench
             micros.Add(sw.Elapsed.TotalMicroseconds / FramesPerRun);
             bytes.Add((after - before) / (double)FramesPerRun);
         }
-        var chasing = host.World.FindAll<EnemyAI>().Count(ai => ai.playerDetected);
-        Console.WriteLine($"ai: {Enemies} enemies, {Stats.Median(micros):0} us/frame, {Stats.Median(bytes):0} bytes/frame ({chasing} chasing at the end)");
+        Console.WriteLine($"ai: {Enemies} enemies, {Stats.Median(micros):0} us/frame, {Stats.Median(bytes):0} bytes/frame");
     }
 
     static void Build()

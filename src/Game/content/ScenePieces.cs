@@ -15,7 +15,6 @@ namespace Strikepoint.Content;
 /// </summary>
 public static class ScenePieces
 {
-    public const string VictoryTag = "Victory";
     /// <summary>Cut-scene cameras draw over the player's camera while both are on.</summary>
     public const float SceneCameraDepth = 5f;
 
@@ -88,7 +87,7 @@ public static class ScenePieces
         var collider = go.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0f, 0.9f, 0f);
         collider.Size = new Vector3(0.6f, 1.8f, 0.6f);
-        go.Tag = VictoryTag;
+        go.Tag = VictorySoldierTrigger.VictoryTag;
         var walk = go.AddComponent<PathFollower>();
         walk.SetPath(path, loop: false);
         walk.Speed = speed;
@@ -104,6 +103,7 @@ public static class ScenePieces
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, 1f, 0f);
         volume.Size = new Vector3(1.2f, 2f, 1.2f);
+        go.AddComponent<VictorySoldierTrigger>();
         return go;
     }
 

@@ -11,6 +11,8 @@ namespace Zelvo.Brask.Enemy;
 public sealed class ShotTracer : Behaviour
 {
     public const float ShowSeconds = 0.06f;
+    /// <summary>Thick enough to catch the eye from the far side of a yard.</summary>
+    public const float Thickness = 0.04f;
     static readonly Vector3 ChestHeight = new(0f, 1.3f, 0f);
 
     /// <summary>The bar; its mesh is a unit box along +Z, stretched per shot.</summary>
@@ -37,7 +39,7 @@ public sealed class ShotTracer : Behaviour
         var bar = Bar.Transform;
         bar.Position = (from + to) * 0.5f;
         bar.Rotation = Facing(span / length);
-        bar.LocalScale = new Vector3(0.025f, 0.025f, length);
+        bar.LocalScale = new Vector3(Thickness, Thickness, length);
         Bar.Enabled = true;
         _hideAt = Time.UnscaledTime + ShowSeconds;
     }

@@ -22,6 +22,9 @@ public static class BodyActions
         Actions.Horizontal, Actions.Vertical, Actions.Jump, Actions.Sprint, Actions.Fire,
     };
 
+    /// <summary>The sniper rig, which only looks, shoots, zooms and crouches.</summary>
+    public static readonly string[] Sniper = { Actions.Fire, Actions.Zoom, Actions.ZoomStep, Actions.Crouch };
+
     /// <summary>What a body's own group offers: the body's actions but the walking pair.</summary>
     public static string[] OwnGroup(string[] body) => body.Except(Movement).ToArray();
 }

@@ -14,7 +14,7 @@ namespace Strikepoint.Game;
 /// <summary>
 /// Builds the player's section of a play scene: <see cref="PlayerManager"/>, the third-person
 /// character with its orbit camera, the first-person rig (riding inactive under the character)
-/// with its three weapons, a place for the sniper rig, and the player's own screen (crosshair,
+/// with its three weapons, the sniper rig (riding inactive under the character too), and the player's own screen (crosshair,
 /// health and stamina bars, damage flash). Call inside a build scope.
 /// </summary>
 public static class PlayerRig
@@ -47,6 +47,7 @@ public static class PlayerRig
         fpsParent.SetActive(false);
 
         var sniper = Node(tp, "Sniper Player", Vector3.Zero);
+        SniperRigPrefab.Build(sniper, hud.Crosshair, clips);
         sniper.SetActive(false);
 
         manager.ActiveMode = PlayerManager.Mode.TPS;
@@ -61,7 +62,7 @@ public static class PlayerRig
     }
 
     /// <summary>The images the player's bodies report to.</summary>
-    sealed record Hud(Image Health, Image Stamina, Image Flash);
+    sealed record Hud(Image Health, Image Stamina, Image Flash, GameObject Crosshair);
 
     /// <summary>The player's one health, on the manager's object, with the bar and the damage flash.</summary>
     static HealthScript PlayerHealth(GameObject root, Hud hud)
@@ -254,7 +255,7 @@ public static class PlayerRig
         var bars = UiFactory.Anchored(screen, "Stats", new Vector2(0, 0), new Vector2(520, 110), new Vector2(40, 40));
         var health = Bar(bars.Transform, "Health", new Vector2(0, 24), UiFactory.Rgb(0xD03A2A), "HEALTH");
         var stamina = Bar(bars.Transform, "Stamina", new Vector2(0, -30), UiFactory.Rgb(0xE0B030), "STAMINA");
-        return new Hud(health, stamina, flash);
+        return new Hud(health, stamina, flash, crosshair.GameObject);
     }
 
     static Image Bar(Transform parent, string name, Vector2 at, Color color, string label)

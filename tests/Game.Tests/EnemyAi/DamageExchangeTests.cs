@@ -89,7 +89,7 @@ public class DamageExchangeTests
     }
 
     [Fact]
-    public void Holding_the_fire_key_for_a_second_makes_sixty_bullets_that_are_gone_three_seconds_later()
+    public void Holding_the_fire_key_for_a_second_makes_sixty_bullets_that_are_gone_three_seconds_later_and_reused()
     {
         using var w = new AiWorld();
         var gun = w.Build(() =>
@@ -114,6 +114,12 @@ public class DamageExchangeTests
         Assert.Equal(string.Empty, gun.enemyTag);
         w.Seconds(3.1);
         Assert.Empty(w.World.FindAll<PlayerBullet>());
+
+        w.Game.Input.Hold(Key.LeftCtrl);
+        w.Frames(60);
+        w.Game.Input.Release(Key.LeftCtrl);
+        Assert.Equal(60, w.World.FindAll<PlayerBullet>().Count);
+        Assert.Equal(60, gun.BulletsMade);
     }
 
     [Fact]

@@ -93,6 +93,24 @@ public class MissionTimelineTests
     }
 
     [Fact]
+    public void Mission_4_soldiers_stop_at_their_triggers_short_of_their_paths_end()
+    {
+        using var run = new MissionRun(4);
+        run.RunTo(12);
+        var soldiers = run.Script<Level4StartScene>().VictorySoldiers;
+        var stops = run.Game.World.FindAll<VictorySoldierTrigger>(includeInactive: true);
+        Assert.Equal(soldiers.Length, stops.Count);
+        foreach (var soldier in soldiers)
+        {
+            var walk = soldier.GetComponent<Strikepoint.Engine.Facilities.PathFollower>()!;
+            Assert.Equal(0f, walk.Speed);
+            Assert.False(walk.Finished, "stopped by its trigger before the end of its path");
+            Assert.False(soldier.GetComponent<Strikepoint.Engine.Animation.Animator>()!.GetBool("walk"));
+            Assert.Contains(stops, s => System.Numerics.Vector3.Distance(s.Transform.Position, soldier.Transform.Position) < 1f);
+        }
+    }
+
+    [Fact]
     public void Mission_4_soldiers_are_enabled_one_second_apart()
     {
         using var run = new MissionRun(4);

@@ -36,6 +36,7 @@ public static class ActionTable
             InputBinding.Of(GamepadButton.Y));
         t.Define(Actions.Sprint, false, InputBinding.Of(Key.LeftShift), InputBinding.Of(GamepadButton.LeftBumper));
         t.Define(Actions.Crouch, false, InputBinding.Of(Key.C), InputBinding.Of(GamepadButton.B));
+        t.Define(Actions.ZoomStep, true, InputBinding.Of(PointerAxis.Wheel));
         t.Define(Actions.Interact, false, InputBinding.Of(Key.E), InputBinding.Of(GamepadButton.RightBumper));
         t.Define(Actions.Throw, false, InputBinding.Of(Key.G), InputBinding.Of(GamepadButton.RightStick));
         t.Define(Actions.Pause, false, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.Start));

@@ -26,6 +26,8 @@ public static class Actions
     public const string SwitchWeapon = "SwitchWeapon";
     public const string Sprint = "Sprint";
     public const string Crouch = "Crouch";
+    /// <summary>Steps the sniper scope's zoom slider, a notch at a time.</summary>
+    public const string ZoomStep = "ZoomStep";
     public const string Interact = "Interact";
     public const string Throw = "Throw";
     public const string Pause = "Pause";

@@ -51,7 +51,8 @@ public static class AiYardScene
         lighting.FogDensity = 0.008f;
 
         SoundObject.Ensure();
-        RangeHud.Build();
+        // The yard starts with the pistol out; the range's hint to switch weapons does not apply.
+        RangeHud.Build().SwitchHint.SetActive(false);
         var control = new GameObject("Yard Control");
         control.AddComponent<InitiateBullets>().NoOfBullets = Bullets;
         control.AddComponent<CursorCapture>();

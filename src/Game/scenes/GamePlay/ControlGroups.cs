@@ -40,14 +40,12 @@ static class ControlGroups
         Action(tpsCluster, "CrouchBtn", Actions.Crouch, "DUCK", 56, new Vector2(-160, 400));
         ui.TPS_SwitchBtn = SwitchButton(tps, "TPS_SwitchBtn", "1ST VIEW");
 
-        ui.Sniper_Controls = Group(parent, "Sniper_Controls", out var sniper);
+        ui.Sniper_Controls = Group(parent, "Sniper_Controls", out var sniper, BodyActions.Sniper);
         var sniperCluster = Cluster(sniper);
         Action(sniperCluster, "ShootBtn", Actions.Fire, "SHOOT", 110, new Vector2(-150, 170), HudStyle.Danger);
         Action(sniperCluster, "ZoomBtn", Actions.Zoom, "ZOOM", 64, new Vector2(-380, 120));
         Action(sniperCluster, "CoverBtn", Actions.Crouch, "COVER", 64, new Vector2(-330, 320));
-        var zoomRow = UiFactory.Anchored(sniper, "ZoomRow", new Vector2(0.5f, 0), new Vector2(620, 90), new Vector2(0, 60));
-        HudStyle.Label(zoomRow.Transform, "Caption", "ZOOM", 26, new Vector2(120, 40), new Vector2(-250, 0), HudStyle.TextSoft);
-        UiFactory.Slider(zoomRow.Transform, "ZoomSlider", new Vector2(420, 22), 0, 2, 0, new Vector2(60, 0), HudStyle.Orange);
+        // The zoom slider is the sniper rig's own, shown with its scope picture.
         ui.Sniper_SwitchBtn = SwitchButton(tps, "Sniper_SwitchBtn", "SCOPE", new Vector2(-36, 430));
         ui.Sniper_SwitchBtn.SetActive(false);
         // Bodies change only through mission scripts and trigger volumes; a free view switch

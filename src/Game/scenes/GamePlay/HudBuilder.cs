@@ -28,6 +28,7 @@ static class HudBuilder
         var pause = BuildTopBar(gamePlay.Transform, gm, () => mission?.btnOpenBriefing());
         BuildBulletBar(gamePlay.Transform, gm);
         BuildCountdown(gamePlay.Transform);
+        SniperAlertHud.Build(gamePlay.Transform);
         var skip = BuildSkipButton(gamePlay.Transform, gm);
 
         BuildInstructionBanner(root, pause);

@@ -14,7 +14,7 @@ namespace Strikepoint.Game;
 /// </summary>
 public static class RangeHud
 {
-    public sealed record Parts(Transform Bars, GameObject SwitchHint);
+    public sealed record Parts(Transform Bars, GameObject SwitchHint, SniperAlertScreen Alert);
 
     public static Parts Build()
     {
@@ -46,7 +46,9 @@ public static class RangeHud
             $"{MoveKeys()}  move     Mouse  look", 60);
         ui.FPS_Controls = Controls(play.Transform, "FPS Controls", new Vector2(1, 0),
             $"{Input.DisplayName(Actions.Zoom)}  zoom     {Input.DisplayName(Actions.Reload)}  reload     {Input.DisplayName(Actions.Crouch)}  crouch", 120);
-        ui.Sniper_Controls = Controls(play.Transform, "Sniper Controls", new Vector2(1, 0), "", 180);
+        ui.Sniper_Controls = Controls(play.Transform, "Sniper Controls", new Vector2(1, 0),
+            $"{Input.DisplayName(Actions.Fire)}  shoot     {Input.DisplayName(Actions.Zoom)}  scope     Wheel  zoom     {Input.DisplayName(Actions.Crouch)}  crouch     {Input.DisplayName(RangeSniperExit.ExitAction)}  leave", 180);
+        var alert = Strikepoint.Game.GamePlay.SniperAlertHud.Build(play.Transform);
         var switchHint = UiFactory.Text(ui.FPS_Controls, "Switch Hint", $"{Input.DisplayName(Actions.SwitchWeapon)}  switch weapon", 28,
             new Vector2(700, 40), new Vector2(-40, 0), TextAlign.Right).GameObject;
 
@@ -61,7 +63,7 @@ public static class RangeHud
         text.Color = UiFactory.Rgb(0xF2E6C0);
         var instruction = banner.GameObject.AddComponent<RuntimeInstruction>();
         instruction.InstText = text;
-        return new Parts(bars, switchHint);
+        return new Parts(bars, switchHint, alert);
     }
 
     static Transform Controls(Transform parent, string name, Vector2 anchor, string hint, float raise = 0)

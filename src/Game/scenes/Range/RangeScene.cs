@@ -15,7 +15,8 @@ namespace Strikepoint.Game;
 /// "Range": a practice ground for the player before any mission. A firing line in third person,
 /// figures with head, body and leg zones and bars (one shoots back), a hostage not to be hit, a
 /// panel that lights a lamp when shot, walls that take bullets, a ramp and ledges to climb, and an
-/// orange marker that switches to first person. The mission controller and a small HUD are here
+/// orange marker that switches to first person; past the berm, a long field shot from a sniper
+/// nest (see <see cref="RangeSniperField"/>). The mission controller and a small HUD are here
 /// so every call the player makes lands as it would in a mission.
 /// </summary>
 public static class RangeScene
@@ -36,7 +37,7 @@ public static class RangeScene
         lighting.SunDirection = LightingSettings.SunFromAngles(210f, 48f);
         lighting.SkyColor = new Color(160, 186, 214);
         lighting.FogColor = new Color(196, 206, 214);
-        lighting.FogDensity = 0.006f;
+        lighting.FogDensity = 0.004f;
 
         SoundObject.Ensure();
         var hud = RangeHud.Build();
@@ -60,6 +61,7 @@ public static class RangeScene
         Climb(new Vector3(-16f, 0f, -4f));
         SwitchMarker(hud.SwitchHint);
         RangeObjectives.Build(bars);
+        RangeSniperField.Build(hud.Alert);
     }
 
     static void BuildGround()
