@@ -33,15 +33,6 @@ public static class MissionMaps
     /// <summary>The spawn point every area uses: the south edge, facing north into the area.</summary>
     public static readonly Vector3 SpawnAt = new(0f, 0f, -14f);
 
-    /// <summary>A solid block the player can stand on: a static box with its collider.</summary>
-    public static GameObject Solid(GameObject parent, string name, Color color, Vector3 centre, Vector3 size)
-    {
-        var go = Box(parent, name, color, centre, size);
-        go.GetComponent<MeshRenderer>()!.IsStatic = true;
-        go.AddComponent<BoxCollider>();
-        return go;
-    }
-
     /// <summary>A flight of solid steps from <paramref name="foot"/> rising along +Z turned by <paramref name="yaw"/>, up to <paramref name="height"/>.</summary>
     public static GameObject Steps(GameObject parent, string name, Color color, Vector3 foot, float yaw, float height, float width = 2f)
     {
@@ -51,7 +42,7 @@ public static class MissionMaps
         for (int i = 0; i < count; i++)
         {
             float top = MathF.Min(height, (i + 1) * rise);
-            Solid(flight, "Step", color, new Vector3(0f, top / 2f, i * run + run / 2f), new Vector3(width, top, run));
+            StaticBox(flight, "Step", color, new Vector3(0f, top / 2f, i * run + run / 2f), new Vector3(width, top, run));
         }
         return flight;
     }

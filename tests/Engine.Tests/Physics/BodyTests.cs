@@ -118,6 +118,6 @@ public sealed class BodyTests : IDisposable
         _t.Seconds(0.05);
         Assert.True(PhysicsWorld.Finite(ball.Transform.Position));
         Assert.True(Vector3.Distance(good, ball.Transform.Position) < 1f);
-        Assert.True(_t.World.Log.Contains("last good pose"));
+        Assert.True(_t.World.Log.Has("physics", "sphere: body reached an invalid state; reset to its last good pose"));
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.GamePlay;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
@@ -16,8 +17,9 @@ namespace Strikepoint.Game;
 /// figures with head, body and leg zones and bars (one shoots back), a hostage not to be hit, a
 /// panel that lights a lamp when shot, walls that take bullets, a ramp and ledges to climb, and an
 /// orange marker that switches to first person; past the berm, a long field shot from a sniper
-/// nest (see <see cref="RangeSniperField"/>). The mission controller and a small HUD are here
-/// so every call the player makes lands as it would in a mission.
+/// nest (see <see cref="RangeSniperField"/>). The mission controller and the play HUD (in its
+/// practice form: key hints, nothing that touches mission progress) are here so every call the
+/// player makes lands as it would in a mission.
 /// </summary>
 public static class RangeScene
 {
@@ -40,7 +42,7 @@ public static class RangeScene
         lighting.FogDensity = 0.004f;
 
         SoundObject.Ensure();
-        var hud = RangeHud.Build();
+        var hud = HudBuilder.BuildPractice();
         var mission = new GameObject("Range Control");
         mission.AddComponent<InitiateBullets>().NoOfBullets = Bullets;
         mission.AddComponent<RangeBriefing>();
@@ -59,7 +61,7 @@ public static class RangeScene
         Wall(new Vector3(3f, 0f, 26f), new Vector3(3f, 2.4f, 0.4f));
         LampPanel(new Vector3(11f, 0f, 12f));
         Climb(new Vector3(-16f, 0f, -4f));
-        SwitchMarker(hud.SwitchHint);
+        SwitchMarker(hud.SwitchWeaponBtn);
         RangeObjectives.Build(bars);
         RangeSniperField.Build(hud.Alert);
     }
@@ -205,7 +207,7 @@ public static class RangeScene
         StaticBox(null, "Ledge High", Palette.Concrete, foot + new Vector3(3.5f, 0.6f, 10f), new Vector3(2f, 1.2f, 2f));
     }
 
-    static void SwitchMarker(GameObject switchHint)
+    static void SwitchMarker(GameObject switchWeaponButton)
     {
         var marker = MarkerModels.Destination(1.4f);
         marker.Transform.Position = SwitchPoint;
@@ -216,6 +218,6 @@ public static class RangeScene
         box.Center = new Vector3(0f, 1.5f, 0f);
         var trigger = spot.AddComponent<FPSTrigger>();
         trigger.Particle = marker;
-        trigger.SwitchWeaponBtn = switchHint;
+        trigger.SwitchWeaponBtn = switchWeaponButton;
     }
 }
