@@ -52,7 +52,7 @@ public static class Mission5Map
         Fence(fence, ne, nw);
         Fence(fence, nw, sw);
         foreach (float x in new[] { -GateHalf - 0.3f, GateHalf + 0.3f })
-            MissionMaps.Solid(fence, "GatePost", Palette.GunMetal, new Vector3(x, 1.4f, sw.Z), new Vector3(0.4f, 2.8f, 0.4f));
+            StaticBox(fence, "GatePost", Palette.GunMetal, new Vector3(x, 1.4f, sw.Z), new Vector3(0.4f, 2.8f, 0.4f));
     }
 
     static void BuildCamp(GameObject root)

@@ -73,7 +73,7 @@ public static class Mission7Map
     {
         var yard = Node(root, "Yard", Vector3.Zero);
         var c = YardCentre;
-        MissionMaps.Solid(yard, "LowWall", Concrete, new Vector3(c.X, WallTop.Y / 2f, WallTop.Z), new Vector3(YardHalf * 2f, WallTop.Y, WallDepth));
+        StaticBox(yard, "LowWall", Concrete, new Vector3(c.X, WallTop.Y / 2f, WallTop.Z), new Vector3(YardHalf * 2f, WallTop.Y, WallDepth));
         Steps(yard, "WallSteps", Concrete.Scaled(0.9f), new Vector3(c.X, 0f, WallTop.Z - WallDepth / 2f - FlightLength(WallTop.Y)), 0f, WallTop.Y, 3f);
         float north = c.Z + YardHalf;
         Wall(yard, new Vector3(c.X, 0f, north), 0f, YardHalf * 2f);
