@@ -104,7 +104,7 @@ public static class Mission7Map
         Container(yard, 2, new Vector3(-40f, 0f, -2.5f), 90f);
         Container(yard, 3, new Vector3(40f, 0f, 0f), 0f);
         Container(yard, 4, new Vector3(44f, 0f, 4f), 15f);
-        Hut(yard, 1, new Vector3(10f, 0f, -22f), 270f);
+        Hut(yard, 1, new Vector3(-30f, 0f, -24f), 90f);
         Crates(yard, new Vector3(6f, 0f, 4f), 0f, 2);
         Crates(yard, new Vector3(-6f, 0f, -8f), 30f, 1);
     }
