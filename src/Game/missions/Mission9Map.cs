@@ -17,7 +17,8 @@ public static class Mission9Map
 {
     public const int LevelBullets = 60;
     public const int WinCount = 3;
-    public static readonly Vector3 Spawn = new(0f, 0f, -42f);
+    /// <summary>At the foot of the east aisle, so the way in is open ahead.</summary>
+    public static readonly Vector3 Spawn = new(7f, 0f, -42f);
     static readonly float[] Rows = { -6f, 8f, 22f, 36f };
     static readonly float[] Columns = { -28f, -21f, -7f, 0f, 14f, 21f, 28f };
     /// <summary>The explosive ones, by (row, column); the rest of the grid holds plain containers.</summary>
