@@ -32,7 +32,7 @@ public static class GamePlayScene
         gm.DevKeys = options.Dev;
         var hud = HudBuilder.Build(gm, new HudOptions { Briefings = MissionBriefings.All });
 
-        var areas = MissionAreas.Build(hud.SkipButton);
+        var areas = MissionAreas.Build(hud.SkipButton, Preferences.Instance.Level);
         levels.Levels.AddRange(areas.Roots);
         levels.playerSpawns.AddRange(areas.Spawns);
 
