@@ -236,4 +236,16 @@ public static class MapKit
         HitZones.Add(hostage, kneeling: true);
         return hostage;
     }
+
+    /// <summary>Where a box carrier picks up or puts down his box: a trigger volume on the floor at <paramref name="at"/>.</summary>
+    public static GameObject BoxPlace(GameObject parent, Vector3 at, BoxPlaceTrigger.type kind)
+    {
+        var place = Node(parent, kind == BoxPlaceTrigger.type.drop ? "Box Drop" : "Box Pick", at);
+        var volume = place.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.6f, 2f, 1.6f);
+        volume.Center = new Vector3(0f, 1f, 0f);
+        place.AddComponent<BoxPlaceTrigger>().TriggerType = kind;
+        return place;
+    }
 }
