@@ -152,6 +152,17 @@ public static class MapKit
 
     // ---- Triggers ----
 
+    /// <summary>A detection beam across <paramref name="span"/> metres centred at <paramref name="at"/>, running along X turned by <paramref name="yaw"/>.</summary>
+    public static GameObject Beam(GameObject parent, string name, Vector3 at, float yaw, float span)
+    {
+        var beam = DetectionBeamPrefab.Build(span);
+        beam.Name = name;
+        beam.Transform.SetParent(parent.Transform, false);
+        beam.Transform.LocalPosition = at;
+        beam.Transform.LocalRotation = Euler(0f, yaw);
+        return beam;
+    }
+
     /// <summary>
     /// The destination of a third-person walk that hands the player first-person: the objective
     /// marker (shown at the hand-over) carrying the switch's trigger volume.

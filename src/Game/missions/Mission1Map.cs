@@ -109,7 +109,7 @@ public static class Mission1Map
         StaticBox(ridge, "Shelf", RidgeRock, RidgeCentre + new Vector3(0f, RidgeSize.Y / 2f, 0f), RidgeSize);
         StaticBox(ridge, "Shoulder", RidgeRock.Scaled(0.9f), RidgeCentre + new Vector3(1f, 1.4f, RidgeSize.Z / 2f + 2.5f), new Vector3(10f, 2.8f, 5f));
         StaticBox(ridge, "Spur", RidgeRock.Scaled(0.95f), RidgeCentre + new Vector3(-1f, 1.8f, -RidgeSize.Z / 2f - 2f), new Vector3(9f, 3.6f, 4f));
-        Steps(ridge, "RidgeSteps", RidgeRock.Scaled(1.1f), RidgeCentre + new Vector3(RidgeSize.X / 2f + 7.65f, 0f, 0f), 270f, RidgeSize.Y, 2.4f);
+        Steps(ridge, "RidgeSteps", RidgeRock.Scaled(1.1f), RidgeCentre + new Vector3(RidgeSize.X / 2f + FlightLength(RidgeSize.Y), 0f, 0f), 270f, RidgeSize.Y, 2.4f);
         foreach (var (at, size) in new[] { (new Vector3(-8f, 0f, -3f), 2.2f), (new Vector3(-8.5f, 0f, 4f), 1.6f), (new Vector3(7.5f, 0f, -5f), 1.8f), (new Vector3(6f, 5f, 4f), 1.2f) })
             Scenery(ridge, NatureModels.Rock((int)size, size), RidgeCentre + at, at.Z * 20f);
     }

@@ -46,7 +46,7 @@ public static class Mission2Map
 
         StaticBox(root, "House", Plaster, HouseCentre + new Vector3(0f, HouseSize.Y / 2f, 0f), HouseSize);
         StaticBox(root, "Parapet", Plaster.Scaled(0.9f), HouseCentre + new Vector3(HouseSize.X / 2f - 0.2f, HouseSize.Y + 0.4f, 0f), new Vector3(0.4f, 0.8f, HouseSize.Z));
-        var stepsFoot = new Vector3(HouseCentre.X - 3f, 0f, HouseCentre.Z - HouseSize.Z / 2f - 7.65f);
+        var stepsFoot = new Vector3(HouseCentre.X - 3f, 0f, HouseCentre.Z - HouseSize.Z / 2f - FlightLength(HouseSize.Y));
         Steps(root, "HouseSteps", Plaster.Scaled(0.85f), stepsFoot, 0f, HouseSize.Y, 1.8f);
         Arrows(root, SpawnAt, stepsFoot);
 

@@ -62,7 +62,7 @@ public static class Mission3Map
         Direct(cam, cutscene, new Vector3(-14f, 1.2f, 26f), 12f, new Vector3(4f, 4f, 12f), new Vector3(-2f, 3f, 15f));
 
         StaticBox(root, "Hill", HillEarth, new Vector3(HillTop.X, HillTop.Y / 2f, HillTop.Z), HillSize);
-        Steps(root, "HillSteps", HillEarth.Scaled(0.9f), new Vector3(HillTop.X, 0f, HillTop.Z - HillSize.Z / 2f - 4.5f), 0f, HillTop.Y, 2.4f);
+        Steps(root, "HillSteps", HillEarth.Scaled(0.9f), new Vector3(HillTop.X, 0f, HillTop.Z - HillSize.Z / 2f - FlightLength(HillTop.Y)), 0f, HillTop.Y, 2.4f);
         var lastTask = TaskObject<Level3LastTask>(root, "Level3LastTask");
         lastTask.HitBox = gasBox;
         var destination = MapKit.SniperPoint(root, "DestinationPoint", HillTop + new Vector3(-4f, 0f, 3f), null, lastTask.GameObject);

@@ -36,7 +36,7 @@ public static class Mission6Map
         var deck = Node(root, "TowerDeck", TowerAt).AddComponent<BoxCollider>();
         deck.Center = new Vector3(0f, height / 2f, 0f);
         deck.Size = new Vector3(3.4f, height, 3.4f);
-        Steps(root, "TowerStair", Timber, TowerAt + new Vector3(0f, 0f, -1.7f - 10.8f), 0f, height, StairWidth);
+        Steps(root, "TowerStair", Timber, TowerAt + new Vector3(0f, 0f, -1.7f - FlightLength(height)), 0f, height, StairWidth);
         BuildForest(root);
 
         var scene = new GameObject("Scene");

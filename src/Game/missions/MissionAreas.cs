@@ -4,13 +4,14 @@ using Strikepoint.Game.Missions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Navigation;
+using Strikepoint.Engine.Rendering;
 using static Strikepoint.Content.ModelKit;
 
 namespace Strikepoint.Game.GamePlay;
 
 /// <summary>
-/// The ten mission roots of the gameplay scene, each its own 120 m area with ground, a sign of
-/// its number and its own sky and fog, far enough apart that one never shows in another. Only
+/// The ten mission roots of the gameplay scene, each its own 120 m area with ground and its own
+/// sky and fog, far enough apart that one never shows in another. Only
 /// the mission being played has its map filled in (walls round it, a navigation grid and what
 /// its builder places), so the scene stays quick to load; the other roots stay empty for the
 /// level count, unlocking and the next button.
@@ -60,22 +61,29 @@ public static class MissionAreas
         return spawn;
     }
 
-    static GameObject BuildRoot(int level)
+    /// <summary>Mission <paramref name="level"/>'s sky, fog and sun on an object, applied when it wakes.</summary>
+    public static MissionLook AddLook(GameObject root, int level)
     {
         var look = MissionPalette.Of(level);
-        var root = new GameObject("Level" + level);
-        root.Transform.Position = Centre(level);
         var mood = root.AddComponent<MissionLook>();
         mood.SkyColor = look.Sky;
         mood.FogColor = look.Fog;
         mood.FogDensity = look.FogDensity;
         mood.SunColor = look.Sun;
         mood.AmbientIntensity = look.Ambient;
+        return mood;
+    }
 
-        var ground = StaticBox(root, "Ground", look.Ground, new Vector3(0, -0.5f, 0), new Vector3(Size, 1, Size));
+    public static Color GroundColor(int level) => MissionPalette.Of(level).Ground;
+
+    static GameObject BuildRoot(int level)
+    {
+        var root = new GameObject("Level" + level);
+        root.Transform.Position = Centre(level);
+        AddLook(root, level);
+
+        var ground = StaticBox(root, "Ground", GroundColor(level), new Vector3(0, -0.5f, 0), new Vector3(Size, 1, Size));
         ground.Layer = Layers.Ground;
-
-        MissionSign.Build(root.Transform, level, new Vector3(0, 0, 6));
         return root;
     }
 }

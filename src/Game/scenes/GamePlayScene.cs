@@ -39,7 +39,7 @@ public static class GamePlayScene
         BuildSun();
     }
 
-    /// <summary>The sun stands behind the spawn points, so the mission signs face into its light.</summary>
+    /// <summary>The sun stands behind the spawn points, so what the player walks towards is lit.</summary>
     static void BuildSun() =>
         RenderScene.Of(World.Require()).Lighting.SunDirection = LightingSettings.SunFromAngles(215, 50);
 }
