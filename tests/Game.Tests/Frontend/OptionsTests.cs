@@ -57,7 +57,10 @@ public class OptionsTests
         }
         Assert.Equal(defaults.Find("Mouse XS")!.MouseScale, bindings.Find("Mouse XS")!.MouseScale, 5);
         Assert.Equal(defaults.Find("Mouse YS")!.Bindings[0].Sign * (invert ? -1 : 1), bindings.Find("Mouse YS")!.Bindings[0].Sign);
-        // The mouse pushed up looks down when inverted.
+        // The mouse pushed up looks down when inverted (look reads the pointer only while play holds it).
+        Input.CursorLocked = true;
+        game.Device().MoveMouse(new System.Numerics.Vector2(0, -10));
+        game.Frames(1);
         game.Device().MoveMouse(new System.Numerics.Vector2(0, -10));
         game.Frames(1);
         Assert.Equal(invert, Input.GetAxis("Mouse YFPS") < 0);
