@@ -125,5 +125,23 @@ public static class SettingsPanelBuilder
         MenuStyle.Label(page, "Hint", "Click an action, then press its new key. Esc cancels. Look: mouse or right stick.", 26,
             new Vector2(1300, 40), new Vector2(0, -320), TextAlign.Center, MenuStyle.TextDim);
         MenuStyle.Button(page, "ResetBtn", "RESET DEFAULTS", new Vector2(300, 70), new Vector2(560, -385), controls.btn_ResetDefaults, MenuStyle.OliveDark, 26);
+        BuildConflictCard(page, controls);
+    }
+
+    /// <summary>The swap question covers the whole page, so neither the rows nor DONE take a click
+    /// while it waits; SWAP is the submit (Enter), CANCEL the cancel (Esc).</summary>
+    static void BuildConflictCard(Transform page, ControlsPage controls)
+    {
+        var shade = MenuStyle.Shade(page, "KeyConflict", 0.75f);
+        var card = MenuStyle.Panel(shade.Transform, "Card", new Vector2(1000, 380), default, MenuStyle.GlassLight);
+        UiFactory.Image(card.Transform, "Band", new Vector2(1000, 8), MenuStyle.Orange, new Vector2(0, 186)).RaycastTarget = false;
+        MenuStyle.Label(card.Transform, "Title", "KEY ALREADY IN USE", 44, new Vector2(900, 60), new Vector2(0, 120));
+        controls.ConflictText = MenuStyle.Label(card.Transform, "Line", "", 30, new Vector2(880, 120), new Vector2(0, 20));
+        var swap = MenuStyle.Button(card.Transform, "SwapBtn", "SWAP", new Vector2(260, 80), new Vector2(-160, -110), controls.btn_SwapKeys, MenuStyle.Orange);
+        swap.FirstFocus = true;
+        MenuStyle.Button(card.Transform, "CancelSwapBtn", "CANCEL", new Vector2(260, 80), new Vector2(160, -110), controls.btn_CancelSwap, MenuStyle.OliveDark)
+            .IsCancel = true;
+        controls.ConflictCard = shade.GameObject;
+        shade.GameObject.SetActive(false);
     }
 }

@@ -119,6 +119,44 @@ public class OptionsTests
         Assert.True(game.Object("SettingsPanel").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("CancelSwapBtn", false)]
+    [InlineData("SwapBtn", true)]
+    [InlineData("escape", false)]
+    [InlineData("enter", true)]
+    public void A_key_in_use_names_the_action_that_would_lose_it_and_waits_for_swap_or_cancel(string answer, bool swapped)
+    {
+        using var game = FrontendTestKit.Open("MainMenu");
+        var page = game.Get<ControlsPage>();
+        int forward = Array.FindIndex(ControlsPage.Rows, r => r.Label == "Move forward");
+        int jump = Array.FindIndex(ControlsPage.Rows, r => r.Action == "Jump");
+        game.Click("SettingsBtn");
+        game.Frames(1);
+        game.Click("ControlsTab");
+        game.Frames(1);
+        game.Click("Row" + forward);
+        game.Frames(1);
+        game.Device().Tap(Key.Space);
+        game.Frames(2);
+
+        Assert.True(game.Object("KeyConflict").ActiveSelf);
+        Assert.Contains("Space is already used by \"Jump\"", page.ConflictText!.Value);
+        Assert.Equal("W", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[forward]));
+        Assert.Equal("Space", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[jump]));
+
+        switch (answer)
+        {
+            case "escape": game.Device().Tap(Key.Escape); break;
+            case "enter": game.Device().Tap(Key.Enter); break;
+            default: game.Click(answer); break;
+        }
+        game.Frames(2);
+        Assert.False(game.Object("KeyConflict").ActiveSelf);
+        Assert.Equal(swapped ? "Space" : "W", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[forward]));
+        Assert.Equal(swapped ? "W" : "Space", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[jump]));
+        Assert.True(game.Object("SettingsPanel").ActiveSelf, "the answer closes the question, not the settings");
+    }
+
     [Fact]
     public void The_mixer_scales_music_and_effects_and_keeps_the_games_own_volume_wishes()
     {
