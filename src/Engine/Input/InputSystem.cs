@@ -162,7 +162,9 @@ public sealed class InputSystem : EngineSystem
 
         bool Silenced => _system.Blocked || _system.IsSilenced(_def.Name);
 
-        public bool Held => (_deviceHeld || (_mouseHeld && !_system.MouseOnUi) || VirtualHeld) && !Silenced;
+        public bool Held => HeldUnblocked && !_system.Blocked;
+
+        bool HeldUnblocked => (_deviceHeld || (_mouseHeld && !_system.MouseOnUi) || VirtualHeld) && !_system.IsSilenced(_def.Name);
 
         public float Axis(bool smoothed)
         {
@@ -172,7 +174,9 @@ public sealed class InputSystem : EngineSystem
 
         public void EndFrame()
         {
-            PrevHeld = Held;
+            // A key held through an overlay's block (the Esc that closed an advertisement card) is no
+            // new press when the block lifts, or it would resume or pause the screen behind.
+            PrevHeld = HeldUnblocked;
             Virtual = 0;
             VirtualHeld = false;
         }

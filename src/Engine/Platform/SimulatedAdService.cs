@@ -8,6 +8,9 @@ namespace Strikepoint.Engine.Platform;
 /// whose close button appears after 2 s of real time; a rewarded video is a full-screen card
 /// with a 5 s real-time countdown and a close button from the start. Closing the video before
 /// the countdown ends reports false, closing it afterwards reports true.
+/// Interstitials are paced as real networks pace them: none before the game reports that play
+/// has started, and then at most one per <see cref="InterstitialSpacing"/> seconds of real time;
+/// a request in between is dropped (the game keeps asking where its design asks).
 /// </summary>
 /// <remarks>
 /// This class is only the state machine: time comes in through <see cref="Update"/>, clicks
@@ -18,12 +21,15 @@ public sealed class SimulatedAdService : IAdService
 {
     public const float InterstitialCloseDelay = 2f;
     public const float RewardedVideoLength = 5f;
+    public const float InterstitialSpacing = 180f;
 
     private Action<bool>? _videoCallback;
     private Action<bool>? _pendingCallback;
     private bool _pendingResult;
     private bool _available = true;
     private int _updatesShown;
+    private bool _playStarted;
+    private double _sinceInterstitial = double.PositiveInfinity;
 
     public enum AdCard { None, Interstitial, RewardedVideo }
 
@@ -82,11 +88,19 @@ public sealed class SimulatedAdService : IAdService
 
     public void HideBanner() => BannerVisible = false;
 
-    /// <summary>Ignored while switched off or while another card is up.</summary>
+    /// <summary>Play has begun (the player's first mission started): interstitials may show from now on.</summary>
+    public void PlayStarted() => _playStarted = true;
+
+    /// <summary>Whether a request now would show a card.</summary>
+    public bool InterstitialDue => _available && _playStarted && Card == AdCard.None && _sinceInterstitial >= InterstitialSpacing;
+
+    /// <summary>Ignored while switched off, while another card is up, before play has started and
+    /// within <see cref="InterstitialSpacing"/> real seconds of the last one shown.</summary>
     public void ShowInterstitial()
     {
-        if (!_available || Card != AdCard.None)
+        if (!InterstitialDue)
             return;
+        _sinceInterstitial = 0;
         OpenCard(AdCard.Interstitial);
     }
 
@@ -109,6 +123,7 @@ public sealed class SimulatedAdService : IAdService
     /// </summary>
     public void Update(float unscaledDeltaTime)
     {
+        _sinceInterstitial += unscaledDeltaTime;
         if (_pendingCallback is { } callback)
         {
             _pendingCallback = null;

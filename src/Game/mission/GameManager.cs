@@ -77,6 +77,7 @@ public sealed partial class GameManager : Behaviour
         if (levelManager == null) levelManager = World.FindFirst<LevelManager>(includeInactive: true);
         SetMusicVolume(PlayMusicVolume);
         Ads.Service.HideBanner();
+        (Ads.Service as SimulatedAdService)?.PlayStarted();
         _wasFocused = AppServices.IsFocused;
     }
 

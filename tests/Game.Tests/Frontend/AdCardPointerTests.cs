@@ -106,6 +106,7 @@ public class AdCardOverPlayTests
         var ads = new SimulatedAdService();
         using var game = TestGame.Start(GamePlayScene.Name, options: new GameSetupOptions { Headless = true, AdService = ads });
         game.Seconds(1);
+        Assert.True(ads.InterstitialDue, "a mission has started");
         ads.ShowInterstitial();
         game.RealSeconds(2.5);
         Assert.False(Input.CursorLocked, "the card needs the pointer");
@@ -118,5 +119,36 @@ public class AdCardOverPlayTests
         game.Tap(Key.Escape);
         game.Frames(2);
         Assert.True(GameManager.Instance.IsPaused);
+    }
+
+    [Theory]
+    [InlineData("esc")]
+    [InlineData("click")]
+    public void Closing_a_pause_interstitial_by_any_means_leaves_the_pause_panel_up(string means)
+    {
+        var ads = new SimulatedAdService();
+        using var game = TestGame.Start(GamePlayScene.Name, options: new GameSetupOptions { Headless = true, AdService = ads });
+        game.Seconds(1);
+        game.Tap(Key.Escape);
+        game.Frames(1);
+        Assert.True(GameManager.Instance.IsPaused);
+        Assert.Equal(SimulatedAdService.AdCard.Interstitial, ads.Card);
+        game.RealSeconds(2.5);
+
+        // A player's key press or click lasts several frames.
+        if (means == "esc") game.Device().Hold(Key.Escape);
+        else
+        {
+            game.Device().MousePosition = new Vector2(1825, 95);
+            game.Frames(1);
+            game.Device().Hold(MouseButton.Left);
+        }
+        game.Frames(6);
+        game.Device().ReleaseAll();
+        game.Frames(3);
+
+        Assert.Equal(SimulatedAdService.AdCard.None, ads.Card);
+        Assert.True(GameManager.Instance.IsPaused, "the pause panel asked for the card and is still there");
+        Assert.NotNull(game.World.Find("pnPause"));
     }
 }
