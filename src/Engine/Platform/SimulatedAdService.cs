@@ -50,7 +50,16 @@ public sealed class SimulatedAdService : IAdService
 
     public bool Initialized { get; private set; }
     public bool BannerVisible { get; private set; }
-    public OverlayRect BannerRect { get; private set; } = AdOverlayLayout.Banner(top: true, adaptive: true);
+    private bool _bannerTop = true;
+    private bool _bannerAdaptive = true;
+
+    /// <summary>The visible canvas in reference units (at least 1920 x 1080); the screen that draws
+    /// the simulation sets it each frame, so the banner and the card keep to the real edges.</summary>
+    public Vector2 CanvasSize { get; set; } = AdOverlayLayout.ReferenceCanvas;
+
+    public OverlayRect BannerRect => AdOverlayLayout.Banner(_bannerTop, _bannerAdaptive, CanvasSize);
+    public OverlayRect CardRect => AdOverlayLayout.Card(CanvasSize);
+    public OverlayRect CloseRect => AdOverlayLayout.CloseButton(CanvasSize);
 
     public AdCard Card { get; private set; }
 
@@ -82,7 +91,8 @@ public sealed class SimulatedAdService : IAdService
 
     public void ShowBanner(bool top, bool adaptive)
     {
-        BannerRect = AdOverlayLayout.Banner(top, adaptive);
+        _bannerTop = top;
+        _bannerAdaptive = adaptive;
         BannerVisible = _available;
     }
 
@@ -143,7 +153,7 @@ public sealed class SimulatedAdService : IAdService
     {
         if (Card == AdCard.None)
             return false;
-        if (AdOverlayLayout.CloseButton.Contains(canvasPoint))
+        if (CloseRect.Contains(canvasPoint))
             Close();
         return true;
     }

@@ -8,7 +8,7 @@ public class SimulatedAdServiceTests
     // A quarter second adds up exactly in floating point, so the boundaries below are sharp.
     private const float Frame = 0.25f;
 
-    private static readonly Vector2 OnClose = AdOverlayLayout.CloseButton.Center;
+    private static readonly Vector2 OnClose = AdOverlayLayout.CloseButton(AdOverlayLayout.ReferenceCanvas).Center;
 
     private readonly SimulatedAdService _ads = PlayingService();
 

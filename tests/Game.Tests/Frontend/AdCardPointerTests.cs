@@ -77,6 +77,35 @@ public class AdCardPointerTests
         return texts;
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_banner_keeps_to_the_top_edge_and_the_menus_top_row_stays_clear_of_it(int width, int height)
+    {
+        var ads = new SimulatedAdService();
+        using var game = OpenMenu(ads);
+        var draw = new RecordingDraw2D();
+        draw.BeginFrame(width, height);
+        RenderScene.Of(game.World).DrawScreenLayers(draw);
+        var commands = draw.Commands;
+        int caption = commands.ToList().FindIndex(c => c.Text == AdOverlayPainter.BannerText);
+        Assert.True(caption > 0, "the banner is drawn");
+        var banner = commands[caption - 1].Bounds;
+        float scale = MathF.Min(width / 1920f, height / 1080f);
+        Assert.Equal(0f, banner.Y, 1);
+        Assert.Equal(0f, banner.X, 1);
+        Assert.Equal(width, banner.Width, 1);
+        Assert.Equal(AdOverlayLayout.BannerHeight * scale, banner.Height, 1);
+        foreach (var text in new[] { "STRIKEPOINT", game.CoinsShown() })
+        {
+            var drawn = commands.First(c => c.Text == text).Bounds;
+            Assert.True(drawn.Y >= banner.Y + banner.Height, $"{text} at {drawn.Y} is under the banner (to {banner.Y + banner.Height})");
+        }
+    }
+
     [Fact]
     public void The_banner_lies_under_the_store_buttons_and_the_video_card_over_everything()
     {
