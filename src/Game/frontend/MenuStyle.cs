@@ -10,8 +10,8 @@ namespace Strikepoint.Game;
 /// matters, and the few building blocks every screen shares.</summary>
 public static class MenuStyle
 {
-    public static readonly Color Glass = UiFactory.Rgb(0x12160F, 0.86f);
-    public static readonly Color GlassLight = UiFactory.Rgb(0x222A1C, 0.92f);
+    public static readonly Color Glass = UiFactory.Rgb(0x12160F);
+    public static readonly Color GlassLight = UiFactory.Rgb(0x222A1C);
     public static readonly Color Olive = UiPalette.Olive;
     public static readonly Color OliveDark = UiFactory.Rgb(0x343C24);
     public static readonly Color Khaki = UiPalette.Khaki;
