@@ -56,9 +56,19 @@ public static class GameSetup
         RenderScene.Of(world);
         ScreenFade.Of(world);
         OffScreenIndicator.Of(world);
+        AddFrameRateCounter(world);
 
         world.Resources.Register(SoundObject.ResourceName, SoundObject.CreateTemplate(() => Sounds.Value));
         GameScenes.Register(world, options);
+    }
+
+    /// <summary>The counter follows the setting while the game runs.</summary>
+    static void AddFrameRateCounter(World world)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var counter = new FrameRateCounter(() => clock.Elapsed.TotalSeconds) { Visible = GameOptions.ShowFrameRate };
+        GameOptions.DisplayChanged += () => counter.Visible = GameOptions.ShowFrameRate;
+        RenderScene.Of(world).AddScreenLayer(counter);
     }
 
     /// <summary>The player's bindings: the defaults with any rebinding kept in the settings store, tuned by the look settings.</summary>

@@ -31,7 +31,8 @@ static class Launcher
         {
             try
             {
-                window = new RaylibBackend(options.Width, options.Height, multisample: QualitySettings.Multisampling);
+                window = new RaylibBackend(options.Width, options.Height, multisample: QualitySettings.Multisampling,
+                    vsync: store?.GetInt(GameOptions.VSyncKey, 1) != 0);
                 backend = window;
             }
             catch (Exception e)
@@ -66,6 +67,19 @@ static class Launcher
             NoAds = options.NoAds,
         });
 
+        FramePacer? pacer = null;
+        if (window != null)
+        {
+            pacer = new FramePacer(() => window.Now, FramePacer.SleepRealTime) { Cap = GameOptions.FrameCap };
+            ApplyWindowMode(GameOptions.WindowMode);
+            GameOptions.WindowModeChanged += ApplyWindowMode;
+            GameOptions.DisplayChanged += () =>
+            {
+                RaylibBackend.SetVSync(GameOptions.VSync);
+                pacer.Cap = GameOptions.FrameCap;
+            };
+        }
+
         var scene = StartScene(options, world);
         if (!world.Scenes.Has(scene))
         {
@@ -91,6 +105,7 @@ static class Launcher
             host.RunFrame();
             frames++;
             if (last) break;
+            pacer?.Wait();
             if (!options.Frames.HasValue && !options.Seconds.HasValue && options.ScreenshotPath != null && frames >= 60)
             {
                 window!.RequestScreenshot(options.ScreenshotPath);

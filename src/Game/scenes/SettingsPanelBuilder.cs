@@ -51,7 +51,7 @@ public static class SettingsPanelBuilder
     // Each column runs from its left edge: a label, then the control, then (for sliders) the value.
     static void BuildGeneral(Transform page, MainMenuUI menu, SettingsPanelUI ui)
     {
-        const float left = -700, right = 40, step = 110;
+        const float left = -700, right = 40, step = 100;
         float y = 250;
 
         RowLabel(page, "SOUND", left, y);
@@ -73,6 +73,10 @@ public static class SettingsPanelBuilder
         y -= step;
         RowLabel(page, "WINDOW", left, y);
         (ui.WindowedTick, ui.FullscreenTick) = Choice(page, "WindowedBtn", "WINDOW", "FullscreenBtn", "FULL", left, y, ui.btn_Windowed, ui.btn_Fullscreen);
+        y -= step;
+        RowLabel(page, "FRAME CAP", left, y);
+        var cap = MenuStyle.Button(page, "FrameCapBtn", "", new Vector2(360, 70), new Vector2(left + 480, y), ui.btn_FrameCap, MenuStyle.OliveDark);
+        ui.FrameCapText = MenuStyle.Label(cap.Transform, "Label", "", 28, new Vector2(340, 60));
 
         y = 250;
         (ui.LookSlider, ui.LookValue) = SliderRow(page, "LOOK SPEED", right, y, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
@@ -84,6 +88,12 @@ public static class SettingsPanelBuilder
         RowLabel(page, "INVERT LOOK", right, y);
         ui.InvertToggle = UiFactory.Toggle(page, "InvertToggle", "", false, new Vector2(right + 328, y));
         MenuStyle.Label(page, "InvertHint", "all three views", 26, new Vector2(300, 50), new Vector2(right + 530, y), TextAlign.Left, MenuStyle.TextDim);
+        y -= step;
+        RowLabel(page, "VERTICAL SYNC", right, y);
+        ui.VSyncToggle = UiFactory.Toggle(page, "VSyncToggle", "", true, new Vector2(right + 328, y));
+        y -= step;
+        RowLabel(page, "FPS COUNTER", right, y);
+        ui.FrameRateToggle = UiFactory.Toggle(page, "FrameRateToggle", "", false, new Vector2(right + 328, y));
     }
 
     static void RowLabel(Transform page, string text, float column, float y) =>

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.Tests.Frontend;
 
@@ -191,5 +193,68 @@ public class OptionsTests
         Assert.Equal(1, game.Store.GetInt(GameOptions.WindowModeKey));
         Assert.True(game.Object("FullscreenBtnTick").ActiveSelf);
         Assert.False(game.Object("WindowedBtnTick").ActiveSelf);
+    }
+
+    [Fact]
+    public void Display_settings_start_with_vsync_a_60_cap_and_no_counter_and_keep_to_their_own_keys()
+    {
+        var store = FrontendTestKit.StoreWith((Preferences.CoinsKey, 120), (GameOptions.MusicVolumeKey, 40));
+        using var game = FrontendTestKit.Open("MainMenu", store);
+        Assert.True(GameOptions.VSync);
+        Assert.Equal(60, GameOptions.FrameCap);
+        Assert.False(GameOptions.ShowFrameRate);
+        int changes = 0;
+        GameOptions.DisplayChanged += () => changes++;
+
+        game.Click("SettingsBtn");
+        game.Frames(1);
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            game.Click("FrameCapBtn");
+            seen.Add(game.Object("FrameCapBtn").GetComponentInChildren<Text>()!.Value);
+        }
+        Assert.Equal(new[] { "120 FPS", "144 FPS", "UNLIMITED", "30 FPS", "60 FPS" }, seen);
+        game.Click("FrameCapBtn");
+        game.Object("VSyncToggle").GetComponent<Toggle>()!.IsOn = false;
+        game.Object("FrameRateToggle").GetComponent<Toggle>()!.IsOn = true;
+
+        Assert.Equal(8, changes);
+        Assert.Equal((120, 0, 1), (store.GetInt(GameOptions.FrameCapKey), store.GetInt(GameOptions.VSyncKey), store.GetInt(GameOptions.FrameRateCounterKey)));
+        Assert.Equal((120, 40), (store.GetInt(Preferences.CoinsKey), store.GetInt(GameOptions.MusicVolumeKey)));
+    }
+
+    [Theory]
+    [InlineData(75, 60)]
+    [InlineData(-1, 60)]
+    [InlineData(0, 0)]
+    [InlineData(144, 144)]
+    public void A_stored_frame_cap_that_is_not_offered_reads_as_the_default(int stored, int expected)
+    {
+        using var game = FrontendTestKit.Open("MainMenu", FrontendTestKit.StoreWith((GameOptions.FrameCapKey, stored)));
+        Assert.Equal(expected, GameOptions.FrameCap);
+    }
+
+    [Fact]
+    public void The_frame_rate_counter_shows_only_when_switched_on()
+    {
+        using var game = FrontendTestKit.Open("MainMenu");
+        game.Frames(2);
+        bool Shows()
+        {
+            var draw = new RecordingDraw2D();
+            draw.BeginFrame(1280, 720);
+            RenderScene.Of(game.World).DrawScreenLayers(draw);
+            return draw.Commands.Any(c => c.Text != null && c.Text.EndsWith(" FPS"));
+        }
+        // The counter counts frames drawn over half a second of the real clock.
+        Shows();
+        Thread.Sleep(600);
+        Assert.False(Shows());
+        GameOptions.ShowFrameRate = true;
+        Thread.Sleep(600);
+        Assert.True(Shows());
+        GameOptions.ShowFrameRate = false;
+        Assert.False(Shows());
     }
 }
