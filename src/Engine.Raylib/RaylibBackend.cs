@@ -17,16 +17,33 @@ public sealed class RaylibBackend : IHostBackend
 
     public RaylibBackend(int width = 1280, int height = 720, bool multisample = false, string title = "Strikepoint", bool vsync = true)
     {
+        if (DisplayCheck.Problem() is { } missing)
+            throw new InvalidOperationException("cannot open the game window: " + missing);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (no display?).");
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("cannot open the game window");
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(640, 360);
+        FitToWorkArea(width, height);
+    }
+
+    /// <summary>Room kept above the window for a title bar, which the window's size does not include.</summary>
+    const int FrameAllowance = 40;
+
+    /// <summary>A window larger than the screen shows only its corner: shrink it, keeping its shape, and centre it.</summary>
+    static void FitToWorkArea(int width, int height)
+    {
+        var area = WorkArea.OfCurrentMonitor();
+        var (w, h) = WorkArea.Fit(width, height, area, FrameAllowance);
+        RL.SetWindowMinSize(Math.Min(640, w), Math.Min(360, h));
+        if ((w, h) == (width, height) || area.Width <= 0 || area.Height <= 0)
+            return;
+        RL.SetWindowSize(w, h);
+        RL.SetWindowPosition(area.X + (area.Width - w) / 2, area.Y + Math.Max(0, (area.Height - h) / 2));
     }
 
     public bool IsHeadless => false;

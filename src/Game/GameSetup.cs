@@ -57,6 +57,8 @@ public static class GameSetup
         ScreenFade.Of(world);
         OffScreenIndicator.Of(world);
         AddFrameRateCounter(world);
+        if (options.Store is FileSettingsStore file)
+            SaveFailureNotice.Of(world).Watch(file);
 
         world.Resources.Register(SoundObject.ResourceName, SoundObject.CreateTemplate(() => Sounds.Value));
         GameScenes.Register(world, options);
@@ -74,7 +76,7 @@ public static class GameSetup
     /// <summary>The player's bindings: the defaults with any rebinding kept in the settings store, tuned by the look settings.</summary>
     static Bindings LoadBindings()
     {
-        var bindings = Bindings.CreateDefault();
+        var bindings = ActionTable.Create();
         bindings.Load(Settings.Store.GetInt);
         LookTuning.Apply(bindings);
         return bindings;

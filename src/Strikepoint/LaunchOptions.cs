@@ -104,9 +104,37 @@ public sealed class LaunchOptions
         return o;
     }
 
-    static bool TryInt(string? s, int min, int max, out int value) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+    // Numbers are plain ASCII digits: no blanks, no plus sign, no exponent, no other scripts'
+    // digits, and a minus only where a negative value means something.
+    static bool TryInt(string? s, int min, int max, out int value)
+    {
+        value = 0;
+        return IsPlainNumber(s, allowMinus: min < 0, allowFraction: false)
+            && int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value)
+            && value >= min && value <= max;
+    }
 
-    static bool TryDouble(string? s, double min, double max, out double value) =>
-        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value) && value >= min && value <= max;
+    static bool TryDouble(string? s, double min, double max, out double value)
+    {
+        value = 0;
+        return IsPlainNumber(s, allowMinus: min < 0, allowFraction: true)
+            && double.TryParse(s, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
+            && value >= min && value <= max;
+    }
+
+    /// <summary>Digits, with one leading minus and one decimal point between digits where allowed.</summary>
+    static bool IsPlainNumber(string? s, bool allowMinus, bool allowFraction)
+    {
+        if (string.IsNullOrEmpty(s)) return false;
+        int i = allowMinus && s[0] == '-' ? 1 : 0;
+        int digitsBefore = 0, point = -1;
+        for (; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (char.IsAsciiDigit(c)) { if (point < 0) digitsBefore++; continue; }
+            if (c == '.' && allowFraction && point < 0) { point = i; continue; }
+            return false;
+        }
+        return digitsBefore > 0 && (point < 0 || point < s.Length - 1);
+    }
 }

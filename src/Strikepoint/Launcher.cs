@@ -15,9 +15,23 @@ static class Launcher
     public static int Run(LaunchOptions options)
     {
         // The store opens before the window: multisampling is a window flag that the stored
-        // quality decides. Its warnings wait for the world's log.
+        // quality decides. Its warnings wait for the world's log, and go straight there once it exists.
         var early = new List<string>();
-        using var store = OpenStore(options.DataDir, early);
+        World? started = null;
+        void Report(string line)
+        {
+            if (started != null) started.Log.Warn("settings", line);
+            else early.Add(line);
+        }
+        var folder = DataFolder.Choose(options.DataDir);
+        if (folder.Note != null) early.Add(folder.Note);
+        using var store = OpenStore(folder.Path, Report, out var storeProblem);
+        // A folder the player named is an order: better to stop than to play without keeping anything.
+        if (options.DataDir != null && storeProblem != null)
+        {
+            Console.Error.WriteLine($"strikepoint: cannot use --data-dir {options.DataDir}: {storeProblem}");
+            return 2;
+        }
         QualitySettings.Level = store?.GetInt(Preferences.QualityKey, QualitySettings.Low) ?? QualitySettings.Low;
 
         IHostBackend backend;
@@ -37,7 +51,7 @@ static class Launcher
             }
             catch (Exception e)
             {
-                Console.Error.WriteLine($"strikepoint: {e.Message} Try --headless.");
+                Console.Error.WriteLine($"strikepoint: {e.Message}; run with --headless to play without a window");
                 return 1;
             }
         }
@@ -50,9 +64,11 @@ static class Launcher
         };
         using var host = new GameHost(backend, hostOptions);
         var world = host.World;
+        started = world;
         world.Log.Info("engine", $"Strikepoint starting ({(options.Headless ? "headless" : "window")}, seed {hostOptions.Seed})");
 
         foreach (var line in early) world.Log.Warn("settings", line);
+        if (storeProblem != null) world.Log.Warn("settings", $"cannot use the data folder: {storeProblem}; progress will not be kept while that lasts");
         if (store != null) world.Log.Info("settings", $"data folder {store.Folder}");
         using var renderer = window != null ? new RaylibRenderer(world.Log) : null;
         if (window != null) window.DrawWorld = renderer!.Render;
@@ -66,6 +82,8 @@ static class Launcher
             Dev = options.Dev,
             NoAds = options.NoAds,
         });
+
+        if (store == null && storeProblem != null) SaveFailureNotice.Of(world).Show(storeProblem);
 
         FramePacer? pacer = null;
         if (window != null)
@@ -84,6 +102,7 @@ static class Launcher
         if (!world.Scenes.Has(scene))
         {
             Console.Error.WriteLine($"strikepoint: unknown scene '{scene}'; known: {string.Join(", ", world.Scenes.Names)}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
         world.Scenes.LoadNow(scene);
@@ -130,16 +149,21 @@ static class Launcher
         return world.Scenes.Has(SceneFlow.LoadingScene) ? SceneFlow.LoadingScene : SceneFlow.GamePlay;
     }
 
-    /// <summary>The settings file in the data folder; a folder that cannot be used leaves the game running from memory.</summary>
-    static FileSettingsStore? OpenStore(string? dataDir, List<string> warnings)
+    /// <summary>
+    /// The settings file in the data folder. A folder that cannot be used still gives a store:
+    /// it loads what it can read, and each save is tried, fails and is reported.
+    /// </summary>
+    static FileSettingsStore? OpenStore(string folder, Action<string> report, out string? problem)
     {
         try
         {
-            return new FileSettingsStore(DataFolder.Resolve(dataDir), warnings.Add);
+            var store = new FileSettingsStore(folder, report);
+            problem = store.FolderProblem;
+            return store;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            warnings.Add($"cannot use the data folder ({e.Message}); progress will not be kept this run");
+            problem = e.Message;
             return null;
         }
     }

@@ -21,6 +21,51 @@ public class LaunchOptionsTests
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
 
+    [Theory]
+    [InlineData("--frames", " 5")]
+    [InlineData("--frames", "5 ")]
+    [InlineData("--frames", "+5")]
+    [InlineData("--frames", "-5")]
+    [InlineData("--frames", "1e3")]
+    [InlineData("--frames", "\u0665")]
+    [InlineData("--frames", "1_000")]
+    [InlineData("--seed", "+5")]
+    [InlineData("--seed", "--5")]
+    [InlineData("--seed", "- 5")]
+    [InlineData("--seconds", "+1")]
+    [InlineData("--seconds", " 1")]
+    [InlineData("--seconds", "1e2")]
+    [InlineData("--seconds", "1.")]
+    [InlineData("--seconds", "Infinity")]
+    [InlineData("--fixed-dt", ".02")]
+    [InlineData("--fixed-dt", "0x1")]
+    [InlineData("--width", "1,280")]
+    public void Numbers_are_plain_ascii_digits(string option, string value)
+    {
+        Assert.Null(LaunchOptions.Parse([option, value], out var error));
+        Assert.Contains(option, error);
+    }
+
+    [Theory]
+    [InlineData("--seed", "-5")]
+    [InlineData("--frames", "007")]
+    [InlineData("--seconds", "2.5")]
+    public void Plain_numbers_and_a_minus_where_it_means_something_are_read(string option, string value)
+    {
+        Assert.NotNull(LaunchOptions.Parse([option, value], out var error));
+        Assert.Null(error);
+    }
+
+    [Fact]
+    public void An_unknown_scene_prints_the_usage()
+    {
+        var run = GameProcess.Run(["--headless", "--frames", "1", "--quiet", "--scene", "Nowhere"]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("unknown scene 'Nowhere'", run.Error);
+        Assert.Contains("usage: strikepoint", run.Error);
+    }
+
     [Fact]
     public void Good_command_line_is_read()
     {

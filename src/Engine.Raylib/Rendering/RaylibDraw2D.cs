@@ -24,12 +24,15 @@ public sealed unsafe class RaylibDraw2D : IDraw2D, IDisposable
     readonly Stack<Rect> _clips = new();
     byte[] _utf8 = new byte[256];
 
-    public RaylibDraw2D(Action<string>? info = null)
+    public RaylibDraw2D(Action<string>? info = null, string regularPath = RegularFontPath, string boldPath = BoldFontPath)
     {
-        (_regular, _ownsRegular) = LoadFont(RegularFontPath);
-        (_bold, _ownsBold) = File.Exists(BoldFontPath) ? LoadFont(BoldFontPath) : (_regular, false);
+        (_regular, _ownsRegular) = LoadFont(regularPath);
+        (_bold, _ownsBold) = _ownsRegular && File.Exists(boldPath) ? LoadFont(boldPath) : (_regular, false);
+        if (!_ownsBold) _bold = _regular;
         HasTrueTypeFont = _ownsRegular;
-        info?.Invoke(HasTrueTypeFont ? "text font: DejaVu Sans" : "text font: built-in (DejaVu Sans not found)");
+        info?.Invoke(HasTrueTypeFont ? $"text font: {(regularPath == RegularFontPath ? "DejaVu Sans" : Path.GetFileNameWithoutExtension(regularPath))}"
+            : File.Exists(regularPath) ? $"text font: built-in ({regularPath} could not be loaded)"
+            : $"text font: built-in ({regularPath} not found)");
     }
 
     public bool HasTrueTypeFont { get; }
@@ -58,7 +61,8 @@ public sealed unsafe class RaylibDraw2D : IDraw2D, IDisposable
         int[] extra = [0x2022, 0x2026, 0x2014, 0x2013, 0x2019, 0x201C, 0x201D, 0x20AC];
         extra.CopyTo(codepoints, 224);
         var font = RL.LoadFontEx(path, GlyphSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0) return (RL.GetFontDefault(), false);
+        // A file raylib cannot read comes back as the built-in font, which is not ours to unload.
+        if (font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id) return (RL.GetFontDefault(), false);
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return (font, true);
     }

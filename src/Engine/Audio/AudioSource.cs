@@ -119,6 +119,17 @@ public sealed class AudioSource : Behaviour
         _voice = -1;
     }
 
+    protected internal override void OnCloned(Component source)
+    {
+        // A copy starts silent with no voice of its own yet; the original's requests stay with it.
+        _pendingOneShots.Clear();
+        _pendingPlay = null;
+        _pendingStop = false;
+        _voice = -1;
+        _sentVolume = -1f;
+        _sentPitch = 1f;
+    }
+
     /// <summary>Called by the audio system once per frame: sends this frame's requests and level changes.</summary>
     internal void Flush(IAudioBackend backend, Vector3? listener)
     {

@@ -25,6 +25,8 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     /// <summary>Bit per dispatch list this behaviour is currently in (see <see cref="DispatchList"/>).</summary>
     internal int ListedMask;
+    /// <summary>Bit per dispatch list that holds an entry for this behaviour, listed or awaiting compaction.</summary>
+    internal int EntryMask;
 
     public bool Enabled
     {
@@ -95,5 +97,6 @@ public abstract class Behaviour : Component
         Started = false;
         StartQueued = false;
         ListedMask = 0;
+        EntryMask = 0;
     }
 }

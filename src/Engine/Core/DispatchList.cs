@@ -3,6 +3,8 @@ namespace Strikepoint.Engine.Core;
 /// <summary>
 /// The behaviours that receive one per-frame hook. Additions and removals made while the hook is
 /// being dispatched take effect at the next dispatch; a behaviour removed mid-dispatch is skipped.
+/// A behaviour removed and added again before the list is compacted keeps its one entry, so it
+/// still runs once per frame.
 /// </summary>
 sealed class DispatchList
 {
@@ -19,6 +21,9 @@ sealed class DispatchList
     {
         if ((b.ListedMask & _bit) != 0) return;
         b.ListedMask |= _bit;
+        // Still holding an entry from before a removal that has not been compacted yet: reuse it.
+        if ((b.EntryMask & _bit) != 0) return;
+        b.EntryMask |= _bit;
         _pending.Add(b);
     }
 
@@ -50,7 +55,11 @@ sealed class DispatchList
     {
         var w = 0;
         for (var r = 0; r < list.Count; r++)
-            if ((list[r].ListedMask & bit) != 0) list[w++] = list[r];
+        {
+            var b = list[r];
+            if ((b.ListedMask & bit) != 0) list[w++] = b;
+            else b.EntryMask &= ~bit;
+        }
         list.RemoveRange(w, list.Count - w);
     }
 
@@ -58,8 +67,8 @@ sealed class DispatchList
 
     public void Clear()
     {
-        foreach (var b in _items) b.ListedMask &= ~_bit;
-        foreach (var b in _pending) b.ListedMask &= ~_bit;
+        foreach (var b in _items) { b.ListedMask &= ~_bit; b.EntryMask &= ~_bit; }
+        foreach (var b in _pending) { b.ListedMask &= ~_bit; b.EntryMask &= ~_bit; }
         _items.Clear();
         _pending.Clear();
         _hasRemovals = false;

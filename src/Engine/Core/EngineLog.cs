@@ -1,6 +1,6 @@
 namespace Strikepoint.Engine.Core;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Info, Warning, Error, Debug }
 
 public readonly record struct LogEntry(LogLevel Level, string Category, string Message, int Frame)
 {
@@ -8,6 +8,7 @@ public readonly record struct LogEntry(LogLevel Level, string Category, string M
     {
         LogLevel.Warning => $"[{Category}] warning: {Message}",
         LogLevel.Error => $"[{Category}] error: {Message}",
+        LogLevel.Debug => $"[{Category}] debug: {Message}",
         _ => $"[{Category}] {Message}",
     };
 }
@@ -28,14 +29,16 @@ public sealed class EngineLog
     /// <summary>Where lines are echoed; null for quiet runs.</summary>
     public TextWriter? Echo { get; set; } = Console.Out;
 
-    public IReadOnlyList<LogEntry> Entries => _entries;
+    /// <summary>Whether Debug lines are echoed too; they are always kept in the buffer.</summary>
+    public bool EchoDebug { get; set; }
 
-    /// <summary>Called for every error; the test host uses it to fail fast.</summary>
-    public event Action<LogEntry>? ErrorLogged;
+    public IReadOnlyList<LogEntry> Entries => _entries;
 
     public void Info(string category, string message) => Write(LogLevel.Info, category, message);
     public void Warn(string category, string message) => Write(LogLevel.Warning, category, message);
     public void Error(string category, string message) => Write(LogLevel.Error, category, message);
+    /// <summary>Diagnostic lines written every frame: kept for tests, not echoed unless asked.</summary>
+    public void Debug(string category, string message) => Write(LogLevel.Debug, category, message);
 
     public bool Contains(string text)
     {
@@ -60,7 +63,6 @@ public sealed class EngineLog
         var entry = new LogEntry(level, category, message, _frame());
         if (_entries.Count >= Capacity) _entries.RemoveRange(0, Capacity / 4);
         _entries.Add(entry);
-        Echo?.WriteLine(entry.ToString());
-        if (level == LogLevel.Error) ErrorLogged?.Invoke(entry);
+        if (level != LogLevel.Debug || EchoDebug) Echo?.WriteLine(entry.ToString());
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using System.Reflection;
 
@@ -7,11 +6,15 @@ namespace Strikepoint.Engine.Core;
 /// <summary>
 /// Deep copy of an object tree. Components are copied field by field; a field that points at an
 /// object or component inside the copied tree is re-pointed at its copy, so a cloned soldier's
-/// "Look Root" reference means its own look root.
+/// "Look Root" reference means its own look root. Arrays and the standard collections are copied
+/// too (with their elements re-pointed the same way): a copy never shares a list with its
+/// original or its siblings.
 /// </summary>
 static class ObjectCloner
 {
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = new();
+    delegate object Copier(object value, Dictionary<object, object> map);
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (FieldInfo Field, Copier Copy)[]> CopiedFields = new();
 
     public static GameObject Clone(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
@@ -60,53 +63,90 @@ static class ObjectCloner
 
     static void Remap(Component copy, Dictionary<object, object> map)
     {
-        foreach (var f in FieldsOf(copy.GetType()))
+        foreach (var (field, copier) in FieldsOf(copy.GetType()))
         {
-            var value = f.GetValue(copy);
-            if (value == null) continue;
-            if (value is GameObject or Component)
-            {
-                if (map.TryGetValue(value, out var mapped)) f.SetValue(copy, mapped);
-            }
-            else if (value is Array array)
-            {
-                var elem = array.GetType().GetElementType()!;
-                if (!IsEngineRef(elem)) continue;
-                var fresh = Array.CreateInstance(elem, array.Length);
-                for (var i = 0; i < array.Length; i++)
-                {
-                    var v = array.GetValue(i);
-                    fresh.SetValue(v != null && map.TryGetValue(v, out var m) ? m : v, i);
-                }
-                f.SetValue(copy, fresh);
-            }
-            else if (value is IList list && value.GetType().IsGenericType && IsEngineRef(value.GetType().GetGenericArguments()[0]))
-            {
-                var fresh = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var v in list) fresh.Add(v != null && map.TryGetValue(v, out var m) ? m : v);
-                f.SetValue(copy, fresh);
-            }
+            var value = field.GetValue(copy);
+            if (value != null) field.SetValue(copy, copier(value, map));
         }
+    }
+
+    static object MapOne(object value, Dictionary<object, object> map) =>
+        map.TryGetValue(value, out var mapped) ? mapped : value;
+
+    static T MapItem<T>(T item, Dictionary<object, object> map) =>
+        item is object o && map.TryGetValue(o, out var mapped) ? (T)mapped : item;
+
+    static object CopyArray(object value, Dictionary<object, object> map)
+    {
+        var array = (Array)((Array)value).Clone();
+        if (!array.GetType().GetElementType()!.IsValueType)
+            for (var i = 0; i < array.Length; i++)
+                if (array.GetValue(i) is { } v && map.TryGetValue(v, out var m)) array.SetValue(m, i);
+        return array;
+    }
+
+    static object CopyList<T>(object value, Dictionary<object, object> map)
+    {
+        var source = (List<T>)value;
+        var copy = new List<T>(source.Capacity);
+        foreach (var item in source) copy.Add(MapItem(item, map));
+        return copy;
+    }
+
+    static object CopySet<T>(object value, Dictionary<object, object> map)
+    {
+        var source = (HashSet<T>)value;
+        var copy = new HashSet<T>(source.Comparer);
+        foreach (var item in source) copy.Add(MapItem(item, map));
+        return copy;
+    }
+
+    static object CopyQueue<T>(object value, Dictionary<object, object> map)
+    {
+        var copy = new Queue<T>();
+        foreach (var item in (Queue<T>)value) copy.Enqueue(MapItem(item, map));
+        return copy;
+    }
+
+    static object CopyDictionary<TKey, TValue>(object value, Dictionary<object, object> map) where TKey : notnull
+    {
+        var source = (Dictionary<TKey, TValue>)value;
+        var copy = new Dictionary<TKey, TValue>(source.Count, source.Comparer);
+        foreach (var (k, v) in source) copy[MapItem(k, map)] = MapItem(v, map);
+        return copy;
     }
 
     static bool IsEngineRef(Type t) => typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t);
 
-    static FieldInfo[] FieldsOf(Type type)
+    /// <summary>How a field of this type is copied, or null when the shallow copy is already right.</summary>
+    static Copier? CopierFor(Type t)
     {
-        if (ReferenceFields.TryGetValue(type, out var cached)) return cached;
-        var fields = new List<FieldInfo>();
+        if (IsEngineRef(t) || t.IsInterface || t == typeof(object)) return MapOne;
+        if (t.IsArray) return CopyArray;
+        if (!t.IsGenericType) return null;
+        var definition = t.GetGenericTypeDefinition();
+        var name = definition == typeof(List<>) ? nameof(CopyList)
+            : definition == typeof(HashSet<>) ? nameof(CopySet)
+            : definition == typeof(Queue<>) ? nameof(CopyQueue)
+            : definition == typeof(Dictionary<,>) ? nameof(CopyDictionary)
+            : null;
+        if (name == null) return null;
+        var method = typeof(ObjectCloner).GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(t.GetGenericArguments());
+        return method.CreateDelegate<Copier>();
+    }
+
+    static (FieldInfo, Copier)[] FieldsOf(Type type)
+    {
+        if (CopiedFields.TryGetValue(type, out var cached)) return cached;
+        var fields = new List<(FieldInfo, Copier)>();
         for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                var ft = f.FieldType;
-                if (IsEngineRef(ft) || (ft.IsArray && IsEngineRef(ft.GetElementType()!)) ||
-                    (ft.IsGenericType && typeof(IList).IsAssignableFrom(ft) && IsEngineRef(ft.GetGenericArguments()[0])))
-                    fields.Add(f);
-            }
+                if (CopierFor(f.FieldType) is { } copier) fields.Add((f, copier));
         }
         cached = fields.ToArray();
-        ReferenceFields[type] = cached;
+        CopiedFields[type] = cached;
         return cached;
     }
 }

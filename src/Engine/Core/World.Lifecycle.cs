@@ -149,7 +149,16 @@ public sealed partial class World
     public void ReportException(Component where, string callback, Exception e)
     {
         var obj = where.IsAttached ? where.GameObject.Name : "(detached)";
-        Log.Error("script", $"{obj}/{where.GetType().Name}.{callback}: {e.GetType().Name}: {e.Message}");
-        _firstFault ??= new GameScriptException($"{obj}/{where.GetType().Name}.{callback} threw", e);
+        ReportFault($"{obj}/{where.GetType().Name}.{callback}", e);
+    }
+
+    /// <summary>
+    /// The one fault channel for game code called by the engine (hooks, handlers, callbacks): logged
+    /// with where it happened, and with <see cref="FailOnError"/> rethrown at the end of the frame.
+    /// </summary>
+    public void ReportFault(string where, Exception e)
+    {
+        Log.Error("script", $"{where}: {e.GetType().Name}: {e.Message}");
+        _firstFault ??= new GameScriptException($"{where} threw", e);
     }
 }

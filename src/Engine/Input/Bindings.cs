@@ -3,21 +3,11 @@ using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Engine.Input;
 
-/// <summary>The one table of named actions and what drives them. Defaults follow desktop habits; every
-/// action can be rebound and the table saved in the settings store under "input.&lt;action&gt;.*".</summary>
+/// <summary>The table of named actions and what drives them. It starts empty: the game defines its
+/// actions and their defaults; every action can be rebound and the table saved in the settings store
+/// under "input.&lt;action&gt;.*".</summary>
 public sealed class Bindings
 {
-    /// <summary>Third-person camera look pair (yaw, pitch), fed like the first-person look.</summary>
-    public const string LookXThirdPerson = "Mouse XTP";
-    public const string LookYThirdPerson = "Mouse YTP";
-
-    // Mouse pixels to look units: first-person look turns 5 degrees per unit, the sniper camera 15.
-    // A full stick turns the first-person view about 150 degrees a second, the sniper camera about 60.
-    const float FpsMouseScale = 0.1f;
-    const float SniperMouseScale = 0.03f;
-    const float FpsStickRate = 30f;
-    const float SniperStickRate = 4f;
-
     readonly Dictionary<string, InputAction> _actions = new(StringComparer.Ordinal);
     readonly List<InputAction> _ordered = new();
 
@@ -179,49 +169,4 @@ public sealed class Bindings
         Key.PageDown => "Page Down",
         _ => key.ToString(),
     };
-
-    /// <summary>The game's table: movement and look axes, the play buttons, menu navigation.</summary>
-    public static Bindings CreateDefault()
-    {
-        var t = new Bindings();
-        t.Define("Horizontal", true,
-            InputBinding.Of(Key.A, -1), InputBinding.Of(Key.D), InputBinding.Of(Key.Left, -1), InputBinding.Of(Key.Right),
-            InputBinding.Of(GamepadAxis.LeftX));
-        t.Define("Vertical", true,
-            InputBinding.Of(Key.S, -1), InputBinding.Of(Key.W), InputBinding.Of(Key.Down, -1), InputBinding.Of(Key.Up),
-            InputBinding.Of(GamepadAxis.LeftY));
-        DefineLook(t, "Mouse XFPS", "Mouse YFPS", FpsMouseScale, FpsStickRate);
-        DefineLook(t, "Mouse XS", "Mouse YS", SniperMouseScale, SniperStickRate);
-        DefineLook(t, LookXThirdPerson, LookYThirdPerson, FpsMouseScale, FpsStickRate);
-
-        t.Define("Jump", false, InputBinding.Of(Key.Space), InputBinding.Of(GamepadButton.A));
-        t.Define("Fire", false, InputBinding.Of(MouseButton.Left), InputBinding.Of(GamepadAxis.RightTrigger));
-        t.Define("Zoom", false, InputBinding.Of(MouseButton.Right), InputBinding.Of(GamepadAxis.LeftTrigger));
-        t.Define("Reload", false, InputBinding.Of(Key.R), InputBinding.Of(GamepadButton.X));
-        t.Define("SwitchWeapon", false, InputBinding.Of(Key.Q), InputBinding.Of(MouseAxis.Wheel), InputBinding.Of(MouseAxis.Wheel, -1),
-            InputBinding.Of(GamepadButton.Y));
-        t.Define("Sprint", false, InputBinding.Of(Key.LeftShift), InputBinding.Of(GamepadButton.LeftBumper));
-        t.Define("Crouch", false, InputBinding.Of(Key.C), InputBinding.Of(GamepadButton.B));
-        t.Define("Interact", false, InputBinding.Of(Key.E), InputBinding.Of(GamepadButton.RightBumper));
-        t.Define("Throw", false, InputBinding.Of(Key.G), InputBinding.Of(GamepadButton.RightStick));
-        t.Define("Pause", false, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.Start));
-
-        t.Define("Submit", false, InputBinding.Of(Key.Enter), InputBinding.Of(Key.Space), InputBinding.Of(GamepadButton.A));
-        t.Define("Cancel", false, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.B));
-        t.Define("NavigateUp", false, InputBinding.Of(Key.Up), InputBinding.Of(GamepadButton.DpadUp), InputBinding.Of(GamepadAxis.LeftY));
-        t.Define("NavigateDown", false, InputBinding.Of(Key.Down), InputBinding.Of(GamepadButton.DpadDown), InputBinding.Of(GamepadAxis.LeftY, -1));
-        t.Define("NavigateLeft", false, InputBinding.Of(Key.Left), InputBinding.Of(GamepadButton.DpadLeft), InputBinding.Of(GamepadAxis.LeftX, -1));
-        t.Define("NavigateRight", false, InputBinding.Of(Key.Right), InputBinding.Of(GamepadButton.DpadRight), InputBinding.Of(GamepadAxis.LeftX));
-        return t;
-    }
-
-    static void DefineLook(Bindings t, string x, string y, float mouseScale, float stickRate)
-    {
-        // The window reports +Y down; a look axis reads positive when the view should go up.
-        var ax = t.Define(x, true, InputBinding.Of(MouseAxis.X), InputBinding.Of(GamepadAxis.RightX));
-        var ay = t.Define(y, true, InputBinding.Of(MouseAxis.Y, -1), InputBinding.Of(GamepadAxis.RightY));
-        ax.MouseScale = ay.MouseScale = mouseScale;
-        ax.StickRate = ay.StickRate = stickRate;
-        ax.KeyResponse = ay.KeyResponse = 0;
-    }
 }

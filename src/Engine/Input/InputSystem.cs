@@ -21,7 +21,7 @@ public sealed class InputSystem : EngineSystem
     public InputSystem(IInputDevice device, Bindings? bindings = null)
     {
         Device = device;
-        Bindings = bindings ?? Bindings.CreateDefault();
+        Bindings = bindings ?? new Bindings();
         // Track every bound action from the start so smoothing and edges never miss a frame.
         foreach (var a in Bindings.Actions) GetState(a.Name);
     }

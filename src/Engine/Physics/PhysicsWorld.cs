@@ -5,8 +5,9 @@ namespace Strikepoint.Engine.Physics;
 
 /// <summary>
 /// The world's physics: keeps the registered colliders split into static ones (in a bounding-volume
-/// tree) and ones carried by bodies (tested directly), answers queries, steps rigid bodies once per
-/// fixed step, then tracks trigger and contact pairs and delivers their events.
+/// tree) and loose ones, tested directly: those carried by bodies and statics that move often. It
+/// answers queries, steps rigid bodies once per fixed step, then tracks trigger and contact pairs
+/// and delivers their events.
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSystem
 {
@@ -15,6 +16,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     readonly List<Collider> _triggers = new();
     readonly List<Rigidbody> _rigidbodies = new();
     readonly Dictionary<GameObject, Behaviour> _bodyOwners = new();
+    readonly Dictionary<GameObject, List<Behaviour>> _bodiesOn = new();
+    readonly List<Collider> _promote = new();
     readonly HashSet<long> _ignoredPairs = new();
     readonly Bvh _tree = new();
     readonly TriggerTracker _triggerTracker;
@@ -24,6 +27,12 @@ public sealed partial class PhysicsWorld : EngineSystem
     Vector3[] _mins = [], _maxs = [];
     bool _staticsDirty;
     int _scannedFrame = -1;
+    int _ignoreVersion;
+
+    /// <summary>A static moved again within this many frames of its last move counts as moving.</summary>
+    internal const int MovingWithinFrames = 30;
+    /// <summary>A moving static that has stood still this long goes back into the tree.</summary>
+    internal const int StillForFrames = 120;
 
     public PhysicsWorld()
     {
@@ -39,9 +48,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>How many times the static tree was built; it must change only when statics do.</summary>
     public int StaticTreeBuilds { get; private set; }
 
+    /// <summary>Changes whenever static-against-static trigger pairs could have changed.</summary>
+    internal int StaticPairsVersion => StaticTreeBuilds + _ignoreVersion;
+
     public int StaticCount => _statics.Count;
 
     internal List<Collider> Statics => _statics;
+    /// <summary>Colliders outside the tree: carried by bodies, or static but moving often.</summary>
     internal List<Collider> Dynamics => _dynamics;
     internal List<Collider> Triggers => _triggers;
     internal List<Rigidbody> Rigidbodies => _rigidbodies;
@@ -64,10 +77,11 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.Registry == this) return;
         c.Registry = this;
         c.Body = FindBody(c.Transform);
-        if (c.Body == null)
+        c.SeenVersion = c.Transform.Version;
+        if (c.Body != null) c.Moving = false;
+        if (c.Body == null && !c.Moving)
         {
             c.StaticSlot = _statics.Count;
-            c.SeenVersion = c.Transform.Version;
             _statics.Add(c);
             _staticsDirty = true;
         }
@@ -82,16 +96,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void Remove(Collider c)
     {
         if (c.Registry != this) return;
-        if (c.StaticSlot >= 0)
-        {
-            int last = _statics.Count - 1;
-            var moved = _statics[last];
-            _statics[c.StaticSlot] = moved;
-            moved.StaticSlot = c.StaticSlot;
-            _statics.RemoveAt(last);
-            c.StaticSlot = -1;
-            _staticsDirty = true;
-        }
+        if (c.StaticSlot >= 0) RemoveStatic(c);
         else
         {
             _dynamics.Remove(c);
@@ -100,6 +105,17 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.IsTrigger) _triggers.Remove(c);
         c.Registry = null;
         c.Body = null;
+    }
+
+    void RemoveStatic(Collider c)
+    {
+        int last = _statics.Count - 1;
+        var moved = _statics[last];
+        _statics[c.StaticSlot] = moved;
+        moved.StaticSlot = c.StaticSlot;
+        _statics.RemoveAt(last);
+        c.StaticSlot = -1;
+        _staticsDirty = true;
     }
 
     /// <summary>A collider's trigger flag or size changed: file it again.</summary>
@@ -122,21 +138,52 @@ public sealed partial class PhysicsWorld : EngineSystem
         Add(c);
     }
 
-    /// <summary>A body makes the colliders on its object and below it move with it.</summary>
+    /// <summary>
+    /// A body makes the colliders on its object and below it move with it. An object may hold
+    /// several (an agent and the rigid body it falls with at death): an agent or controller drives
+    /// while one is enabled, and the rigid body takes over when none is.
+    /// </summary>
     internal void AddBody(Behaviour body)
     {
-        if (!_bodyOwners.TryAdd(body.GameObject, body)) return;
-        if (body is Rigidbody rb) _rigidbodies.Add(rb);
-        Refile(body.GameObject);
+        var go = body.GameObject;
+        if (!_bodiesOn.TryGetValue(go, out var list)) _bodiesOn[go] = list = new List<Behaviour>(1);
+        if (list.Contains(body)) return;
+        list.Add(body);
+        ChooseOwner(go, list);
     }
 
     internal void RemoveBody(Behaviour body)
     {
-        if (body is Rigidbody rb) _rigidbodies.Remove(rb);
-        if (!_bodyOwners.TryGetValue(body.GameObject, out var owner) || owner != body) return;
-        _bodyOwners.Remove(body.GameObject);
-        Refile(body.GameObject);
+        var go = body.GameObject;
+        if (!_bodiesOn.TryGetValue(go, out var list) || !list.Remove(body)) return;
+        if (list.Count == 0) _bodiesOn.Remove(go);
+        ChooseOwner(go, list);
     }
+
+    void ChooseOwner(GameObject go, List<Behaviour> bodies)
+    {
+        Behaviour? owner = null;
+        foreach (var b in bodies)
+        {
+            if (b is not Rigidbody) { owner = b; break; }
+            owner ??= b;
+        }
+        _bodyOwners.TryGetValue(go, out var previous);
+        if (previous == owner) return;
+        if (previous is Rigidbody old) _rigidbodies.Remove(old);
+        if (owner == null) _bodyOwners.Remove(go);
+        else _bodyOwners[go] = owner;
+        if (owner is Rigidbody rb)
+        {
+            _rigidbodies.Add(rb);
+            // Taking over from an agent or controller: carry on at the speed it was moving.
+            if (previous is Animation.IVelocitySource moving && previous.IsAttached) rb.Velocity = moving.Velocity;
+        }
+        Refile(go);
+    }
+
+    /// <summary>The body that moves this object's colliders now, if any.</summary>
+    internal Behaviour? OwnerOf(GameObject go) => _bodyOwners.GetValueOrDefault(go);
 
     void Refile(GameObject root)
     {
@@ -160,23 +207,24 @@ public sealed partial class PhysicsWorld : EngineSystem
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
         long key = PairKey(a.Id, b.Id);
-        if (ignore) _ignoredPairs.Add(key);
-        else _ignoredPairs.Remove(key);
+        if (ignore ? _ignoredPairs.Add(key) : _ignoredPairs.Remove(key)) _ignoreVersion++;
     }
 
     public bool IsIgnored(Collider a, Collider b) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a.Id, b.Id));
 
     internal static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
-    /// <summary>Two colliders can touch: not the same body, not told to ignore each other.</summary>
+    /// <summary>Two colliders can touch: not the same body (nor, for statics, the same object), not told to ignore each other.</summary>
     internal bool CanInteract(Collider a, Collider b) =>
-        a != b && (a.Body == null || a.Body != b.Body) && !IsIgnored(a, b);
+        a != b && (a.Body == null ? b.Body != null || a.GameObject != b.GameObject : a.Body != b.Body) && !IsIgnored(a, b);
 
     // ---- static tree -----------------------------------------------------------------------
 
     /// <summary>
     /// Rebuilds the static tree when a static was added, removed, resized or moved. Moves are found
-    /// by transform version, scanned once per frame and at every fixed step.
+    /// by transform version, scanned once per frame and at every fixed step. A static that moves
+    /// again soon after a move leaves the tree and is tested directly, like a body's collider,
+    /// until it has stood still for a while.
     /// </summary>
     internal void EnsureStatics(bool force = false)
     {
@@ -188,7 +236,34 @@ public sealed partial class PhysicsWorld : EngineSystem
             {
                 var c = _statics[i];
                 int v = c.Transform.Version;
-                if (v != c.SeenVersion) { c.SeenVersion = v; _staticsDirty = true; }
+                if (v == c.SeenVersion) continue;
+                c.SeenVersion = v;
+                _staticsDirty = true;
+                if (c.LastMovedFrame != frame && frame - c.LastMovedFrame <= MovingWithinFrames) _promote.Add(c);
+                c.LastMovedFrame = frame;
+            }
+            for (int i = 0; i < _promote.Count; i++)
+            {
+                var c = _promote[i];
+                RemoveStatic(c);
+                c.Moving = true;
+                _dynamics.Add(c);
+            }
+            _promote.Clear();
+            for (int i = _dynamics.Count - 1; i >= 0; i--)
+            {
+                var c = _dynamics[i];
+                if (!c.Moving) continue;
+                int v = c.Transform.Version;
+                if (v != c.SeenVersion) { c.SeenVersion = v; c.LastMovedFrame = frame; }
+                else if (frame - c.LastMovedFrame > StillForFrames)
+                {
+                    _dynamics.RemoveAt(i);
+                    c.Moving = false;
+                    c.StaticSlot = _statics.Count;
+                    _statics.Add(c);
+                    _staticsDirty = true;
+                }
             }
         }
         if (!_staticsDirty) return;
@@ -242,6 +317,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         _triggers.Clear();
         _rigidbodies.Clear();
         _bodyOwners.Clear();
+        _bodiesOn.Clear();
         _triggerTracker.Clear();
     }
 }

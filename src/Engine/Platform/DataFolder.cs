@@ -10,17 +10,38 @@ public static class DataFolder
         : OperatingSystem.IsMacOS() ? OsKind.MacOS
         : OsKind.Linux;
 
-    public static string Resolve(string? overrideDir) =>
-        Resolve(overrideDir, CurrentOs, Environment.GetEnvironmentVariable);
+    /// <summary>The folder chosen, and a line for the log when the choice fell back to the working directory.</summary>
+    public readonly record struct Choice(string Path, string? Note);
+
+    public static string Resolve(string? overrideDir) => Choose(overrideDir).Path;
+
+    public static Choice Choose(string? overrideDir) =>
+        Choose(overrideDir, CurrentOs, Environment.GetEnvironmentVariable,
+            () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public static string Resolve(string? overrideDir, OsKind os, Func<string, string?> environment) =>
+        Choose(overrideDir, os, environment, () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)).Path;
 
     /// <summary>
-    /// The environment is passed in so each platform's rule can be checked on any machine.
-    /// A relative XDG_DATA_HOME is ignored, as the XDG rules ask.
+    /// The environment and the account's home are passed in so each platform's rule can be
+    /// checked on any machine. A relative XDG_DATA_HOME is ignored, as the XDG rules ask.
+    /// Without an absolute home the folder lands under the working directory, and the note says so.
     /// </summary>
-    public static string Resolve(string? overrideDir, OsKind os, Func<string, string?> environment)
+    public static Choice Choose(string? overrideDir, OsKind os, Func<string, string?> environment, Func<string?> accountHome)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir))
-            return Path.GetFullPath(overrideDir);
+            return new Choice(Path.GetFullPath(overrideDir), null);
+
+        string? home = Home(environment, accountHome);
+        string folder = Folder(os, environment, home ?? "");
+        if (home is not null || Path.IsPathRooted(folder))
+            return new Choice(folder, null);
+        string full = Path.GetFullPath(folder);
+        return new Choice(full, $"no usable home folder (HOME is not set or not absolute); progress is kept in {full}, under the working directory");
+    }
+
+    private static string Folder(OsKind os, Func<string, string?> environment, string home)
+    {
 
         switch (os)
         {
@@ -28,17 +49,17 @@ public static class DataFolder
             {
                 string? appData = environment("APPDATA");
                 if (string.IsNullOrEmpty(appData))
-                    appData = Path.Combine(Home(environment), "AppData", "Roaming");
+                    appData = Path.Combine(home, "AppData", "Roaming");
                 return Path.Combine(appData, "Strikepoint");
             }
             case OsKind.MacOS:
-                return Path.Combine(Home(environment), "Library", "Application Support", "Strikepoint");
+                return Path.Combine(home, "Library", "Application Support", "Strikepoint");
             default:
             {
                 string? xdg = environment("XDG_DATA_HOME");
                 string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
                     ? xdg
-                    : Path.Combine(Home(environment), ".local", "share");
+                    : Path.Combine(home, ".local", "share");
                 return Path.Combine(root, "strikepoint");
             }
         }
@@ -68,13 +89,12 @@ public static class DataFolder
             Directory.CreateDirectory(missing.Pop(), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
-    private static string Home(Func<string, string?> environment)
+    /// <summary>The first absolute one of HOME, USERPROFILE and the account's home; null when there is none.</summary>
+    private static string? Home(Func<string, string?> environment, Func<string?> accountHome)
     {
-        string? home = environment("HOME");
-        if (string.IsNullOrEmpty(home))
-            home = environment("USERPROFILE");
-        return string.IsNullOrEmpty(home)
-            ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)
-            : home;
+        foreach (string? candidate in new[] { environment("HOME"), environment("USERPROFILE"), accountHome() })
+            if (!string.IsNullOrEmpty(candidate) && Path.IsPathRooted(candidate))
+                return candidate;
+        return null;
     }
 }

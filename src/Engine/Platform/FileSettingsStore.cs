@@ -33,10 +33,28 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         BackupPath = FilePath + ".bak";
         _warn = warn ?? (message => Log.Warn("settings", message));
 
-        DataFolder.EnsureCreated(Folder);
-        _lock = SettingsLock.Acquire(Folder, _warn);
+        try
+        {
+            DataFolder.EnsureCreated(Folder);
+            _lock = SettingsLock.Acquire(Folder, _warn);
+            FolderProblem = _lock.FolderProblem;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _lock = SettingsLock.None;
+            FolderProblem = FolderProbe.Describe(Folder, e);
+        }
         Load();
     }
+
+    /// <summary>
+    /// Why the data folder cannot be used (it is a file, it cannot be made or written), found
+    /// at start-up; null when it can. Saves are still attempted, and fail, and are reported.
+    /// </summary>
+    public string? FolderProblem { get; }
+
+    /// <summary>Raised on each failed save with the reason, worded for the player.</summary>
+    public event Action<string>? SaveFailed;
 
     public string Folder { get; }
     public string FilePath { get; }
@@ -93,6 +111,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         byte[] bytes = SettingsFile.Serialize(_values);
         try
         {
+            DataFolder.EnsureCreated(Folder);
             if (_lastGoodBytes is not null && !SameBytes(_lastGoodBytes, _backupBytes))
             {
                 DurableFile.Replace(BackupPath, _lastGoodBytes);
@@ -105,8 +124,17 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The values stay in memory and marked unsaved: the next save tries again.
-            _warn($"could not save {FilePath}: {e.Message}");
+            string reason = SaveFailureReason(e);
+            _warn($"could not save {FilePath}: {reason}");
+            SaveFailed?.Invoke(reason);
         }
+    }
+
+    private string SaveFailureReason(Exception e)
+    {
+        if (!Directory.Exists(Folder))
+            return FolderProbe.Describe(Folder, e);
+        return FolderProbe.CanWrite(Folder) ? e.Message : FolderProbe.CannotWrite(Folder);
     }
 
     /// <summary>Saves what is pending and lets another copy of the game have the folder.</summary>
@@ -121,7 +149,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        if (FileTypeProbe.Of(FilePath) == FileTypeProbe.Kind.Missing)
             return;
         if (TryLoad(FilePath, out byte[] bytes, out string problem))
         {
@@ -130,7 +158,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
         _warn($"{FilePath} could not be read ({problem}); {MoveAside(FilePath)}");
 
-        if (!File.Exists(BackupPath))
+        if (FileTypeProbe.Of(BackupPath) == FileTypeProbe.Kind.Missing)
         {
             _warn("starting with default settings");
             return;
@@ -147,34 +175,28 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         _warn($"{BackupPath} could not be read either ({backupProblem}); {MoveAside(BackupPath)}; starting with default settings");
     }
 
-    private bool TryLoad(string path, out byte[] bytes, out string problem)
-    {
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            bytes = [];
-            problem = e.Message;
-            return false;
-        }
-        return SettingsFile.TryParse(bytes, _values, out problem);
-    }
+    private bool TryLoad(string path, out byte[] bytes, out string problem) =>
+        BoundedFileRead.TryRead(path, SettingsFile.MaxBytes, out bytes, out problem)
+        && SettingsFile.TryParse(bytes, _values, out problem);
 
     /// <summary>
-    /// Renames a damaged file out of the way (two in the same second get a counter) and says
-    /// where it went. If even that fails the game still starts; the file is replaced at the next save.
+    /// Renames a damaged entry (a file, a folder, a link) out of the way under a name nothing
+    /// holds yet, and says where it went. If even that fails the game still starts; the entry is
+    /// replaced at the next save where it can be.
     /// </summary>
     private static string MoveAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = path + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(target); n++)
+        // Path.Exists also sees folders and links that lead nowhere, which File.Exists does not.
+        for (int n = 2; Path.Exists(target) || new FileInfo(target).LinkTarget is not null; n++)
             target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null)
+                Directory.Move(path, target);
+            else
+                File.Move(path, target);
             return "kept as " + Path.GetFileName(target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -14,6 +14,8 @@ public static class SettingsFile
     /// <summary>Larger files are not ours; reading them would only waste start-up time.</summary>
     public const int MaxBytes = 4 * 1024 * 1024;
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
     private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = 4 };
 
@@ -57,6 +59,10 @@ public static class SettingsFile
             problem = $"the file is larger than {MaxBytes} bytes";
             return false;
         }
+
+        // Editors that save with a byte-order mark still save our file.
+        if (bytes.Span.StartsWith(Utf8Bom))
+            bytes = bytes[Utf8Bom.Length..];
 
         JsonDocument document;
         try

@@ -12,9 +12,19 @@ internal sealed class SettingsLock : IDisposable
 
     private readonly FileStream? _stream;
 
-    private SettingsLock(FileStream? stream) => _stream = stream;
+    private SettingsLock(FileStream? stream, string? folderProblem)
+    {
+        _stream = stream;
+        FolderProblem = folderProblem;
+    }
+
+    /// <summary>No lock: the folder was never there to hold one.</summary>
+    public static SettingsLock None { get; } = new(null, null);
 
     public bool Owned => _stream is not null;
+
+    /// <summary>Why the folder cannot be written, when that and not another copy kept the lock from us.</summary>
+    public string? FolderProblem { get; }
 
     public static SettingsLock Acquire(string folder, Action<string> warn)
     {
@@ -33,12 +43,16 @@ internal sealed class SettingsLock : IDisposable
             stream.SetLength(0);
             stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
             stream.Flush();
-            return new SettingsLock(stream);
+            return new SettingsLock(stream, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A held lock and a folder we may not write to both end here; only the second
+            // also stops a fresh file from being made beside it.
+            if (e is UnauthorizedAccessException or FileNotFoundException or DirectoryNotFoundException || !FolderProbe.CanWrite(folder))
+                return new SettingsLock(null, FolderProbe.CannotWrite(folder));
             warn($"another copy of the game is using {folder}; settings changed here and there may overwrite each other");
-            return new SettingsLock(null);
+            return new SettingsLock(null, null);
         }
     }
 

@@ -115,6 +115,17 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    protected internal override void OnCloned(Component source)
+    {
+        // A copy starts with no particles of its own; if the original was playing, it plays from the start.
+        _particles = new Particle[64];
+        _count = 0;
+        _playTime = 0f;
+        _emitDebt = 0f;
+        _nextBurst = 0;
+        _everEmitted = false;
+    }
+
     protected internal override void Awake()
     {
         if (PlayOnAwake) Play();

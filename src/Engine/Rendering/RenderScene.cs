@@ -145,7 +145,7 @@ public sealed class RenderScene : EngineSystem
             }
             catch (Exception e)
             {
-                World.Log.Error("render", $"Screen layer {_screenLayers[i].GetType().Name} failed: {e.Message}");
+                World.ReportFault($"screen layer {_screenLayers[i].GetType().Name}", e);
             }
         }
     }

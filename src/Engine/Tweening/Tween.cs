@@ -58,7 +58,7 @@ public sealed class Tween
     }
 
     /// <summary>Advances and reports whether the tween has finished.</summary>
-    internal bool Step(float dt, EngineLog log)
+    internal bool Step(float dt, World world)
     {
         if (Owner != null && Owner.IsDestroyed)
         {
@@ -73,7 +73,7 @@ public sealed class Tween
         if (_onComplete != null)
         {
             try { _onComplete(); }
-            catch (Exception e) { log.Error("tween", $"{Owner?.Name ?? Target.GetType().Name}: completion callback failed: {e.Message}"); }
+            catch (Exception e) { world.ReportFault($"{Owner?.Name ?? Target.GetType().Name}/Tween.OnComplete", e); }
         }
         return true;
     }

@@ -38,7 +38,7 @@ public sealed class TweenSystem : EngineSystem
         {
             var t = _tweens[i];
             if (!t.IsActive || t.StartFrame == frame) continue;
-            t.Step(t.UseRealTime ? time.UnscaledDeltaTime : time.DeltaTime, World.Log);
+            t.Step(t.UseRealTime ? time.UnscaledDeltaTime : time.DeltaTime, World);
         }
         _tweens.RemoveAll(static t => !t.IsActive);
     }

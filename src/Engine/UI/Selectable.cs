@@ -38,11 +38,11 @@ public abstract class Selectable : UiInteractive
             : NormalTint;
     }
 
-    /// <summary>Runs a handler so that a faulty one is logged instead of breaking the frame.</summary>
+    /// <summary>Runs a handler; a faulty one is reported like a faulty hook and the frame goes on.</summary>
     protected void Invoke(Action? handler, string what)
     {
         if (handler == null) return;
         try { handler(); }
-        catch (Exception e) { World.Log.Error("ui", $"{GameObject.Name}/{GetType().Name}.{what}: {e.Message}"); }
+        catch (Exception e) { World.ReportException(this, what, e); }
     }
 }

@@ -301,7 +301,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     {
         if (_focused != null && !IsReachable(_focused)) Focused = null;
 
-        if (input.GetButtonDown("Cancel"))
+        if (input.GetButtonDown(UiActions.Cancel))
         {
             // The topmost reachable back button answers Esc / B.
             for (int i = _selectables.Count - 1; i >= 0; i--)
@@ -313,10 +313,10 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
         }
 
         Vector2 dir = Vector2.Zero;
-        if (input.GetButtonDown("NavigateUp")) dir = Vector2.UnitY;
-        else if (input.GetButtonDown("NavigateDown")) dir = -Vector2.UnitY;
-        else if (input.GetButtonDown("NavigateLeft")) dir = -Vector2.UnitX;
-        else if (input.GetButtonDown("NavigateRight")) dir = Vector2.UnitX;
+        if (input.GetButtonDown(UiActions.NavigateUp)) dir = Vector2.UnitY;
+        else if (input.GetButtonDown(UiActions.NavigateDown)) dir = -Vector2.UnitY;
+        else if (input.GetButtonDown(UiActions.NavigateLeft)) dir = -Vector2.UnitX;
+        else if (input.GetButtonDown(UiActions.NavigateRight)) dir = Vector2.UnitX;
 
         if (dir != Vector2.Zero)
         {
@@ -324,7 +324,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
             else if (!_focused.OnNavigate(dir)) Focused = Neighbour(_focused, dir) ?? _focused;
             return;
         }
-        if (_focused != null && _focused.Interactable && input.GetButtonDown("Submit")) _focused.OnSubmit();
+        if (_focused != null && _focused.Interactable && input.GetButtonDown(UiActions.Submit)) _focused.OnSubmit();
     }
 
     /// <summary>A selectable can take focus when it is interactable and nothing above it covers its centre.</summary>

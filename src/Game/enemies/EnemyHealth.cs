@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
+using Zelvo.Brask.Enemy;
 
 /// <summary>
 /// A character's health, shown on a small bar. At zero it hands the death to the character's
@@ -10,18 +11,17 @@ using Strikepoint.Engine.UI;
 public class EnemyHealth : Behaviour
 {
     public const string CompanionMessage = "You have kill the wrong person";
-    const string MarksmanType = "EnemyController_SnipperAi";
 
     public float Health = 100f;
     public Image? HealthBar;
     public bool Companion;
-    /// <summary>The character's patrol-and-radar AI, where it has one.</summary>
+    /// <summary>The character's patrol-and-radar AI, where it has one (an <see cref="IPatrolEnemy"/>).</summary>
     public Behaviour? E_AI;
     /// <summary>The character's marksman behaviour, found on this object.</summary>
-    public Behaviour? EC_SAI;
+    public IMarksman? EC_SAI;
     public bool die;
 
-    protected override void Start() => EC_SAI = LateBound.Find(GameObject, MarksmanType);
+    protected override void Start() => EC_SAI = GetComponent<IMarksman>();
 
     public void setdamage(float ammount)
     {
@@ -33,7 +33,7 @@ public class EnemyHealth : Behaviour
         }
         Health -= ammount;
         if (Health <= 0f) Health = 0f;
-        else LateBound.Call(EC_SAI, "Hitted");
+        else EC_SAI?.Hitted();
         if (HealthBar != null) Tweens.Fill(HealthBar, Health / 100f, 0.3f);
         if (Health == 0f)
         {
@@ -45,13 +45,13 @@ public class EnemyHealth : Behaviour
     void Death()
     {
         HealthBar?.Transform.Parent?.GameObject.SetActive(false);
-        if (EC_SAI != null) LateBound.Call(EC_SAI, "Die");
-        else LateBound.Call(E_AI, "Die");
+        if (EC_SAI != null) EC_SAI.Die();
+        else (E_AI as IPatrolEnemy)?.Die();
     }
 
     void CompanionDeath()
     {
-        LateBound.Call(EC_SAI, "Die");
+        EC_SAI?.Die();
         var ui = UIController.Instance;
         ui?.HideSniperControls();
         ui?.HideFPSControls();

@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Platform;
@@ -17,12 +18,12 @@ public sealed class ControlsPage : Behaviour
 
     public static readonly Row[] Rows =
     {
-        new("Move forward", "Vertical", 1), new("Move back", "Vertical", -1),
-        new("Move left", "Horizontal", -1), new("Move right", "Horizontal", 1),
-        new("Fire", "Fire", 1), new("Aim / zoom", "Zoom", 1), new("Reload", "Reload", 1),
-        new("Switch weapon", "SwitchWeapon", 1), new("Throw grenade", "Throw", 1),
-        new("Sprint", "Sprint", 1), new("Crouch", "Crouch", 1), new("Jump", "Jump", 1),
-        new("Interact", "Interact", 1), new("Pause", "Pause", 1),
+        new("Move forward", Actions.Vertical, 1), new("Move back", Actions.Vertical, -1),
+        new("Move left", Actions.Horizontal, -1), new("Move right", Actions.Horizontal, 1),
+        new("Fire", Actions.Fire, 1), new("Aim / zoom", Actions.Zoom, 1), new("Reload", Actions.Reload, 1),
+        new("Switch weapon", Actions.SwitchWeapon, 1), new("Throw grenade", Actions.Throw, 1),
+        new("Sprint", Actions.Sprint, 1), new("Crouch", Actions.Crouch, 1), new("Jump", Actions.Jump, 1),
+        new("Interact", Actions.Interact, 1), new("Pause", Actions.Pause, 1),
     };
 
     /// <summary>Key captions, one per row, in row order.</summary>

@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Input;
 
 /// <summary>
@@ -8,12 +9,12 @@ using Strikepoint.Engine.Input;
 /// </summary>
 public static class LookTuning
 {
-    static readonly string[] HipAxes = { "Mouse XFPS", "Mouse YFPS", Bindings.LookXThirdPerson, Bindings.LookYThirdPerson };
-    static readonly string[] AimAxes = { "Mouse XS", "Mouse YS" };
+    static readonly string[] HipAxes = { Actions.LookX, Actions.LookY, Actions.ThirdPersonLookX, Actions.ThirdPersonLookY };
+    static readonly string[] AimAxes = { Actions.ScopeLookX, Actions.ScopeLookY };
 
     public static void Apply(Bindings bindings)
     {
-        var defaults = Bindings.CreateDefault();
+        var defaults = ActionTable.Create();
         float hip = GameOptions.LookSensitivity / 100f;
         float aim = GameOptions.AimSensitivity / 100f;
         bool invert = GameOptions.InvertLook;

@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Collections;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
@@ -20,7 +21,7 @@ public sealed partial class GameManager : Behaviour
     public const float BulletBarHiddenX = -1042f;
     public const float BulletPanelHiddenY = -1000f;
     public const float SlideTime = 0.3f;
-    public const string PauseAction = "Pause";
+    public const string PauseAction = Actions.Pause;
 
     public static GameManager Instance = null!;
 

@@ -1,6 +1,7 @@
+using Strikepoint.Content;
 /// <summary>The movement axes.</summary>
 public static class Axis
 {
-    public const string HORIZONTAL = "Horizontal";
-    public const string VERTICAL = "Vertical";
+    public const string HORIZONTAL = Actions.Horizontal;
+    public const string VERTICAL = Actions.Vertical;
 }

@@ -22,20 +22,20 @@ public class HealthScript : Behaviour
     public Image? DamageImg;
 
     // The scripted enemy's parts, where this is one.
-    public Behaviour? enemy_Anim;
-    public Behaviour? enemy_Controller;
+    public IBeastAnimator? enemy_Anim;
+    public IBeastController? enemy_Controller;
     public NavAgent? navAgent;
-    public Behaviour? enemyAudio;
+    public IBeastAudio? enemyAudio;
     public PlayerStats? player_Stats;
 
     protected override void Awake()
     {
         if (is_Boar || is_Cannibal)
         {
-            enemy_Anim = LateBound.Find(GameObject, "EnemyAnimator");
-            enemy_Controller = LateBound.Find(GameObject, "EnemyController");
+            enemy_Anim = GetComponent<IBeastAnimator>();
+            enemy_Controller = GetComponent<IBeastController>();
             navAgent = GetComponent<NavAgent>();
-            enemyAudio = LateBound.FindInChildren(GameObject, "EnemyAudio");
+            enemyAudio = GetComponentInChildren<IBeastAudio>(includeInactive: true);
         }
         if (is_Player) player_Stats = GetComponent<PlayerStats>();
     }
@@ -49,12 +49,9 @@ public class HealthScript : Behaviour
             player_Stats?.Display_HealthStats(health);
             FlashDamage();
         }
-        if ((is_Boar || is_Cannibal) && enemy_Controller != null)
-        {
-            // A patrolling beast that is hit chases from much farther away until its chase ends.
-            if (LateBound.Get(enemy_Controller, "enemy_State") is Enum state && Convert.ToInt32(state) == 1)
-                LateBound.Set(enemy_Controller, "chase_Distance", 50f);
-        }
+        // A patrolling beast that is hit chases from much farther away until its chase ends.
+        if ((is_Boar || is_Cannibal) && enemy_Controller is { IsPatrolling: true })
+            enemy_Controller.ChaseDistance = 50f;
         if (health <= 0f)
         {
             RunDeath();
@@ -78,9 +75,9 @@ public class HealthScript : Behaviour
             var box = GetComponent<BoxCollider>();
             if (box != null) box.IsTrigger = false;
             GetComponent<Rigidbody>()?.AddTorque(-Transform.Forward * 5f);
-            Disable(enemy_Controller);
+            if (enemy_Controller != null) enemy_Controller.Enabled = false;
             Disable(navAgent);
-            Disable(enemy_Anim);
+            if (enemy_Anim != null) enemy_Anim.Enabled = false;
             StartSequence(DeadSound());
             ReportDeath(true);
         }
@@ -92,8 +89,8 @@ public class HealthScript : Behaviour
                 navAgent.ResetPath();
                 navAgent.IsStopped = true;
             }
-            Disable(enemy_Controller);
-            LateBound.Call(enemy_Anim, "Dead");
+            if (enemy_Controller != null) enemy_Controller.Enabled = false;
+            enemy_Anim?.Dead();
             StartSequence(DeadSound());
             ReportDeath(false);
         }
@@ -115,7 +112,7 @@ public class HealthScript : Behaviour
     IEnumerator DeadSound()
     {
         yield return new WaitSeconds(0.3f);
-        LateBound.Call(enemyAudio, "Play_DeadSound");
+        enemyAudio?.Play_DeadSound();
     }
 
     void TurnOffGameObject() => GameObject.SetActive(false);
@@ -125,5 +122,5 @@ public class HealthScript : Behaviour
         if (b != null) b.Enabled = false;
     }
 
-    static void ReportDeath(bool cannibal) => LateBound.Call(LateBound.StaticField("EnemyManager", "instance"), "EnemyDied", cannibal);
+    static void ReportDeath(bool cannibal) => EnemyManager.instance?.EnemyDied(cannibal);
 }

@@ -1,6 +1,7 @@
+using Strikepoint.Content;
 /// <summary>The first-person look axes.</summary>
 public static class MouseAxis
 {
-    public const string MOUSE_X = "Mouse XFPS";
-    public const string MOUSE_Y = "Mouse YFPS";
+    public const string MOUSE_X = Actions.LookX;
+    public const string MOUSE_Y = Actions.LookY;
 }

@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
@@ -25,16 +26,16 @@ public class MouseLook2 : Behaviour
         switch (axes)
         {
             case RotationAxes.MouseXAndY:
-                rotationX = ClampAngle(rotationX + Input.GetAxis("Mouse XS") * sensitivityX, minimumX, maximumX);
-                rotationY = ClampAngle(rotationY + Input.GetAxis("Mouse YS") * sensitivityY, minimumY, maximumY);
+                rotationX = ClampAngle(rotationX + Input.GetAxis(Actions.ScopeLookX) * sensitivityX, minimumX, maximumX);
+                rotationY = ClampAngle(rotationY + Input.GetAxis(Actions.ScopeLookY) * sensitivityY, minimumY, maximumY);
                 Transform.LocalRotation = originalRotation * Yaw(rotationX) * Pitch(rotationY);
                 break;
             case RotationAxes.MouseX:
-                rotationX = ClampAngle(rotationX + Input.GetAxis("Mouse XS") * sensitivityX, minimumX, maximumX);
+                rotationX = ClampAngle(rotationX + Input.GetAxis(Actions.ScopeLookX) * sensitivityX, minimumX, maximumX);
                 Transform.LocalRotation = originalRotation * Yaw(rotationX);
                 break;
             case RotationAxes.MouseY:
-                rotationY = ClampAngle(rotationY + Input.GetAxis("Mouse YS") * sensitivityY, minimumY, maximumY);
+                rotationY = ClampAngle(rotationY + Input.GetAxis(Actions.ScopeLookY) * sensitivityY, minimumY, maximumY);
                 Transform.LocalRotation = originalRotation * Pitch(rotationY);
                 break;
         }

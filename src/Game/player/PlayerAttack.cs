@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
@@ -12,7 +13,7 @@ using Strikepoint.Engine.Rendering;
 /// </summary>
 public class PlayerAttack : Behaviour
 {
-    public const string ReloadButton = "Reload";
+    public const string ReloadButton = Actions.Reload;
 
     public WeaponManager? weapon_Manager;
     public float fireRate = 15f;
@@ -49,7 +50,7 @@ public class PlayerAttack : Behaviour
 
     void WeaponShoot(WeaponHandler weapon)
     {
-        if (!Input.GetButtonDown("Fire")) return;
+        if (!Input.GetButtonDown(Actions.Fire)) return;
         if (weapon.fireType == WeaponFireType.MULTIPLE)
         {
             if (Time.Now <= nextTimeToFire || GameManager.Instance == null || GameManager.Instance.noOfBullets < 1) return;
@@ -77,19 +78,19 @@ public class PlayerAttack : Behaviour
     {
         if (weapon.weapon_Aim == WeaponAim.AIM)
         {
-            if (!Input.GetButtonDown("Zoom")) return;
+            if (!Input.GetButtonDown(Actions.Zoom)) return;
             is_Aiming = !is_Aiming;
             zoomCameraAnim?.Play(is_Aiming ? AnimationTags.ZOOM_IN_ANIM : AnimationTags.ZOOM_OUT_ANIM);
             crosshair?.SetActive(!is_Aiming);
         }
         else if (weapon.weapon_Aim == WeaponAim.SELF_AIM)
         {
-            if (Input.GetButtonDown("Zoom"))
+            if (Input.GetButtonDown(Actions.Zoom))
             {
                 weapon.Aim(true);
                 is_Aiming = true;
             }
-            if (Input.GetButtonUp("Zoom"))
+            if (Input.GetButtonUp(Actions.Zoom))
             {
                 weapon.Aim(false);
                 is_Aiming = false;

@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
@@ -36,7 +37,7 @@ public class PlayerMovement : Behaviour
     void ApplyGravity(float dt)
     {
         vertical_Velocity -= gravity * dt;
-        if (character_Controller != null && character_Controller.IsGrounded && Input.GetButtonDown("Jump"))
+        if (character_Controller != null && character_Controller.IsGrounded && Input.GetButtonDown(Actions.Jump))
             vertical_Velocity = jump_Force;
         move_Direction.Y = vertical_Velocity * dt;
     }

@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
@@ -9,8 +10,8 @@ using Strikepoint.Engine.Input;
 /// </summary>
 public class PlayerSprintAndCrouch : Behaviour
 {
-    public const string SprintButton = "Sprint";
-    public const string CrouchButton = "Crouch";
+    public const string SprintButton = Actions.Sprint;
+    public const string CrouchButton = Actions.Crouch;
 
     public PlayerMovement? playerMovement;
     public PlayerFootsteps? player_Footsteps;

@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
@@ -27,7 +28,7 @@ public class ThirdPersonShooter : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetButton("Fire") || Time.Now < _nextShot) return;
+        if (!Input.GetButton(Actions.Fire) || Time.Now < _nextShot) return;
         _nextShot = Time.Now + 1f / ShotsPerSecond;
         Fire();
     }

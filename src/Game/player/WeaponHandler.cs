@@ -52,7 +52,7 @@ public class WeaponHandler : Behaviour
     public void BombShoot()
     {
         Log.Info("player", "Bomb Shoot");
-        LateBound.Call(LateBound.Find(GameObject, "BombHandler"), "Shoot");
+        GetComponent<IGrenadeThrower>()?.Shoot();
     }
 
     public void Turn_On_MuzzleFlash() => muzzleFlash?.SetActive(true);

@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
 
@@ -12,7 +13,7 @@ public class WeaponManager : Behaviour
     public int newWeaponIndex;
 
     /// <summary>The on-screen switch button, the keyboard and the wheel all feed this action.</summary>
-    public const string SwitchButton = "SwitchWeapon";
+    public const string SwitchButton = Actions.SwitchWeapon;
 
     protected override void Start()
     {

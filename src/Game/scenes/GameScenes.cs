@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Demos;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Physics;
 using Strikepoint.Engine.UI;

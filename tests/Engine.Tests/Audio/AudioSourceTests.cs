@@ -216,4 +216,30 @@ public class AudioSourceTests
         Assert.False(source.IsPlaying);
         Assert.Empty(host.Backend.Events);
     }
+
+    [Fact]
+    public void A_copy_has_its_own_voice_and_none_of_the_originals_pending_sounds()
+    {
+        using var host = new AudioHost();
+        var shot = AudioHost.Clip("shot", 1f);
+        var original = host.AddSource(AudioHost.Clip("hum", 5f));
+        original.Loop = true;
+        original.Play();
+        host.Host.RunFrame();
+
+        original.PlayOneShot(shot);
+        var copy = GameObject.Instantiate(original.GameObject).GetComponent<AudioSource>()!;
+        host.Host.RunFrame();
+        Assert.Single(host.Backend.Events, e => e.Kind == AudioEventKind.OneShot);
+
+        copy.Play();
+        host.Host.RunFrame();
+        var plays = host.Backend.Events.Where(e => e.Kind == AudioEventKind.Play).ToList();
+        Assert.Equal(2, plays.Count);
+        Assert.NotEqual(plays[0].Voice, plays[1].Voice);
+
+        copy.Stop();
+        host.Host.RunFrame();
+        Assert.True(original.IsPlaying);
+    }
 }

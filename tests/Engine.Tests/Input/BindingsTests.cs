@@ -9,12 +9,12 @@ public class BindingsTests
     public void Rebound_table_survives_a_save_and_load_through_the_store()
     {
         var store = new MemorySettingsStore();
-        var saved = Bindings.CreateDefault();
+        var saved = TestActions.Table();
         saved.Rebind("Jump", InputBinding.Of(Key.F), InputBinding.Of(GamepadButton.Y));
         saved.Rebind("Horizontal", 1, InputBinding.Of(Key.L));
         saved.Save(store);
 
-        var loaded = Bindings.CreateDefault();
+        var loaded = TestActions.Table();
         loaded.Load(store);
         Assert.Equal(saved.Find("Jump")!.Bindings, loaded.Find("Jump")!.Bindings);
         Assert.Equal(InputBinding.Of(Key.L), loaded.Find("Horizontal")!.Bindings[1]);
@@ -29,19 +29,8 @@ public class BindingsTests
     public void A_corrupt_saved_entry_keeps_the_actions_defaults(int junk)
     {
         var store = new Dictionary<string, int> { ["input.Fire.n"] = 1, ["input.Fire.0"] = junk };
-        var table = Bindings.CreateDefault();
+        var table = TestActions.Table();
         table.Load((k, d) => store.GetValueOrDefault(k, d));
-        Assert.Equal(Bindings.CreateDefault().Find("Fire")!.Bindings, table.Find("Fire")!.Bindings);
+        Assert.Equal(TestActions.Table().Find("Fire")!.Bindings, table.Find("Fire")!.Bindings);
     }
-
-    [Theory]
-    [InlineData("Jump", "Space")]
-    [InlineData("Horizontal", "A/D")]
-    [InlineData("Fire", "Left Mouse")]
-    [InlineData("Sprint", "Left Shift")]
-    [InlineData("SwitchWeapon", "Q / Wheel")]
-    [InlineData("Mouse XFPS", "Mouse")]
-    [InlineData("Nothing", "")]
-    public void Display_names_follow_the_bound_keys(string action, string expected) =>
-        Assert.Equal(expected, Bindings.CreateDefault().DisplayName(action));
 }

@@ -88,16 +88,15 @@ public sealed class OverlapAndTriggerTests : IDisposable
     }
 
     [Fact]
-    public void Trigger_moving_onto_a_body_fires_enter_and_a_static_never_does()
+    public void Trigger_moving_onto_a_static_or_a_body_fires_enter_for_each()
     {
         var (zone, zoneProbe, _, _) = Zone();
-        var wall = _t.Box(new Vector3(0, 1, -10), Vector3.One, name: "wall");
+        _t.Box(new Vector3(0, 1, -10), Vector3.One, name: "wall");
         zone.Transform.Position = new Vector3(0, 1, -10);
         _t.Seconds(0.1);
         zone.Transform.Position = new Vector3(0, 1, 0);
         _t.Seconds(0.1);
-        Assert.Equal(["enter player"], zoneProbe.Events);
-        Assert.NotNull(wall);
+        Assert.Equal(["enter wall", "exit wall", "enter player"], zoneProbe.Events);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Demos;
 using Strikepoint.Engine.Physics;
 
 namespace Strikepoint.Engine.Tests.Physics;

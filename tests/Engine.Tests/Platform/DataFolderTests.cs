@@ -22,6 +22,29 @@ public class DataFolderTests
         Assert.Equal(expected, folder.Replace('\\', '/'));
     }
 
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("relative/home", null)]
+    [InlineData("", "relative/account")]
+    public void Without_an_absolute_home_the_folder_is_under_the_working_directory_and_the_note_says_so(string home, string? account)
+    {
+        var choice = DataFolder.Choose(null, DataFolder.OsKind.Linux, name => name == "HOME" ? home : null, () => account);
+
+        Assert.Equal(Path.GetFullPath(Path.Combine(".local", "share", "strikepoint")), choice.Path);
+        Assert.NotNull(choice.Note);
+        Assert.Contains("no usable home folder", choice.Note);
+        Assert.Contains(choice.Path, choice.Note);
+    }
+
+    [Fact]
+    public void The_account_home_serves_when_the_variables_do_not_and_then_nothing_is_said()
+    {
+        var choice = DataFolder.Choose(null, DataFolder.OsKind.Linux, _ => null, () => "/home/ann");
+
+        Assert.Equal("/home/ann/.local/share/strikepoint", choice.Path);
+        Assert.Null(choice.Note);
+    }
+
     [Fact]
     public void A_folder_given_on_the_command_line_wins_and_is_made_absolute()
     {

@@ -151,6 +151,20 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_keeps_its_values()
+    {
+        byte[] plain = SettingsFile.Serialize(new Dictionary<string, int> { ["coins"] = 250, ["levelUnlock"] = 6 });
+        File.WriteAllBytes(MainFile, [0xEF, 0xBB, 0xBF, .. plain]);
+
+        using var store = Open();
+
+        Assert.Equal(250, store.GetInt("coins"));
+        Assert.Equal(6, store.GetInt("levelUnlock"));
+        Assert.Empty(CorruptFiles(FileSettingsStore.FileName));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
     public void Without_a_listener_warnings_go_to_the_engine_log()
     {
         File.WriteAllText(MainFile, "\0\0garbage");

@@ -69,6 +69,29 @@ public class SettingsFileTests
     }
 
     [Fact]
+    public void A_leading_byte_order_mark_is_accepted()
+    {
+        byte[] plain = SettingsFile.Serialize(new Dictionary<string, int> { ["coins"] = 250 });
+        var values = new Dictionary<string, int>();
+
+        bool ok = SettingsFile.TryParse((byte[])[0xEF, 0xBB, 0xBF, .. plain], values, out string problem);
+
+        Assert.True(ok, problem);
+        Assert.Equal(250, values["coins"]);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF })]
+    [InlineData(new byte[] { 0xFF, 0xFE })]
+    [InlineData(new byte[] { 0xFE, 0xFF })]
+    public void Other_marks_and_a_repeated_one_are_damage(byte[] prefix)
+    {
+        byte[] plain = SettingsFile.Serialize(new Dictionary<string, int> { ["coins"] = 250 });
+
+        Assert.False(SettingsFile.TryParse((byte[])[.. prefix, .. plain], new Dictionary<string, int>(), out _));
+    }
+
+    [Fact]
     public void Binary_garbage_is_refused()
     {
         byte[] garbage = [0x00, 0xFF, 0xFE, 0x7B, 0x22, 0x80, 0x81, 0x00, 0x1B, 0x5B];

@@ -100,40 +100,20 @@ public class ParticleSystemTests
         Assert.True(p.ParticleCount > 0);
     }
 
-    public static TheoryData<string> OneShots => new() { "MuzzleFlash", "BulletImpact", "BloodSplash", "Explosion", "Dust" };
-
-    [Theory]
-    [MemberData(nameof(OneShots))]
-    public void One_shot_effects_emit_then_remove_themselves(string name)
-    {
-        using var t = new RenderTestHost();
-        var fx = name switch
-        {
-            "MuzzleFlash" => Effects.MuzzleFlash(Vector3.Zero, Quaternion.Identity),
-            "BulletImpact" => Effects.BulletImpact(Vector3.Zero, Vector3.UnitY),
-            "BloodSplash" => Effects.BloodSplash(Vector3.Zero, -Vector3.UnitX),
-            "Explosion" => Effects.Explosion(Vector3.Zero),
-            _ => Effects.Dust(Vector3.Zero),
-        };
-        var go = fx.GameObject;
-        t.Host.RunFrames(2);
-        Assert.True(fx.ParticleCount > 0);
-
-        t.Host.RunSeconds(4);
-        Assert.True(go.IsDestroyed);
-    }
-
     [Fact]
-    public void Fire_keeps_burning_until_stopped()
+    public void A_copy_starts_without_the_originals_particles_and_bursts_apart()
     {
         using var t = new RenderTestHost();
-        var fire = Effects.FireAndSmoke(Vector3.Zero);
-        t.Host.RunSeconds(5);
-        Assert.True(fire.IsPlaying);
-        Assert.True(fire.ParticleCount > 5);
-        Assert.False(fire.GameObject.IsDestroyed);
-        var smoke = fire.Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>()!;
-        Assert.True(smoke.ParticleCount > 0);
-        Assert.True(smoke.Particles[0].Position.Y > 0f);
+        var p = Make(p => { p.Bursts.Add(new(0f, 5)); p.LifetimeMin = p.LifetimeMax = 5f; });
+        t.Host.RunFrames(3);
+        Assert.Equal(5, p.ParticleCount);
+
+        var copy = GameObject.Instantiate(p.GameObject).GetComponent<ParticleSystem>()!;
+        Assert.Equal(0, copy.ParticleCount);
+        copy.Bursts.Add(new(0.5f, 7));
+        Assert.Single(p.Bursts);
+        t.Host.RunFrames(3);
+        Assert.Equal(5, p.ParticleCount);
+        Assert.Equal(5, copy.ParticleCount);
     }
 }

@@ -94,6 +94,7 @@ public class TweenTests
     public void A_failing_completion_callback_is_logged()
     {
         using var w = new UiTestWorld();
+        w.World.FailOnError = false;
         Tweens.Value(0, 1, 0.1f, _ => { }).OnComplete(() => throw new InvalidOperationException("late"));
         w.Frames(10);
         Assert.True(w.World.Log.Contains("late"));

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Demos;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Tests.Input;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
 
@@ -13,7 +14,7 @@ sealed class UiTestWorld : IDisposable
     {
         Host = new GameHost(new HeadlessBackend(), new HostOptions { FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
         Device = new ScriptedInputDevice { ScreenSize = new Vector2(width, height) };
-        Input = World.AddSystem(new InputSystem(Device));
+        Input = World.AddSystem(new InputSystem(Device, TestActions.Table()));
         Ui = World.AddSystem(new UiSystem());
         Tweens = World.AddSystem(new TweenSystem());
     }

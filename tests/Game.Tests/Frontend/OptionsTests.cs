@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Input;
 using Strikepoint.Engine.Platform;
@@ -50,9 +51,9 @@ public class OptionsTests
     {
         using var game = FrontendTestKit.Open("Splash", FrontendTestKit.StoreWith(
             (GameOptions.LookSensitivityKey, hip), (GameOptions.AimSensitivityKey, 100), (GameOptions.InvertLookKey, invert ? 1 : 0)));
-        var defaults = Bindings.CreateDefault();
+        var defaults = ActionTable.Create();
         var bindings = game.Bindings();
-        foreach (var name in new[] { "Mouse YFPS", Bindings.LookYThirdPerson })
+        foreach (var name in new[] { "Mouse YFPS", Actions.ThirdPersonLookY })
         {
             Assert.Equal(defaults.Find(name)!.MouseScale * factor, bindings.Find(name)!.MouseScale, 5);
             Assert.Equal(defaults.Find(name)!.Bindings[0].Sign * (invert ? -1 : 1), bindings.Find(name)!.Bindings[0].Sign);

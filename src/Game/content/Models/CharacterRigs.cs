@@ -94,8 +94,15 @@ public static class CharacterRigs
     /// <summary>One animation of the AI enemies, reachable by its trigger, its bool and its integer value.</summary>
     private static void AnimationSlot(AnimationRig rig, string state, string trigger, string boolName, string intName, int value)
     {
-        rig.On(C.Trigger(trigger), state)
-            .On(C.BoolTrue(boolName), state)
+        if (rig.FindState(state)!.IsFinal) rig.On(C.Trigger(trigger), state);
+        else
+        {
+            // The enemy sets its trigger every frame it wants the animation; taken only from the
+            // other states, it cannot restart the pose each frame and freeze it on its first instant.
+            foreach (var other in rig.States)
+                if (other.Name != state && !other.IsFinal) rig.On(other.Name, C.Trigger(trigger), state);
+        }
+        rig.On(C.BoolTrue(boolName), state)
             .On(C.IntEquals(intName, value), state);
         if (rig.FindState(state)!.IsFinal) return;
         rig.On(state, C.BoolFalse(boolName), "Idle");

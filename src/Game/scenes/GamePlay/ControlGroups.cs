@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Input;
@@ -22,28 +23,28 @@ static class ControlGroups
 
         ui.FPS_Controls = Group(parent, "FPS_Controls", out var fps);
         var fpsCluster = Cluster(fps);
-        Action(fpsCluster, "FireBtn", "Fire", "FIRE", 110, new Vector2(-150, 170), HudStyle.Danger);
-        Action(fpsCluster, "ZoomBtn", "Zoom", "AIM", 64, new Vector2(-380, 120));
-        Action(fpsCluster, "ReloadBtn", "Reload", "R", 56, new Vector2(-330, 300));
-        Action(fpsCluster, "SwitchWeaponBtn", "SwitchWeapon", "SWAP", 56, new Vector2(-160, 400));
-        Action(fpsCluster, "JumpBtn", "Jump", "JUMP", 56, new Vector2(-520, 90));
-        Action(fpsCluster, "CrouchBtn", "Crouch", "DUCK", 56, new Vector2(-560, 250));
+        Action(fpsCluster, "FireBtn", Actions.Fire, "FIRE", 110, new Vector2(-150, 170), HudStyle.Danger);
+        Action(fpsCluster, "ZoomBtn", Actions.Zoom, "AIM", 64, new Vector2(-380, 120));
+        Action(fpsCluster, "ReloadBtn", Actions.Reload, "R", 56, new Vector2(-330, 300));
+        Action(fpsCluster, "SwitchWeaponBtn", Actions.SwitchWeapon, "SWAP", 56, new Vector2(-160, 400));
+        Action(fpsCluster, "JumpBtn", Actions.Jump, "JUMP", 56, new Vector2(-520, 90));
+        Action(fpsCluster, "CrouchBtn", Actions.Crouch, "DUCK", 56, new Vector2(-560, 250));
         ui.FPS_SwitchBtn = SwitchButton(fps, "FPS_SwitchBtn", "3RD VIEW");
 
         ui.TPS_Controls = Group(parent, "TPS_Controls", out var tps);
         var tpsCluster = Cluster(tps);
         // The third-person character shoots too, so this group owns "Fire" while it is shown.
-        Action(tpsCluster, "FireBtn", "Fire", "FIRE", 100, new Vector2(-150, 170), HudStyle.Danger);
-        Action(tpsCluster, "JumpBtn", "Jump", "JUMP", 60, new Vector2(-380, 120), HudStyle.Olive);
-        Action(tpsCluster, "SprintBtn", "Sprint", "RUN", 56, new Vector2(-330, 300));
-        Action(tpsCluster, "CrouchBtn", "Crouch", "DUCK", 56, new Vector2(-160, 400));
+        Action(tpsCluster, "FireBtn", Actions.Fire, "FIRE", 100, new Vector2(-150, 170), HudStyle.Danger);
+        Action(tpsCluster, "JumpBtn", Actions.Jump, "JUMP", 60, new Vector2(-380, 120), HudStyle.Olive);
+        Action(tpsCluster, "SprintBtn", Actions.Sprint, "RUN", 56, new Vector2(-330, 300));
+        Action(tpsCluster, "CrouchBtn", Actions.Crouch, "DUCK", 56, new Vector2(-160, 400));
         ui.TPS_SwitchBtn = SwitchButton(tps, "TPS_SwitchBtn", "1ST VIEW");
 
         ui.Sniper_Controls = Group(parent, "Sniper_Controls", out var sniper);
         var sniperCluster = Cluster(sniper);
-        Action(sniperCluster, "ShootBtn", "Fire", "SHOOT", 110, new Vector2(-150, 170), HudStyle.Danger);
-        Action(sniperCluster, "ZoomBtn", "Zoom", "ZOOM", 64, new Vector2(-380, 120));
-        Action(sniperCluster, "CoverBtn", "Crouch", "COVER", 64, new Vector2(-330, 320));
+        Action(sniperCluster, "ShootBtn", Actions.Fire, "SHOOT", 110, new Vector2(-150, 170), HudStyle.Danger);
+        Action(sniperCluster, "ZoomBtn", Actions.Zoom, "ZOOM", 64, new Vector2(-380, 120));
+        Action(sniperCluster, "CoverBtn", Actions.Crouch, "COVER", 64, new Vector2(-330, 320));
         var zoomRow = UiFactory.Anchored(sniper, "ZoomRow", new Vector2(0.5f, 0), new Vector2(620, 90), new Vector2(0, 60));
         HudStyle.Label(zoomRow.Transform, "Caption", "ZOOM", 26, new Vector2(120, 40), new Vector2(-250, 0), HudStyle.TextSoft);
         UiFactory.Slider(zoomRow.Transform, "ZoomSlider", new Vector2(420, 22), 0, 2, 0, new Vector2(60, 0), HudStyle.Orange);

@@ -1,0 +1,34 @@
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Physics;
+using Zelvo.Brask.Enemy;
+
+namespace Zelvo.Brask.HealthAndDamage;
+
+/// <summary>
+/// A bullet of <see cref="PlayerAttack"/>. Striking an enemy-tagged object directly under an agent
+/// root takes that root's damage value off the shared enemy health; the bullet flies on and goes
+/// 3 s after it was made.
+/// </summary>
+public sealed class PlayerBullet : Behaviour
+{
+    public const float Lifetime = 3f;
+
+    AIData? info;
+    public string? enemyTag;
+
+    protected override void Awake()
+    {
+        if (GetComponent<Collider>() == null) GameObject.AddComponent<SphereCollider>().Radius = 0.05f;
+        GameObject.Destroy(GameObject, Lifetime);
+        if (string.IsNullOrEmpty(enemyTag)) enemyTag = "";
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        var struck = collision.GameObject;
+        if (!struck.CompareTag(enemyTag ?? "")) return;
+        Log.Print("Bullet Hit Enemy");
+        info = struck.Transform.Parent?.GameObject.GetComponent<AIData>();
+        if (info != null) struck.GetComponent<EnemyHealthManager>()?.TakeDamage(info.enemyTakeDamageValue);
+    }
+}

@@ -1,0 +1,22 @@
+using Strikepoint.Content;
+using System.Collections;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Input;
+
+/// <summary>
+/// The practice range's hand-over: shows the third-person and movement controls once the player
+/// manager has tucked the movement controls away, then types what the range is for.
+/// </summary>
+public class RangeBriefing : Behaviour
+{
+    protected override void Start() => StartSequence(Brief());
+
+    IEnumerator Brief()
+    {
+        yield return new WaitSeconds(0.8f);
+        UIController.Instance?.ShowTPSControls();
+        UIController.Instance?.ShowMovementControls();
+        RuntimeInstruction.Instance?.PrintInstruction(
+            $"Shoot the red targets ({Input.DisplayName(Actions.Fire)}), spare the hostage, then walk into the orange marker", 4f, 0.03f);
+    }
+}
