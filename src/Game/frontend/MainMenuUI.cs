@@ -11,7 +11,7 @@ using Strikepoint.Engine.UI;
 /// links and the exit confirmation. It makes sure the game-wide sound object exists, and every
 /// opening re-applies the stored sound and quality settings.
 /// </summary>
-public sealed class MainMenuUI : Behaviour
+public sealed class MainMenuUI : Behaviour, ISettingsOwner
 {
     public const int CoinsForVideo = 500;
     public const float PanelSlideTime = 0.3f;
@@ -22,8 +22,10 @@ public sealed class MainMenuUI : Behaviour
     public GameObject? SettingsPanel;
     public GameObject? ExitPanel;
     public GameObject? StorePanel;
-    public GameObject? SoundOnBtn, SoundOffBtn;
-    public GameObject? LowTick, HighTick;
+    public GameObject? SoundOnBtn { get; set; }
+    public GameObject? SoundOffBtn { get; set; }
+    public GameObject? LowTick { get; set; }
+    public GameObject? HighTick { get; set; }
     public GameObject? CoinsAdPrompt;
     public Text? CoinsText;
 
@@ -59,34 +61,15 @@ public sealed class MainMenuUI : Behaviour
 
     public void SetSound(bool status)
     {
-        AudioListener.Volume = status ? 1f : 0f;
-        Preferences.Instance.SoundStatus = status ? 1 : 0;
-        SetSoundUI();
-    }
-
-    void SetSoundUI()
-    {
-        bool on = Preferences.Instance.SoundStatus != 0;
-        SoundOnBtn?.SetActive(on);
-        SoundOffBtn?.SetActive(!on);
+        SoundAndQuality.ApplySound(status);
+        SoundAndQuality.ShowMarks(this);
         PlaySound();
     }
 
     public void SetQuality(bool high)
     {
-        int level = high ? 1 : 0;
-        AppServices.QualityLevel = level;
-        // The renderer reads its own copy of the level (shadows at high).
-        QualitySettings.Level = level;
-        Preferences.Instance.QualityStatus = level;
-        SetQualityUI();
-    }
-
-    void SetQualityUI()
-    {
-        bool high = Preferences.Instance.QualityStatus != 0;
-        HighTick?.SetActive(high);
-        LowTick?.SetActive(!high);
+        SoundAndQuality.ApplyQuality(high);
+        SoundAndQuality.ShowMarks(this);
         PlaySound();
     }
 
@@ -166,18 +149,19 @@ public sealed class MainMenuUI : Behaviour
     void PlaySound() => MenuClick.Play();
 
     /// <summary>The panel's first child slides in; the panel is shown at once.</summary>
-    static void OpenPanel(GameObject? panel)
+    public static void OpenPanel(GameObject? panel)
     {
         if (panel == null || panel.Transform.ChildCount == 0) return;
         panel.SetActive(true);
-        Tweens.MoveLocal(panel.Transform.GetChild(0), Vector3.Zero, PanelSlideTime).ReplaceOthers();
+        // Real time: the pause panel opens the same settings with the game's clock stopped.
+        Tweens.MoveLocal(panel.Transform.GetChild(0), Vector3.Zero, PanelSlideTime).SetRealTime().ReplaceOthers();
     }
 
     /// <summary>The first child slides away, then the panel is hidden.</summary>
-    static void ClosePanel(GameObject? panel)
+    public static void ClosePanel(GameObject? panel)
     {
         if (panel == null || panel.Transform.ChildCount == 0) return;
         Tweens.MoveLocal(panel.Transform.GetChild(0), new Vector3(0, PanelHiddenY, 0), PanelSlideTime)
-            .ReplaceOthers().OnComplete(() => panel.SetActive(false));
+            .SetRealTime().ReplaceOthers().OnComplete(() => panel.SetActive(false));
     }
 }

@@ -4,13 +4,13 @@ using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game;
 
-/// <summary>The main menu's settings panel: a general page (sound, quality, volumes, look, field
+/// <summary>The settings panel of the main menu and of the pause panel: a general page (sound, quality, volumes, look, field
 /// of view, window) and a controls page. Its first child is what slides.</summary>
 public static class SettingsPanelBuilder
 {
     static readonly Vector2 ContentSize = new(1500, 920);
 
-    public static GameObject Build(Transform root, MainMenuUI menu)
+    public static GameObject Build(Transform root, ISettingsOwner menu)
     {
         var panel = MenuStyle.Shade(root, "SettingsPanel", 0.6f);
         var content = MenuStyle.Panel(panel.Transform, "Content", ContentSize, new Vector2(0, MainMenuUI.PanelHiddenY));
@@ -49,7 +49,7 @@ public static class SettingsPanelBuilder
     }
 
     // Each column runs from its left edge: a label, then the control, then (for sliders) the value.
-    static void BuildGeneral(Transform page, MainMenuUI menu, SettingsPanelUI ui)
+    static void BuildGeneral(Transform page, ISettingsOwner menu, SettingsPanelUI ui)
     {
         const float left = -700, right = 40, step = 100;
         float y = 250;

@@ -17,13 +17,21 @@ static class ResultPanels
         BuildGameOver(parent, gm);
     }
 
+    /// <summary>In the main menu's style: an opaque card with the orange band, RESUME first in orange,
+    /// and the same settings panel as the main menu, over the pause card.</summary>
     static void BuildPause(Transform parent, GameManager gm)
     {
-        var panel = HudStyle.Backdrop(parent, "pnPause");
-        var card = HudStyle.CardPanel(panel.Transform, "PauseCard", new Vector2(640, 520));
-        HudStyle.Title(card.Transform, "PAUSED", 170, HudStyle.Khaki, 80);
-        HudStyle.Button(card.Transform, "ResumeBtn", "RESUME", Wide, HudStyle.Olive, new Vector2(0, 20), gm.btn_resume);
-        HudStyle.Button(card.Transform, "MainMenuBtn", "MAIN MENU", Wide, HudStyle.Steel, new Vector2(0, -120), gm.btn_MainMenu);
+        var panel = MenuStyle.Shade(parent, "pnPause", 0.6f);
+        var card = MenuStyle.Panel(panel.Transform, "PauseCard", new Vector2(640, 540));
+        UiFactory.Image(card.Transform, "Band", new Vector2(640, 10), MenuStyle.Orange, new Vector2(0, 265)).RaycastTarget = false;
+        MenuStyle.Label(card.Transform, "Title", "PAUSED", 72, new Vector2(560, 100), new Vector2(0, 180));
+        var resume = MenuStyle.Button(card.Transform, "ResumeBtn", "RESUME", new Vector2(460, 100), new Vector2(0, 50), gm.btn_resume, MenuStyle.Orange);
+        resume.FirstFocus = true;
+        var settings = panel.GameObject.AddComponent<PauseSettings>();
+        MenuStyle.Button(card.Transform, "PauseSettingsBtn", "SETTINGS", new Vector2(460, 86), new Vector2(0, -65), settings.btn_SettingsOpen);
+        MenuStyle.Button(card.Transform, "MainMenuBtn", "MAIN MENU", new Vector2(460, 86), new Vector2(0, -170), gm.btn_MainMenu, MenuStyle.OliveDark);
+        settings.SettingsPanel = SettingsPanelBuilder.Build(panel.Transform, settings);
+        gm.PauseSettings = settings;
         panel.GameObject.SetActive(false);
         gm.pnPause = panel.GameObject;
     }
