@@ -10,7 +10,7 @@ using Strikepoint.Engine.UI;
 /// <summary>
 /// Health of the player's bodies and of the spawned boars and cannibals. Damage is the only way in;
 /// health has no floor, and the first time it reaches zero the death for each marked kind runs
-/// once. A dead player's body stays where it fell, untagged, so enemies stop seeing it.
+/// once. A dead player's body falls and stays where it fell, untagged, so enemies stop seeing it.
 /// </summary>
 public class HealthScript : Behaviour
 {
@@ -103,6 +103,8 @@ public class HealthScript : Behaviour
             GetComponent<WeaponManager>()?.GetCurrentSelectedWeapon()?.GameObject.SetActive(false);
             UIController.Instance?.HideTPSControls();
             UIController.Instance?.HideMovementControls();
+            // The body falls; a standing corpse read as a player still alive.
+            GetComponentInChildren<Animator>()?.SetTrigger("Die");
             GameManager.Instance?.GameOver();
         }
         if (CompareTag(Tags.PLAYER_TAG)) GameObject.Tag = GameObject.Untagged;

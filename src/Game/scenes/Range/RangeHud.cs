@@ -14,7 +14,7 @@ namespace Strikepoint.Game;
 /// </summary>
 public static class RangeHud
 {
-    public sealed record Parts(Transform Bars, GameObject SwitchHint);
+    public sealed record Parts(Transform Bars, GameObject SwitchHint, RangeRespawn Respawn);
 
     public static Parts Build()
     {
@@ -37,7 +37,10 @@ public static class RangeHud
         var play = UiFactory.Stretched(root, "Play Panel").GameObject;
         gm.pnGamePlay = play;
         gm.pnPause = Panel(root, "Pause Panel", "PAUSED", $"{Input.DisplayName(GameManager.PauseAction)} to resume");
-        gm.pnGameOver = Panel(root, "Game Over Panel", "MISSION FAILED", "The range restarts when you load it again");
+        gm.pnGameOver = Panel(root, "Game Over Panel", "MISSION FAILED", "Back to the firing line at full health");
+        var respawn = canvas.GameObject.AddComponent<RangeRespawn>();
+        MenuStyle.Button(gm.pnGameOver.Transform.GetChild(0), "RespawnBtn", "RESPAWN", new Vector2(420, 100), new Vector2(0, -160),
+            respawn.btn_Respawn, MenuStyle.Orange).FirstFocus = true;
 
         var ui = canvas.GameObject.AddComponent<UIController>();
         ui.TPS_Controls = Controls(play.Transform, "TPS Controls", new Vector2(1, 0),
@@ -61,7 +64,7 @@ public static class RangeHud
         text.Color = UiFactory.Rgb(0xF2E6C0);
         var instruction = banner.GameObject.AddComponent<RuntimeInstruction>();
         instruction.InstText = text;
-        return new Parts(bars, switchHint);
+        return new Parts(bars, switchHint, respawn);
     }
 
     static Transform Controls(Transform parent, string name, Vector2 anchor, string hint, float raise = 0)

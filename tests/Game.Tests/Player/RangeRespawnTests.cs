@@ -1,0 +1,53 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.UI;
+
+namespace Strikepoint.Game.Tests.Player;
+
+public class RangeRespawnTests
+{
+    [Fact]
+    public void A_player_killed_on_the_range_falls_and_respawns_from_the_failure_panel()
+    {
+        using var w = new PlayerWorld(RangeScene.Name);
+        w.Frames(2);
+        var tp = PlayerManager.Instance.Tp_Player!;
+        var health = tp.GetComponent<HealthScript>()!;
+        tp.Transform.Position = new Vector3(10f, 0f, 5f);
+        health.ApplyDamage(150f);
+        w.Frames(3);
+        var panel = w.Game.World.Find("Game Over Panel");
+        Assert.NotNull(panel);
+        Assert.StartsWith("Death", tp.GetComponentInChildren<Strikepoint.Engine.Animation.Animator>()!.CurrentStateName);
+
+        w.Game.Click("RespawnBtn");
+        w.Frames(2);
+        Assert.Null(w.Game.World.Find("Game Over Panel"));
+        Assert.False(GameManager.Instance.isOver);
+        Assert.False(health.is_Dead);
+        Assert.Equal(100f, health.health);
+        Assert.Equal(Tags.PLAYER_TAG, tp.Tag);
+        Assert.True(Vector3.Distance(RangeScene.Spawn, tp.Transform.Position) < 0.5f, $"back on the firing line, at {tp.Transform.Position}");
+
+        health.ApplyDamage(150f);   // and it can fail again
+        w.Frames(3);
+        Assert.NotNull(w.Game.World.Find("Game Over Panel"));
+    }
+
+    [Fact]
+    public void The_shooter_fires_with_a_muzzle_on_a_softer_rhythm()
+    {
+        using var w = new PlayerWorld(RangeScene.Name);
+        w.Frames(2);
+        var tp = PlayerManager.Instance.Tp_Player!;
+        var shooter = w.Game.World.FindAll<RangeTarget>().Single(t => t.ShootsBack);
+        Assert.NotNull(shooter.Muzzle);
+        var health = tp.GetComponent<HealthScript>()!;
+        float start = health.health;
+        w.Seconds(60);
+        float lost = start - health.health;
+        // One round every 3 to 4.5 s: a minute in the open costs 13 to 20, never the whole bar.
+        Assert.InRange(lost, 13f, 20f);
+        Assert.False(health.is_Dead);
+    }
+}
