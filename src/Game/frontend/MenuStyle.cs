@@ -91,6 +91,17 @@ public static class MenuStyle
         return rim;
     }
 
+    /// <summary>The mark of something done: a white tick on a coloured disc.</summary>
+    public static RectTransform CheckMark(Transform parent, string name, float size, Vector2 position, Color color)
+    {
+        var disc = UiFactory.Image(parent, name, new Vector2(size, size), color, position, ImageShape.Circle);
+        disc.RaycastTarget = false;
+        var tick = UiFactory.Image(disc.Transform, "Check", new Vector2(size * 0.56f, size * 0.5f), Color.White, new Vector2(0, size * 0.02f), ImageShape.Check);
+        tick.Thickness = size * 0.12f;
+        tick.RaycastTarget = false;
+        return disc.RectTransform;
+    }
+
     /// <summary>The mark of a chosen option: a coloured disc with a white centre.</summary>
     public static RectTransform Tick(Transform parent, string name, float size, Vector2 position, Color color)
     {
