@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Bench;
 
@@ -18,6 +18,7 @@ public static class PhysicsBench
     {
         Raycasts();
         Steps();
+        Contacts();
         Paths();
     }
 
@@ -93,19 +94,22 @@ public static class PhysicsBench
         while (warmUp.Elapsed.TotalSeconds < 2.0) StepRun(1);
         var perRun = new List<double>();
         var controllerShare = new List<double>();
+        var bytes = new List<double>();
         for (int run = 0; run < Runs; run++)
         {
-            var (step, moves) = StepRun(2 + run);
+            var (step, moves, allocated) = StepRun(2 + run);
             perRun.Add(step);
             controllerShare.Add(moves);
+            bytes.Add(allocated);
         }
         perRun.Sort();
         controllerShare.Sort();
-        Console.WriteLine($"step: 60 rigid bodies, 20 character controllers, 150 triggers, {perRun[Runs / 2]:F0} us/step (controller moves {controllerShare[Runs / 2]:F0} us)");
+        bytes.Sort();
+        Console.WriteLine($"step: 60 rigid bodies, 20 character controllers, 150 triggers, {perRun[Runs / 2]:F0} us/step (controller moves {controllerShare[Runs / 2]:F0} us), {bytes[Runs / 2]:F0} bytes/step");
     }
 
-    /// <summary>One scene of bodies, controllers and triggers; microseconds per step, all and the controllers' share.</summary>
-    static (double step, double moves) StepRun(int seed)
+    /// <summary>One scene of bodies, controllers and triggers; microseconds per step, all and the controllers' share, and bytes allocated per step once warm.</summary>
+    static (double step, double moves, double bytes) StepRun(int seed)
     {
         const int steps = 250;
         using var host = NewHost();
@@ -147,8 +151,12 @@ public static class PhysicsBench
         host.RunFrame();
         var sw = new Stopwatch();
         var moves = new Stopwatch();
+        // The first steps settle the pairs and grow the buffers; what counts is the steady cost.
+        const int warm = 100;
+        long allocatedBefore = 0;
         for (int s = 0; s < steps; s++)
         {
+            if (s == warm) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             sw.Start();
             moves.Start();
             for (int i = 0; i < controllers.Length; i++) controllers[i].Move((heading[i] + new Vector3(0, -2f, 0)) * 0.02f);
@@ -156,7 +164,76 @@ public static class PhysicsBench
             physics.FixedStep(0.02f);
             sw.Stop();
         }
-        return (sw.Elapsed.TotalMicroseconds / steps, moves.Elapsed.TotalMicroseconds / steps);
+        double bytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(steps - warm);
+        return (sw.Elapsed.TotalMicroseconds / steps, moves.Elapsed.TotalMicroseconds / steps, bytes);
+    }
+
+    static void Contacts()
+    {
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.Elapsed.TotalSeconds < 2.0) ContactsRun(1, 40);
+        var perStep = new List<double>();
+        var rest = new List<double>();
+        for (int run = 0; run < Runs; run++)
+        {
+            var (step, atRest) = ContactsRun(2 + run, 500);
+            perStep.Add(step);
+            rest.Add(atRest);
+        }
+        perStep.Sort();
+        rest.Sort();
+        Console.WriteLine($"contacts: 200 boxes, {perStep[Runs / 2]:F0} us/step, at rest after {rest[Runs / 2]:F1} s");
+    }
+
+    /// <summary>
+    /// 200 crates dropped onto a floor and onto each other: the median microseconds of
+    /// the first 150 steps, and the time after which every crate moves slower than 1 mm/s.
+    /// </summary>
+    static (double step, double atRest) ContactsRun(int seed, int steps)
+    {
+        using var host = NewHost();
+        var world = host.World;
+        var rng = new Random(seed);
+        var ground = new GameObject(world, "ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(60, 1, 60);
+        var crates = new Transform[200];
+        for (int i = 0; i < crates.Length; i++)
+        {
+            // A ten by ten floor of crates with a second layer dropped onto it, each crate a
+            // little turned and off its place, the upper ones landing on edges and corners.
+            int column = i % 100, layer = i / 100;
+            var go = new GameObject(world, "crate");
+            go.Transform.SetPositionAndRotation(
+                new Vector3((column % 10 - 4.5f) * 1.3f + rng.NextSingle() * 0.3f, 0.6f + layer * 1.15f, (column / 10 - 4.5f) * 1.3f + rng.NextSingle() * 0.3f),
+                Quaternion.CreateFromYawPitchRoll(rng.NextSingle() * 0.6f, rng.NextSingle() * 0.2f, rng.NextSingle() * 0.2f));
+            go.AddComponent<BoxCollider>().Size = Vector3.One;
+            go.AddComponent<Rigidbody>();
+            crates[i] = go.Transform;
+        }
+        var physics = PhysicsWorld.Of(world);
+        host.RunFrame();
+        var times = new List<double>();
+        var last = new Vector3[crates.Length];
+        for (int i = 0; i < crates.Length; i++) last[i] = crates[i].Position;
+        int lastMoving = 0;
+        var sw = new Stopwatch();
+        for (int s = 1; s <= steps; s++)
+        {
+            sw.Restart();
+            physics.FixedStep(0.02f);
+            sw.Stop();
+            if (s <= 150) times.Add(sw.Elapsed.TotalMicroseconds);
+            for (int i = 0; i < crates.Length; i++)
+            {
+                var p = crates[i].Position;
+                if (Vector3.Distance(p, last[i]) / 0.02f >= 0.001f) lastMoving = s;
+                last[i] = p;
+            }
+        }
+        times.Sort();
+        double median = times.Count > 0 ? times[times.Count / 2] : 0;
+        return (median, lastMoving * 0.02);
     }
 
     static void Paths()

@@ -7,7 +7,9 @@ switch (which)
     case "frame": FrameBench.Run(); return 0;
     case "render": RenderBench.Run(); return 0;
     case "physics": PhysicsBench.Run(); return 0;
+    case "fuzz": return FuzzRun.Run(args);
+    case "ai": AiBench.Run(); return 0;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai");
         return 2;
 }

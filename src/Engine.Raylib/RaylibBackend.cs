@@ -10,21 +10,22 @@ namespace Strikepoint.Engine.Raylib;
 /// key is cleared), the loop keeps running while minimised (the clock clamp absorbs the stall),
 /// and every size is the render size so high-DPI screens draw at full resolution.
 /// </summary>
-public sealed class RaylibBackend : IHostBackend
+public sealed class RaylibBackend : IHostBackend, IWindow
 {
     string? _screenshotPath;
     bool _open;
 
     public RaylibBackend(int width = 1280, int height = 720, bool multisample = false, string title = "Strikepoint", bool vsync = true)
     {
-        if (DisplayCheck.Problem() is { } missing)
+        if (DisplayCheck.Problem(out var hold) is { } missing)
             throw new InvalidOperationException("cannot open the game window: " + missing);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(width, height, title);
+        using (hold)
+            RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("cannot open the game window");
         _open = true;
         RL.SetExitKey(KeyboardKey.Null);
@@ -83,6 +84,16 @@ public sealed class RaylibBackend : IHostBackend
     public static void ToggleFullscreen()
     {
         RL.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>F11 may have toggled the window since the last write, so the window's own state is read.</summary>
+    public bool Fullscreen
+    {
+        get => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != Fullscreen) ToggleFullscreen();
+        }
     }
 
     public void Render(World world)

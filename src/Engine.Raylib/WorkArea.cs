@@ -47,6 +47,7 @@ internal static unsafe class WorkArea
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        // Left loaded, as the display check leaves it: raylib uses the same library.
         if (string.IsNullOrEmpty(display) || !NativeLibrary.TryLoad("libX11.so.6", out nint x11))
             return null;
         try
@@ -98,10 +99,6 @@ internal static unsafe class WorkArea
         catch (EntryPointNotFoundException)
         {
             return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
         }
     }
 

@@ -1,9 +1,11 @@
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Input;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Navigation;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Tweening;
@@ -27,6 +29,8 @@ public sealed class GameSetupOptions
     public IInputDevice? InputDevice { get; init; }
     /// <summary>The sound device; a recording backend (silent) when not given.</summary>
     public IAudioBackend? AudioBackend { get; init; }
+    /// <summary>The window the window-mode setting drives; none headless.</summary>
+    public IWindow? Window { get; init; }
 }
 
 /// <summary>
@@ -45,20 +49,25 @@ public static class GameSetup
         Settings.Store = options.Store ?? new MemorySettingsStore();
         Ads.Service = options.AdService ?? new SimulatedAdService { Available = !options.NoAds };
 
-        // Order matters: input is polled first, an advertisement card takes the pointer before the UI, the UI routes the pointer right after it, tweens
-        // run after sequences, and sound and particles follow LateUpdate.
-        world.AddSystem(new InputSystem(options.InputDevice ?? new ScriptedInputDevice(), LoadBindings()));
-        world.AddSystem(new AdvertisingSystem());
-        UiSystem.Of(world);
-        PhysicsWorld.Of(world);
-        TweenSystem.Of(world);
-        world.AddSystem(new AudioSystem(options.AudioBackend ?? new RecordingAudioBackend()));
-        RenderScene.Of(world);
-        ScreenFade.Of(world);
-        OffScreenIndicator.Of(world);
-        AddFrameRateCounter(world);
+        // Every system joins here, in the frame's order; the order is then sealed, so none joins
+        // on first use. The screen layers (UI, fade, indicator) register with the render scene.
+        world.AddSystem(new InputSystem(options.InputDevice ?? new ScriptedInputDevice(), LoadBindings())); // polled first
+        world.AddSystem(new AdvertisingSystem());   // a card takes the pointer and Esc before the UI sees them
+        world.AddSystem(new RenderScene());         // what the draw step draws; particles age after LateUpdate
+        UiSystem.Of(world);                         // routes the pointer and focus right after input
+        world.AddSystem(new PhysicsWorld());        // fixed steps, then their trigger and collision events
+        world.AddSystem(new TweenSystem());         // after Update, deferred calls and sequences
+        world.AddSystem(new NavigationWorld());     // agents move after tweens, before cameras follow in LateUpdate
+        world.AddSystem(new AnimationSystem());     // after LateUpdate animators pose ...
+        world.AddSystem(new AudioSystem(options.AudioBackend ?? new RecordingAudioBackend())); // ... and sound settles
+        ScreenFade.Of(world);                       // over the UI, counting real time
+        OffScreenIndicator.Of(world);               // under the UI
+        Letterbox.Of(world);                        // cut-scene bars under the indicator, counting real time
+        AddFrameRateCounter(world);                 // over everything, when switched on
         if (options.Store is FileSettingsStore file)
-            SaveFailureNotice.Of(world).Watch(file);
+            SaveFailureNotice.Of(world).Watch(file); // a failed save shows over everything
+        if (options.Window != null) world.AddSystem(new WindowModeSync(options.Window));
+        world.SealSystemOrder();
 
         world.Resources.Register(SoundObject.ResourceName, SoundObject.CreateTemplate(() => Sounds.Value));
         GameScenes.Register(world, options);

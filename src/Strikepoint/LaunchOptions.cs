@@ -16,6 +16,8 @@ public sealed class LaunchOptions
     public string? DataDir { get; private set; }
     public double? FixedDt { get; private set; }
     public bool Quiet { get; private set; }
+    public bool Verbose { get; private set; }
+    public bool LogTime { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool Help { get; private set; }
     public bool Dev { get; private set; }
@@ -32,11 +34,13 @@ public sealed class LaunchOptions
           --scene NAME        start in scene NAME (default Splash)
           --level N           start mission N (1-10) through the loading screen
           --seed N            seed of the random source (repeatable runs)
-          --data-dir DIR      folder for settings.json instead of the user's data folder
+          --data-dir DIR      folder for settings.json instead of the user's data folder (exit 2 if unusable)
           --fixed-dt S        fixed seconds per frame (headless default 1/60)
           --width W --height H  window size (default 1280 x 720)
           --screenshot PATH   save the last frame as PNG and exit (windowed)
           --quiet             no log on standard output
+          --verbose           also echo the per-frame debug lines
+          --log-time          start each log line with the game time in seconds
           --dev               development keys (F9 complete, F10 fail)
           --no-ads            no rewarded videos, banners or interstitials
           --help              this text
@@ -59,6 +63,8 @@ public sealed class LaunchOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--quiet": o.Quiet = true; break;
+                case "--verbose": o.Verbose = true; break;
+                case "--log-time": o.LogTime = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--dev": o.Dev = true; break;
                 case "--no-ads": o.NoAds = true; break;

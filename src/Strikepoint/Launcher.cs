@@ -61,10 +61,13 @@ static class Launcher
             Seed = options.SeedGiven || !options.Headless ? options.Seed : 1,
             FixedFrameTime = options.FixedDt ?? (options.Headless ? 1.0 / 60.0 : null),
             Quiet = options.Quiet,
+            Verbose = options.Verbose,
         };
         using var host = new GameHost(backend, hostOptions);
         var world = host.World;
         started = world;
+        // Scaled game time since start: the clock the mission timelines are written in.
+        if (options.LogTime) world.Log.EchoClock = () => world.Time.TimeExact;
         world.Log.Info("engine", $"Strikepoint starting ({(options.Headless ? "headless" : "window")}, seed {hostOptions.Seed})");
 
         foreach (var line in early) world.Log.Warn("settings", line);
@@ -76,6 +79,7 @@ static class Launcher
         {
             Store = store,
             InputDevice = window != null ? new RaylibInputDevice() : null,
+            Window = window,
             AudioBackend = window != null ? RaylibAudioBackend.OpenOrRecord(world.Log) : null,
             Headless = options.Headless,
             DataDir = options.DataDir,
@@ -89,8 +93,6 @@ static class Launcher
         if (window != null)
         {
             pacer = new FramePacer(() => window.Now, FramePacer.SleepRealTime) { Cap = GameOptions.FrameCap };
-            ApplyWindowMode(GameOptions.WindowMode);
-            GameOptions.WindowModeChanged += ApplyWindowMode;
             GameOptions.DisplayChanged += () =>
             {
                 RaylibBackend.SetVSync(GameOptions.VSync);
@@ -166,13 +168,6 @@ static class Launcher
             problem = e.Message;
             return null;
         }
-    }
-
-    /// <summary>The settings' window mode; F11 may have toggled it since, so the window's own state decides.</summary>
-    static void ApplyWindowMode(WindowMode mode)
-    {
-        bool borderless = Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
-        if (borderless != (mode == WindowMode.Fullscreen)) RaylibBackend.ToggleFullscreen();
     }
 
     /// <summary>The game time the next frame will add, to stop on the frame that reaches --seconds.</summary>

@@ -69,9 +69,11 @@ public class LaunchOptionsTests
     [Fact]
     public void Good_command_line_is_read()
     {
-        var o = LaunchOptions.Parse("--headless --frames 120 --seed 9 --scene GamePlay --level 3 --fixed-dt 0.02 --data-dir /tmp/x --quiet".Split(' '), out var error)!;
+        var o = LaunchOptions.Parse("--headless --frames 120 --seed 9 --scene GamePlay --level 3 --fixed-dt 0.02 --data-dir /tmp/x --quiet --log-time".Split(' '), out var error)!;
         Assert.Null(error);
-        Assert.True(o.Headless && o.Quiet && o.SeedGiven);
+        Assert.True(o.Headless && o.Quiet && o.LogTime && o.SeedGiven);
         Assert.Equal((120, 9, "GamePlay", 3, 0.02, "/tmp/x"), (o.Frames!.Value, o.Seed, o.Scene, o.Level!.Value, o.FixedDt!.Value, o.DataDir));
+        Assert.False(o.Verbose);
+        Assert.True(LaunchOptions.Parse(["--verbose"], out _)!.Verbose);
     }
 }

@@ -1,5 +1,5 @@
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
 
@@ -20,7 +20,7 @@ public sealed class TestGame : IDisposable
         GameSetup.Install(World, new GameSetupOptions
         {
             Headless = true, Dev = options.Dev, NoAds = options.NoAds, DataDir = options.DataDir,
-            Store = options.Store ?? Store, AdService = options.AdService ?? Ads,
+            Store = options.Store ?? Store, AdService = options.AdService ?? Ads, Window = options.Window,
         });
         World.Scenes.Register(Empty, static () => { });
         World.Scenes.LoadNow(scene);

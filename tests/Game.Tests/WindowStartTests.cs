@@ -40,7 +40,7 @@ public class WindowStartTests
         {
             var run = GameProcess.Run(["--frames", "10", "--quiet", "--screenshot", shot], new Dictionary<string, string?> { ["DISPLAY"] = server.Display });
 
-            Assert.Equal(0, run.ExitCode);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
             var (width, height) = PngSize(shot);
             Assert.True(width <= 320 && height <= 240, $"window {width} x {height} on a 320 x 240 screen");
             Assert.Equal(1280.0 / 720.0, (double)width / height, 1);

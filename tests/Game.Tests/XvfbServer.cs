@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Strikepoint.Game.Tests;
 
 /// <summary>A virtual X server of our own, for screens the shared one does not have: tiny, or without OpenGL.</summary>
-public sealed class XvfbServer : IDisposable
+public sealed partial class XvfbServer : IDisposable
 {
     private readonly Process _process;
 
@@ -25,11 +26,16 @@ public sealed class XvfbServer : IDisposable
 
     public string Display { get; }
 
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Terminate(int pid, int signal);
+
     public void Dispose()
     {
         try
         {
-            if (!_process.HasExited) _process.Kill();
+            // Asked politely the server removes its lock file and socket, so the next one starts clean.
+            if (!_process.HasExited) Terminate(_process.Id, 15 /* SIGTERM */);
+            if (!_process.WaitForExit(5000)) _process.Kill();
             _process.WaitForExit(5000);
         }
         catch (InvalidOperationException)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using RL = Raylib_cs.Raylib;
 using RKey = Raylib_cs.KeyboardKey;
 using RMouse = Raylib_cs.MouseButton;
@@ -40,9 +40,9 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
     public void Poll(DeviceState into)
     {
         for (int i = 1; i < KeyMap.Length; i++) into.Keys[i] = RL.IsKeyDown(KeyMap[i]);
-        into.MouseButtons[(int)Strikepoint.Engine.Input.MouseButton.Left] = RL.IsMouseButtonDown(RMouse.Left);
-        into.MouseButtons[(int)Strikepoint.Engine.Input.MouseButton.Right] = RL.IsMouseButtonDown(RMouse.Right);
-        into.MouseButtons[(int)Strikepoint.Engine.Input.MouseButton.Middle] = RL.IsMouseButtonDown(RMouse.Middle);
+        into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Left] = RL.IsMouseButtonDown(RMouse.Left);
+        into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Right] = RL.IsMouseButtonDown(RMouse.Right);
+        into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Middle] = RL.IsMouseButtonDown(RMouse.Middle);
         into.MousePosition = RL.GetMousePosition();
         into.MouseDelta = RL.GetMouseDelta();
         into.Wheel = RL.GetMouseWheelMove();
@@ -53,12 +53,12 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         if (!into.GamepadConnected) return;
         for (int i = 0; i < PadButtonMap.Length; i++) into.GamepadButtons[i] = RL.IsGamepadButtonDown(Pad, PadButtonMap[i]);
         // Sticks: raylib reports +Y down; triggers rest at -1.
-        into.GamepadAxes[(int)Strikepoint.Engine.Input.GamepadAxis.LeftX] = RL.GetGamepadAxisMovement(Pad, RPadAxis.LeftX);
-        into.GamepadAxes[(int)Strikepoint.Engine.Input.GamepadAxis.LeftY] = -RL.GetGamepadAxisMovement(Pad, RPadAxis.LeftY);
-        into.GamepadAxes[(int)Strikepoint.Engine.Input.GamepadAxis.RightX] = RL.GetGamepadAxisMovement(Pad, RPadAxis.RightX);
-        into.GamepadAxes[(int)Strikepoint.Engine.Input.GamepadAxis.RightY] = -RL.GetGamepadAxisMovement(Pad, RPadAxis.RightY);
-        into.GamepadAxes[(int)Strikepoint.Engine.Input.GamepadAxis.LeftTrigger] = Trigger(RPadAxis.LeftTrigger);
-        into.GamepadAxes[(int)Strikepoint.Engine.Input.GamepadAxis.RightTrigger] = Trigger(RPadAxis.RightTrigger);
+        into.GamepadAxes[(int)Strikepoint.Engine.Controls.GamepadAxis.LeftX] = RL.GetGamepadAxisMovement(Pad, RPadAxis.LeftX);
+        into.GamepadAxes[(int)Strikepoint.Engine.Controls.GamepadAxis.LeftY] = -RL.GetGamepadAxisMovement(Pad, RPadAxis.LeftY);
+        into.GamepadAxes[(int)Strikepoint.Engine.Controls.GamepadAxis.RightX] = RL.GetGamepadAxisMovement(Pad, RPadAxis.RightX);
+        into.GamepadAxes[(int)Strikepoint.Engine.Controls.GamepadAxis.RightY] = -RL.GetGamepadAxisMovement(Pad, RPadAxis.RightY);
+        into.GamepadAxes[(int)Strikepoint.Engine.Controls.GamepadAxis.LeftTrigger] = Trigger(RPadAxis.LeftTrigger);
+        into.GamepadAxes[(int)Strikepoint.Engine.Controls.GamepadAxis.RightTrigger] = Trigger(RPadAxis.RightTrigger);
     }
 
     public void Dispose() => _presses?.Dispose();
@@ -81,9 +81,9 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         var p = into.MousePosition;
         bool ours = RL.IsWindowFocused() && (RL.IsCursorHidden() || (p.X >= 0 && p.Y >= 0 && p.X < into.ScreenSize.X && p.Y < into.ScreenSize.Y));
         if (!ours) return;
-        if (_presses.WasPressed(1)) into.MouseButtons[(int)Strikepoint.Engine.Input.MouseButton.Left] = true;
-        if (_presses.WasPressed(2)) into.MouseButtons[(int)Strikepoint.Engine.Input.MouseButton.Middle] = true;
-        if (_presses.WasPressed(3)) into.MouseButtons[(int)Strikepoint.Engine.Input.MouseButton.Right] = true;
+        if (_presses.WasPressed(1)) into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Left] = true;
+        if (_presses.WasPressed(2)) into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Middle] = true;
+        if (_presses.WasPressed(3)) into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Right] = true;
     }
 
     static Dictionary<int, Key> BuildReverseMap()

@@ -26,13 +26,17 @@ public sealed unsafe class RaylibDraw2D : IDraw2D, IDisposable
 
     public RaylibDraw2D(Action<string>? info = null, string regularPath = RegularFontPath, string boldPath = BoldFontPath)
     {
-        (_regular, _ownsRegular) = LoadFont(regularPath);
-        (_bold, _ownsBold) = _ownsRegular && File.Exists(boldPath) ? LoadFont(boldPath) : (_regular, false);
-        if (!_ownsBold) _bold = _regular;
+        string? problem;
+        (_regular, _ownsRegular, problem) = LoadFont(regularPath);
+        (_bold, _ownsBold) = (_regular, false);
+        if (_ownsRegular)
+        {
+            (var bold, bool loaded, _) = LoadFont(boldPath);
+            if (loaded) (_bold, _ownsBold) = (bold, true);
+        }
         HasTrueTypeFont = _ownsRegular;
-        info?.Invoke(HasTrueTypeFont ? $"text font: {(regularPath == RegularFontPath ? "DejaVu Sans" : Path.GetFileNameWithoutExtension(regularPath))}"
-            : File.Exists(regularPath) ? $"text font: built-in ({regularPath} could not be loaded)"
-            : $"text font: built-in ({regularPath} not found)");
+        string name = regularPath == RegularFontPath ? "DejaVu Sans" : Path.GetFileNameWithoutExtension(regularPath);
+        info?.Invoke(HasTrueTypeFont ? $"text font: {name}" : $"text font: built-in ({regularPath}: {problem})");
     }
 
     public bool HasTrueTypeFont { get; }
@@ -53,18 +57,20 @@ public sealed unsafe class RaylibDraw2D : IDraw2D, IDisposable
         _clips.Clear();
     }
 
-    static (Font, bool) LoadFont(string path)
+    /// <summary>The font at <paramref name="path"/>, or the built-in one (not ours to unload) and why.</summary>
+    static (Font Font, bool Owned, string? Problem) LoadFont(string path)
     {
-        if (!File.Exists(path)) return (RL.GetFontDefault(), false);
+        if (!File.Exists(path)) return (RL.GetFontDefault(), false, "not found");
+        if (FontFileCheck.Problem(path) is { } problem) return (RL.GetFontDefault(), false, problem);
         var codepoints = new int[224 + 8];
         for (int i = 0; i < 224; i++) codepoints[i] = 32 + i;
         int[] extra = [0x2022, 0x2026, 0x2014, 0x2013, 0x2019, 0x201C, 0x201D, 0x20AC];
         extra.CopyTo(codepoints, 224);
         var font = RL.LoadFontEx(path, GlyphSize, codepoints, codepoints.Length);
-        // A file raylib cannot read comes back as the built-in font, which is not ours to unload.
-        if (font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id) return (RL.GetFontDefault(), false);
+        // A file raylib cannot read comes back as the built-in font.
+        if (font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id) return (RL.GetFontDefault(), false, "raylib could not load it");
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return (font, true);
+        return (font, true, null);
     }
 
     static Raylib_cs.Color C(Color c) => new(c.R, c.G, c.B, c.A);

@@ -139,6 +139,7 @@ public sealed class RaylibRenderer : IRenderer
         var right = t.Right;
         var up = t.Up;
         _particles.Draw(scene, cam.CullingMask, new Vector3(right.X, right.Y, -right.Z), new Vector3(up.X, up.Y, -up.Z));
+        LineDrawer.Draw(scene, cam.CullingMask, pos);
 
         if (_pass.HasTransparent || HasStaticTransparent(scene))
         {

@@ -17,6 +17,7 @@ public sealed class AnimationRig
     private readonly List<AnimatorParameterKind> _parameterKinds = new();
     private readonly List<string> _parameterNames = new();
     private readonly string?[] _partNames = new string?[RigParts.Count];
+    private readonly List<(string Target, AnimationMark Mark)> _marks = new();
     private bool _frozen;
 
     public AnimationRig(string name)
@@ -107,6 +108,19 @@ public sealed class AnimationRig
         return this;
     }
 
+    /// <summary>
+    /// Raises <paramref name="eventName"/> when the clip of the state (or trigger overlay) named
+    /// <paramref name="stateOrTrigger"/> passes <paramref name="fraction"/> (0..1) of a pass: once
+    /// per play of a timed clip, once per stride cycle of a locomotion clip.
+    /// </summary>
+    public AnimationRig Mark(string stateOrTrigger, float fraction, string eventName)
+    {
+        EnsureOpen();
+        if (!(fraction >= 0f && fraction <= 1f)) throw new ArgumentOutOfRangeException(nameof(fraction), "a mark sits between 0 and 1 of its clip");
+        _marks.Add((stateOrTrigger, new AnimationMark(fraction, eventName)));
+        return this;
+    }
+
     public AnimationRig WithZoom(float fieldOfView)
     {
         EnsureOpen();
@@ -132,7 +146,25 @@ public sealed class AnimationRig
         foreach (var s in _states)
             if (s.Next != null && !_stateIndex.ContainsKey(s.Next))
                 throw new InvalidOperationException($"Rig {Name}: state '{s.Name}' goes on to unknown state '{s.Next}'.");
+        foreach (var (target, mark) in _marks) PlaceMark(target, mark);
         _frozen = true;
+    }
+
+    private void PlaceMark(string target, AnimationMark mark)
+    {
+        List<AnimationMark>? marks = null;
+        PoseClip? clip = null;
+        if (_stateIndex.TryGetValue(target, out int state)) { marks = _states[state].Marks; clip = _states[state].Clip; }
+        else
+            foreach (var layer in _layers)
+                if (layer.Kind == AnimatorParameterKind.Trigger && layer.Parameter == target) { marks = layer.Marks; clip = layer.Clip; }
+        if (marks == null || clip == null)
+            throw new InvalidOperationException($"Rig {Name}: mark '{mark.Name}' on unknown state or overlay '{target}'.");
+        if (clip.Duration <= 0f && !clip.IsLocomotion)
+            throw new InvalidOperationException($"Rig {Name}: mark '{mark.Name}' on '{target}', whose clip has no pass (neither timed nor a stride).");
+        int at = marks.Count;
+        while (at > 0 && marks[at - 1].Fraction > mark.Fraction) at--;
+        marks.Insert(at, mark);
     }
 
     private AnimationRig AddState(AnimatorState state)

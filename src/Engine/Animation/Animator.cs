@@ -147,6 +147,9 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Advances parameters, states and layers by <paramref name="dt"/> seconds and poses the parts.</summary>
+    /// <summary>Raised for each mark a clip passes (see <see cref="AnimationRig.Mark"/>), after the pose is applied.</summary>
+    public event Action<string>? EventRaised;
+
     internal void Step(float dt)
     {
         if (_rig == null) return;
@@ -154,6 +157,26 @@ public sealed class Animator : Behaviour
         MeasureSpeed(dt);
         _rt.Advance(_rig, dt);
         _rt.Apply(_rig);
+        if (_rt.Raised.Count > 0) DeliverEvents();
+    }
+
+    private void DeliverEvents()
+    {
+        // Copied out first: a receiver may play a state, which could raise more marks next step.
+        for (int e = 0; e < _rt.Raised.Count; e++)
+        {
+            var name = _rt.Raised[e];
+            try { EventRaised?.Invoke(name); }
+            catch (Exception ex) { World.ReportException(this, "EventRaised " + name, ex); }
+            var components = GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not IAnimationEventReceiver receiver || components[i] is Behaviour { IsActiveAndEnabled: false }) continue;
+                try { receiver.OnAnimationEvent(name); }
+                catch (Exception ex) { World.ReportException(components[i], "OnAnimationEvent " + name, ex); }
+            }
+        }
+        _rt.Raised.Clear();
     }
 
     private void MeasureSpeed(float dt)
@@ -203,6 +226,8 @@ public sealed class Animator : Behaviour
         public readonly Pose Output = new();
         public readonly Pose From = new();
         public readonly Pose Scratch = new();
+        public readonly List<string> Raised = new();
+        public float MarkDistance;
         public float[] Values = Array.Empty<float>();
         public bool[] Fresh = Array.Empty<bool>();
         public float[] LayerTimes = Array.Empty<float>();
@@ -255,9 +280,16 @@ public sealed class Animator : Behaviour
 
         public void Advance(AnimationRig rig, float dt)
         {
+            float before = StateTime;
             StateTime += dt;
             FadeTime += dt;
             var current = rig.States[State];
+            if (current.Marks.Count > 0)
+            {
+                if (current.Clip.Duration > 0f) RaisePassed(current.Marks, current.Clip.Duration, before, StateTime);
+                else RaiseStrides(current.Marks, current.Clip.Stride, MarkDistance, Distance);
+            }
+            MarkDistance = Distance;
             if (current.Clip.Duration > 0f && StateTime >= current.Clip.Duration && !current.IsFinal)
                 Enter(current.Next != null ? rig.FindState(current.Next)! : Resume(rig));
             TakeTransition(rig);
@@ -335,7 +367,9 @@ public sealed class Animator : Behaviour
                     }
                     else if (LayerTimes[i] >= 0f)
                     {
+                        float before = LayerTimes[i];
                         LayerTimes[i] += dt;
+                        if (layer.Marks.Count > 0) RaisePassed(layer.Marks, layer.Clip.Duration, before, LayerTimes[i]);
                         if (LayerTimes[i] >= layer.Clip.Duration) LayerTimes[i] = -1f;
                     }
                 }
@@ -348,6 +382,36 @@ public sealed class Animator : Behaviour
                     LayerWeights[i] = MoveTowards(LayerWeights[i], target, rate);
                 }
             }
+        }
+
+        /// <summary>
+        /// Marks of a timed pass reached in this step: each on the first step whose time has
+        /// passed it (within a microsecond-scale tolerance, as waits count), a mark at 0 on the
+        /// pass's first step.
+        /// </summary>
+        private void RaisePassed(List<AnimationMark> marks, float duration, float before, float after)
+        {
+            const float Tolerance = 1e-5f;
+            for (int i = 0; i < marks.Count; i++)
+            {
+                float at = marks[i].Fraction * duration;
+                bool notYet = before <= 0f || before + Tolerance < at;
+                if (notYet && at <= after + Tolerance) Raised.Add(marks[i].Name);
+            }
+        }
+
+        /// <summary>Marks of a locomotion clip between two travelled distances: one per stride cycle crossed.</summary>
+        private void RaiseStrides(List<AnimationMark> marks, float stride, float before, float after)
+        {
+            if (stride <= 0f || after <= before) return;
+            // Bounded: a teleport must not flood the receivers with footfalls.
+            int first = (int)MathF.Floor(before / stride), last = Math.Min((int)MathF.Floor(after / stride), first + 4);
+            for (int cycle = first; cycle <= last; cycle++)
+                for (int i = 0; i < marks.Count; i++)
+                {
+                    float at = (cycle + marks[i].Fraction) * stride;
+                    if (before <= at && at < after) Raised.Add(marks[i].Name);
+                }
         }
 
         public void Apply(AnimationRig rig)

@@ -26,6 +26,9 @@ public sealed class AnimatorState
 
     internal int Index { get; set; }
 
+    /// <summary>Marks on this state's clip, in rising fraction order.</summary>
+    internal List<AnimationMark> Marks { get; } = new();
+
     public override string ToString() => Name;
 }
 
@@ -72,4 +75,7 @@ public sealed class AnimatorLayer
     public float Fade { get; }
 
     internal int ParameterIndex { get; init; }
+
+    /// <summary>Marks on this layer's clip (trigger layers), in rising fraction order.</summary>
+    internal List<AnimationMark> Marks { get; } = new();
 }

@@ -19,6 +19,7 @@ public sealed class AudioSource : Behaviour
     private float _sentVolume = -1f;
     private float _sentPitch = 1f;
     private float _volume = 1f;
+    private float _mixGain = 1f;
 
     public AudioClip? Clip
     {
@@ -32,12 +33,23 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>0..1, before distance attenuation and the listener volume.</summary>
+    /// <summary>0..1, the game's own level: before the mix, distance attenuation and the listener volume.</summary>
     public float Volume
     {
         get => _volume;
         set => _volume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
     }
+
+    /// <summary>0..1, the player's mix (a volume setting) over <see cref="Volume"/>. Kept apart so the
+    /// game can write its level at any time without undoing the player's setting, or the reverse.</summary>
+    public float MixGain
+    {
+        get => _mixGain;
+        set => _mixGain = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+    }
+
+    /// <summary>What the source sends before distance attenuation: Volume x MixGain, 0 when muted.</summary>
+    public float MixedVolume => Mute ? 0f : _volume * _mixGain;
 
     /// <summary>Playback speed; 2 is an octave up and half as long.</summary>
     public float Pitch { get; set; } = 1f;
@@ -133,7 +145,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Called by the audio system once per frame: sends this frame's requests and level changes.</summary>
     internal void Flush(IAudioBackend backend, Vector3? listener)
     {
-        float volume = Mute ? 0f : _volume * Attenuation(listener);
+        float volume = MixedVolume * Attenuation(listener);
         if (_voice < 0 && _pendingPlay == null && _pendingOneShots.Count == 0)
         {
             _pendingStop = false; // nothing ever played: no voice needed

@@ -1,13 +1,16 @@
 namespace Strikepoint.Engine.Audio;
 
 /// <summary>
-/// A backend without a device: it keeps a log of every play and stop with its frame, and plays
+/// A backend without a device: it keeps a log of the last <see cref="EventCapacity"/> plays and
+/// stops with their frames (bounded, so an hour of headless play cannot grow it), and plays
 /// "silently" in real time, so a clip reads as playing for Length / pitch seconds (forever when
 /// looping) and a global pause holds it. Headless hosts, tests and machines without a sound card use it.
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
-    private readonly List<AudioEvent> _events = new();
+    public const int EventCapacity = 4096;
+
+    private readonly Strikepoint.Engine.Core.RingBuffer<AudioEvent> _events = new(EventCapacity);
     private readonly List<VoiceState> _voices = new();
     private readonly Stack<int> _freeVoices = new();
     private int _frame;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Engine.Core;
 
@@ -84,6 +84,12 @@ public abstract class Behaviour : Component
 
     /// <summary>Calls the method after <paramref name="delay"/>, then every <paramref name="interval"/> scaled seconds.</summary>
     public void CallRepeating(string methodName, float delay, float interval) => World.Calls.Schedule(this, methodName, delay, interval);
+
+    /// <summary>Calls the method after <paramref name="delay"/> real seconds, whatever the time scale.</summary>
+    public void CallLaterRealTime(string methodName, float delay) => World.Calls.Schedule(this, methodName, delay, 0f, realTime: true);
+
+    /// <summary>Calls the method after <paramref name="delay"/>, then every <paramref name="interval"/> real seconds.</summary>
+    public void CallRepeatingRealTime(string methodName, float delay, float interval) => World.Calls.Schedule(this, methodName, delay, interval, realTime: true);
 
     public void CancelCall(string methodName) => World.Calls.Cancel(this, methodName);
     public void CancelAllCalls() => World.Calls.CancelAll(this);

@@ -1,8 +1,9 @@
 namespace Strikepoint.Engine.Core;
 
 /// <summary>
-/// Calls of a behaviour's method by name after a delay in scaled seconds, optionally repeating.
-/// They die with their behaviour; due calls run in due order.
+/// Calls of a behaviour's method by name after a delay in scaled seconds (or real seconds, for
+/// menus and effects that must go on while the game is paused), optionally repeating. They die
+/// with their behaviour; due calls run in due order, the scaled ones before the real-time ones.
 /// </summary>
 public sealed class DeferredCalls
 {
@@ -14,6 +15,7 @@ public sealed class DeferredCalls
         public double Due;
         public float Interval;
         public long Order;
+        public bool RealTime;
         public bool Cancelled;
     }
 
@@ -26,7 +28,7 @@ public sealed class DeferredCalls
 
     public int Count => _entries.Count;
 
-    internal void Schedule(Behaviour owner, string method, float delay, float interval)
+    internal void Schedule(Behaviour owner, string method, float delay, float interval, bool realTime = false)
     {
         var invoke = MethodCache.Call(owner.GetType(), method);
         if (invoke == null)
@@ -37,8 +39,8 @@ public sealed class DeferredCalls
         _entries.Add(new Entry
         {
             Owner = owner, Method = method, Invoke = invoke,
-            Due = _world.Time.TimeExact + Math.Max(0f, delay),
-            Interval = interval, Order = _order++,
+            Due = (realTime ? _world.Time.UnscaledTimeExact : _world.Time.TimeExact) + Math.Max(0f, delay),
+            Interval = interval, Order = _order++, RealTime = realTime,
         });
     }
 
@@ -64,10 +66,13 @@ public sealed class DeferredCalls
     internal void Tick()
     {
         var now = _world.Time.TimeExact + 1e-6;
+        var realNow = _world.Time.UnscaledTimeExact + 1e-6;
         _due.Clear();
         foreach (var e in _entries)
-            if (!e.Cancelled && e.Due <= now) _due.Add(e);
-        if (_due.Count > 1) _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+            if (!e.Cancelled && e.Due <= (e.RealTime ? realNow : now)) _due.Add(e);
+        if (_due.Count > 1) _due.Sort(static (a, b) =>
+            a.RealTime != b.RealTime ? a.RealTime.CompareTo(b.RealTime)
+            : a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
 
         foreach (var e in _due)
         {

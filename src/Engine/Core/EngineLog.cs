@@ -1,6 +1,6 @@
 namespace Strikepoint.Engine.Core;
 
-public enum LogLevel { Info, Warning, Error, Debug }
+public enum LogLevel { Debug, Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Category, string Message, int Frame)
 {
@@ -14,14 +14,16 @@ public readonly record struct LogEntry(LogLevel Level, string Category, string M
 }
 
 /// <summary>
-/// The engine log: every line goes to an in-memory buffer (tests read it) and, unless quiet,
-/// to standard output. The buffer is bounded so that a game logging every frame cannot grow it without end.
+/// The engine log: every line, whatever its level, goes to an in-memory ring of the last
+/// <see cref="Capacity"/> lines (tests read them all), and lines at or above
+/// <see cref="EchoLevel"/> to <see cref="Echo"/> (standard output unless quiet). Debug is for
+/// per-frame diagnostics: kept, but echoed only when asked for (<c>--verbose</c>).
 /// </summary>
 public sealed class EngineLog
 {
     public const int Capacity = 20000;
 
-    readonly List<LogEntry> _entries = new();
+    readonly RingBuffer<LogEntry> _entries = new(Capacity);
     readonly Func<int> _frame;
 
     public EngineLog(Func<int>? frame = null) => _frame = frame ?? (() => 0);
@@ -29,10 +31,14 @@ public sealed class EngineLog
     /// <summary>Where lines are echoed; null for quiet runs.</summary>
     public TextWriter? Echo { get; set; } = Console.Out;
 
-    /// <summary>Whether Debug lines are echoed too; they are always kept in the buffer.</summary>
-    public bool EchoDebug { get; set; }
+    /// <summary>When set, each echoed line starts with this clock's reading in seconds ("31.250 [mission] 1 hand-over").</summary>
+    public Func<double>? EchoClock { get; set; }
 
-    public IReadOnlyList<LogEntry> Entries => _entries;
+    /// <summary>Lowest level echoed; Info by default, Debug with --verbose. Every level is always kept.</summary>
+    public LogLevel EchoLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>The kept lines, oldest first.</summary>
+    public RingBuffer<LogEntry> Entries => _entries;
 
     public void Info(string category, string message) => Write(LogLevel.Info, category, message);
     public void Warn(string category, string message) => Write(LogLevel.Warning, category, message);
@@ -40,29 +46,27 @@ public sealed class EngineLog
     /// <summary>Diagnostic lines written every frame: kept for tests, not echoed unless asked.</summary>
     public void Debug(string category, string message) => Write(LogLevel.Debug, category, message);
 
-    public bool Contains(string text)
-    {
-        foreach (var e in _entries)
-            if (e.Message.Contains(text, StringComparison.Ordinal) || e.ToString().Contains(text, StringComparison.Ordinal))
-                return true;
-        return false;
-    }
-
-    public int Count(string text)
+    /// <summary>How many entries are exactly this line: its category and its whole message.</summary>
+    public int CountOf(string category, string message)
     {
         var n = 0;
         foreach (var e in _entries)
-            if (e.Message.Contains(text, StringComparison.Ordinal)) n++;
+            if (e.Category == category && e.Message == message) n++;
         return n;
     }
 
+    /// <summary>True when some entry is exactly this line: its category and its whole message.</summary>
+    public bool Has(string category, string message) => CountOf(category, message) > 0;
+
     public void Clear() => _entries.Clear();
+
+    static string Stamp(double seconds) => seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture);
 
     void Write(LogLevel level, string category, string message)
     {
         var entry = new LogEntry(level, category, message, _frame());
-        if (_entries.Count >= Capacity) _entries.RemoveRange(0, Capacity / 4);
         _entries.Add(entry);
-        if (level != LogLevel.Debug || EchoDebug) Echo?.WriteLine(entry.ToString());
+        if (Echo != null && level >= EchoLevel)
+            Echo.WriteLine(EchoClock == null ? entry.ToString() : Stamp(EchoClock()) + " " + entry);
     }
 }

@@ -18,6 +18,7 @@ public sealed class GameHost : IDisposable
         World = new World(_options.Seed) { FailOnError = _options.FailOnError };
         World.Current = World;
         if (_options.Quiet) World.Log.Echo = null;
+        if (_options.Verbose) World.Log.EchoLevel = LogLevel.Debug;
         _backend.Attach(World);
         _last = _backend.Now;
     }

@@ -46,6 +46,17 @@ public sealed class GameObject
         set => _layer = Math.Clamp(value, 0, 31);
     }
 
+    /// <summary>
+    /// Puts this object and everything under it (inactive parts too) on one layer: a model turned
+    /// into a ragdoll, a weapon moved into the first-person view. Static batches follow.
+    /// </summary>
+    public void SetLayerRecursively(int layer)
+    {
+        Layer = layer;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.SetLayerRecursively(layer);
+    }
+
     public bool ActiveSelf { get; private set; } = true;
     public bool ActiveInHierarchy => ActiveInHierarchyCached && !IsDestroyed;
     public bool IsDestroyed { get; internal set; }

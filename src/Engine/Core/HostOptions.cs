@@ -12,4 +12,6 @@ public sealed class HostOptions
 
     /// <summary>No log on standard output.</summary>
     public bool Quiet { get; init; }
+    /// <summary>Echo Debug lines too (they are always kept in the log).</summary>
+    public bool Verbose { get; init; }
 }

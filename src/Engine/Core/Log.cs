@@ -9,10 +9,11 @@ public static class Log
 
     public static EngineLog Current => World.Current?.Log ?? Fallback;
 
+    /// <summary>A per-frame diagnostic line: kept in the log, echoed only with --verbose.</summary>
+    public static void Debug(string category, string message) => Current.Debug(category, message);
     public static void Info(string category, string message) => Current.Info(category, message);
     public static void Warn(string category, string message) => Current.Warn(category, message);
     public static void Error(string category, string message) => Current.Error(category, message);
-    public static void Debug(string category, string message) => Current.Debug(category, message);
 
     /// <summary>The game's diagnostic lines ("Level Complete Fun", "Health Khtm") that nothing depends on.</summary>
     public static void Print(string message) => Current.Info("game", message);

@@ -49,6 +49,8 @@ public sealed class SceneManager
             return;
         }
         _world.UnloadSceneObjects();
+        // Holds belong to the scene that made them (a pause, a shop): the new one starts at real speed.
+        _world.Time.ResetTimeScale();
         ActiveName = name;
         BuildingName = name;
         try

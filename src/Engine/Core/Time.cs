@@ -20,9 +20,17 @@ public static class Time
     public static float UnscaledTime => Clock.UnscaledTime;
     public static int FrameCount => Clock.FrameCount;
 
+    /// <summary>The scale in force (see <see cref="GameTime"/>); setting it sets the base scale under any holds.</summary>
     public static float TimeScale
     {
         get => Clock.TimeScale;
         set => Clock.TimeScale = value;
     }
+
+    /// <summary>Holds the time scale at or below <paramref name="scale"/> until <see cref="ReleaseScale"/> with the same reason.</summary>
+    public static void HoldScale(string reason, float scale) => Clock.HoldTimeScale(reason, scale);
+    public static void ReleaseScale(string reason) => Clock.ReleaseTimeScale(reason);
+    public static bool IsScaleHeld(string reason) => Clock.IsTimeScaleHeld(reason);
+    /// <summary>Releases every hold and sets the base scale to 1.</summary>
+    public static void ResetScale() => Clock.ResetTimeScale();
 }

@@ -67,12 +67,34 @@ public sealed partial class World : IDisposable
 
     // ---- systems -------------------------------------------------------------------------
 
+    /// <summary>Set once the host has added every system in its written order.</summary>
+    public bool SystemOrderSealed { get; private set; }
+
+    /// <summary>Closes the system order. A system that would join later (a facility's <c>Of</c> on first
+    /// use) lands at the end of the frame's order rather than its own place: a debug build throws, a
+    /// release build warns and carries on.</summary>
+    public void SealSystemOrder() => SystemOrderSealed = true;
+
     public T AddSystem<T>(T system) where T : EngineSystem
     {
+        if (SystemOrderSealed) ReportLateSystem(system.GetType());
         system.Attach(this);
         _systems.Add(system);
         return system;
     }
+
+    void ReportLateSystem(Type type)
+    {
+        var message = $"{type.Name} joined the frame on first use; add it to the start-up order";
+#if DEBUG
+        throw new InvalidOperationException(message);
+#else
+        Log.Warn("engine", message);
+#endif
+    }
+
+    /// <summary>The systems in the order the frame calls them.</summary>
+    public IReadOnlyList<EngineSystem> Systems => _systems;
 
     public T? GetSystem<T>() where T : EngineSystem
     {

@@ -4,7 +4,7 @@ using Strikepoint.Engine.Core;
 namespace Strikepoint.Engine.Facilities;
 
 /// <summary>Walks its object through a list of world points at <see cref="Speed"/> metres per second
-/// (scaled time), turning to face along the way. An open path ends at its last point; a looped one goes
+/// (scaled time, or real time with <see cref="UseUnscaledTime"/>), turning to face along the way. An open path ends at its last point; a looped one goes
 /// back to the first. Speed can change at any time; 0 stops where it stands and a later speed resumes.
 /// The object walks from wherever it is to the first point.</summary>
 public sealed class PathFollower : Behaviour
@@ -20,6 +20,9 @@ public sealed class PathFollower : Behaviour
     public float StartDelay;
 
     public bool FaceAlongPath = true;
+
+    /// <summary>Walk (and count the start delay) in real seconds, unaffected by the time scale.</summary>
+    public bool UseUnscaledTime;
 
     /// <summary>Turn only about the vertical axis, for walkers on slopes and stairs.</summary>
     public bool KeepUpright = true;
@@ -48,13 +51,14 @@ public sealed class PathFollower : Behaviour
 
     protected internal override void Update()
     {
+        float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (_delayLeft > 0)
         {
-            _delayLeft -= Time.DeltaTime;
+            _delayLeft -= dt;
             return;
         }
         if (Finished || Speed <= 0 || Points.Count == 0) return;
-        Advance(Speed * Time.DeltaTime);
+        Advance(Speed * dt);
     }
 
     void Advance(float distance)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.Facilities;
@@ -13,8 +14,9 @@ namespace Strikepoint.Engine.Facilities;
 /// </summary>
 public sealed class ThirdPersonCamera : Behaviour
 {
-    public string LookXAxis = "Mouse XTP";
-    public string LookYAxis = "Mouse YTP";
+    /// <summary>The look pair it reads; the game names it (none until set).</summary>
+    public string LookXAxis = "";
+    public string LookYAxis = "";
 
     public Transform? Target;
     /// <summary>Degrees per unit of look axis.</summary>
@@ -49,8 +51,8 @@ public sealed class ThirdPersonCamera : Behaviour
 
     protected internal override void LateUpdate()
     {
-        Yaw += Input.Input.GetAxis(LookXAxis) * Sensitivity;
-        Pitch -= Input.Input.GetAxis(LookYAxis) * Sensitivity;
+        Yaw += Input.GetAxis(LookXAxis) * Sensitivity;
+        Pitch -= Input.GetAxis(LookYAxis) * Sensitivity;
         if (Pitch < MinPitch) Pitch = MinPitch;
         else if (Pitch > MaxPitch) Pitch = MaxPitch;
         Place();
@@ -69,10 +71,10 @@ public sealed class ThirdPersonCamera : Behaviour
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var shoulder = pivot + right * ShoulderOffset;
         // The shoulder itself may be inside a wall beside the character: pull it in first.
-        if (Physics.Physics.Raycast(pivot, right, out var side, ShoulderOffset + WallMargin, CollisionMask))
+        if (Physics.Raycast(pivot, right, out var side, ShoulderOffset + WallMargin, CollisionMask))
             shoulder = pivot + right * MathF.Max(0f, side.Distance - WallMargin);
         float distance = Distance;
-        if (Physics.Physics.Raycast(shoulder, back, out var hit, Distance + WallMargin, CollisionMask))
+        if (Physics.Raycast(shoulder, back, out var hit, Distance + WallMargin, CollisionMask))
             distance = MathF.Max(0.2f, hit.Distance - WallMargin);
         _camera.Transform.SetPositionAndRotation(shoulder + back * distance, rotation);
     }

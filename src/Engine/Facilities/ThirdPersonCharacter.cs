@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Controls;
 
 namespace Strikepoint.Engine.Facilities;
 
@@ -13,10 +14,11 @@ namespace Strikepoint.Engine.Facilities;
 /// </summary>
 public sealed class ThirdPersonCharacter : Behaviour, IVelocitySource
 {
-    public string HorizontalAxis = "Horizontal";
-    public string VerticalAxis = "Vertical";
-    public string JumpButton = "Jump";
-    public string RunButton = "Sprint";
+    /// <summary>The actions it reads; the game names them (none until set).</summary>
+    public string HorizontalAxis = "";
+    public string VerticalAxis = "";
+    public string JumpButton = "";
+    public string RunButton = "";
 
     public float WalkSpeed = 3.2f;
     public float RunSpeed = 6.5f;
@@ -63,14 +65,14 @@ public sealed class ThirdPersonCharacter : Behaviour, IVelocitySource
         if (dt <= 0f) return;
 
         MoveIntent = ReadIntent();
-        IsRunning = MoveIntent.LengthSquared() > 0.01f && Input.Input.GetButton(RunButton);
+        IsRunning = MoveIntent.LengthSquared() > 0.01f && Input.GetButton(RunButton);
         float speed = IsRunning ? RunSpeed : WalkSpeed;
 
         if (_controller.IsGrounded)
         {
             // A small push keeps it pressed onto ramps going down instead of skipping off them.
             _verticalSpeed = -2f;
-            if (Input.Input.GetButtonDown(JumpButton)) _verticalSpeed = JumpSpeed;
+            if (Input.GetButtonDown(JumpButton)) _verticalSpeed = JumpSpeed;
         }
         else _verticalSpeed -= Gravity * dt;
 
@@ -101,8 +103,8 @@ public sealed class ThirdPersonCharacter : Behaviour, IVelocitySource
 
     Vector3 ReadIntent()
     {
-        float h = Input.Input.GetAxis(HorizontalAxis);
-        float v = Input.Input.GetAxis(VerticalAxis);
+        float h = Input.GetAxis(HorizontalAxis);
+        float v = Input.GetAxis(VerticalAxis);
         var heading = CameraTransform ?? Transform;
         var forward = Flat(heading.Forward);
         var right = Flat(heading.Right);

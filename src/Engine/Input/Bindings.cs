@@ -1,7 +1,7 @@
 using System.Text;
 using Strikepoint.Engine.Platform;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>The table of named actions and what drives them. It starts empty: the game defines its
 /// actions and their defaults; every action can be rebound and the table saved in the settings store

@@ -1,4 +1,4 @@
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 // The mouse and gamepad codes; their values are stable because saved bindings store them.
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>What a device reports for one frame. The input system owns one instance and hands it to
 /// the device to fill, so polling allocates nothing.</summary>

@@ -1,4 +1,4 @@
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>The seam between the input system and a real or scripted device.</summary>
 public interface IInputDevice

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>Static access to the current world's <see cref="InputSystem"/>. With no input system
 /// everything reads as released and zero, so headless worlds without input still run.</summary>

@@ -1,4 +1,4 @@
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>A named virtual axis or button and the sources bound to it.</summary>
 public sealed class InputAction

@@ -1,4 +1,4 @@
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 public enum BindingSource : byte { Key = 1, MouseButton, MouseAxis, GamepadButton, GamepadAxis }
 

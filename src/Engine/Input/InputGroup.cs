@@ -1,7 +1,7 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>A group of on-screen controls (the first-person buttons, the movement stick ...) that owns
 /// the actions it offers: its controls' actions plus <see cref="Actions"/>. While the group is hidden

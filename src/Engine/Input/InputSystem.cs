@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>Polls the device at the start of each frame and turns it into named axes and buttons.
 /// On-screen controls and scripts add their share after the poll through <see cref="FeedAxis"/> and
@@ -75,7 +75,15 @@ public sealed class InputSystem : EngineSystem
 
     public override void BeginFrame()
     {
-        foreach (var s in _stateList) s.EndFrame();
+        foreach (var s in _stateList)
+        {
+            if (s.Queried && !s.Fed && !s.Warned && s.Unbound && !IsOffered(s.Name))
+            {
+                s.Warned = true;
+                World.Log.Warn("input", $"no binding, feed or control offers the action '{s.Name}'; it reads nothing");
+            }
+            s.EndFrame();
+        }
         Array.Copy(_device.Keys, _prevKeys, _prevKeys.Length);
         Array.Copy(_device.MouseButtons, _prevMouse, _prevMouse.Length);
         _device.ClearFrame();
@@ -90,20 +98,46 @@ public sealed class InputSystem : EngineSystem
         foreach (var s in _stateList) s.Sample(_device, dt);
         foreach (var name in _device.NamedButtons) FeedButton(name);
         foreach (var pair in _device.NamedAxes) FeedAxis(pair.Key, pair.Value);
+        // Whether a group silences an action is settled once here, not on every query.
+        RefreshSilencing();
+    }
+
+    void RefreshSilencing()
+    {
+        foreach (var s in _stateList) s.SilencedByGroups = IsSilenced(s.Name);
     }
 
     /// <summary>Adds to an axis for this frame (on-screen stick, look area, script). Unknown names become
     /// actions without bindings, so on-screen-only controls need no table entry.</summary>
-    public void FeedAxis(string action, float value) => GetState(action).Virtual += value;
+    public void FeedAxis(string action, float value)
+    {
+        var s = GetState(action);
+        s.Virtual += value;
+        s.Fed = true;
+    }
 
     /// <summary>Holds a button for this frame; feed it every frame it stays held.</summary>
-    public void FeedButton(string action) => GetState(action).VirtualHeld = true;
+    public void FeedButton(string action)
+    {
+        var s = GetState(action);
+        s.VirtualHeld = true;
+        s.Fed = true;
+    }
 
-    public float GetAxis(string action) => GetState(action).Axis(smoothed: true);
-    public float GetAxisRaw(string action) => GetState(action).Axis(smoothed: false);
-    public bool GetButton(string action) => GetState(action).Held;
-    public bool GetButtonDown(string action) { var s = GetState(action); return s.Held && !s.PrevHeld; }
-    public bool GetButtonUp(string action) { var s = GetState(action); return !s.Held && s.PrevHeld; }
+    // A name that nothing binds, feeds or offers is a typo or a missing control: the first frame
+    // that queried it ends with one warning.
+    public float GetAxis(string action) => Query(action).Axis(smoothed: true);
+    public float GetAxisRaw(string action) => Query(action).Axis(smoothed: false);
+    public bool GetButton(string action) => Query(action).Held;
+    public bool GetButtonDown(string action) { var s = Query(action); return s.Held && !s.PrevHeld; }
+    public bool GetButtonUp(string action) { var s = Query(action); return !s.Held && s.PrevHeld; }
+
+    ActionState Query(string action)
+    {
+        var s = GetState(action);
+        s.Queried = true;
+        return s;
+    }
 
     public bool GetKey(Key key) => !Blocked && key > Key.None && key < Key.Count && _device.Keys[(int)key];
     public bool GetKeyDown(Key key) => GetKey(key) && !_prevKeys[(int)key];
@@ -116,10 +150,22 @@ public sealed class InputSystem : EngineSystem
     /// nothing unless at least one group offering it is shown.</summary>
     internal void Register(InputGroup group)
     {
-        if (!_groups.Contains(group)) _groups.Add(group);
+        if (_groups.Contains(group)) return;
+        _groups.Add(group);
+        RefreshSilencing();
     }
 
-    internal void Unregister(InputGroup group) => _groups.Remove(group);
+    internal void Unregister(InputGroup group)
+    {
+        if (_groups.Remove(group)) RefreshSilencing();
+    }
+
+    bool IsOffered(string action)
+    {
+        foreach (var g in _groups)
+            if (g.Offers(action)) return true;
+        return false;
+    }
 
     public bool IsSilenced(string action)
     {
@@ -141,6 +187,7 @@ public sealed class InputSystem : EngineSystem
         _states.Add(action, s);
         _stateList.Add(s);
         s.Sample(_device, 0);
+        s.SilencedByGroups = IsSilenced(action);
         return s;
     }
 
@@ -153,6 +200,9 @@ public sealed class InputSystem : EngineSystem
         public float Virtual;
         public bool VirtualHeld;
         public bool PrevHeld;
+        /// <summary>Settled at the start of the frame: a registered group offers it and none offering it is shown.</summary>
+        public bool SilencedByGroups;
+        public bool Queried, Fed, Warned;
 
         public ActionState(InputSystem system, InputAction def)
         {
@@ -160,11 +210,14 @@ public sealed class InputSystem : EngineSystem
             _def = def;
         }
 
-        bool Silenced => _system.Blocked || _system.IsSilenced(_def.Name);
+        public string Name => _def.Name;
+        public bool Unbound => _def.Bindings.Count == 0;
+
+        bool Silenced => _system.Blocked || SilencedByGroups;
 
         public bool Held => HeldUnblocked && !_system.Blocked;
 
-        bool HeldUnblocked => (_deviceHeld || (_mouseHeld && !_system.MouseOnUi) || VirtualHeld) && !_system.IsSilenced(_def.Name);
+        bool HeldUnblocked => (_deviceHeld || (_mouseHeld && !_system.MouseOnUi) || VirtualHeld) && !SilencedByGroups;
 
         public float Axis(bool smoothed)
         {

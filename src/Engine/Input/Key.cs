@@ -1,4 +1,4 @@
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>Keyboard keys the engine knows, independent of any windowing library. The values are
 /// stable: saved bindings store them.</summary>

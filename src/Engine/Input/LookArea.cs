@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>A region that turns drags into look-axis movement: each frame of a press it feeds the
 /// pointer's movement (reference units, +Y up) times <see cref="Sensitivity"/>.</summary>
@@ -8,8 +8,9 @@ public sealed class LookArea : OnScreenControl
 {
     Vector2 _last;
 
-    public string XAxis = "Mouse XFPS";
-    public string YAxis = "Mouse YFPS";
+    /// <summary>The look pair it feeds; the game names it (none until set).</summary>
+    public string XAxis = "";
+    public string YAxis = "";
 
     /// <summary>Axis units per reference unit dragged.</summary>
     public float Sensitivity = 0.15f;

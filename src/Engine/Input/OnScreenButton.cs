@@ -1,12 +1,13 @@
 using System.Numerics;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>Holds a named button for as long as the pointer press that began on it lasts, so the action
 /// reads down in the frame of the press, held while it lasts and up after the release.</summary>
 public sealed class OnScreenButton : OnScreenControl
 {
-    public string Action = "Fire";
+    /// <summary>The action it feeds; the game names it (none until set).</summary>
+    public string Action = "";
 
     public override bool Feeds(string action) => action == Action;
 

@@ -1,6 +1,6 @@
 using Strikepoint.Engine.UI;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>Base of the on-screen stick, look areas and buttons: pointer-driven controls that feed named
 /// actions of the input system while they are pressed.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikepoint.Engine.Input;
+namespace Strikepoint.Engine.Controls;
 
 /// <summary>The headless device: tests and bots hold and tap keys, buttons and named actions, move the
 /// pointer and set axes, either directly or by a script of steps keyed by poll number. A tap lasts

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Engine.Navigation;
 
@@ -32,6 +32,8 @@ public sealed class NavAgent : Behaviour, Animation.IVelocitySource
     public bool UpdateRotation { get; set; } = true;
     /// <summary>Radius kept from other agents.</summary>
     public float Radius { get; set; } = 0.4f;
+    /// <summary>Moves on real time, so it keeps walking in slow motion and while the game is paused (cut-scene extras).</summary>
+    public bool UseUnscaledTime { get; set; }
     /// <summary>Stops following the path (braking to rest); clearing it resumes.</summary>
     public bool IsStopped { get; set; }
 

@@ -12,7 +12,7 @@ public sealed class NavBakeSettings
     /// <summary>Largest height difference between neighbouring cells an agent walks across.</summary>
     public float StepHeight { get; init; } = 0.4f;
     /// <summary>Layers whose static colliders are ground or obstacles.</summary>
-    public int Mask { get; init; } = Physics.Layers.DefaultMask;
+    public int Mask { get; init; } = Collisions.Layers.DefaultMask;
 
     public static readonly NavBakeSettings Default = new();
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Engine.Navigation;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Engine.Navigation;
 
@@ -125,9 +125,13 @@ public sealed class NavigationWorld : EngineSystem
                 a.ComputePath(this);
             }
         }
-        float dt = World.Time.DeltaTime;
-        if (dt <= 0) return;
-        for (int i = 0; i < _agents.Count; i++) _agents[i].Steer(this, dt);
+        float scaled = World.Time.DeltaTime, real = World.Time.UnscaledDeltaTime;
+        for (int i = 0; i < _agents.Count; i++)
+        {
+            var a = _agents[i];
+            float dt = a.UseUnscaledTime ? real : scaled;
+            if (dt > 0) a.Steer(this, dt);
+        }
     }
 
     public override void OnSceneUnloaded()

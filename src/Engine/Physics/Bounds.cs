@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>An axis-aligned box in world space, by centre and size.</summary>
 public struct Bounds : IEquatable<Bounds>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>An oriented box: centre and size in the object's local space, turned and scaled with it.</summary>
 public sealed class BoxCollider : Collider

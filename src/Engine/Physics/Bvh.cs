@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>Called for each leaf item a ray reaches; returns the new search distance.</summary>
 internal interface IBvhRayVisitor

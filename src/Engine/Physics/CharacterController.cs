@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 [Flags]
 public enum CollisionFlags
@@ -23,8 +23,9 @@ public sealed class CharacterController : Collider, Animation.IVelocitySource
     const int MaxSubsteps = 256;
     const int ResolveRounds = 4;
 
-    readonly List<Collider> _candidates = new();
-    readonly List<int> _items = new();
+    // Sized up front: a controller walking into a crowded room must not grow them mid-game.
+    readonly List<Collider> _candidates = new(32);
+    readonly List<int> _items = new(64);
     Vector3 _center;
     float _radius = 0.5f, _height = 2f;
 

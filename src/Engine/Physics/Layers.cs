@@ -1,4 +1,4 @@
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// The 32 object layers and their names. Queries take a bit mask of layers; the game may name the

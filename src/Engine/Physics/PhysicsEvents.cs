@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// Trigger and collision events gathered during a physics step and delivered after it, so no
@@ -20,6 +20,7 @@ internal sealed class PhysicsEvents
 
     readonly List<Pending> _pending = new();
     readonly List<Behaviour> _receivers = new();
+    readonly Stack<Collision> _spare = new();
 
     public void TriggerEnter(Collider trigger, Collider body)
     {
@@ -34,8 +35,12 @@ internal sealed class PhysicsEvents
     }
 
     /// <summary>One side's view of a contact; the caller adds both sides.</summary>
-    public void CollisionEnter(Collider self, Collision seen) =>
-        _pending.Add(new Pending { Kind = Kind.CollisionEnter, Self = self, Other = seen.Collider, Collision = seen });
+    public void CollisionEnter(Collider self, Collider other, System.Numerics.Vector3 point, System.Numerics.Vector3 normal, System.Numerics.Vector3 relativeVelocity)
+    {
+        var seen = _spare.Count > 0 ? _spare.Pop() : new Collision();
+        seen.Set(other, point, normal, relativeVelocity);
+        _pending.Add(new Pending { Kind = Kind.CollisionEnter, Self = self, Other = other, Collision = seen });
+    }
 
     public void Deliver(World world)
     {
@@ -50,6 +55,9 @@ internal sealed class PhysicsEvents
             var body = e.Self.Body;
             if (body != null && body.IsAttached && body.GameObject != go) DeliverTo(world, body.GameObject, in e);
         }
+        // Lent for the call only: the records go back for the next contacts.
+        for (int i = 0; i < count; i++)
+            if (_pending[i].Collision is { } used) _spare.Push(used);
         _pending.RemoveRange(0, count);
     }
 

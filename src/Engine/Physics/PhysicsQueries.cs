@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 // Ray and sphere queries. Each allocates nothing but the array it returns; the list-filling
 // overloads allocate nothing at all. Bad input (NaN, infinity, negative radius) returns no hit
@@ -81,11 +81,15 @@ public sealed partial class PhysicsWorld
         var v = new NearestVisitor { Statics = _statics, Origin = origin, Dir = direction, Mask = mask, Triggers = includeTriggers };
         _tree.Raycast(origin, direction, maxDistance, ref v);
         float best = v.Found ? v.Hit.Distance : maxDistance;
+        // Bodies' colliders are not in the tree: their boxes are the broad phase, so most cost a slab test only.
+        var inv = ShapeMath.SafeInverse(direction);
         for (int i = 0; i < _dynamics.Count; i++)
         {
             var c = _dynamics[i];
             if (!Passes(c, mask, includeTriggers)) continue;
-            if (!ShapeMath.Raycast(in c.Shape, origin, direction, best, out float t, out var n)) continue;
+            ref readonly var shape = ref c.Shape;
+            if (!ShapeMath.RayAabb(origin, inv, shape.Min, shape.Max, best, out _)) continue;
+            if (!ShapeMath.Raycast(in shape, origin, direction, best, out float t, out var n)) continue;
             best = t;
             v.Hit = new RaycastHit { Collider = c, Point = origin + direction * t, Normal = n, Distance = t };
             v.Found = true;
@@ -104,10 +108,14 @@ public sealed partial class PhysicsWorld
         EnsureStatics();
         var v = new AllVisitor { Statics = _statics, Into = results, Origin = origin, Dir = direction, Mask = mask, Triggers = includeTriggers };
         _tree.Raycast(origin, direction, maxDistance, ref v);
+        var inv = ShapeMath.SafeInverse(direction);
         for (int i = 0; i < _dynamics.Count; i++)
         {
             var c = _dynamics[i];
-            if (Passes(c, mask, includeTriggers) && ShapeMath.Raycast(in c.Shape, origin, direction, maxDistance, out float t, out var n))
+            if (!Passes(c, mask, includeTriggers)) continue;
+            ref readonly var shape = ref c.Shape;
+            if (ShapeMath.RayAabb(origin, inv, shape.Min, shape.Max, maxDistance, out _)
+                && ShapeMath.Raycast(in shape, origin, direction, maxDistance, out float t, out var n))
                 results.Add(new RaycastHit { Collider = c, Point = origin + direction * t, Normal = n, Distance = t });
         }
         results.Sort(HitOrder.Instance);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// The world's physics: keeps the registered colliders split into static ones (in a bounding-volume
@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     readonly Dictionary<GameObject, Behaviour> _bodyOwners = new();
     readonly Dictionary<GameObject, List<Behaviour>> _bodiesOn = new();
     readonly List<Collider> _promote = new();
+    readonly List<Collider> _refile = new();
     readonly HashSet<long> _ignoredPairs = new();
     readonly Bvh _tree = new();
     readonly TriggerTracker _triggerTracker;
@@ -69,6 +70,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     }
 
     public override void OnSceneUnloaded() => _triggerTracker.Clear();
+
+    public override void OnObjectDestroyed(GameObject go) => _bodiesOn.Remove(go);
 
     // ---- registration ----------------------------------------------------------------------
 
@@ -155,8 +158,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void RemoveBody(Behaviour body)
     {
         var go = body.GameObject;
+        // The empty list stays until the object is destroyed, so a pooled object re-enabled later allocates nothing.
         if (!_bodiesOn.TryGetValue(go, out var list) || !list.Remove(body)) return;
-        if (list.Count == 0) _bodiesOn.Remove(go);
         ChooseOwner(go, list);
     }
 
@@ -187,12 +190,15 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     void Refile(GameObject root)
     {
-        foreach (var c in root.GetComponentsInChildren<Collider>())
+        _refile.Clear();
+        root.GetComponentsInChildren(_refile, includeInactive: true);
+        foreach (var c in _refile)
         {
             if (c.Registry != this) continue;
             Remove(c);
             Add(c);
         }
+        _refile.Clear();
     }
 
     Behaviour? FindBody(Transform t)

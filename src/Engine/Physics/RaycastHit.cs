@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>What a ray struck: the collider, where, the surface normal there and how far along the ray.</summary>
 public struct RaycastHit

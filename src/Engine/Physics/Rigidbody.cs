@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 public enum ForceMode
 {
@@ -20,7 +20,7 @@ public enum ForceMode
 /// character controllers, agents and kinematic bodies. It owns its transform's world pose while
 /// simulated; the centre of mass is the object's origin. Angular velocity is in radians per second.
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, IPoolable
 {
     float _mass = 1f;
     Vector3 _velocity, _angularVelocity;
@@ -29,12 +29,14 @@ public sealed class Rigidbody : Behaviour
     internal List<Collider> Colliders = new();
     internal Vector3 Force, Torque;
     internal float SleepTimer;
+    /// <summary>Index among the bodies simulated in the current step; -1 when not simulated.</summary>
+    internal int SolverIndex = -1;
     internal int SeenVersion = int.MinValue;
     internal Vector3 LastGoodPosition;
     internal Quaternion LastGoodRotation = Quaternion.Identity;
     /// <summary>Other colliders this body pressed on in the last step (for collision enter).</summary>
-    internal HashSet<int> Touching = new();
-    internal HashSet<int> TouchingNext = new();
+    internal HashSet<int> Touching = new(8);
+    internal HashSet<int> TouchingNext = new(8);
 
     public float Mass { get => _mass; set => _mass = MathF.Max(1e-4f, float.IsFinite(value) ? value : 1f); }
 
@@ -107,6 +109,33 @@ public sealed class Rigidbody : Behaviour
         AddTorque(torque, mode);
     }
 
+    /// <summary>
+    /// A blast at <paramref name="center"/>: a push of <paramref name="force"/> (an impulse by
+    /// default) falling off linearly to nothing at <paramref name="radius"/>, away from the centre
+    /// lowered by <paramref name="upwardsModifier"/> metres (which lifts what it throws), applied
+    /// at the body's point nearest the blast, so what is hit off-centre also spins.
+    /// </summary>
+    public void AddExplosionForce(float force, Vector3 center, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Impulse)
+    {
+        var point = Transform.Position;
+        float nearest = float.PositiveInfinity;
+        foreach (var c in Colliders)
+        {
+            if (c.IsTrigger) continue;
+            var p = c.ClosestPoint(center);
+            float d = Vector3.DistanceSquared(p, center);
+            if (d < nearest) { nearest = d; point = p; }
+        }
+        float distance = Vector3.Distance(point, center);
+        if (radius > 0f && distance > radius) return;
+        float falloff = radius > 0f ? 1f - distance / radius : 1f;
+        var away = point - (center - Vector3.UnitY * upwardsModifier);
+        // A blast inside the body pushes from its centre outwards (straight up when centred).
+        if (away.LengthSquared() < 1e-8f) away = Transform.Position - center;
+        away = away.LengthSquared() < 1e-8f ? Vector3.UnitY : Vector3.Normalize(away);
+        AddForceAtPosition(away * (force * falloff), point, mode);
+    }
+
     /// <summary>World-space torque (Newton-metres; an angular impulse with Impulse).</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
@@ -146,13 +175,23 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnDisable() => World.GetSystem<PhysicsWorld>()?.RemoveBody(this);
 
+    void IPoolable.OnTakenFromPool()
+    {
+        _velocity = _angularVelocity = Vector3.Zero;
+        Force = Torque = Vector3.Zero;
+        Touching.Clear();
+        WakeUp();
+    }
+
+    void IPoolable.OnReturnedToPool() { }
+
     private protected override void ResetInstanceState()
     {
         base.ResetInstanceState();
         // A clone must not share the original's bookkeeping.
         Colliders = new List<Collider>();
-        Touching = new HashSet<int>();
-        TouchingNext = new HashSet<int>();
+        Touching = new HashSet<int>(8);
+        TouchingNext = new HashSet<int>(8);
         Force = Torque = Vector3.Zero;
         IsSleeping = false;
     }

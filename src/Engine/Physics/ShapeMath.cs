@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>A touching or overlapping pair: the normal points from the shape towards the body.</summary>
 internal struct ShapeContact

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>Whether two world shapes overlap (trigger volumes against bodies).</summary>
 internal static class ShapeOverlap

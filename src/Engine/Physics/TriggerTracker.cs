@@ -1,4 +1,4 @@
-namespace Strikepoint.Engine.Physics;
+namespace Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// Pairs of a trigger and a solid collider that overlap, kept from step to step. A pair that

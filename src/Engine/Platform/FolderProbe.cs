@@ -31,6 +31,12 @@ internal static class FolderProbe
             return "the path " + folder + " is too long";
         if (e is UnauthorizedAccessException || Directory.Exists(folder) && !CanWrite(folder))
             return CannotWrite(folder);
+        // A folder that could not be made: name the one above it that refused.
+        string? parent = Path.GetDirectoryName(folder);
+        while (parent is not null && !Path.Exists(parent))
+            parent = Path.GetDirectoryName(parent);
+        if (parent is not null && Directory.Exists(parent) && !CanWrite(parent))
+            return CannotWrite(parent);
         return "cannot make " + folder + " (" + e.Message + ")";
     }
 }

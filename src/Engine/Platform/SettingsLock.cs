@@ -29,6 +29,13 @@ internal sealed class SettingsLock : IDisposable
     public static SettingsLock Acquire(string folder, Action<string> warn)
     {
         string path = Path.Combine(folder, FileName);
+        // Something else under the lock's name says nothing about the folder: play on, unlocked.
+        var kind = FileTypeProbe.Of(path);
+        if (kind is not (FileTypeProbe.Kind.Missing or FileTypeProbe.Kind.Regular or FileTypeProbe.Kind.Unknown))
+        {
+            warn($"{path} is {FileTypeProbe.Describe(kind)}; a second copy of the game on this folder would not be noticed");
+            return None;
+        }
         try
         {
             var options = new FileStreamOptions

@@ -31,6 +31,11 @@ public sealed class Camera : Behaviour
     /// <summary>Normalised rectangle of the frame to draw into, origin bottom-left.</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>A shake's offset of the eye, in the camera's own axes; drawing only, aim and picking ignore it.</summary>
+    public Vector3 ViewOffset { get; set; }
+    /// <summary>A shake's tilt of the eye, applied in the camera's own axes; drawing only.</summary>
+    public Quaternion ViewTilt { get; set; } = Quaternion.Identity;
+
     public bool CoversScreen => Viewport is { X: <= 0f, Y: <= 0f, Width: >= 1f, Height: >= 1f };
 
     /// <summary>The enabled camera tagged <see cref="MainCameraTag"/>, else <see cref="Active"/>.</summary>
@@ -80,7 +85,9 @@ public sealed class Camera : Behaviour
     /// <summary>World-to-eye matrix in OpenGL's right-handed space (engine Z flipped on both sides).</summary>
     public Matrix4x4 GlViewMatrix()
     {
-        var world = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+        var rotation = Transform.Rotation;
+        var eye = Transform.Position + Vector3.Transform(ViewOffset, rotation);
+        var world = Matrix4x4.CreateFromQuaternion(Quaternion.Concatenate(ViewTilt, rotation)) * Matrix4x4.CreateTranslation(eye);
         Matrix4x4.Invert(world, out var view);
         return GlSpace.FlipZ * view * GlSpace.FlipZ;
     }

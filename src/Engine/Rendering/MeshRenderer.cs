@@ -43,6 +43,8 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>The transform version last merged into the static batch.</summary>
     internal int BatchedVersion { get; set; } = -1;
+    /// <summary>The object's layer when it was merged; batches are per layer, so a new layer rebuilds them.</summary>
+    internal int BatchedLayer { get; set; } = -1;
 
     public bool CanDraw => _mesh != null && _material != null;
 

@@ -24,7 +24,7 @@ public enum ParticleRenderMode
 /// and drag. It advances after LateUpdate by scaled time (or real time with <see cref="UseUnscaledTime"/>);
 /// <see cref="Simulate"/> steps it explicitly, which is how effects keep moving while the game is paused.
 /// </summary>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, IPoolable
 {
     public readonly record struct Burst(float Time, int Count);
 
@@ -40,7 +40,7 @@ public sealed class ParticleSystem : Behaviour
     public float Duration { get; set; } = 1f;
     public bool Looping { get; set; }
     public bool PlayOnAwake { get; set; } = true;
-    /// <summary>Destroys the object once a non-looping system has emitted everything and its particles died.</summary>
+    /// <summary>Destroys the object (or returns it to its pool) once a non-looping system has emitted everything and its particles died.</summary>
     public bool DestroyWhenDone { get; set; }
     public bool UseUnscaledTime { get; set; }
     public int MaxParticles { get; set; } = 256;
@@ -141,7 +141,20 @@ public sealed class ParticleSystem : Behaviour
         if (_playing) Emit(dt);
         Age(dt);
         if (DestroyWhenDone && !Looping && !_playing && _count == 0 && _everEmitted && !GameObject.IsDestroyed)
-            GameObject.Destroy(GameObject);
+            ObjectPool.ReleaseOrDestroy(GameObject);
+    }
+
+    void IPoolable.OnTakenFromPool()
+    {
+        Clear();
+        _everEmitted = false;
+        if (PlayOnAwake) Play();
+    }
+
+    void IPoolable.OnReturnedToPool()
+    {
+        Stop(clear: true);
+        _everEmitted = false;
     }
 
     private void Emit(float dt)

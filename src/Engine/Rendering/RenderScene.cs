@@ -5,7 +5,7 @@ namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
 /// Everything a renderer needs from one world: the registered mesh renderers (static and moving),
-/// cameras, particle systems, debug lines, screen layers and the area's lighting. Components register
+/// cameras, particle systems, line renderers, debug lines, screen layers and the area's lighting. Components register
 /// themselves when enabled; the system is created on first use. It also advances particle systems
 /// after LateUpdate.
 /// </summary>
@@ -15,6 +15,7 @@ public sealed class RenderScene : EngineSystem
     private readonly List<MeshRenderer> _statics = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<ParticleSystem> _particles = new();
+    private readonly List<LineRenderer> _lines = new();
     private readonly List<IScreenLayer> _screenLayers = new();
     private readonly List<DebugLine> _debugLines = new();
     private int _staticsVersion;
@@ -36,6 +37,7 @@ public sealed class RenderScene : EngineSystem
     public IReadOnlyList<MeshRenderer> DynamicRenderers => _dynamic;
     public IReadOnlyList<MeshRenderer> StaticRenderers => _statics;
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
+    public IReadOnlyList<LineRenderer> LineRenderers => _lines;
     public IReadOnlyList<DebugLine> DebugLines => _debugLines;
 
     /// <summary>Enabled cameras on active objects, sorted by depth (stable, so equal depths keep their order).</summary>
@@ -84,15 +86,18 @@ public sealed class RenderScene : EngineSystem
     public Vector3? ListenerPosition => ActiveCamera?.Transform.Position;
 
     /// <summary>
-    /// The merged static geometry, rebuilt when a static renderer was added, removed, changed or moved.
-    /// Moving is detected from <c>Transform.Version</c>, checked once per call.
+    /// The merged static geometry, rebuilt when a static renderer was added, removed, changed, moved
+    /// or put on another layer. Moves are detected from <c>Transform.Version</c>, checked once per call.
     /// </summary>
     public StaticBatch StaticBatch
     {
         get
         {
             for (int i = 0; i < _statics.Count && _batch != null; i++)
-                if (_statics[i].BatchedVersion != _statics[i].Transform.Version) _batch = null;
+            {
+                var r = _statics[i];
+                if (r.BatchedVersion != r.Transform.Version || r.BatchedLayer != r.GameObject.Layer) _batch = null;
+            }
             return _batch ??= StaticBatch.Build(++_staticsVersion, _statics);
         }
     }
@@ -124,6 +129,13 @@ public sealed class RenderScene : EngineSystem
     }
 
     internal void Remove(ParticleSystem p) => _particles.Remove(p);
+
+    internal void Add(LineRenderer l)
+    {
+        if (!_lines.Contains(l)) _lines.Add(l);
+    }
+
+    internal void Remove(LineRenderer l) => _lines.Remove(l);
 
     public void AddScreenLayer(IScreenLayer layer)
     {

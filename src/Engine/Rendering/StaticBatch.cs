@@ -48,6 +48,7 @@ public sealed class StaticBatch
         {
             // Recorded for undrawable renderers too, or they would look moved on every check.
             r.BatchedVersion = r.Transform.Version;
+            r.BatchedLayer = r.GameObject.Layer;
             if (!r.CanDraw) continue;
             var key = (r.Material!.Id, r.GameObject.Layer, r.CastShadows);
             if (!index.TryGetValue(key, out int g))

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game;
 using Zelvo.Brask.Enemy;
@@ -21,7 +21,6 @@ public static class EnemyAgentGroup
     public const string BodyName = "Enemy Body";
     public const string RadarName = "Radar";
     public const string ScannerName = "Scanner";
-    public const string TracerName = "Tracer";
     public const float EyeHeight = 1.6f;
     /// <summary>The scanner reaches a little farther than the radar's default sight and sees a wider cone.</summary>
     public const float ScanRadius = 16f, ScanAngle = 110f;
@@ -64,7 +63,7 @@ public static class EnemyAgentGroup
         radar.AddComponent<EnemyRadar>();
         ai.EnemyRadar = Scanner(body);
         var muzzle = body.Transform.FindDeep("Muzzle")!.GameObject;
-        ai.Muzzle = MuzzleFlash(muzzle);
+        ai.Muzzle = Effects.AttachedMuzzleFlash(muzzle);
         ai.Tracer = Tracer(muzzle);
 
         foreach (var point in waypoints)
@@ -89,39 +88,16 @@ public static class EnemyAgentGroup
         return fov;
     }
 
-    static ParticleSystem MuzzleFlash(GameObject muzzle)
-    {
-        var flash = Node(muzzle, "Muzzle Flash", Vector3.Zero);
-        var p = flash.AddComponent<ParticleSystem>();
-        p.PlayOnAwake = false;
-        p.Duration = 0.05f;
-        p.Bursts.Add(new ParticleSystem.Burst(0f, 14));
-        p.Shape = ParticleShape.Cone;
-        p.ConeAngle = 16f;
-        p.LifetimeMin = 0.05f;
-        p.LifetimeMax = 0.09f;
-        p.SpeedMin = 3f;
-        p.SpeedMax = 8f;
-        // Large enough to catch the eye from across a yard.
-        p.SizeMin = 0.14f;
-        p.SizeMax = 0.26f;
-        p.SizeEndFactor = 0.3f;
-        p.StartColor = new Color(255, 240, 170);
-        p.EndColor = new Color(255, 120, 20, 0);
-        p.Additive = true;
-        return p;
-    }
-
     static ShotTracer Tracer(GameObject muzzle)
     {
         var tracer = muzzle.AddComponent<ShotTracer>();
-        // The bar is a root of its own, so the body's turning does not swing a streak already drawn.
-        var bar = new GameObject(TracerName);
-        var renderer = bar.AddComponent<MeshRenderer>();
-        renderer.Mesh = Meshes.Box;
-        renderer.Material = Glow(TracerColor, TracerColor, 0.85f);
-        renderer.CastShadows = false;
-        tracer.Bar = renderer;
+        var line = muzzle.AddComponent<LineRenderer>();
+        line.StartWidth = ShotTracer.Width * 0.6f;
+        line.EndWidth = ShotTracer.Width;
+        line.StartColor = TracerColor;
+        line.EndColor = TracerColor.WithAlpha(0.5f);
+        line.Additive = true;
+        tracer.Line = line;
         tracer.From = muzzle.Transform;
         return tracer;
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using static Strikepoint.Content.ModelKit;
 
 namespace Strikepoint.Content;
@@ -16,6 +16,17 @@ public static class HitZones
         Zone(figure, Head, EnemyHitCollider.type.head, new Vector3(0f, 1.68f - drop, 0f), new Vector3(0.32f, 0.32f, 0.32f));
         Zone(figure, Spine, EnemyHitCollider.type.spine, new Vector3(0f, 1.2f - drop, 0f), new Vector3(0.55f, 0.62f, 0.34f));
         Zone(figure, Legs, EnemyHitCollider.type.legs, new Vector3(0f, kneeling ? 0.3f : 0.45f, 0f), new Vector3(0.5f, kneeling ? 0.6f : 0.9f, 0.34f));
+    }
+
+    /// <summary>The zones hung from the body's joints ("head", "torso", "hips"), so a crouch or a fall takes them along.</summary>
+    public static void AddOnJoints(GameObject figure)
+    {
+        var head = figure.Transform.FindDeep("head")?.GameObject ?? figure;
+        var torso = figure.Transform.FindDeep("torso")?.GameObject ?? figure;
+        var hips = figure.Transform.FindDeep("hips")?.GameObject ?? figure;
+        Zone(head, Head, EnemyHitCollider.type.head, new Vector3(0f, 0.16f, 0f), new Vector3(0.32f, 0.32f, 0.32f));
+        Zone(torso, Spine, EnemyHitCollider.type.spine, new Vector3(0f, 0.27f, 0f), new Vector3(0.55f, 0.6f, 0.34f));
+        Zone(hips, Legs, EnemyHitCollider.type.legs, new Vector3(0f, -0.47f, 0f), new Vector3(0.5f, 0.92f, 0.34f));
     }
 
     static void Zone(GameObject owner, string name, EnemyHitCollider.type kind, Vector3 at, Vector3 size)

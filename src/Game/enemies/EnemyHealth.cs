@@ -61,5 +61,9 @@ public class EnemyHealth : Behaviour
         CallLater(nameof(MakeGameOver), 4f);
     }
 
-    void MakeGameOver() => GameManager.Instance?.GameOver();
+    void MakeGameOver()
+    {
+        GameManager.Instance?.RecordFailure(MissionFailure.Hostage);
+        GameManager.Instance?.GameOver();
+    }
 }

@@ -4,7 +4,7 @@ using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Zelvo.Brask.HealthAndDamage;
 
@@ -73,7 +73,19 @@ public sealed partial class EnemyAI : Behaviour, IPatrolEnemy
     public FieldOfView? EnemyRadar;
     internal bool isFound;
 
+    public const string StateIdle = "idle", StatePausing = "pausing", StatePatrolling = "patrolling",
+        StateInvestigating = "investigating", StateChasing = "chasing", StateAttacking = "attacking", StateDead = "dead";
+
     public bool IsDead => hasKilledEnemy;
+
+    /// <summary>The state the flags make, for the debug view.</summary>
+    public string StateName =>
+        hasKilledEnemy ? StateDead
+        : playerDetected ? (agent != null && Remaining() <= distanceToAttackFrom ? StateAttacking : StateChasing)
+        : isSeeking ? StateInvestigating
+        : isWaiting ? StatePausing
+        : agent != null && agent.HasPath ? StatePatrolling
+        : StateIdle;
     public bool IsWaiting => isWaiting;
     public float DistanceToAttackFrom => distanceToAttackFrom;
 
@@ -362,7 +374,12 @@ public sealed partial class EnemyAI : Behaviour, IPatrolEnemy
         hasPlayedShootingSound = true;
         Muzzle?.Play();
         Tracer?.Show(player.Transform);
-        player.GetComponent<HealthScript>()?.ApplyDamage(ShotDamage);
+        var health = player.GetComponent<HealthScript>();
+        if (health == null) return;
+        health.ApplyDamage(ShotDamage);
+        // A body hands its hits to the player's one health, which holds the screen's flash.
+        var screen = (health.player_Health ?? health).DamageImg;
+        screen?.GameObject.GetComponentInParent<DamageDirectionMarker>()?.ShowFrom(Transform.Position);
     }
 
     // ---- death ------------------------------------------------------------------------------

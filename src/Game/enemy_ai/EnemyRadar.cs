@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 
 namespace Zelvo.Brask.Enemy;
@@ -89,8 +89,9 @@ public sealed class EnemyRadar : Behaviour
     /// <summary>The cone's edges and arc and the hearing circle, for the debug view.</summary>
     void DrawSensors()
     {
-        var origin = Transform.Position;
-        if (drawOverlapSphere) DebugDraw.WireSphere(origin, sightDistance, Color.Cyan);
+        if (drawOverlapSphere) DebugDraw.WireSphere(Transform.Position, sightDistance, Color.Cyan);
+        // Drawn on the ground under the radar, where they read from eye height.
+        var origin = Transform.Position with { Y = (Transform.Parent ?? Transform).Position.Y + 0.05f };
         if (drawVisionCone)
         {
             var forward = Transform.Forward;

@@ -1,8 +1,8 @@
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
-using Input = Strikepoint.Engine.Input.Input;
+using Input = Strikepoint.Engine.Controls.Input;
 
 namespace Zelvo.Brask.HealthAndDamage;
 
@@ -24,9 +24,12 @@ public sealed class PlayerAttack : Behaviour
 
     RaycastHit hit;
     GameObject? enemyObj;
+    ObjectPool? _bullets;
     LineCache _hitLines = new("Has hit of tag: ");
 
     public GameObject? EnemyObject => enemyObj;
+    /// <summary>How many bullets the gun has ever made; the rest were reused.</summary>
+    public int BulletsMade => _bullets?.Created ?? 0;
 
     protected override void Awake()
     {
@@ -42,14 +45,16 @@ public sealed class PlayerAttack : Behaviour
         var forward = Transform.Forward;
         DebugDraw.Line(Transform.Position, Transform.Position + forward * bulletRange, Color.Green);
         if (Physics.Raycast(Transform.Position, forward, out hit, bulletRange))
-            Log.Print(_hitLines.For(hit.GameObject!.Tag));
+            Log.Debug("game", _hitLines.For(hit.GameObject!.Tag));
     }
 
     void Fire()
     {
         if (bulletTemplate == null || spawnPoint == null) return;
         var at = spawnPoint.Transform;
-        var bullet = bulletTemplate.Instantiate(at.Position, at.Rotation);
+        // Pooled: a minute of held fire makes no garbage once the first three seconds' worth exist.
+        _bullets ??= new ObjectPool(bulletTemplate);
+        var bullet = _bullets.Get(at.Position, at.Rotation);
         if (bullet.GetComponent<PlayerBullet>() == null) bullet.AddComponent<PlayerBullet>().enemyTag = enemyTag;
         var body = bullet.GetComponent<Rigidbody>();
         if (body != null) body.Velocity = Transform.Forward * BulletSpeed;
@@ -58,5 +63,9 @@ public sealed class PlayerAttack : Behaviour
         if (own != null && bulletCollider != null) Physics.IgnoreCollision(bulletCollider, own);
     }
 
-    protected override void OnCloned(Component source) => _hitLines = new LineCache("Has hit of tag: ");
+    protected override void OnCloned(Component source)
+    {
+        _hitLines = new LineCache("Has hit of tag: ");
+        _bullets = null;
+    }
 }

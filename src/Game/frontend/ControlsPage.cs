@@ -1,6 +1,6 @@
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
 
@@ -24,6 +24,7 @@ public sealed class ControlsPage : Behaviour
         new("Switch weapon", Actions.SwitchWeapon, 1), new("Throw grenade", Actions.Throw, 1),
         new("Sprint", Actions.Sprint, 1), new("Crouch", Actions.Crouch, 1), new("Jump", Actions.Jump, 1),
         new("Interact", Actions.Interact, 1), new("Pause", Actions.Pause, 1),
+        new("Skip opening", Actions.Skip, 1),
     };
 
     /// <summary>Key captions, one per row, in row order.</summary>

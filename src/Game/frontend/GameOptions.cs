@@ -25,7 +25,8 @@ public static class GameOptions
     public const int MinSensitivity = 10, MaxSensitivity = 300;
     public const int MinFieldOfView = 55, MaxFieldOfView = 100, DefaultFieldOfView = 65;
 
-    /// <summary>Raised with the new mode when the player changes it; the window host listens.</summary>
+    /// <summary>Raised with the mode at every write, changed or not, so that a window that F11 took
+    /// out of step is put back; <see cref="WindowModeSync"/> listens.</summary>
     public static event Action<WindowMode>? WindowModeChanged;
 
     /// <summary>Raised when vertical sync, the frame cap or the counter changes; the window host listens.</summary>
@@ -66,8 +67,7 @@ public static class GameOptions
         get => (WindowMode)Read(WindowModeKey, 0, 0, 1);
         set
         {
-            if (value == WindowMode) return;
-            Write(WindowModeKey, (int)value, 0, 1);
+            if (value != WindowMode) Write(WindowModeKey, (int)value, 0, 1);
             WindowModeChanged?.Invoke(WindowMode);
         }
     }

@@ -1,5 +1,5 @@
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 
 /// <summary>Development keys that set the global time scale: freeze, two slow motions and normal.</summary>
 public sealed class KeyPressPaused : Behaviour

@@ -24,7 +24,7 @@ public sealed class LevelSelection : Behaviour
 
     protected override void Start()
     {
-        Time.TimeScale = 1f;
+        Time.ResetScale();
         int unlocked = ClampForDisplay("levelUnlock", Preferences.Instance.LevelUnlock, levels.Count);
         // Only a mission that was really started is "last played": a new player has none.
         int current = PlayHistory.LastPlayed is int last ? ClampForDisplay("last played", last, levels.Count) : 0;

@@ -7,7 +7,7 @@ public sealed class LoadingScene : Behaviour
 
     protected override void Start()
     {
-        Time.TimeScale = 1f;
+        Time.ResetScale();
         CallLater(nameof(Latestart), Delay);
     }
 

@@ -29,12 +29,11 @@ public sealed class MainMenuUI : Behaviour, ISettingsOwner
     public GameObject? CoinsAdPrompt;
     public Text? CoinsText;
 
-    private bool PromptActive;
+    private TimedPrompt PromptActive = new(nameof(hideCoinsPrompt), PromptTime);
 
     protected override void Awake()
     {
-        var sound = SoundObject.Ensure();
-        if (sound != null && sound.GetComponent<SoundMixer>() == null) sound.AddComponent<SoundMixer>();
+        SoundObject.Ensure();
     }
 
     protected override void Start()
@@ -42,7 +41,7 @@ public sealed class MainMenuUI : Behaviour, ISettingsOwner
         Ads.Service.Initialize();
         TemporaryLoading?.SetActive(false);
         AudioListener.Pause = false;
-        Time.TimeScale = 1f;
+        Time.ResetScale();
 
         var prefs = Preferences.Instance;
         prefs.RateUs = prefs.RateUs + 1;
@@ -95,8 +94,8 @@ public sealed class MainMenuUI : Behaviour, ISettingsOwner
     {
         PlaySound();
         StorePanel?.SetActive(true);
-        GunStore.Instance.CheckForObj();
-        GunStore.Instance.ShowCoins();
+        GunStore.Instance?.CheckForObj();
+        GunStore.Instance?.ShowCoins();
     }
 
     public void btn_StoreClose()
@@ -129,22 +128,12 @@ public sealed class MainMenuUI : Behaviour, ISettingsOwner
 
     void ShowCoins()
     {
-        if (CoinsText != null) CoinsText.Value = Preferences.Instance.Coins.ToString();
+        global::CoinsText.Write(CoinsText, Preferences.Instance.Coins);
     }
 
-    void ShowCoinsPrompt()
-    {
-        if (PromptActive) return;
-        PromptActive = true;
-        CoinsAdPrompt?.SetActive(true);
-        CallLater(nameof(hideCoinsPrompt), PromptTime);
-    }
+    void ShowCoinsPrompt() => PromptActive.Show(this, CoinsAdPrompt);
 
-    void hideCoinsPrompt()
-    {
-        PromptActive = false;
-        CoinsAdPrompt?.SetActive(false);
-    }
+    void hideCoinsPrompt() => PromptActive.Hide(CoinsAdPrompt);
 
     void PlaySound() => MenuClick.Play();
 

@@ -6,6 +6,6 @@ public static class MenuClick
 {
     public static void Play()
     {
-        if (World.Require().Find(SoundObject.ObjectName) != null) SoundManager.Instance.PlayBtnClick();
+        if (World.Require().Find(SoundObject.ObjectName) != null) SoundManager.Instance?.PlayBtnClick();
     }
 }

@@ -2,7 +2,7 @@ using Strikepoint.Content;
 using System.Collections;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
 
@@ -17,13 +17,16 @@ public sealed partial class GameManager : Behaviour
     public const float PlayMusicVolume = 0.2f;
     public const float PanelMusicVolume = 1f;
     public const float BulletShopTimeScale = 0.01f;
+    /// <summary>Time-scale hold reasons: the pause and the bullet shop each hold the clock while up.</summary>
+    public const string PauseHold = "pause", BulletShopHold = "bullet shop";
     public const float BulletBarShownX = 0f;
     public const float BulletBarHiddenX = -1042f;
     public const float BulletPanelHiddenY = -1000f;
     public const float SlideTime = 0.3f;
     public const string PauseAction = Actions.Pause;
 
-    public static GameManager Instance = null!;
+    /// <summary>The live one in the current scene; null once it is destroyed.</summary>
+    public static GameManager? Instance;
 
     public GameObject? pnLevelComplete;
     public GameObject? pnGamePlay;
@@ -38,8 +41,8 @@ public sealed partial class GameManager : Behaviour
     public bool isOver;
     public Transform? BulletPanel;
     public List<BulletData> BulletProperty = new();
-    private bool PromptActive;
-    private bool BulletPromptActive;
+    private TimedPrompt PromptActive = new(nameof(hideMoneyPrompt), MoneyPromptGameSeconds);
+    private TimedPrompt BulletPromptActive = new(nameof(hideBulletAddPrompt), BulletPromptGameSeconds);
     public GameObject? NotEnoughMoney;
     public GameObject? BulletAdPrompt;
     public Transform? BulletBar;
@@ -58,6 +61,7 @@ public sealed partial class GameManager : Behaviour
     public bool DevKeys;
 
     private bool _paused;
+    private MissionFailure? _failure;
     private bool _wasFocused;
 
     /// <summary>Number of missions: the length of the level loader's list.</summary>
@@ -72,9 +76,14 @@ public sealed partial class GameManager : Behaviour
         CutScene = true;
     }
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void Start()
     {
-        Time.TimeScale = 1f;
+        Time.ResetScale();
         AudioListener.Pause = false;
         pnPleaseWait?.SetActive(false);
         if (levelManager == null) levelManager = World.FindFirst<LevelManager>(includeInactive: true);
@@ -109,12 +118,20 @@ public sealed partial class GameManager : Behaviour
 
     // ---- Ending the mission ----
 
+    /// <summary>
+    /// Notes why the next <see cref="GameOver"/> ends the mission; every caller records its
+    /// reason just before the call, so the outcome line can name it.
+    /// </summary>
+    public void RecordFailure(MissionFailure reason) => _failure = reason;
+
     public void LevelComplete()
     {
         if (isCompleted) return;
         isCompleted = true;
         Log.Print("Level Complete Fun");
-        if (!isOver) StartSequence(nameof(LevelCompleteRoutine));
+        if (isOver) return;
+        Log.Info("mission", "complete");
+        StartSequence(nameof(LevelCompleteRoutine));
     }
 
     public void GameOver()
@@ -122,8 +139,20 @@ public sealed partial class GameManager : Behaviour
         if (isOver) return;
         isOver = true;
         Log.Print("Game Over Fun");
-        if (!isCompleted) StartSequence(nameof(GameOverRoutine));
+        if (isCompleted) return;
+        Log.Info("mission", _failure is MissionFailure reason ? "failed: " + FailureName(reason) : "failed");
+        StartSequence(nameof(GameOverRoutine));
     }
+
+    /// <summary>The word the outcome line uses for a reason: time, beam, sniper, hostage, died.</summary>
+    public static string FailureName(MissionFailure reason) => reason switch
+    {
+        MissionFailure.Time => "time",
+        MissionFailure.Beam => "beam",
+        MissionFailure.Sniper => "sniper",
+        MissionFailure.Hostage => "hostage",
+        _ => "died",
+    };
 
     IEnumerator LevelCompleteRoutine()
     {
@@ -172,7 +201,8 @@ public sealed partial class GameManager : Behaviour
 
     public void btn_MainMenu()
     {
-        Time.TimeScale = 1f;
+        // The way out runs on scaled waits, so nothing may keep holding the clock.
+        Time.ResetScale();
         StartSequence(nameof(MainMenuRoutine));
     }
 
@@ -188,7 +218,7 @@ public sealed partial class GameManager : Behaviour
     public void btn_pause()
     {
         _paused = true;
-        Time.TimeScale = 0f;
+        Time.HoldScale(PauseHold, 0f);
         pnGamePlay?.SetActive(false);
         pnPause?.SetActive(true);
         SetMusicVolume(PanelMusicVolume);
@@ -198,7 +228,7 @@ public sealed partial class GameManager : Behaviour
     public void btn_resume()
     {
         _paused = false;
-        Time.TimeScale = 1f;
+        Time.ReleaseScale(PauseHold);
         pnGamePlay?.SetActive(true);
         pnPause?.SetActive(false);
         SetMusicVolume(PlayMusicVolume);

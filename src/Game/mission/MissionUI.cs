@@ -1,5 +1,5 @@
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.UI;
 
 /// <summary>The mission's briefing on a panel the player can close and open again. Enter closes it

@@ -15,7 +15,8 @@ public sealed class RuntimeInstruction : Behaviour
     public const float SlideInTime = 0.5f;
     public const float SlideOutTime = 0.3f;
 
-    public static RuntimeInstruction Instance = null!;
+    /// <summary>The live one in the current scene; null once it is destroyed.</summary>
+    public static RuntimeInstruction? Instance;
 
     private float letterPause = 0.2f;
     public Text? InstText;
@@ -25,11 +26,17 @@ public sealed class RuntimeInstruction : Behaviour
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     /// <summary>Types <paramref name="Inst"/> with <paramref name="pauseInLetter"/> seconds between letters and takes it down <paramref name="resetdelay"/> seconds after the last.</summary>
     public void PrintInstruction(string Inst, float resetdelay, float pauseInLetter)
     {
         PauseBtn?.SetActive(false);
         message = Inst ?? "";
+        Log.Info("hud", "instruction: " + message);
         letterPause = pauseInLetter;
         resetTime = resetdelay;
         Tweens.MoveLocalY(Transform, ShownY, SlideInTime).OnComplete(StartType);

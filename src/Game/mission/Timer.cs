@@ -13,7 +13,8 @@ public sealed class Timer : Behaviour
     public const float SlideTime = 0.5f;
     public const float TimeOverSeconds = 2f;
 
-    public static Timer Instance = null!;
+    /// <summary>The live one in the current scene; null once it is destroyed.</summary>
+    public static Timer? Instance;
 
     public float totalTime = 120f;
     public Text? timer;
@@ -30,10 +31,16 @@ public sealed class Timer : Behaviour
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     public void StartTimer(float seconds, GameObject? Task)
     {
         TaskOnComplete = Task;
         totalTime = seconds;
+        Log.Info("hud", "countdown: " + MathF.Round(seconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
         ShowTime(totalTime);
         Tweens.MoveLocalX(Transform, ShownX, SlideTime).ReplaceOthers().OnComplete(() => startTimer = true);
     }
@@ -101,6 +108,10 @@ public sealed class Timer : Behaviour
         startTimer = false;
         Tweens.MoveLocalX(Transform, HiddenX, SlideTime).ReplaceOthers();
         if (TaskOnComplete != null) TaskOnComplete.SetActive(true);
-        else GameManager.Instance?.GameOver();
+        else
+        {
+            GameManager.Instance?.RecordFailure(MissionFailure.Time);
+            GameManager.Instance?.GameOver();
+        }
     }
 }

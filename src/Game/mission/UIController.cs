@@ -12,7 +12,8 @@ public sealed class UIController : Behaviour
     public static readonly Vector3 HiddenPosition = new(0, -1223, 0);
     public const float SlideTime = 0.3f;
 
-    public static UIController Instance = null!;
+    /// <summary>The live one in the current scene; null once it is destroyed.</summary>
+    public static UIController? Instance;
 
     public Transform? FPS_Controls;
     public Transform? TPS_Controls;
@@ -23,6 +24,11 @@ public sealed class UIController : Behaviour
     public GameObject? FPS_SwitchBtn;
 
     protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     public void ShowFPSControls() => Slide(FPS_Controls, ShownPosition);
     public void HideFPSControls() => Slide(FPS_Controls, HiddenPosition);

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Strikepoint.Game.Missions;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
+using static Strikepoint.Content.ModelKit;
 
 namespace Strikepoint.Game.GamePlay;
 
@@ -36,24 +38,19 @@ public static class MissionAreas
     /// <summary>Where mission <paramref name="level"/>'s area is centred.</summary>
     public static Vector3 Centre(int level) => new((level - 1) * Spacing, 0, 0);
 
-    public static List<GameObject> BuildRoots()
+    /// <summary>The ten roots, each filled in by its mission's map, and each mission's spawn point.</summary>
+    public static (List<GameObject> Roots, List<GameObject> Spawns) Build(GameObject skipButton)
     {
         var roots = new List<GameObject>(Count);
-        for (int level = 1; level <= Count; level++) roots.Add(BuildRoot(level));
-        return roots;
-    }
-
-    /// <summary>One spawn point per mission: at the south edge of its area, facing the sign.</summary>
-    public static List<GameObject> BuildSpawns()
-    {
         var spawns = new List<GameObject>(Count);
         for (int level = 1; level <= Count; level++)
         {
-            var spawn = new GameObject("PlayerSpawn" + level);
-            spawn.Transform.Position = Centre(level) + new Vector3(0, 0, -14);
-            spawns.Add(spawn);
+            var root = BuildRoot(level);
+            spawns.Add(MissionMaps.Build(level, root, skipButton));
+            root.SetActive(false);
+            roots.Add(root);
         }
-        return spawns;
+        return (roots, spawns);
     }
 
     static GameObject BuildRoot(int level)
@@ -68,25 +65,10 @@ public static class MissionAreas
         mood.SunColor = look.Sun;
         mood.AmbientIntensity = look.Ambient;
 
-        var ground = Part(root, "Ground", Meshes.Box, look.Ground, new Vector3(0, -0.5f, 0), new Vector3(Size, 1, Size));
+        var ground = StaticBox(root, "Ground", look.Ground, new Vector3(0, -0.5f, 0), new Vector3(Size, 1, Size));
         ground.Layer = Layers.Ground;
-        ground.AddComponent<BoxCollider>();
 
         MissionSign.Build(root.Transform, level, new Vector3(0, 0, 6));
-        root.SetActive(false);
         return root;
-    }
-
-    internal static GameObject Part(GameObject parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = Material.Shared(color);
-        r.IsStatic = true;
-        return go;
     }
 }

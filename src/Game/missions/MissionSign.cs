@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using static Strikepoint.Content.ModelKit;
 
 namespace Strikepoint.Game.GamePlay;
 
@@ -26,9 +27,9 @@ public static class MissionSign
 
         string digits = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         float boardWidth = digits.Length * (DigitWidth + 0.6f) + 1.2f;
-        MissionAreas.Part(sign, "PostLeft", Meshes.Box, Post, new Vector3(-boardWidth / 2 + 0.3f, 1.6f, 0.1f), new Vector3(0.3f, 3.2f, 0.3f));
-        MissionAreas.Part(sign, "PostRight", Meshes.Box, Post, new Vector3(boardWidth / 2 - 0.3f, 1.6f, 0.1f), new Vector3(0.3f, 3.2f, 0.3f));
-        MissionAreas.Part(sign, "Board", Meshes.Box, Board, new Vector3(0, 3.6f, 0.1f), new Vector3(boardWidth, 3.2f, 0.2f));
+        Box(sign, "PostLeft", Post, new Vector3(-boardWidth / 2 + 0.3f, 1.6f, 0.1f), new Vector3(0.3f, 3.2f, 0.3f));
+        Box(sign, "PostRight", Post, new Vector3(boardWidth / 2 - 0.3f, 1.6f, 0.1f), new Vector3(0.3f, 3.2f, 0.3f));
+        Box(sign, "Board", Board, new Vector3(0, 3.6f, 0.1f), new Vector3(boardWidth, 3.2f, 0.2f));
 
         float x = -(digits.Length - 1) * (DigitWidth + 0.6f) / 2;
         foreach (char c in digits)
@@ -36,7 +37,7 @@ public static class MissionSign
             BuildDigit(sign, c - '0', new Vector3(x, 3.6f, -0.05f));
             x += DigitWidth + 0.6f;
         }
-        return sign;
+        return MarkStatic(sign);
     }
 
     static void BuildDigit(GameObject sign, int digit, Vector3 centre)
@@ -57,6 +58,6 @@ public static class MissionSign
         byte mask = Segments[digit];
         for (int i = 0; i < parts.Length; i++)
             if ((mask & (1 << i)) != 0)
-                MissionAreas.Part(sign, "Segment", Meshes.Box, Digit, centre + parts[i].offset, parts[i].size);
+                Box(sign, "Segment", Digit, centre + parts[i].offset, parts[i].size);
     }
 }

@@ -1,5 +1,5 @@
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 
 /// <summary>
 /// Keeps the pointer captured while the player plays and free while the game is paused or the

@@ -1,7 +1,7 @@
 using System.Collections;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// A spot in a level where walking in switches the player to first-person, once: the switch

@@ -3,14 +3,17 @@ using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
 
 /// <summary>
-/// Health of the player's bodies and of the spawned boars and cannibals. Damage is the only way in;
-/// health has no floor, and the first time it reaches zero the death for each marked kind runs
-/// once. A dead player's body falls and stays where it fell, untagged, so enemies stop seeing it.
+/// Health of the player and of the spawned boars and cannibals. Damage is the way in; health has no
+/// floor, and the first time it reaches zero the death for each marked kind runs once. The player
+/// has one health, on the player's own object: each body carries a HealthScript that hands every
+/// hit to it (<see cref="player_Health"/>), so a switch of body never changes which value takes the
+/// damage. A dead player's bodies stay where they fell (the third-person one falls), untagged, so enemies
+/// stop seeing them.
 /// </summary>
 public class HealthScript : Behaviour
 {
@@ -20,6 +23,8 @@ public class HealthScript : Behaviour
     public bool is_Cannibal;
     public bool is_Dead;
     public Image? DamageImg;
+    /// <summary>On a body of the player: the player's one health, which takes this body's damage.</summary>
+    public HealthScript? player_Health;
 
     // The scripted enemy's parts, where this is one.
     public IBeastAnimator? enemy_Anim;
@@ -38,10 +43,18 @@ public class HealthScript : Behaviour
             enemyAudio = GetComponentInChildren<IBeastAudio>(includeInactive: true);
         }
         if (is_Player) player_Stats = GetComponent<PlayerStats>();
+        _full = health;
     }
+
+    float _full;
 
     public void ApplyDamage(float damage)
     {
+        if (player_Health != null && player_Health != this)
+        {
+            player_Health.ApplyDamage(damage);
+            return;
+        }
         if (is_Dead) return;
         health -= damage;
         if (is_Player)
@@ -57,6 +70,14 @@ public class HealthScript : Behaviour
             RunDeath();
             is_Dead = true;
         }
+    }
+
+    /// <summary>Back to the starting health, the bar with it; the dead stay dead.</summary>
+    public void Refill()
+    {
+        if (is_Dead) return;
+        health = _full;
+        if (is_Player) player_Stats?.Display_HealthStats(health);
     }
 
     void FlashDamage()
@@ -96,19 +117,32 @@ public class HealthScript : Behaviour
         }
         if (is_Player)
         {
-            var movement = GetComponent<PlayerMovement>();
-            if (movement != null) movement.Enabled = false;
-            var attack = GetComponent<PlayerAttack>();
-            if (attack != null) attack.Enabled = false;
-            GetComponent<WeaponManager>()?.GetCurrentSelectedWeapon()?.GameObject.SetActive(false);
+            StopBody(GameObject);
+            foreach (var body in GetComponentsInChildren<HealthScript>(includeInactive: true))
+                if (body.player_Health == this) StopBody(body.GameObject);
             UIController.Instance?.HideTPSControls();
             UIController.Instance?.HideMovementControls();
-            // The body falls; a standing corpse read as a player still alive.
-            GetComponentInChildren<Animator>()?.SetTrigger("Die");
+            // The third-person body falls; a standing corpse read as a player still alive.
+            var manager = PlayerManager.Instance;
+            if (manager != null && manager.CurrentMode == (int)PlayerManager.Mode.TPS)
+                manager.Tp_Player?.GetComponentInChildren<Animator>()?.SetTrigger("Die");
+            GameManager.Instance?.RecordFailure(MissionFailure.Died);
             GameManager.Instance?.GameOver();
         }
-        if (CompareTag(Tags.PLAYER_TAG)) GameObject.Tag = GameObject.Untagged;
+        else if (CompareTag(Tags.PLAYER_TAG)) GameObject.Tag = GameObject.Untagged;
         else CallLater(nameof(TurnOffGameObject), 3f);
+    }
+
+    /// <summary>A dead player's body: it stops moving and shooting, puts its weapon away and is
+    /// untagged; the object stays.</summary>
+    static void StopBody(GameObject body)
+    {
+        var movement = body.GetComponent<PlayerMovement>();
+        if (movement != null) movement.Enabled = false;
+        var attack = body.GetComponent<PlayerAttack>();
+        if (attack != null) attack.Enabled = false;
+        body.GetComponent<WeaponManager>()?.GetCurrentSelectedWeapon()?.GameObject.SetActive(false);
+        if (body.CompareTag(Tags.PLAYER_TAG)) body.Tag = GameObject.Untagged;
     }
 
     IEnumerator DeadSound()

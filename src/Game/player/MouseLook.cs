@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 
 /// <summary>
 /// First-person look: yaw turns the rig's body, pitch tilts the look pivot. Pitch is held within

@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// Plays a footstep every <see cref="step_Distance"/> seconds of grounded movement. The pace and

@@ -12,9 +12,18 @@ public class PlayerManager : Behaviour
 {
     public enum Mode { TPS = 0, FPS = 1, Sniper = 2 }
 
-    public static PlayerManager Instance = null!;
+    /// <summary>The live one in the current scene; null once it is destroyed.</summary>
+    public static PlayerManager? Instance;
 
+    /// <summary>The mode as the design stores it: an int holding a <see cref="Mode"/>.</summary>
     public int CurrentMode = (int)Mode.TPS;
+
+    /// <summary><see cref="CurrentMode"/> as its enum, for the game's own code.</summary>
+    public Mode ActiveMode
+    {
+        get => (Mode)CurrentMode;
+        set => CurrentMode = (int)value;
+    }
     public Transform? Players_Parent;
     public GameObject? Tp_Player;
     public GameObject? Tp_Cam;
@@ -25,7 +34,26 @@ public class PlayerManager : Behaviour
 
     protected override void Awake() => Instance = this;
 
-    protected override void Start() => CallLater(nameof(LateStart), 0.5f);
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        LogMode();
+        CallLater(nameof(LateStart), 0.5f);
+    }
+
+    /// <summary>The name the log gives a mode: third-person, first-person or sniper.</summary>
+    public static string ModeName(int mode) => mode switch
+    {
+        (int)Mode.FPS => "first-person",
+        (int)Mode.Sniper => "sniper",
+        _ => "third-person",
+    };
+
+    void LogMode() => Log.Info("player", "mode: " + ModeName(CurrentMode));
 
     public void EnableInitialPlayer(Transform SpawnPosition)
     {
@@ -50,13 +78,19 @@ public class PlayerManager : Behaviour
 
     public void DisableTpCam() => Tp_Cam?.SetActive(false);
 
-    /// <summary>A refill: asks for 200, which the character's health limits to its maximum.</summary>
-    public void FillPlayerHealth() => Tp_Player?.GetComponent<ThirdPersonHealth>()?.ChangeHealth(200f);
+    /// <summary>A refill: the character's own health is asked for 200, which it limits to its
+    /// maximum, and the player's one health (on this object, read by the bar and by death) goes
+    /// back to full.</summary>
+    public void FillPlayerHealth()
+    {
+        Tp_Player?.GetComponent<ThirdPersonHealth>()?.ChangeHealth(200f);
+        GetComponent<HealthScript>()?.Refill();
+    }
 
     public void SwitchToFPS()
     {
-        if (CurrentMode != (int)Mode.TPS) return;
-        CurrentMode = (int)Mode.FPS;
+        if (ActiveMode != Mode.TPS) return;
+        ActiveMode = Mode.FPS;
         FPS_Parent?.Transform.SetParent(Players_Parent);
         if (FPS_Player != null)
         {
@@ -73,6 +107,7 @@ public class PlayerManager : Behaviour
         Tp_Player?.SetActive(false);
         Tp_Cam?.SetActive(false);
         CallLater(nameof(EnableFPSCam), 1f);
+        LogMode();
         var ui = UIController.Instance;
         ui?.HideTPSControls();
         ui?.ShowFPSControls();
@@ -81,8 +116,8 @@ public class PlayerManager : Behaviour
 
     public void SwitchToSniper()
     {
-        if (CurrentMode != (int)Mode.TPS) return;
-        CurrentMode = (int)Mode.Sniper;
+        if (ActiveMode != Mode.TPS) return;
+        ActiveMode = Mode.Sniper;
         if (Sniper_Player != null)
         {
             Sniper_Player.Transform.SetParent(Players_Parent);
@@ -90,6 +125,7 @@ public class PlayerManager : Behaviour
         }
         Tp_Player?.SetActive(false);
         Tp_Cam?.SetActive(false);
+        LogMode();
         var ui = UIController.Instance;
         ui?.HideTPSControls();
         ui?.HideMovementControls();
@@ -100,7 +136,7 @@ public class PlayerManager : Behaviour
     public void SwitchToTP()
     {
         var ui = UIController.Instance;
-        if (CurrentMode == (int)Mode.Sniper)
+        if (ActiveMode == Mode.Sniper)
         {
             if (Sniper_Player != null)
             {
@@ -112,7 +148,7 @@ public class PlayerManager : Behaviour
             ui?.HideSniperControls();
             ui?.ShowMovementControls();
         }
-        else if (CurrentMode == (int)Mode.FPS)
+        else if (ActiveMode == Mode.FPS)
         {
             Tp_Cam?.Transform.SetParent(Players_Parent);
             Tp_Player?.Transform.SetParent(Players_Parent);
@@ -128,7 +164,9 @@ public class PlayerManager : Behaviour
             EnableTpCam();
             ui?.HideFPSControls();
         }
-        CurrentMode = (int)Mode.TPS;
+        bool changed = ActiveMode != Mode.TPS;
+        ActiveMode = Mode.TPS;
+        if (changed) LogMode();
         ui?.ShowTPSControls();
     }
 

@@ -4,7 +4,7 @@ using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using static Strikepoint.Content.ModelKit;
@@ -14,7 +14,7 @@ namespace Strikepoint.Game;
 /// <summary>
 /// Builds the player's section of a play scene: <see cref="PlayerManager"/>, the third-person
 /// character with its orbit camera, the first-person rig (riding inactive under the character)
-/// with its three weapons, a place for the sniper rig, and the player's own screen (crosshair,
+/// with its three weapons, the sniper rig (riding inactive under the character too), and the player's own screen (crosshair,
 /// health and stamina bars, damage flash). Call inside a build scope.
 /// </summary>
 public static class PlayerRig
@@ -36,19 +36,21 @@ public static class PlayerRig
         var players = Node(root, "Players", Vector3.Zero);
 
         var hud = BuildHud(root.Transform);
-        var tp = BuildThirdPerson(players, spawn, yaw, clips, hud);
+        var health = PlayerHealth(root, hud);
+        var tp = BuildThirdPerson(players, spawn, yaw, clips, hud, health);
         var tpCam = BuildOrbitCamera(players, tp);
         tp.GetComponent<ThirdPersonCharacter>()!.CameraTransform = tpCam.Transform;
         tp.GetComponent<ThirdPersonShooter>()!.CameraRig = tpCam.GetComponent<ThirdPersonCamera>();
 
         var fpsParent = Node(tp, "FPS Parent", Vector3.Zero);
-        var fps = BuildFirstPerson(fpsParent, clips, hud);
+        var fps = BuildFirstPerson(fpsParent, clips, hud, health);
         fpsParent.SetActive(false);
 
         var sniper = Node(tp, "Sniper Player", Vector3.Zero);
+        SniperRigPrefab.Build(sniper, hud.Crosshair, clips);
         sniper.SetActive(false);
 
-        manager.CurrentMode = (int)PlayerManager.Mode.TPS;
+        manager.ActiveMode = PlayerManager.Mode.TPS;
         manager.Players_Parent = players.Transform;
         manager.Tp_Player = tp;
         manager.Tp_Cam = tpCam;
@@ -60,17 +62,31 @@ public static class PlayerRig
     }
 
     /// <summary>The images the player's bodies report to.</summary>
-    sealed record Hud(Image Health, Image Stamina, Image Flash);
+    sealed record Hud(Image Health, Image Stamina, Image Flash, GameObject Crosshair);
 
-    static GameObject BuildThirdPerson(GameObject players, Vector3 spawn, float yaw, IReadOnlyDictionary<string, AudioClip> clips, Hud hud)
+    /// <summary>The player's one health, on the manager's object, with the bar and the damage flash.</summary>
+    static HealthScript PlayerHealth(GameObject root, Hud hud)
+    {
+        AddStats(root, hud);
+        var health = root.AddComponent<HealthScript>();
+        health.is_Player = true;
+        health.DamageImg = hud.Flash;
+        return health;
+    }
+
+    static GameObject BuildThirdPerson(GameObject players, Vector3 spawn, float yaw, IReadOnlyDictionary<string, AudioClip> clips, Hud hud, HealthScript health)
     {
         var tp = Node(players, "TP Player", spawn, Euler(0f, yaw));
         tp.Tag = Tags.PLAYER_TAG;
         tp.Layer = Layers.Player;
         AddBody(tp);
-        tp.AddComponent<ThirdPersonCharacter>();
+        var character = tp.AddComponent<ThirdPersonCharacter>();
+        character.HorizontalAxis = Actions.Horizontal;
+        character.VerticalAxis = Actions.Vertical;
+        character.JumpButton = Actions.Jump;
+        character.RunButton = Actions.Sprint;
         tp.AddComponent<ThirdPersonHealth>();
-        AddHealth(tp, hud);
+        AddBodyHealth(tp, hud, health);
 
         var model = CharacterModels.Soldier(SoldierPalette.Player, SoldierWeapon.Rifle, "Commando");
         model.Transform.SetParent(tp.Transform, false);
@@ -85,15 +101,18 @@ public static class PlayerRig
     {
         var rig = Node(players, "TP Camera Rig", Vector3.Zero);
         var orbit = rig.AddComponent<ThirdPersonCamera>();
+        orbit.LookXAxis = Actions.ThirdPersonLookX;
+        orbit.LookYAxis = Actions.ThirdPersonLookY;
         orbit.Target = target.Transform;
         orbit.Yaw = target.Transform.EulerAngles.Y;
         var cam = Node(rig, "TP Camera", Vector3.Zero);
         cam.Tag = Camera.MainCameraTag;
         cam.AddComponent<Camera>().FieldOfView = GameOptions.FieldOfView;
+        cam.AddComponent<CameraShake>();
         return rig;
     }
 
-    static GameObject BuildFirstPerson(GameObject fpsParent, IReadOnlyDictionary<string, AudioClip> clips, Hud hud)
+    static GameObject BuildFirstPerson(GameObject fpsParent, IReadOnlyDictionary<string, AudioClip> clips, Hud hud, HealthScript health)
     {
         var fps = Node(fpsParent, "FPS Player", Vector3.Zero);
         fps.Tag = Tags.PLAYER_TAG;
@@ -108,6 +127,8 @@ public static class PlayerRig
         var camObject = Node(lookRoot, Tags.ZOOM_CAMERA, Vector3.Zero);
         camObject.Tag = Camera.MainCameraTag;
         var camera = camObject.AddComponent<Camera>();
+        // Blasts nearby shake the drawn view; aim stays where the player points.
+        camObject.AddComponent<CameraShake>();
         // The player's field-of-view setting; the zoom animator eases from it and back.
         camera.FieldOfView = GameOptions.FieldOfView;
         camera.Near = 0.05f;
@@ -120,7 +141,7 @@ public static class PlayerRig
         var attack = fps.AddComponent<PlayerAttack>();
         attack.ShootPos = camObject.Transform;
         attack.TargetLayer = ShotMask;
-        AddHealth(fps, hud);
+        AddBodyHealth(fps, hud, health);
 
         var feet = Node(fps, "Footsteps", Vector3.Zero);
         var steps = feet.AddComponent<AudioSource>();
@@ -152,8 +173,10 @@ public static class PlayerRig
         handler.reload_Sound = Sound(model, clips, SoundNames.Reload, 0.8f);
         var muzzle = model.Transform.FindDeep("Muzzle")!.GameObject;
         var flash = Node(muzzle, "Flash", new Vector3(0f, 0f, 0.04f));
-        Part(flash, "core", Meshes.Sphere, Glow(FlashColor, new Color(255, 200, 90)), Vector3.Zero, new Vector3(0.06f, 0.06f, 0.12f));
-        Part(flash, "spike", Meshes.Cone, Glow(FlashColor, new Color(255, 160, 60)), new Vector3(0f, 0f, 0.08f), new Vector3(0.05f, 0.14f, 0.05f), Euler(90f));
+        // Large for its distance from the eye: a smaller flash hid behind the gun's own silhouette.
+        Part(flash, "core", Meshes.Sphere, Glow(FlashColor, new Color(255, 200, 90)), new Vector3(0f, 0f, 0.04f), new Vector3(0.13f, 0.13f, 0.2f));
+        Part(flash, "spike", Meshes.Cone, Glow(FlashColor, new Color(255, 160, 60)), new Vector3(0f, 0f, 0.16f), new Vector3(0.09f, 0.26f, 0.09f), Euler(90f));
+        Part(flash, "halo", Meshes.Sphere, Glow(FlashColor, new Color(255, 190, 100), 0.45f), new Vector3(0f, 0f, 0.06f), new Vector3(0.26f, 0.26f, 0.12f));
         NoShadows(flash);
         flash.SetActive(false);
         handler.muzzleFlash = flash;
@@ -162,9 +185,12 @@ public static class PlayerRig
 
     static WeaponHandler Grenade(GameObject camera)
     {
-        var model = WeaponModels.FirstPersonGrenade();
+        // The grenade chosen in the gun store is the one in hand and the one thrown.
+        var kind = GunCatalogue.ChosenGrenade(Preferences.Instance.CurrentGrenade);
+        var model = WeaponModels.FirstPersonGrenade(kind);
         model.Transform.SetParent(camera.Transform, false);
         model.Tag = Tags.BOMB_TAG;
+        GrenadePrefab.ArmThrower(model, kind);
         var handler = model.AddComponent<WeaponHandler>();
         handler.weapon_Aim = WeaponAim.NONE;
         handler.fireType = WeaponFireType.SINGLE;
@@ -181,14 +207,21 @@ public static class PlayerRig
         cc.StepOffset = 0.4f;
     }
 
-    static void AddHealth(GameObject body, Hud hud)
+    static void AddStats(GameObject on, Hud hud)
     {
-        var stats = body.AddComponent<PlayerStats>();
+        var stats = on.AddComponent<PlayerStats>();
         stats.health_Stats = hud.Health;
         stats.stamina_Stats = hud.Stamina;
+    }
+
+    /// <summary>A body's stats (its stamina shows on the bar) and its health, which hands every hit
+    /// to the player's one health.</summary>
+    static void AddBodyHealth(GameObject body, Hud hud, HealthScript player)
+    {
+        AddStats(body, hud);
         var health = body.AddComponent<HealthScript>();
         health.is_Player = true;
-        health.DamageImg = hud.Flash;
+        health.player_Health = player;
     }
 
     static AudioSource Sound(GameObject on, IReadOnlyDictionary<string, AudioClip> clips, string clip, float volume)
@@ -206,9 +239,12 @@ public static class PlayerRig
         canvas.Transform.SetParent(parent, false);
         var screen = canvas.Transform;
 
-        var flash = UiFactory.Image(UiFactory.Stretched(screen, "Damage Flash").Transform, "Flash", Vector2.Zero, UiFactory.Rgb(0xB01010, 0f));
+        var flashHolder = UiFactory.Stretched(screen, "Damage Flash");
+        var flash = UiFactory.Image(flashHolder.Transform, "Flash", Vector2.Zero, UiFactory.Rgb(0xB01010, 0f));
         flash.RectTransform.Stretch = Stretch.Both;
         flash.RaycastTarget = false;
+        // Found from the flash by whoever shoots the player, so the arc points back at them.
+        flashHolder.GameObject.AddComponent<DamageDirectionMarker>();
 
         var crosshair = UiFactory.Element(screen, "Crosshair", new Vector2(64, 64));
         crosshair.GameObject.Tag = Tags.CROSSHAIR;
@@ -216,11 +252,19 @@ public static class PlayerRig
         ring.Thickness = 3;
         ring.RaycastTarget = false;
         UiFactory.Image(crosshair.Transform, "Dot", new Vector2(6, 6), UiFactory.Rgb(0xFF5030), default, ImageShape.Circle).RaycastTarget = false;
+        var marker = crosshair.GameObject.AddComponent<HitMarker>();
+        marker.Ticks = new Image[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -17 : 17, i < 2 ? 17 : -17);
+            marker.Ticks[i] = UiFactory.Image(crosshair.Transform, $"Hit Tick {i}", new Vector2(7, 7), Color.White, at);
+            marker.Ticks[i].RaycastTarget = false;
+        }
 
         var bars = UiFactory.Anchored(screen, "Stats", new Vector2(0, 0), new Vector2(520, 110), new Vector2(40, 40));
         var health = Bar(bars.Transform, "Health", new Vector2(0, 24), UiFactory.Rgb(0xD03A2A), "HEALTH");
         var stamina = Bar(bars.Transform, "Stamina", new Vector2(0, -30), UiFactory.Rgb(0xE0B030), "STAMINA");
-        return new Hud(health, stamina, flash);
+        return new Hud(health, stamina, flash, crosshair.GameObject);
     }
 
     static Image Bar(Transform parent, string name, Vector2 at, Color color, string label)

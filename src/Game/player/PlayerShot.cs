@@ -1,12 +1,13 @@
 using Strikepoint.Content;
 using System.Numerics;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 
 /// <summary>
 /// The player's bullet, shared by the first-person weapons and the third-person gun: one
 /// unlimited ray; where it lands it kicks up an impact, and a hit zone on an "Enemy" collider
-/// takes its zone's damage with the hit sound.
+/// takes its zone's damage with the hit sound and the crosshair's hit marker.
 /// </summary>
 public static class PlayerShot
 {
@@ -20,5 +21,6 @@ public static class PlayerShot
         if (zone == null) return;
         zone.GetDamage();
         SoundManager.Instance?.PlayGetHitClip();
+        if (zone.EH != null) GameObject.FindWithTag(Tags.CROSSHAIR)?.GetComponent<HitMarker>()?.Show(zone.EH.die);
     }
 }

@@ -22,18 +22,21 @@ public static class GamePlayScene
         SoundObject.Ensure();
 
         var levels = new GameObject("LevelManager").AddComponent<LevelManager>();
-        levels.Levels.AddRange(MissionAreas.BuildRoots());
-        levels.playerSpawns.AddRange(MissionAreas.BuildSpawns());
-        levels.Player = PlayerRig.Build(null, Vector3.Zero).Tp_Player;
+        var player = PlayerRig.Build(null, Vector3.Zero);
+        levels.Player = player.Tp_Player;
+        player.Transform.FindDeep("Player HUD")?.GameObject.AddComponent<HiddenDuringCutScenes>();
         levels.respawnPlayer = true;
-
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.levelManager = levels;
         gm.TimeOfLevel.AddRange(TimeOfLevel);
         gm.DevKeys = options.Dev;
+        var hud = HudBuilder.Build(gm, new HudOptions { Briefings = MissionBriefings.All });
+
+        var areas = MissionAreas.Build(hud.SkipButton);
+        levels.Levels.AddRange(areas.Roots);
+        levels.playerSpawns.AddRange(areas.Spawns);
 
         BuildSun();
-        HudBuilder.Build(gm, MissionBriefings.All);
     }
 
     /// <summary>The sun stands behind the spawn points, so the mission signs face into its light.</summary>

@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Demos;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game;
@@ -20,5 +20,6 @@ public static class GameScenes
         UiGalleryScene.Register(world);
         ModelGalleryScene.Register(world);
         RangeScene.Register(world);
+        AiYardScene.Register(world);
     }
 }

@@ -146,7 +146,9 @@ public static class GunStorePanelBuilder
         MarkStatic(stage);
 
         var turntable = Node(stage, "Turntable", new Vector3(0, 1.2f, 0));
-        turntable.AddComponent<Turntable>().Speed = 30f;
+        var spin = turntable.AddComponent<Spinner>();
+        spin.Speed = 30f;
+        spin.UnscaledTime = true;
 
         var camObj = new GameObject("Store Camera");
         camObj.Transform.Position = StagePosition + new Vector3(0, 1.7f, -3.4f);

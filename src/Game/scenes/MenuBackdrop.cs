@@ -33,7 +33,9 @@ public static class MenuBackdrop
         var pivot = new GameObject("Camera Orbit");
         pivot.Transform.Position = new Vector3(0.2f, 0, 0);
         pivot.Transform.Rotation = Euler(0, 160f);
-        pivot.AddComponent<Turntable>().Speed = orbitSpeed;
+        var orbit = pivot.AddComponent<Spinner>();
+        orbit.Speed = orbitSpeed;
+        orbit.UnscaledTime = true;
         var camObj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camObj.Transform.SetParent(pivot.Transform, false);
         camObj.Transform.LocalPosition = new Vector3(0, height, -distance);

@@ -7,7 +7,8 @@ using Strikepoint.Engine.Core;
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
-    public static SoundManager Instance = null!;
+    /// <summary>The live one in the current scene; null once it is destroyed.</summary>
+    public static SoundManager? Instance;
 
     public AudioClip? BtnClickClip;
     public AudioClip? RadioClip;
@@ -23,6 +24,11 @@ public sealed class SoundManager : Behaviour
     {
         Instance = this;
         speaker = GetComponent<AudioSource>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
     }
 
     public void PlayBtnClick() => PlayOnSpeaker(BtnClickClip);

@@ -60,6 +60,9 @@ public static class SoundObject
         manager.BgMusic = bg;
         manager.TypeMusic = type;
 
+        // The mix rides on the sound object, so every scene that makes it (the menu, or a mission
+        // or the range started on their own) plays at the player's settings.
+        root.AddComponent<SoundMixer>();
         root.AddComponent<KeepAcrossScenes>();
         return root;
     }

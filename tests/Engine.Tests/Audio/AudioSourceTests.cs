@@ -23,7 +23,7 @@ public class AudioSourceTests
         var plays = host.Backend.Events.Where(e => e.Kind == AudioEventKind.Play).ToList();
         Assert.Single(plays);
         Assert.Equal("alarm", plays[0].ClipName);
-        Assert.Equal(host.Frame, plays[0].Frame);
+        Assert.Equal(host.FrameCount, plays[0].Frame);
         Assert.Same(alarm, host.Backend.PlayingClip(plays[0].Voice));
         Assert.True(source.IsPlaying);
     }
@@ -241,5 +241,21 @@ public class AudioSourceTests
         copy.Stop();
         host.Host.RunFrame();
         Assert.True(original.IsPlaying);
+    }
+
+    [Fact]
+    public void The_recording_backend_keeps_only_its_latest_events()
+    {
+        var backend = new RecordingAudioBackend();
+        int voice = backend.CreateVoice();
+        var clip = AudioHost.Clip("tick", 0.01f);
+        for (int i = 0; i < RecordingAudioBackend.EventCapacity + 10; i++)
+        {
+            backend.Update(i, 1f / 60f);
+            backend.PlayOneShot(voice, clip, 1f);
+        }
+        Assert.Equal(RecordingAudioBackend.EventCapacity, backend.Events.Count);
+        Assert.Equal(10, backend.Events[0].Frame);
+        Assert.Equal(RecordingAudioBackend.EventCapacity + 9, backend.Events[^1].Frame);
     }
 }

@@ -68,4 +68,19 @@ public class PathFollowerTests
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Theory]
+    [InlineData(false, 0f, 0f)]
+    [InlineData(false, 0.5f, 2.5f)]
+    [InlineData(true, 0f, 5f)]
+    [InlineData(true, 0.5f, 5f)]
+    public void Walks_on_scaled_or_real_time(bool realTime, float scale, float expectedZ)
+    {
+        using var w = new UiTestWorld();
+        var f = Walker(loop: false, speed: 5);
+        f.UseUnscaledTime = realTime;
+        w.World.Time.TimeScale = scale;
+        w.Host.RunRealSeconds(1);
+        Assert.Equal(expectedZ, f.Transform.Position.Z, 1);
+    }
 }

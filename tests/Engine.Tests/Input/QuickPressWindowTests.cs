@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Raylib.Input;
 using Strikepoint.Engine.Tests.Rendering;
 using RL = Raylib_cs.Raylib;

@@ -1,4 +1,4 @@
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Raylib.Input;
 
 namespace Strikepoint.Engine.Tests.Input;

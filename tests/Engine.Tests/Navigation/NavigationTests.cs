@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Tests.Physics;
 
 namespace Strikepoint.Engine.Tests.Navigation;
@@ -139,5 +139,19 @@ public sealed class NavigationTests : IDisposable
         b.SetDestination(new Vector3(0, 0, 8));
         _t.Seconds(3);
         Assert.True(Vector3.Distance(a.Transform.Position, b.Transform.Position) > 0.5f);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void An_agent_on_real_time_walks_while_the_game_is_paused(bool realTime, bool moves)
+    {
+        Bake();
+        var agent = Agent(new Vector3(10, 0, 10));
+        agent.UseUnscaledTime = realTime;
+        agent.SetDestination(new Vector3(10, 0, 4));
+        _t.World.Time.HoldTimeScale("pause", 0f);
+        _t.Host.RunRealSeconds(1);
+        Assert.Equal(moves, agent.Transform.Position.Z < 9f);
     }
 }

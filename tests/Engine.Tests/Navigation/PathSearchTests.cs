@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Tests.Physics;
 
 namespace Strikepoint.Engine.Tests.Navigation;

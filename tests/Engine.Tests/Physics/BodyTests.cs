@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
-using Phys = Strikepoint.Engine.Physics.Physics;
+using Strikepoint.Engine.Collisions;
+using Phys = Strikepoint.Engine.Collisions.Physics;
 
 namespace Strikepoint.Engine.Tests.Physics;
 
@@ -118,6 +118,6 @@ public sealed class BodyTests : IDisposable
         _t.Seconds(0.05);
         Assert.True(PhysicsWorld.Finite(ball.Transform.Position));
         Assert.True(Vector3.Distance(good, ball.Transform.Position) < 1f);
-        Assert.True(_t.World.Log.Contains("last good pose"));
+        Assert.True(_t.World.Log.Has("physics", "sphere: body reached an invalid state; reset to its last good pose"));
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
-using Phys = Strikepoint.Engine.Physics.Physics;
+using Strikepoint.Engine.Collisions;
+using Phys = Strikepoint.Engine.Collisions.Physics;
 
 namespace Strikepoint.Engine.Tests.Physics;
 

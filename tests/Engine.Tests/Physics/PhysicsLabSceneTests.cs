@@ -1,5 +1,5 @@
 using Strikepoint.Engine.Demos;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Engine.Tests.Physics;
 
@@ -15,9 +15,13 @@ public sealed class PhysicsLabSceneTests : IDisposable
         PhysicsLabScene.Register(_t.World);
         _t.World.Scenes.LoadNow(PhysicsLabScene.Name);
         _t.Seconds(9);
-        var log = _t.World.Log;
-        Assert.True(log.Contains("body0 hit floor"));
-        Assert.True(log.Contains("walker leg 2 ended"));
-        for (int i = 0; i < 3; i++) Assert.True(log.Contains($"agent{i} arrived"), $"agent{i}");
+        // Whole lines; only the measured figures are left open.
+        const string Number = @"-?\d+\.\d\d";
+        Assert.True(Logged($"^body0 hit floor at {Number} m$"));
+        Assert.True(Logged($@"^walker leg 2 ended at {Number}, {Number}, {Number} \(.+\)$"));
+        for (int i = 0; i < 3; i++) Assert.True(Logged($"^agent{i} arrived at {Number}, {Number}$"), $"agent{i}");
     }
+
+    bool Logged(string pattern) =>
+        _t.World.Log.Entries.Any(e => e.Category == "lab" && System.Text.RegularExpressions.Regex.IsMatch(e.Message, pattern));
 }

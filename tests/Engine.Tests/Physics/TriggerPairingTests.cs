@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Engine.Tests.Physics;
 
@@ -128,7 +128,7 @@ public sealed class TriggerPairingTests : IDisposable
         }
         Assert.True(_t.Physics.StaticTreeBuilds - builds <= 3, $"{_t.Physics.StaticTreeBuilds - builds} rebuilds");
         Assert.Equal(["enter lift", "exit lift"], zoneProbe.Events);
-        Assert.True(Strikepoint.Engine.Physics.Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
+        Assert.True(Strikepoint.Engine.Collisions.Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
         Assert.Equal("lift", hit.Collider!.Name);
 
         // Once it stands still it goes back into the tree.

@@ -5,7 +5,8 @@ namespace Strikepoint.Engine.Tests.Platform;
 
 /// <summary>
 /// A process killed outright (SIGKILL on Unix) in the middle of saving must leave a file that
-/// loads whole: every key with the old value or every key with the new one.
+/// loads whole: every key with the old value or every key with the new one. The same holds for
+/// the backup, and the lock must die with the process.
 /// </summary>
 public class SettingsCrashTests
 {
@@ -37,15 +38,31 @@ public class SettingsCrashTests
 
     private static void AssertLoadsWhole(string folder)
     {
+        AssertBackupWhole(folder);
         var warnings = new List<string>();
         using var store = new FileSettingsStore(folder, warnings.Add);
 
         Assert.Empty(warnings);
+        Assert.True(store.OwnsFolder, "the killed process still holds the lock");
+        Assert.True(File.Exists(Path.Combine(folder, SettingsLock.FileName)));
         int value = store.GetInt("key0");
         Assert.True(value is ChildProcessEntry.ValueA or ChildProcessEntry.ValueB, $"key0 = {value}");
         for (int k = 1; k < ChildProcessEntry.SaveLoopKeys; k++)
             Assert.Equal(value, store.GetInt("key" + k));
         Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
+    }
+
+    /// <summary>The backup, read on its own: it exists once the loop has saved twice, and it is whole.</summary>
+    private static void AssertBackupWhole(string folder)
+    {
+        string backup = Path.Combine(folder, FileSettingsStore.FileName + ".bak");
+        Assert.True(File.Exists(backup), "no backup after several saves");
+        var values = new Dictionary<string, int>();
+        Assert.True(SettingsFile.TryParse(File.ReadAllBytes(backup), values, out string problem), problem);
+        Assert.Equal(ChildProcessEntry.SaveLoopKeys, values.Count);
+        int value = values["key0"];
+        Assert.True(value is ChildProcessEntry.ValueA or ChildProcessEntry.ValueB, $"backup key0 = {value}");
+        Assert.All(values.Values, v => Assert.Equal(value, v));
     }
 
     private static Process StartSaveLoop(string folder)

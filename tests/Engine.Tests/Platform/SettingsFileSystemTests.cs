@@ -10,7 +10,15 @@ public sealed class SettingsFileSystemTests : IDisposable
     private readonly TempFolder _temp = new();
     private readonly List<string> _warnings = [];
 
-    public void Dispose() => _temp.Dispose();
+    public void Dispose()
+    {
+        // Folders the cases closed must open again to be removed.
+        if (!OperatingSystem.IsWindows())
+            foreach (string folder in Directory.GetDirectories(_temp.Path))
+                if (new DirectoryInfo(folder).LinkTarget is null)
+                    File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        _temp.Dispose();
+    }
 
     private string MainFile => _temp.Combine(FileSettingsStore.FileName);
     private string BackupFile => MainFile + ".bak";
@@ -65,6 +73,23 @@ public sealed class SettingsFileSystemTests : IDisposable
         Assert.Contains(_warnings, w => w.Contains("default settings"));
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("dangling link")]
+    public void Something_else_under_the_lock_name_is_said_and_the_folder_still_works(string kind)
+    {
+        SpecialFiles.Make(kind, _temp.Combine(SettingsLock.FileName));
+
+        using var store = OpenWithin(_temp.Path);
+        store.SetInt("coins", 9);
+        store.Save();
+
+        Assert.Null(store.FolderProblem);
+        Assert.Single(_warnings, w => w.Contains(SettingsLock.FileName) && w.Contains("would not be noticed"));
+        Assert.Contains("9", File.ReadAllText(MainFile));
+    }
+
     [Fact]
     public void A_huge_file_is_refused_by_its_size_without_being_read()
     {
@@ -116,11 +141,16 @@ public sealed class SettingsFileSystemTests : IDisposable
             { "a file", "is not a folder" },
             { "/dev/null", "is not a folder" },
             { "a fifo", "is not a folder" },
+            { "a link to /dev/zero", "is not a folder" },
+            { "a dangling link", "is not a folder" },
             { "/proc", "cannot write to /proc" },
             { "a path too long", "too long" },
         };
         if (!SpecialFiles.IsRoot)
+        {
             data.Add("a read-only folder", "cannot write to");
+            data.Add("an unreadable folder", "cannot write to");
+        }
         return data;
     }
 
@@ -136,6 +166,16 @@ public sealed class SettingsFileSystemTests : IDisposable
                 return _temp.Combine("pipe");
             case "a path too long":
                 return _temp.Combine(new string('d', 300));
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(_temp.Combine("zero"), "/dev/zero");
+                return _temp.Combine("zero");
+            case "a dangling link":
+                File.CreateSymbolicLink(_temp.Combine("gone"), _temp.Combine("nowhere"));
+                return _temp.Combine("gone");
+            case "an unreadable folder" when !OperatingSystem.IsWindows():
+                Directory.CreateDirectory(_temp.Combine("closed"));
+                File.SetUnixFileMode(_temp.Combine("closed"), UnixFileMode.None);
+                return _temp.Combine("closed");
             case "a read-only folder" when !OperatingSystem.IsWindows():
                 Directory.CreateDirectory(_temp.Combine("ro"));
                 File.SetUnixFileMode(_temp.Combine("ro"), UnixFileMode.UserRead | UnixFileMode.UserExecute);

@@ -132,4 +132,25 @@ public class StaticBatchTests
             Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3f) < 0f);
         }
     }
+
+    [Fact]
+    public void A_layer_set_on_a_whole_tree_reaches_every_part_and_the_static_batch_follows()
+    {
+        using var t = new RenderTestHost();
+        var blue = new Material(Color.Blue);
+        var root = Add(Vector3.Zero, blue, Meshes.Box).GameObject;
+        var child = Add(Vector3.One, blue, Meshes.Box).GameObject;
+        var hidden = Add(Vector3.One * 2, blue, Meshes.Box).GameObject;
+        child.Transform.SetParent(root.Transform);
+        hidden.Transform.SetParent(child.Transform);
+        hidden.SetActive(false);
+        Assert.Equal(0, Assert.Single(t.Scene.StaticBatch.Groups).Layer);
+
+        root.SetLayerRecursively(7);
+
+        Assert.Equal(new[] { 7, 7, 7 }, new[] { root.Layer, child.Layer, hidden.Layer });
+        var group = Assert.Single(t.Scene.StaticBatch.Groups);
+        Assert.Equal(7, group.Layer);
+        Assert.Equal(2, group.SourceCount);
+    }
 }

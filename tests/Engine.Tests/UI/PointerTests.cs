@@ -1,5 +1,5 @@
 using System.Numerics;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
@@ -125,7 +125,7 @@ public class PointerTests
             onClick: () => throw new InvalidOperationException("boom"));
         w.ClickAt(Vector2.Zero);
         w.Frames();
-        Assert.True(w.World.Log.Contains("B/Button.OnClick: InvalidOperationException: boom"));
+        Assert.True(w.World.Log.Has("script", "B/Button.OnClick: InvalidOperationException: boom"));
         Assert.Equal(3, w.World.Time.FrameCount);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Zelvo.Brask.Enemy;
 using Zelvo.Brask.HealthAndDamage;

@@ -3,7 +3,7 @@ using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Zelvo.Brask.Enemy;
 
 namespace Strikepoint.Game.Tests.EnemyAi;

@@ -9,13 +9,6 @@ namespace Strikepoint.Game.Tests.EnemyAi;
 
 public class CombatTests
 {
-    /// <summary>A mission counter's side of a death: it counts the reports it gets.</summary>
-    sealed class CountingCounter : Behaviour, IEnemyCounter
-    {
-        public int Victims;
-        public void UpdateVictims() => Victims++;
-    }
-
     [Fact]
     public void A_chase_closes_in_at_running_speed_and_ends_in_shots_that_cost_the_player_one_point_each()
     {
@@ -78,9 +71,13 @@ public class CombatTests
     {
         using var w = new AiWorld();
         PlayerHealthManager.ResetHealth();
-        var counter = w.Build(() => new GameObject("Enemies").AddComponent<CountingCounter>());
+        var task = w.Build(() => new GameObject("Next Task"));
+        task.SetActive(false);
+        var counter = w.Build(() => new GameObject("Enemies").AddComponent<EnemyCounter>());
+        counter.NextTask = task;
         var ai = w.Build(() => EnemyAgentGroup.Build("Guard", new Vector3(0f, 0f, 10f), 180f, [], counter.Transform))
             .GetComponentInChildren<EnemyAI>()!;
+        w.Build(() => EnemyAgentGroup.Build("Other Guard", new Vector3(8f, 0f, 10f), 180f, [], counter.Transform));
         w.Frames(2);
         var head = ai.Transform.Find(HitZones.Head)!.Position;
         var origin = new Vector3(0f, 1.7f, 0f);
@@ -99,6 +96,36 @@ public class CombatTests
         w.Seconds(0.2);
         Assert.True(ai.GameObject.IsDestroyed);
         Assert.NotNull(w.World.Find("Guard"));
+        // One of two down: the group's next task waits for the other.
+        Assert.Equal(1, counter.Victims);
+        Assert.False(task.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_last_of_a_group_to_fall_hands_over_to_the_group_s_next_task_a_second_later()
+    {
+        using var w = new AiWorld();
+        PlayerHealthManager.ResetHealth();
+        var task = w.Build(() => new GameObject("Next Task"));
+        task.SetActive(false);
+        var counter = w.Build(() => new GameObject("Enemies").AddComponent<EnemyCounter>());
+        counter.NextTask = task;
+        var guards = new[] { new Vector3(-4f, 0f, 10f), new Vector3(4f, 0f, 10f) }
+            .Select((at, i) => w.Build(() => EnemyAgentGroup.Build($"Guard {i}", at, 180f, [], counter.Transform)).GetComponentInChildren<EnemyAI>()!)
+            .ToList();
+        w.Frames(2);
+        var origin = new Vector3(0f, 1.7f, 0f);
+        foreach (var guard in guards)
+        {
+            var head = guard.Transform.Find(HitZones.Head)!.Position;
+            PlayerShot.Fire(origin, head - origin, PlayerRig.ShotMask);
+        }
+        Assert.All(guards, g => Assert.True(g.IsDead));
+        Assert.Equal(2, counter.Victims);
+        w.Seconds(0.9);
+        Assert.False(task.ActiveSelf);
+        w.Seconds(0.2);
+        Assert.True(task.ActiveSelf);
     }
 
     [Fact]

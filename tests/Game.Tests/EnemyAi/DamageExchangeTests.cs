@@ -2,8 +2,8 @@ using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.UI;
 using Zelvo.Brask.Enemy;
 using Zelvo.Brask.HealthAndDamage;
@@ -89,7 +89,7 @@ public class DamageExchangeTests
     }
 
     [Fact]
-    public void Holding_the_fire_key_for_a_second_makes_sixty_bullets_that_are_gone_three_seconds_later()
+    public void Holding_the_fire_key_for_a_second_makes_sixty_bullets_that_are_gone_three_seconds_later_and_reused()
     {
         using var w = new AiWorld();
         var gun = w.Build(() =>
@@ -114,6 +114,39 @@ public class DamageExchangeTests
         Assert.Equal(string.Empty, gun.enemyTag);
         w.Seconds(3.1);
         Assert.Empty(w.World.FindAll<PlayerBullet>());
+
+        w.Game.Input.Hold(Key.LeftCtrl);
+        w.Frames(60);
+        w.Game.Input.Release(Key.LeftCtrl);
+        Assert.Equal(60, w.World.FindAll<PlayerBullet>().Count);
+        Assert.Equal(60, gun.BulletsMade);
+    }
+
+    [Fact]
+    public void A_bullet_the_gun_has_to_arm_takes_the_gun_s_enemy_tag()
+    {
+        using var w = new AiWorld();
+        var gun = w.Build(() =>
+        {
+            var shooter = new GameObject("Shooter");
+            new GameObject(AttackGun.SpawnPointName).Transform.SetParent(shooter.Transform, false);
+            var attack = shooter.AddComponent<AttackGun>();
+            attack.enemyTag = Tags.ENEMY_TAG;
+            attack.bulletTemplate = Template.FromBuilder("Plain Bullet", () =>
+            {
+                var bullet = new GameObject("Plain Bullet");
+                bullet.AddComponent<SphereCollider>().Radius = 0.05f;
+                bullet.AddComponent<Rigidbody>().UseGravity = false;
+                return bullet;
+            });
+            return attack;
+        });
+        w.Frames(1);
+        w.Game.Input.Hold(Key.LeftCtrl);
+        w.Frames(1);
+        var fired = Assert.Single(w.World.FindAll<PlayerBullet>());
+        Assert.Equal(Tags.ENEMY_TAG, fired.enemyTag);
+        Assert.Equal(AttackGun.BulletSpeed, fired.GetComponent<Rigidbody>()!.Velocity.Z, 3);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Zelvo.Brask.Enemy;
 using Zelvo.Brask.HealthAndDamage;
 
@@ -55,6 +55,25 @@ public class RadarTests
         // Each frame logs every entry of the list as it then stands: 1 + 2 + 3 ... lines.
         Assert.Equal(Triangle(posts) - Triangle(posts - 3), w.LogCount("has seen: Post") - before);
         Assert.Contains(w.Log.Entries, e => e.Message == "has seen: Post" && e.Level == LogLevel.Debug);
+    }
+
+    [Fact]
+    public void The_lines_written_every_frame_are_built_once_and_reused()
+    {
+        using var w = new AiWorld();
+        PlayerHealthManager.ResetHealth();
+        var player = w.Player(new Vector3(0f, 0f, 10f));
+        var ai = w.Enemy(Vector3.Zero);
+        w.Wall(new Vector3(3f, 1f, 6f), new Vector3(0.5f, 2f, 0.5f), name: "Post");
+        w.Seconds(1);
+        Assert.True(ai.playerDetected);
+        foreach (var text in new[] { "has seen: Post", "Chasing player" })
+        {
+            var lines = w.Log.Entries.Where(e => e.Message == text).ToList();
+            Assert.True(lines.Count > 20);
+            Assert.All(lines, e => Assert.Equal(LogLevel.Debug, e.Level));
+            Assert.All(lines, e => Assert.Same(lines[0].Message, e.Message));
+        }
     }
 
     static int Triangle(int n) => n * (n + 1) / 2;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Tests.Frontend;
@@ -143,11 +143,11 @@ public class AdCardOverPlayTests
         game.Tap(Key.Escape);
         game.Frames(2);
         Assert.Equal(SimulatedAdService.AdCard.None, ads.Card);
-        Assert.False(GameManager.Instance.IsPaused);
+        Assert.False(GameManager.Instance!.IsPaused);
 
         game.Tap(Key.Escape);
         game.Frames(2);
-        Assert.True(GameManager.Instance.IsPaused);
+        Assert.True(GameManager.Instance!.IsPaused);
     }
 
     [Theory]
@@ -160,7 +160,7 @@ public class AdCardOverPlayTests
         game.Seconds(1);
         game.Tap(Key.Escape);
         game.Frames(1);
-        Assert.True(GameManager.Instance.IsPaused);
+        Assert.True(GameManager.Instance!.IsPaused);
         Assert.Equal(SimulatedAdService.AdCard.Interstitial, ads.Card);
         game.RealSeconds(2.5);
 
@@ -177,7 +177,7 @@ public class AdCardOverPlayTests
         game.Frames(3);
 
         Assert.Equal(SimulatedAdService.AdCard.None, ads.Card);
-        Assert.True(GameManager.Instance.IsPaused, "the pause panel asked for the card and is still there");
+        Assert.True(GameManager.Instance!.IsPaused, "the pause panel asked for the card and is still there");
         Assert.NotNull(game.World.Find("pnPause"));
     }
 }

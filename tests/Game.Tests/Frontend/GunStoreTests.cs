@@ -26,7 +26,7 @@ public class GunStoreTests
                 Assert.True(game.Store.HasKey(key), key);
                 Assert.Equal(i == 0 ? 1 : 0, game.Store.GetInt(key, -1));
             }
-        Assert.True(game.Log.Contains("03unlock =0"));
+        Assert.True(game.Log.Has("store", "03unlock =0"));
         Assert.True(Shown(game, "SelectBtn"));
         Assert.False(Shown(game, "BuyBtn"));
     }
@@ -35,7 +35,7 @@ public class GunStoreTests
     public void Browsing_stops_at_both_ends()
     {
         using var game = OpenStore();
-        var store = GunStore.Instance;
+        var store = GunStore.Instance!;
         game.Click("PrevBtn");
         Assert.Equal(0, store.CurObjListId);
         int last = GunCatalogue.Category(0).Count - 1;
@@ -95,8 +95,8 @@ public class GunStoreTests
         game.Click("NextBtn");
         game.Click("NextBtn");
         game.Click("Tab1");
-        Assert.Equal(1, GunStore.Instance.curObjId);
-        Assert.Equal(0, GunStore.Instance.CurObjListId);
+        Assert.Equal(1, GunStore.Instance!.curObjId);
+        Assert.Equal(0, GunStore.Instance!.CurObjListId);
         Assert.True(Shown(game, "Service"));
         Assert.False(Shown(game, "Ranger"));
         Assert.True(game.Object("Tab1").Transform.Find("SelectBox")!.GameObject.ActiveSelf);
@@ -114,7 +114,7 @@ public class GunStoreTests
         Assert.False(Shown(game, "BuyBtn"));
         Assert.False(Shown(game, "PriceTag"));
         Assert.False(Shown(game, "SelectBtn"));
-        GunStore.Instance.Buy();
+        GunStore.Instance!.Buy();
         Assert.Equal(5000, Preferences.Instance.Coins);
         Assert.Equal(0, game.Store.GetInt("04unlock"));
     }

@@ -26,7 +26,7 @@ public class LevelSelectionTests
             Assert.Equal(m <= open, isOpen);
             Assert.Equal(m > open, locked);
         }
-        Assert.Equal(warned, game.Log.Contains("levelUnlock " + stored + " is outside 1..10"));
+        Assert.Equal(warned, game.Log.Has("levels", $"levelUnlock {stored} is outside 1..10; showing {open}"));
         Assert.Equal(stored, Preferences.Instance.LevelUnlock);
     }
 
@@ -122,7 +122,7 @@ public class LevelSelectionTests
         game.Seconds(0.2);
         Assert.Equal("GamePlay", game.World.Scenes.ActiveName);
         game.Frames(2);
-        Assert.True(game.Log.Contains("level 4"));
+        Assert.True(game.Log.Has("game", "level 4"));
     }
 
     [Fact]
@@ -161,11 +161,11 @@ public class LevelSelectionTests
         var ui = game.World.GetSystem<UiSystem>()!;
         ui.Focused = game.Object("Level5").GetComponent<Button>();
         // Right reaches the page arrow first, then the first card beyond it.
-        game.Device().Tap(Engine.Input.Key.Right);
+        game.Device().Tap(Engine.Controls.Key.Right);
         game.Frames(1);
         Assert.Equal("NextPageBtn", ui.Focused!.GameObject.Name);
         game.Frames(1);
-        game.Device().Tap(Engine.Input.Key.Right);
+        game.Device().Tap(Engine.Controls.Key.Right);
         game.Frames(1);
         Assert.Equal("Level6", ui.Focused!.GameObject.Name);
         game.Seconds(0.4);
@@ -176,7 +176,7 @@ public class LevelSelectionTests
     public void Back_returns_to_the_menu()
     {
         using var game = FrontendTestKit.Open("LevelSelection");
-        game.Device().Tap(Engine.Input.Key.Escape);
+        game.Device().Tap(Engine.Controls.Key.Escape);
         game.Frames(2);
         Assert.Equal("MainMenu", game.World.Scenes.ActiveName);
     }

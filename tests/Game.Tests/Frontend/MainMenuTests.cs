@@ -43,7 +43,7 @@ public class MainMenuTests
     {
         using var game = FrontendTestKit.Open("MainMenu", FrontendTestKit.StoreWith(("rateUs", before)));
         Assert.Equal(before + 1, Preferences.Instance.RateUs);
-        Assert.Equal(logged, game.Log.Contains("in rateus"));
+        Assert.Equal(logged, game.Log.Has("menu", "in rateus"));
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public class MainMenuTests
     public void Escape_opens_the_exit_panel_and_quit_quits()
     {
         using var game = FrontendTestKit.Open("MainMenu");
-        game.Device().Tap(Engine.Input.Key.Escape);
+        game.Device().Tap(Engine.Controls.Key.Escape);
         game.Frames(1);
         Assert.True(game.Object("ExitPanel").ActiveSelf);
         game.Seconds(0.4);
@@ -189,6 +189,6 @@ public class MainMenuTests
         game.Click("RateBtn");
         game.Frames(1);
         Assert.False(AppServices.IsUrlAllowed(WebLinks.RateUrl));
-        Assert.True(game.Log.Contains("link not opened"));
+        Assert.True(game.Log.Has("menu", $"link not opened: '{WebLinks.RateUrl}' is not a plain https address. (Parameter 'url')"));
     }
 }

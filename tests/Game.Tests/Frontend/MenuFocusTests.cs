@@ -1,4 +1,4 @@
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.Tests.Frontend;

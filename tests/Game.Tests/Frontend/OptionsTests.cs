@@ -1,9 +1,9 @@
+using Strikepoint.Engine.UI;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
-using Strikepoint.Engine.Rendering;
-using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.Tests.Frontend;
 
@@ -58,15 +58,15 @@ public class OptionsTests
             Assert.Equal(defaults.Find(name)!.MouseScale * factor, bindings.Find(name)!.MouseScale, 5);
             Assert.Equal(defaults.Find(name)!.Bindings[0].Sign * (invert ? -1 : 1), bindings.Find(name)!.Bindings[0].Sign);
         }
-        Assert.Equal(defaults.Find("Mouse XS")!.MouseScale, bindings.Find("Mouse XS")!.MouseScale, 5);
-        Assert.Equal(defaults.Find("Mouse YS")!.Bindings[0].Sign * (invert ? -1 : 1), bindings.Find("Mouse YS")!.Bindings[0].Sign);
+        Assert.Equal(defaults.Find(Actions.ScopeLookX)!.MouseScale, bindings.Find(Actions.ScopeLookX)!.MouseScale, 5);
+        Assert.Equal(defaults.Find(Actions.ScopeLookY)!.Bindings[0].Sign * (invert ? -1 : 1), bindings.Find(Actions.ScopeLookY)!.Bindings[0].Sign);
         // The mouse pushed up looks down when inverted (look reads the pointer only while play holds it).
         Input.CursorLocked = true;
         game.Device().MoveMouse(new System.Numerics.Vector2(0, -10));
         game.Frames(1);
         game.Device().MoveMouse(new System.Numerics.Vector2(0, -10));
         game.Frames(1);
-        Assert.Equal(invert, Input.GetAxis("Mouse YFPS") < 0);
+        Assert.Equal(invert, Input.GetAxis(Actions.LookY) < 0);
     }
 
     [Fact]
@@ -90,13 +90,13 @@ public class OptionsTests
             game.Frames(1);
             game.Device().Tap(Key.T);
             game.Frames(1);
-            Assert.True(Input.GetButtonDown("Reload"));
+            Assert.True(Input.GetButtonDown(Actions.Reload));
             Assert.True(store.HasKey("input.Reload.n"));
         }
         using var again = FrontendTestKit.Open("MainMenu", store);
         again.Device().Tap(Key.T);
         again.Frames(1);
-        Assert.True(Input.GetButtonDown("Reload"));
+        Assert.True(Input.GetButtonDown(Actions.Reload));
     }
 
     [Fact]
@@ -166,19 +166,18 @@ public class OptionsTests
         using var game = FrontendTestKit.Open("MainMenu", FrontendTestKit.StoreWith(
             (GameOptions.MusicVolumeKey, 50), (GameOptions.EffectsVolumeKey, 25)));
         game.Frames(1);
-        var music = SoundManager.Instance.BgMusic!;
-        var mixer = game.Get<SoundMixer>();
-        Assert.Equal(0.5f, music.Volume, 3);
+        var music = SoundManager.Instance!.BgMusic!;
+        Assert.Equal(0.5f, music.MixedVolume, 3);
         // The mission turns the music down in play; the mix keeps scaling the new wish.
         music.Volume = 0.2f;
         game.Frames(1);
-        Assert.Equal(0.1f, music.Volume, 3);
-        Assert.Equal(0.2f, mixer.WishOf(music), 3);
-        var click = SoundManager.Instance.GetComponent<AudioSource>()!;
-        Assert.Equal(0.25f, click.Volume, 3);
+        Assert.Equal(0.1f, music.MixedVolume, 3);
+        Assert.Equal(0.2f, music.Volume, 3);
+        var click = SoundManager.Instance!.GetComponent<AudioSource>()!;
+        Assert.Equal(0.25f, click.MixedVolume, 3);
         GameOptions.MusicVolume = 100;
         game.Frames(1);
-        Assert.Equal(0.2f, music.Volume, 3);
+        Assert.Equal(0.2f, music.MixedVolume, 3);
     }
 
     [Fact]
@@ -194,6 +193,52 @@ public class OptionsTests
         Assert.Equal(1, game.Store.GetInt(GameOptions.WindowModeKey));
         Assert.True(game.Object("FullscreenBtnTick").ActiveSelf);
         Assert.False(game.Object("WindowedBtnTick").ActiveSelf);
+    }
+
+    /// <summary>A window that only remembers its mode and counts the writes.</summary>
+    sealed class FakeWindow : IWindow
+    {
+        bool _fullscreen;
+        public int Writes;
+        public bool Fullscreen
+        {
+            get => _fullscreen;
+            set { _fullscreen = value; Writes++; }
+        }
+    }
+
+    [Fact]
+    public void The_window_takes_the_stored_mode_at_start_up_and_each_choice_at_once()
+    {
+        var window = new FakeWindow();
+        var store = FrontendTestKit.StoreWith((GameOptions.WindowModeKey, (int)WindowMode.Fullscreen));
+        using var game = TestGame.Start("MainMenu", options: new GameSetupOptions { Store = store, Window = window });
+        Assert.True(window.Fullscreen);
+
+        game.Frames(2);
+        game.Click("SettingsBtn");
+        game.Frames(1);
+        game.Click("WindowedBtn");
+        Assert.False(window.Fullscreen);
+
+        // F11 switched the window behind the settings' back; choosing Windowed again still applies.
+        window.Fullscreen = true;
+        game.Click("WindowedBtn");
+        Assert.False(window.Fullscreen);
+        game.Click("FullscreenBtn");
+        Assert.True(window.Fullscreen);
+    }
+
+    [Fact]
+    public void A_finished_game_no_longer_drives_its_window()
+    {
+        var window = new FakeWindow();
+        var game = TestGame.Start("MainMenu", options: new GameSetupOptions { Window = window });
+        int writes = window.Writes;
+        game.Dispose();
+        GameOptions.WindowMode = WindowMode.Fullscreen;
+        Assert.Equal(writes, window.Writes);
+        Assert.False(window.Fullscreen);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 
 namespace Strikepoint.Game.Tests.Mission;
 

@@ -36,7 +36,7 @@ public class BulletEconomyTests
         Assert.Equal((coinsLeft, bullets), (Preferences.Instance.Coins, Preferences.Instance.PurchasedBullets));
         Assert.Equal(bullets, MissionGame.Gm.noOfBullets);
         Assert.True(game.Shown("BulletAdPrompt"));
-        Assert.True(game.Log.Contains("purchase bullets after " + bullets));
+        Assert.True(game.Log.Has("game", "purchase bullets after " + bullets));
     }
 
     [Fact]
@@ -45,8 +45,8 @@ public class BulletEconomyTests
         using var game = MissionGame.Start(coins: 199);
         MissionGame.Gm.BuyBullet(1);
         Assert.Equal((199, 0), (Preferences.Instance.Coins, Preferences.Instance.PurchasedBullets));
-        Assert.True(game.Log.Contains("purchase bullets before 0"));
-        Assert.False(game.Log.Contains("purchase bullets after"));
+        Assert.True(game.Log.Has("game", "purchase bullets before 0"));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Category == "game" && e.Message.StartsWith("purchase bullets after ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -86,6 +86,23 @@ public class BulletEconomyTests
         Assert.True(game.Shown("BulletPanel"), "it stays up while it slides away");
         game.RealSeconds(0.35);
         Assert.False(game.Shown("BulletPanel"));
+    }
+
+    [Fact]
+    public void A_pause_over_the_shop_and_a_flight_leave_the_shops_slow_motion_and_then_full_speed()
+    {
+        using var game = MissionGame.Start();
+        var gm = MissionGame.Gm;
+        gm.ShowBulletPanel();
+        gm.btn_pause();
+        Assert.Equal(0f, Strikepoint.Engine.Core.Time.TimeScale);
+        Strikepoint.Engine.Core.Time.HoldScale("bullet-cam", 0f);
+        gm.btn_resume();
+        Assert.Equal(0f, Strikepoint.Engine.Core.Time.TimeScale);
+        Strikepoint.Engine.Core.Time.ReleaseScale("bullet-cam");
+        Assert.Equal(GameManager.BulletShopTimeScale, Strikepoint.Engine.Core.Time.TimeScale);
+        gm.HideBulletPanel();
+        Assert.Equal(1f, Strikepoint.Engine.Core.Time.TimeScale);
     }
 
     [Fact]

@@ -24,13 +24,13 @@ public class CountdownTests
     public void A_countdown_runs_out_shows_time_over_and_fails_two_seconds_later()
     {
         using var game = MissionGame.Start();
-        Timer.Instance.StartTimer(3, null);
+        Timer.Instance!.StartTimer(3, null);
         game.Seconds(0.55);
-        Assert.True(Timer.Instance.IsCounting);
-        Assert.Equal("00:03", Timer.Instance.timer!.Value);
+        Assert.True(Timer.Instance!.IsCounting);
+        Assert.Equal("00:03", Timer.Instance!.timer!.Value);
 
         game.Seconds(3.05);
-        Assert.Equal("00:00", Timer.Instance.timer.Value);
+        Assert.Equal("00:00", Timer.Instance!.timer.Value);
         Assert.True(game.Shown("TimeOverText"));
         Assert.False(MissionGame.Gm.isOver);
 
@@ -44,10 +44,10 @@ public class CountdownTests
     public void A_time_out_after_the_mission_failed_shows_nothing_more()
     {
         using var game = MissionGame.Start();
-        Timer.Instance.StartTimer(1, null);
+        Timer.Instance!.StartTimer(1, null);
         MissionGame.Gm.GameOver();
         game.Seconds(4);
-        Assert.False(Timer.Instance.IsCallPending(nameof(Timer.MakeGameOver)));
+        Assert.False(Timer.Instance!.IsCallPending(nameof(Timer.MakeGameOver)));
         Assert.Equal(1, game.Log.Entries.Count(e => e.Message == "Game Over Fun"));
     }
 
@@ -57,28 +57,28 @@ public class CountdownTests
         using var game = MissionGame.Start();
         var task = new Strikepoint.Engine.Core.GameObject("FollowUpTask");
         task.SetActive(false);
-        Timer.Instance.StartTimer(1, task);
+        Timer.Instance!.StartTimer(1, task);
         game.Seconds(4.2);
         Assert.True(task.ActiveSelf);
         Assert.False(MissionGame.Gm.isOver);
-        Assert.Equal(Timer.HiddenX, Timer.Instance.Transform.LocalPosition.X, 3);
+        Assert.Equal(Timer.HiddenX, Timer.Instance!.Transform.LocalPosition.X, 3);
     }
 
     [Fact]
     public void Pausing_stops_the_count_and_the_bullet_shop_slows_it()
     {
         using var game = MissionGame.Start();
-        Timer.Instance.StartTimer(100, null);
+        Timer.Instance!.StartTimer(100, null);
         game.Seconds(1.5);
-        float before = Timer.Instance.totalTime;
+        float before = Timer.Instance!.totalTime;
 
         MissionGame.Gm.btn_pause();
         game.Frames(120);
-        Assert.Equal(before, Timer.Instance.totalTime);
+        Assert.Equal(before, Timer.Instance!.totalTime);
 
         MissionGame.Gm.btn_resume();
         MissionGame.Gm.ShowBulletPanel();
         game.RealSeconds(2);
-        Assert.InRange(before - Timer.Instance.totalTime, 0.015f, 0.025f);
+        Assert.InRange(before - Timer.Instance!.totalTime, 0.015f, 0.025f);
     }
 }

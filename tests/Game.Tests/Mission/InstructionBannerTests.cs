@@ -6,7 +6,7 @@ public class InstructionBannerTests
     public void A_sentence_slides_in_types_holds_slides_out_and_gives_the_pause_button_back()
     {
         using var game = MissionGame.Start();
-        var banner = RuntimeInstruction.Instance;
+        var banner = RuntimeInstruction.Instance!;
         banner.PrintInstruction("ABCDEFGHIJ", 1f, 0.05f);
         Assert.False(game.Shown("PauseBtn"));
 
@@ -38,7 +38,7 @@ public class InstructionBannerTests
         using var game = MissionGame.Start();
         var backend = (Strikepoint.Engine.Audio.RecordingAudioBackend)game.World.GetSystem<Strikepoint.Engine.Audio.AudioSystem>()!.Backend;
         backend.ClearEvents();
-        RuntimeInstruction.Instance.PrintInstruction("GO NOW", 1f, 0.05f);
+        RuntimeInstruction.Instance!.PrintInstruction("GO NOW", 1f, 0.05f);
         game.Seconds(1.2);
         int typed = backend.Events.Count(e => e.Kind == Strikepoint.Engine.Audio.AudioEventKind.Play && e.ClipName == Strikepoint.Content.SoundNames.TypingTick);
         Assert.Equal(6, typed);
@@ -48,7 +48,7 @@ public class InstructionBannerTests
     public void A_new_sentence_while_one_is_typing_replaces_it_instead_of_interleaving()
     {
         using var game = MissionGame.Start();
-        var banner = RuntimeInstruction.Instance;
+        var banner = RuntimeInstruction.Instance!;
         banner.PrintInstruction("FIRST SENTENCE", 3f, 0.05f);
         game.Seconds(0.7);
         Assert.StartsWith("FIR", banner.InstText!.Value);

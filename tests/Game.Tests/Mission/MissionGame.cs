@@ -17,7 +17,7 @@ static class MissionGame
         return game;
     }
 
-    public static GameManager Gm => GameManager.Instance;
+    public static GameManager Gm => GameManager.Instance!;
 
     public static bool Shown(this TestGame game, string name) => game.World.Find(name) != null;
 }

@@ -108,7 +108,7 @@ public class MissionOutcomeTests
         Assert.Equal("LoadingScene", game.World.Scenes.ActiveName);
         game.Seconds(LoadingScene.Delay + 0.1);
         Assert.Equal(4, Preferences.Instance.Level);
-        Assert.True(game.Log.Contains("level 4"));
+        Assert.True(game.Log.Has("game", "level 4"));
         Assert.True(MissionGame.Gm.pnPleaseWait is { ActiveSelf: false }, "the new scene starts without the wait overlay");
     }
 
@@ -117,12 +117,12 @@ public class MissionOutcomeTests
     {
         using (var plain = MissionGame.Start(level: 1, levelUnlock: 1))
         {
-            plain.Tap(Strikepoint.Engine.Input.Key.F9);
+            plain.Tap(Strikepoint.Engine.Controls.Key.F9);
             plain.Frames(2);
             Assert.False(MissionGame.Gm.isCompleted);
         }
         using var game = MissionGame.Start(level: 1, levelUnlock: 1, dev: true);
-        game.Tap(Strikepoint.Engine.Input.Key.F9);
+        game.Tap(Strikepoint.Engine.Controls.Key.F9);
         game.Frames(2);
         Assert.Equal((2, 250), (Preferences.Instance.LevelUnlock, Preferences.Instance.Coins));
         Assert.Equal(2, game.Store.GetInt(Preferences.LevelUnlockKey));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 
 namespace Strikepoint.Game.Tests.Mission;
 

@@ -1,6 +1,7 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Game.Tests.Mission;
@@ -13,11 +14,11 @@ public class PlayControlTests
         using var game = MissionGame.Start();
         game.Tap(Key.Escape);
         Assert.Equal((0f, true, false), (Time.TimeScale, game.Shown("pnPause"), game.Shown("pnGamePlay")));
-        Assert.Equal(GameManager.PanelMusicVolume, SoundManager.Instance.BgMusic!.Volume);
+        Assert.Equal(GameManager.PanelMusicVolume, SoundManager.Instance!.BgMusic!.Volume);
         game.Frames(1);
         game.Tap(Key.Escape);
         Assert.Equal((1f, false, true), (Time.TimeScale, game.Shown("pnPause"), game.Shown("pnGamePlay")));
-        Assert.Equal(GameManager.PlayMusicVolume, SoundManager.Instance.BgMusic.Volume);
+        Assert.Equal(GameManager.PlayMusicVolume, SoundManager.Instance!.BgMusic.Volume);
     }
 
     [Fact]
@@ -56,17 +57,17 @@ public class PlayControlTests
     public void Control_groups_start_hidden_and_silent_and_slide_in_on_request()
     {
         using var game = MissionGame.Start();
-        var ui = UIController.Instance;
+        var ui = UIController.Instance!;
         Assert.Equal(UIController.HiddenPosition, ui.FPS_Controls!.LocalPosition);
         game.Input.Hold(MouseButton.Left);
         game.Frames(1);
-        Assert.False(Input.GetButton("Fire"), "fire is silent while its group is off screen");
+        Assert.False(Input.GetButton(Actions.Fire), "fire is silent while its group is off screen");
 
         ui.ShowFPSControls();
         game.Seconds(0.3);
         Assert.Equal(UIController.ShownPosition, ui.FPS_Controls.LocalPosition);
         game.Frames(1);
-        Assert.True(Input.GetButton("Fire"));
+        Assert.True(Input.GetButton(Actions.Fire));
 
         ui.HideFPSControls();
         game.Seconds(0.3);
@@ -78,10 +79,10 @@ public class PlayControlTests
     {
         using var game = MissionGame.Start();
         Assert.False(game.Shown("Sniper_SwitchBtn"));
-        UIController.Instance.ShowTPSControls();
-        UIController.Instance.ShowSniperSwitchBtn();
+        UIController.Instance!.ShowTPSControls();
+        UIController.Instance!.ShowSniperSwitchBtn();
         Assert.True(game.Shown("Sniper_SwitchBtn"));
-        UIController.Instance.HideSniperSwitchBtn();
+        UIController.Instance!.HideSniperSwitchBtn();
         Assert.False(game.Shown("Sniper_SwitchBtn"));
     }
 
@@ -94,13 +95,13 @@ public class PlayControlTests
         using var game = MissionGame.Start();
         game.Input.Hold(MouseButton.Left);
         game.Frames(2);
-        Assert.False(Strikepoint.Engine.Input.Input.GetButton("Fire"), "no group shown");
+        Assert.False(Strikepoint.Engine.Controls.Input.GetButton(Actions.Fire), "no group shown");
 
-        if (group == "TPS") UIController.Instance.ShowTPSControls();
-        else if (group == "FPS") UIController.Instance.ShowFPSControls();
-        else UIController.Instance.ShowSniperControls();
+        if (group == "TPS") UIController.Instance!.ShowTPSControls();
+        else if (group == "FPS") UIController.Instance!.ShowFPSControls();
+        else UIController.Instance!.ShowSniperControls();
         game.Seconds(0.5);
-        Assert.True(Strikepoint.Engine.Input.Input.GetButton("Fire"));
+        Assert.True(Strikepoint.Engine.Controls.Input.GetButton(Actions.Fire));
         Assert.False(game.Shown("FPS_SwitchBtn") || game.Shown("TPS_SwitchBtn"));
     }
 }

@@ -11,15 +11,15 @@ public class HealthAndHitZoneTests
     {
         using var w = new PlayerWorld(RangeScene.Name);
         w.Frames(2);
-        var tp = PlayerManager.Instance.Tp_Player!;
-        var health = tp.GetComponent<HealthScript>()!;
+        var tp = PlayerManager.Instance!.Tp_Player!;
+        var health = tp.GetComponent<HealthScript>()!.player_Health!;
         for (int i = 0; i < 99; i++) health.ApplyDamage(1f);
         Assert.False(health.is_Dead);
-        Assert.False(GameManager.Instance.isOver);
+        Assert.False(GameManager.Instance!.isOver);
         health.ApplyDamage(1f);
         Assert.True(health.is_Dead);
-        Assert.True(GameManager.Instance.isOver);
-        Assert.Equal(1, w.Game.Log.Entries.Count(e => e.Message.Contains("Game Over Fun")));
+        Assert.True(GameManager.Instance!.isOver);
+        Assert.Equal(1, w.Game.Log.CountOf("game", "Game Over Fun"));
         health.ApplyDamage(1f);
         Assert.Equal(0f, health.health);
     }
@@ -29,8 +29,8 @@ public class HealthAndHitZoneTests
     {
         using var w = new PlayerWorld(RangeScene.Name);
         w.Frames(2);
-        var tp = PlayerManager.Instance.Tp_Player!;
-        var health = tp.GetComponent<HealthScript>()!;
+        var tp = PlayerManager.Instance!.Tp_Player!;
+        var health = tp.GetComponent<HealthScript>()!.player_Health!;
         health.ApplyDamage(150f);
         Assert.Equal(-50f, health.health);
         Assert.Equal(0f, health.player_Stats!.health_Stats!.FillAmount);
@@ -44,7 +44,7 @@ public class HealthAndHitZoneTests
     {
         using var w = new PlayerWorld(RangeScene.Name);
         w.Frames(2);
-        var health = PlayerManager.Instance.Tp_Player!.GetComponent<HealthScript>()!;
+        var health = PlayerManager.Instance!.Tp_Player!.GetComponent<HealthScript>()!.player_Health!;
         health.ApplyDamage(1f);
         w.Seconds(0.5);
         // Image colours are bytes, so a half reads as 128/255.
@@ -119,11 +119,11 @@ public class HealthAndHitZoneTests
         zone.GetDamage();
         Assert.Equal(100f, hostage.Health);
         w.Seconds(3.9);
-        Assert.False(GameManager.Instance.isOver);
-        var text = RuntimeInstruction.Instance.InstText!;
+        Assert.False(GameManager.Instance!.isOver);
+        var text = RuntimeInstruction.Instance!.InstText!;
         Assert.Contains("wrong person", text.Value);
         w.Seconds(0.2);
-        Assert.True(GameManager.Instance.isOver);
+        Assert.True(GameManager.Instance!.isOver);
 
         text.Value = "";
         zone.GetDamage();

@@ -14,7 +14,7 @@ public class LookSettingsTests
         GameOptions.AimSensitivity = 50;
         game.World.Scenes.LoadNow(RangeScene.Name);
         game.Frames(2);
-        PlayerManager.Instance.SwitchToFPS();
+        PlayerManager.Instance!.SwitchToFPS();
         game.Seconds(2);
 
         var look = game.World.FindFirst<MouseLook>()!;

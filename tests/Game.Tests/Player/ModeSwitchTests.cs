@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 
 namespace Strikepoint.Game.Tests.Player;
 
@@ -14,13 +14,13 @@ public class ModeSwitchTests
         return w;
     }
 
-    static PlayerManager.Mode Mode => (PlayerManager.Mode)PlayerManager.Instance.CurrentMode;
+    static PlayerManager.Mode Mode => PlayerManager.Instance!.ActiveMode;
 
     [Fact]
     public void Each_switch_refuses_the_wrong_mode()
     {
         using var w = Range();
-        var pm = PlayerManager.Instance;
+        var pm = PlayerManager.Instance!;
         pm.SwitchToFPS();
         var fpsPos = pm.FPS_Parent!.Transform.Parent;
         pm.SwitchToFPS();
@@ -46,7 +46,7 @@ public class ModeSwitchTests
     public void After_first_person_and_back_the_character_stands_where_the_rig_walked_and_carries_it_at_its_origin()
     {
         using var w = Range();
-        var pm = PlayerManager.Instance;
+        var pm = PlayerManager.Instance!;
         pm.SwitchToFPS();
         Assert.False(pm.FPS_Cam!.Enabled);
         w.Seconds(1.1);
@@ -74,7 +74,7 @@ public class ModeSwitchTests
     public void EnableInitialPlayer_moves_the_character_at_once_and_shows_it_half_a_second_later()
     {
         using var w = Range();
-        var pm = PlayerManager.Instance;
+        var pm = PlayerManager.Instance!;
         pm.DisableTp_Player();
         var spawn = w.Build(() => new GameObject("Spawn"));
         spawn.Transform.SetPositionAndRotation(new Vector3(5f, 0f, 2f), EulerMath.FromEuler(0f, 90f, 0f));
@@ -91,13 +91,13 @@ public class ModeSwitchTests
     public void FillPlayerHealth_refills_to_the_maximum()
     {
         using var w = Range();
-        var health = PlayerManager.Instance.Tp_Player!.GetComponent<ThirdPersonHealth>()!;
+        var health = PlayerManager.Instance!.Tp_Player!.GetComponent<ThirdPersonHealth>()!;
         health.ChangeHealth(-20f);
         Assert.Equal(0f, health.Health);
         health.ChangeHealth(37f);
         Assert.Equal(37f, health.Health);
         health.MaxHealth = 150f;
-        PlayerManager.Instance.FillPlayerHealth();
+        PlayerManager.Instance!.FillPlayerHealth();
         Assert.Equal(150f, health.Health);
     }
 
@@ -105,7 +105,7 @@ public class ModeSwitchTests
     public void The_trigger_switches_once_for_the_player_under_a_covered_screen_and_shows_the_second_weapon_later()
     {
         using var w = Range();
-        var pm = PlayerManager.Instance;
+        var pm = PlayerManager.Instance!;
         var trigger = w.World.Find("FPS Trigger")!;
         var fade = ScreenFade.Of(w.World);
 

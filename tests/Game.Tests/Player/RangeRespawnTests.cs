@@ -11,19 +11,19 @@ public class RangeRespawnTests
     {
         using var w = new PlayerWorld(RangeScene.Name);
         w.Frames(2);
-        var tp = PlayerManager.Instance.Tp_Player!;
-        var health = tp.GetComponent<HealthScript>()!;
+        var tp = PlayerManager.Instance!.Tp_Player!;
+        var health = tp.GetComponent<HealthScript>()!.player_Health!;
         tp.Transform.Position = new Vector3(10f, 0f, 5f);
         health.ApplyDamage(150f);
         w.Frames(3);
-        var panel = w.Game.World.Find("Game Over Panel");
+        var panel = w.Game.World.Find("pnGameOver");
         Assert.NotNull(panel);
         Assert.StartsWith("Death", tp.GetComponentInChildren<Strikepoint.Engine.Animation.Animator>()!.CurrentStateName);
 
         w.Game.Click("RespawnBtn");
         w.Frames(2);
-        Assert.Null(w.Game.World.Find("Game Over Panel"));
-        Assert.False(GameManager.Instance.isOver);
+        Assert.Null(w.Game.World.Find("pnGameOver"));
+        Assert.False(GameManager.Instance!.isOver);
         Assert.False(health.is_Dead);
         Assert.Equal(100f, health.health);
         Assert.Equal(Tags.PLAYER_TAG, tp.Tag);
@@ -31,7 +31,7 @@ public class RangeRespawnTests
 
         health.ApplyDamage(150f);   // and it can fail again
         w.Frames(3);
-        Assert.NotNull(w.Game.World.Find("Game Over Panel"));
+        Assert.NotNull(w.Game.World.Find("pnGameOver"));
     }
 
     [Fact]
@@ -39,10 +39,10 @@ public class RangeRespawnTests
     {
         using var w = new PlayerWorld(RangeScene.Name);
         w.Frames(2);
-        var tp = PlayerManager.Instance.Tp_Player!;
+        var tp = PlayerManager.Instance!.Tp_Player!;
         var shooter = w.Game.World.FindAll<RangeTarget>().Single(t => t.ShootsBack);
         Assert.NotNull(shooter.Muzzle);
-        var health = tp.GetComponent<HealthScript>()!;
+        var health = tp.GetComponent<HealthScript>()!.player_Health!;
         float start = health.health;
         w.Seconds(60);
         float lost = start - health.health;

@@ -1,6 +1,7 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
+using Strikepoint.Engine.Controls;
 
 namespace Strikepoint.Game.Tests.Player;
 
@@ -18,9 +19,9 @@ public class WeaponTests
         public Rig()
         {
             W.Frames(2);
-            PlayerManager.Instance.SwitchToFPS();
+            PlayerManager.Instance!.SwitchToFPS();
             W.Seconds(1.1);
-            Fps = PlayerManager.Instance.FPS_Player!;
+            Fps = PlayerManager.Instance!.FPS_Player!;
             Attack = Fps.GetComponent<PlayerAttack>()!;
             Weapons = Fps.GetComponent<WeaponManager>()!;
             var eye = Attack.ShootPos!.Position;
@@ -30,14 +31,14 @@ public class WeaponTests
             W.Frames(2);
         }
 
-        public int Bullets { get => GameManager.Instance.noOfBullets; set => GameManager.Instance.noOfBullets = value; }
+        public int Bullets { get => GameManager.Instance!.noOfBullets; set => GameManager.Instance!.noOfBullets = value; }
         public int Hits => (int)MathF.Round((10000f - Figure.Health) / 50f);
 
         public void Press(int times, int framesApart)
         {
             for (int i = 0; i < times; i++)
             {
-                W.Input.PressButton("Fire");
+                W.Input.PressButton(Actions.Fire);
                 W.Frames(framesApart);
             }
         }
@@ -112,7 +113,7 @@ public class WeaponTests
         r.W.Seconds(0.04);
         Assert.False(w.IsCallPending(nameof(WeaponHandler.Magzine)));
         Assert.Equal(7, r.Bullets);
-        Assert.True(r.W.Game.Log.Contains("re"));
+        Assert.True(r.W.Game.Log.Has("player", "re"));
     }
 
     [Fact]
@@ -126,7 +127,7 @@ public class WeaponTests
         r.Bullets = 5;
         r.Weapons.SwitchWeapon();
         r.Press(2, 10);
-        r.W.Input.PressButton("Zoom");
+        r.W.Input.PressButton(Actions.Zoom);
         r.W.Input.PressButton(PlayerAttack.ReloadButton);
         r.W.Frames(3);
         Assert.Equal(5, r.Bullets);
@@ -138,7 +139,7 @@ public class WeaponTests
     {
         using var r = new Rig();
         var crosshair = r.Attack.crosshair!;
-        r.W.Input.PressButton("Zoom");
+        r.W.Input.PressButton(Actions.Zoom);
         r.W.Frames(2);
         Assert.True(r.Attack.is_Aiming);
         Assert.False(crosshair.ActiveSelf);

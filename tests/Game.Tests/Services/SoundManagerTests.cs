@@ -16,8 +16,8 @@ public class SoundManagerTests
         game.Frames(1);
         Backend(game).ClearEvents();
 
-        SoundManager.Instance.PlayBtnClick();
-        SoundManager.Instance.PlayRadioClip();
+        SoundManager.Instance!.PlayBtnClick();
+        SoundManager.Instance!.PlayRadioClip();
         game.Frames(1);
 
         var plays = Backend(game).Events.Where(e => e.Kind == AudioEventKind.Play).Select(e => e.ClipName).ToList();
@@ -31,18 +31,18 @@ public class SoundManagerTests
         SoundObject.Ensure();
         game.Frames(1);
         var backend = Backend(game);
-        var music = SoundManager.Instance.BgMusic!;
+        var music = SoundManager.Instance!.BgMusic!;
         Assert.True(music.IsPlaying, "the music starts with the sound object");
 
-        SoundManager.Instance.PlayAlarmClip();
-        SoundManager.Instance.PlayTypeSound();
+        SoundManager.Instance!.PlayAlarmClip();
+        SoundManager.Instance!.PlayTypeSound();
         game.Frames(1);
-        SoundManager.Instance.PlayRadioClip();
+        SoundManager.Instance!.PlayRadioClip();
         game.Frames(1);
 
-        Assert.True(SoundManager.Instance.TypeMusic!.IsPlaying);
+        Assert.True(SoundManager.Instance!.TypeMusic!.IsPlaying);
         Assert.True(music.IsPlaying);
-        var speaker = SoundManager.Instance.GetComponent<AudioSource>()!;
+        var speaker = SoundManager.Instance!.GetComponent<AudioSource>()!;
         Assert.Equal(SoundNames.RadioChirp, speaker.Clip!.Name);
         Assert.Contains(backend.Events, e => e.Kind == AudioEventKind.Stop);
     }
@@ -57,7 +57,7 @@ public class SoundManagerTests
         game.Frames(2);
         Assert.False(first.IsDestroyed);
         Assert.Same(first, SoundObject.Ensure());
-        Assert.True(game.Log.Contains("Dont destroy : SoundManager"));
+        Assert.True(game.Log.Has("keep", "Dont destroy : SoundManager"));
     }
 
     [Fact]
@@ -69,6 +69,6 @@ public class SoundManagerTests
         other.AddComponent<KeepAcrossScenes>();
         game.Frames(1);
         Assert.True(other.IsDestroyed);
-        Assert.True(game.Log.Contains("Dont destroy : Something else"));
+        Assert.True(game.Log.Has("keep", "Dont destroy : Something else"));
     }
 }

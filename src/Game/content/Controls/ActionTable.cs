@@ -1,5 +1,5 @@
-using Strikepoint.Engine.Input;
-using PointerAxis = Strikepoint.Engine.Input.MouseAxis;
+using Strikepoint.Engine.Controls;
+using PointerAxis = Strikepoint.Engine.Controls.MouseAxis;
 
 namespace Strikepoint.Content;
 
@@ -36,9 +36,11 @@ public static class ActionTable
             InputBinding.Of(GamepadButton.Y));
         t.Define(Actions.Sprint, false, InputBinding.Of(Key.LeftShift), InputBinding.Of(GamepadButton.LeftBumper));
         t.Define(Actions.Crouch, false, InputBinding.Of(Key.C), InputBinding.Of(GamepadButton.B));
+        t.Define(Actions.ZoomStep, true, InputBinding.Of(PointerAxis.Wheel));
         t.Define(Actions.Interact, false, InputBinding.Of(Key.E), InputBinding.Of(GamepadButton.RightBumper));
         t.Define(Actions.Throw, false, InputBinding.Of(Key.G), InputBinding.Of(GamepadButton.RightStick));
         t.Define(Actions.Pause, false, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.Start));
+        t.Define(Actions.Skip, false, InputBinding.Of(Key.Enter), InputBinding.Of(GamepadButton.Back));
 
         t.Define(Actions.Submit, false, InputBinding.Of(Key.Enter), InputBinding.Of(Key.Space), InputBinding.Of(GamepadButton.A));
         t.Define(Actions.Cancel, false, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.B));

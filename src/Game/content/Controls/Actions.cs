@@ -26,9 +26,13 @@ public static class Actions
     public const string SwitchWeapon = "SwitchWeapon";
     public const string Sprint = "Sprint";
     public const string Crouch = "Crouch";
+    /// <summary>Steps the sniper scope's zoom slider, a notch at a time.</summary>
+    public const string ZoomStep = "ZoomStep";
     public const string Interact = "Interact";
     public const string Throw = "Throw";
     public const string Pause = "Pause";
+    /// <summary>Skips a mission's opening while its skip button is shown.</summary>
+    public const string Skip = "Skip";
 
     public const string Submit = UiActions.Submit;
     public const string Cancel = UiActions.Cancel;

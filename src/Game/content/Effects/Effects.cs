@@ -11,26 +11,57 @@ namespace Strikepoint.Content;
 /// </summary>
 public static class Effects
 {
+    /// <summary>A one-shot flash at a muzzle, gone when its sparks are.</summary>
     public static ParticleSystem MuzzleFlash(Vector3 position, Quaternion rotation)
     {
         var p = Create("MuzzleFlash", position, rotation);
+        ShapeMuzzleFlash(p);
+        AddChild(p, "Glow", g =>
+        {
+            g.Duration = 0.05f;
+            g.Bursts.Add(new ParticleSystem.Burst(0f, 1));
+            g.SpeedMin = g.SpeedMax = 0f;
+            g.LifetimeMin = g.LifetimeMax = 0.05f;
+            g.SizeMin = g.SizeMax = 0.55f;
+            g.SizeEndFactor = 0.6f;
+            g.StartColor = new Color(255, 220, 140, 200);
+            g.EndColor = new Color(255, 150, 60, 0);
+            g.Additive = true;
+        });
+        return p;
+    }
+
+    /// <summary>A flash that stays on a gun's muzzle and fires again on every <see cref="ParticleSystem.Play"/>.</summary>
+    public static ParticleSystem AttachedMuzzleFlash(GameObject muzzle)
+    {
+        var go = new GameObject("Muzzle Flash");
+        go.Transform.SetParent(muzzle.Transform, false);
+        var p = go.AddComponent<ParticleSystem>();
+        p.PlayOnAwake = false;
+        ShapeMuzzleFlash(p);
+        return p;
+    }
+
+    // Big and bright enough to catch the eye across a yard, short enough not to hide the target.
+    static void ShapeMuzzleFlash(ParticleSystem p)
+    {
         p.Duration = 0.05f;
-        p.Bursts.Add(new ParticleSystem.Burst(0f, 10));
+        p.Bursts.Add(new ParticleSystem.Burst(0f, 14));
         p.Shape = ParticleShape.Cone;
-        p.ConeAngle = 18f;
-        p.LifetimeMin = 0.04f;
-        p.LifetimeMax = 0.08f;
-        p.SpeedMin = 2f;
-        p.SpeedMax = 7f;
-        p.SizeMin = 0.08f;
-        p.SizeMax = 0.16f;
+        p.ConeAngle = 16f;
+        p.LifetimeMin = 0.05f;
+        p.LifetimeMax = 0.09f;
+        p.SpeedMin = 3f;
+        p.SpeedMax = 8f;
+        p.SizeMin = 0.14f;
+        p.SizeMax = 0.26f;
         p.SizeEndFactor = 0.3f;
         p.StartColor = new Color(255, 240, 170);
         p.EndColor = new Color(255, 120, 20, 0);
         p.Additive = true;
-        return p;
     }
 
+    /// <summary>Where a bullet lands: a puff of dust, chips and sparks, readable from 30 m.</summary>
     public static ParticleSystem BulletImpact(Vector3 position, Vector3 normal)
     {
         var p = Create("BulletImpact", position, Facing(normal));
@@ -38,12 +69,12 @@ public static class Effects
         p.Bursts.Add(new ParticleSystem.Burst(0f, 12));
         p.Shape = ParticleShape.Cone;
         p.ConeAngle = 50f;
-        p.LifetimeMin = 0.25f;
-        p.LifetimeMax = 0.5f;
+        p.LifetimeMin = 0.3f;
+        p.LifetimeMax = 0.6f;
         p.SpeedMin = 1.5f;
         p.SpeedMax = 4f;
-        p.SizeMin = 0.03f;
-        p.SizeMax = 0.06f;
+        p.SizeMin = 0.05f;
+        p.SizeMax = 0.09f;
         p.GravityModifier = 1f;
         p.StartColor = new Color(150, 140, 120);
         p.EndColor = new Color(110, 100, 90, 0);
@@ -51,18 +82,35 @@ public static class Effects
         AddChild(p, "Spark", s =>
         {
             s.Duration = 0.05f;
-            s.Bursts.Add(new ParticleSystem.Burst(0f, 6));
+            s.Bursts.Add(new ParticleSystem.Burst(0f, 8));
             s.Shape = ParticleShape.Cone;
             s.ConeAngle = 35f;
-            s.LifetimeMin = 0.05f;
-            s.LifetimeMax = 0.12f;
+            s.LifetimeMin = 0.06f;
+            s.LifetimeMax = 0.14f;
             s.SpeedMin = 3f;
             s.SpeedMax = 6f;
-            s.SizeMin = 0.03f;
-            s.SizeMax = 0.05f;
+            s.SizeMin = 0.06f;
+            s.SizeMax = 0.1f;
             s.StartColor = new Color(255, 220, 140);
             s.EndColor = new Color(255, 140, 40, 0);
             s.Additive = true;
+        });
+        AddChild(p, "Puff", d =>
+        {
+            d.Duration = 0.05f;
+            d.Bursts.Add(new ParticleSystem.Burst(0f, 4));
+            d.Shape = ParticleShape.Cone;
+            d.ConeAngle = 40f;
+            d.LifetimeMin = 0.4f;
+            d.LifetimeMax = 0.7f;
+            d.SpeedMin = 0.4f;
+            d.SpeedMax = 1.2f;
+            d.Drag = 3f;
+            d.SizeMin = 0.25f;
+            d.SizeMax = 0.4f;
+            d.SizeEndFactor = 2f;
+            d.StartColor = new Color(196, 182, 150, 190);
+            d.EndColor = new Color(210, 200, 176, 0);
         });
         return p;
     }

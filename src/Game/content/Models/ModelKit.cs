@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 
@@ -53,6 +54,18 @@ public static class ModelKit
 
     public static GameObject Box(GameObject parent, string name, Color color, Vector3 at, Vector3 size, Quaternion? rotation = null) =>
         Part(parent, name, Meshes.Box, Material.Shared(color), at, size, rotation);
+
+    /// <summary>A solid box that never moves, centred at <paramref name="at"/>: its look on a child
+    /// "mesh" (drawn from the static batch) and a box collider of the same size on the object.</summary>
+    public static GameObject StaticBox(GameObject? parent, string name, Color color, Vector3 at, Vector3 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent?.Transform, false);
+        go.Transform.LocalPosition = at;
+        Box(go, "mesh", color, Vector3.Zero, size);
+        go.AddComponent<BoxCollider>().Size = size;
+        return MarkStatic(go);
+    }
 
     public static GameObject Cylinder(GameObject parent, string name, Color color, Vector3 at, float diameter, float height, Quaternion? rotation = null) =>
         Part(parent, name, Meshes.Cylinder, Material.Shared(color), at, new(diameter, height, diameter), rotation);

@@ -3,7 +3,8 @@ using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Content;
 
-/// <summary>Turns its object about a local axis at a steady rate: rotors, fans, turntables.</summary>
+/// <summary>Turns its object about a local axis at a steady rate: rotors, fans, the gallery's and
+/// the store's turntables, the menu's camera orbit.</summary>
 public sealed class Spinner : Behaviour
 {
     public Vector3 Axis { get; set; } = Vector3.UnitY;
@@ -15,6 +16,8 @@ public sealed class Spinner : Behaviour
     protected override void Update()
     {
         float dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), Speed * dt * MathF.PI / 180f);
+        // Normalised each step, so hours of small turns do not drift the rotation off unit length.
+        Transform.LocalRotation = Quaternion.Normalize(Transform.LocalRotation *
+            Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), Speed * dt * MathF.PI / 180f));
     }
 }

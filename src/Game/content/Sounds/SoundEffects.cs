@@ -39,6 +39,8 @@ public static class SoundEffects
         yield return EnemyGunfire();
         yield return EnemyAlert();
         yield return Yell(SoundNames.EnemyDeath, 45, 190f, 110f, 0.6f, 5f);
+        yield return GrenadeBounce();
+        yield return BeamHum();
     }
 
     private static SoundLayer Tone(Waveform wave, float freq, float freqEnd, float duration, Envelope env,
@@ -139,6 +141,24 @@ public static class SoundEffects
         },
         Noise(0.2f, Hit(0.2f), SynthFilter.HighPass(2000f), 0.4f))
     { Seed = 19, EchoDelay = 0.18f, EchoFeedback = 0.3f, EchoMix = 0.3f, Peak = 1f };
+
+    /// <summary>A metal shell knocking on hard ground.</summary>
+    private static SoundRecipe GrenadeBounce() => new(SoundNames.GrenadeBounce,
+        Noise(0.04f, Hit(0.04f, 3), SynthFilter.BandPass(2200f, 4f)),
+        Tone(Waveform.Triangle, 1150f, 900f, 0.09f, Hit(0.09f), 0.5f),
+        Tone(Waveform.Sine, 160f, 110f, 0.05f, Hit(0.05f), 0.6f))
+    { Seed = 20, Peak = 0.5f };
+
+    /// <summary>An electric hum that loops without a seam: whole cycles of each tone in one second.</summary>
+    private static SoundRecipe BeamHum()
+    {
+        var steady = new Envelope(0f, 0f, 1f, 0f);
+        return new SoundRecipe(SoundNames.BeamHum,
+            Tone(Waveform.Saw, 120f, 0f, 1f, steady, 0.35f, 0f, SynthFilter.LowPass(700f)),
+            Tone(Waveform.Sine, 240f, 0f, 1f, steady, 0.4f),
+            Tone(Waveform.Sine, 360f, 0f, 1f, steady, 0.15f))
+        { Seed = 26, Peak = 0.35f };
+    }
 
     private static SoundRecipe TimerTick() => new(SoundNames.TimerTick,
         Tone(Waveform.Sine, 1000f, 0f, 0.03f, Hit(0.03f)),

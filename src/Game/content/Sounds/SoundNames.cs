@@ -14,9 +14,11 @@ public static class SoundNames
     public const string BulletHit = "BulletHit";
     public const string HitFeedback = "HitFeedback";
     public const string GrenadeThrow = "GrenadeThrow";
+    public const string GrenadeBounce = "GrenadeBounce";
     public const string Explosion = "Explosion";
     public const string TimerTick = "TimerTick";
     public const string Alarm = "Alarm";
+    public const string BeamHum = "BeamHum";
     public const string Footstep1 = "Footstep1";
     public const string Footstep2 = "Footstep2";
     public const string Footstep3 = "Footstep3";

@@ -12,20 +12,18 @@ public sealed class RangeRespawn : Behaviour
     public Vector3 SpawnPosition;
     public float SpawnYaw;
 
-    readonly List<HealthScript> _bodies = new();
-
-    protected override void Start()
-    {
-        foreach (var h in World.FindAll<HealthScript>(includeInactive: true))
-            if (h.is_Player) _bodies.Add(h);
-    }
 
     public void btn_Respawn()
     {
         MenuClick.Play();
         var manager = PlayerManager.Instance;
         if (manager != null && manager.CurrentMode != (int)PlayerManager.Mode.TPS) manager.SwitchToTP();
-        foreach (var body in _bodies) Revive(body);
+        // The player's health and every body that hands hits to it.
+        foreach (var h in World.FindAll<HealthScript>(includeInactive: true))
+            if (h.is_Player || h.player_Health != null) Revive(h);
+        // A death untags the bodies enemies aim at: the third-person and first-person ones.
+        if (manager?.Tp_Player != null) manager.Tp_Player.Tag = Tags.PLAYER_TAG;
+        if (manager?.FPS_Player != null) manager.FPS_Player.Tag = Tags.PLAYER_TAG;
         var tp = manager?.Tp_Player;
         if (tp != null)
         {
@@ -53,7 +51,6 @@ public sealed class RangeRespawn : Behaviour
     {
         body.health = 100f;
         body.is_Dead = false;
-        body.GameObject.Tag = Tags.PLAYER_TAG;
         body.player_Stats?.Display_HealthStats(body.health);
         var movement = body.GetComponent<PlayerMovement>();
         if (movement != null) movement.Enabled = true;

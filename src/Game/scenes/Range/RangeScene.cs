@@ -3,8 +3,9 @@ using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Input;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Game.GamePlay;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using static Strikepoint.Content.ModelKit;
@@ -15,8 +16,10 @@ namespace Strikepoint.Game;
 /// "Range": a practice ground for the player before any mission. A firing line in third person,
 /// figures with head, body and leg zones and bars (one shoots back), a hostage not to be hit, a
 /// panel that lights a lamp when shot, walls that take bullets, a ramp and ledges to climb, and an
-/// orange marker that switches to first person. The mission controller and a small HUD are here
-/// so every call the player makes lands as it would in a mission.
+/// orange marker that switches to first person; past the berm, a long field shot from a sniper
+/// nest (see <see cref="RangeSniperField"/>). The mission controller and the play HUD (in its
+/// practice form: key hints, nothing that touches mission progress) are here so every call the
+/// player makes lands as it would in a mission.
 /// </summary>
 public static class RangeScene
 {
@@ -36,11 +39,11 @@ public static class RangeScene
         lighting.SunDirection = LightingSettings.SunFromAngles(210f, 48f);
         lighting.SkyColor = new Color(160, 186, 214);
         lighting.FogColor = new Color(196, 206, 214);
-        lighting.FogDensity = 0.006f;
+        lighting.FogDensity = 0.004f;
 
         SoundObject.Ensure();
-        var hud = RangeHud.Build();
-        hud.Respawn.SpawnPosition = Spawn;
+        var hud = HudBuilder.BuildPractice();
+        hud.Respawn!.SpawnPosition = Spawn;
         var mission = new GameObject("Range Control");
         mission.AddComponent<InitiateBullets>().NoOfBullets = Bullets;
         mission.AddComponent<RangeBriefing>();
@@ -59,7 +62,9 @@ public static class RangeScene
         Wall(new Vector3(3f, 0f, 26f), new Vector3(3f, 2.4f, 0.4f));
         LampPanel(new Vector3(11f, 0f, 12f));
         Climb(new Vector3(-16f, 0f, -4f));
-        SwitchMarker(hud.SwitchHint);
+        SwitchMarker(hud.SwitchWeaponBtn);
+        RangeObjectives.Build(bars);
+        RangeSniperField.Build(hud.Alert);
     }
 
     static void BuildGround()
@@ -78,9 +83,9 @@ public static class RangeScene
         MarkStatic(line);
 
         // Walls close the sides and the back of the firing line; the far side stays open for long shots.
-        Solid("Back Wall", Berm, new Vector3(0f, 1.5f, -20f), new Vector3(53.5f, 3f, 1.5f));
-        Solid("Left Wall", Berm, new Vector3(-26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
-        Solid("Right Wall", Berm, new Vector3(26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
+        StaticBox(null, "Back Wall", Berm, new Vector3(0f, 1.5f, -20f), new Vector3(53.5f, 3f, 1.5f));
+        StaticBox(null, "Left Wall", Berm, new Vector3(-26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
+        StaticBox(null, "Right Wall", Berm, new Vector3(26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
         for (int i = 0; i < 6; i++)
         {
             var crates = StructureModels.CrateStack(1 + i % 3);
@@ -98,12 +103,13 @@ public static class RangeScene
         }
     }
 
-    /// <summary>A standing enemy figure with three hit zones and an overhead bar.</summary>
-    static void Figure(Transform bars, Vector3 at, int index, bool shootsBack)
+    /// <summary>A standing enemy figure with three hit zones and an overhead bar, facing down the range unless turned.</summary>
+    internal static void Figure(Transform bars, Vector3 at, int index, bool shootsBack, Transform? parent = null, float yaw = 180f)
     {
         var figure = CharacterModels.Soldier(SoldierPalette.Enemy, shootsBack ? SoldierWeapon.Rifle : SoldierWeapon.None, $"Target {index + 1}");
+        figure.Transform.SetParent(parent, false);
         figure.Transform.Position = at;
-        figure.Transform.Rotation = Euler(0f, 180f);
+        figure.Transform.Rotation = Euler(0f, yaw);
         var health = figure.AddComponent<EnemyHealth>();
         health.HealthBar = OverheadBar(bars, figure, $"Target {index + 1} Bar");
         var target = figure.AddComponent<RangeTarget>();
@@ -196,13 +202,13 @@ public static class RangeScene
         var surface = Node(ramp, "Slope Collider", new Vector3(0f, height * 0.5f - 0.05f, 0f), Euler(-slope));
         surface.AddComponent<BoxCollider>().Size = new Vector3(width, 0.1f, MathF.Sqrt(length * length + height * height));
 
-        Solid("Platform", Palette.Concrete, foot + new Vector3(0f, height * 0.5f, length * 0.5f + 2f), new Vector3(4f, height, 4f));
-        Solid("Ledge Low", Palette.ConcreteDark, foot + new Vector3(3.5f, 0.15f, 6f), new Vector3(2f, 0.3f, 2f));
-        Solid("Ledge Mid", Palette.ConcreteDark, foot + new Vector3(3.5f, 0.3f, 8f), new Vector3(2f, 0.6f, 2f));
-        Solid("Ledge High", Palette.Concrete, foot + new Vector3(3.5f, 0.6f, 10f), new Vector3(2f, 1.2f, 2f));
+        StaticBox(null, "Platform", Palette.Concrete, foot + new Vector3(0f, height * 0.5f, length * 0.5f + 2f), new Vector3(4f, height, 4f));
+        StaticBox(null, "Ledge Low", Palette.ConcreteDark, foot + new Vector3(3.5f, 0.15f, 6f), new Vector3(2f, 0.3f, 2f));
+        StaticBox(null, "Ledge Mid", Palette.ConcreteDark, foot + new Vector3(3.5f, 0.3f, 8f), new Vector3(2f, 0.6f, 2f));
+        StaticBox(null, "Ledge High", Palette.Concrete, foot + new Vector3(3.5f, 0.6f, 10f), new Vector3(2f, 1.2f, 2f));
     }
 
-    static void SwitchMarker(GameObject switchHint)
+    static void SwitchMarker(GameObject switchWeaponButton)
     {
         var marker = MarkerModels.Destination(1.4f);
         marker.Transform.Position = SwitchPoint;
@@ -213,14 +219,6 @@ public static class RangeScene
         box.Center = new Vector3(0f, 1.5f, 0f);
         var trigger = spot.AddComponent<FPSTrigger>();
         trigger.Particle = marker;
-        trigger.SwitchWeaponBtn = switchHint;
-    }
-
-    static void Solid(string name, Color color, Vector3 centre, Vector3 size)
-    {
-        var go = Root(name, centre);
-        Box(go, "mesh", color, Vector3.Zero, size);
-        go.AddComponent<BoxCollider>().Size = size;
-        MarkStatic(go);
+        trigger.SwitchWeaponBtn = switchWeaponButton;
     }
 }

@@ -2,7 +2,7 @@ using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Physics;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Zelvo.Brask.Enemy;
 
@@ -46,6 +46,8 @@ public class RangeTarget : Behaviour, IPatrolEnemy
 
     public void Die()
     {
+        // Figures grouped under an enemy counter report their fall as enemies do.
+        GameObject.GetComponentInParent<EnemyCounter>()?.UpdateVictims();
         _animator?.SetTrigger("Die");
         SetZones(false);
         CallLater(nameof(StandUp), ResetTime);

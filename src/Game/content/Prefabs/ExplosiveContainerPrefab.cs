@@ -1,0 +1,47 @@
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Rendering;
+using static Strikepoint.Content.ModelKit;
+
+namespace Strikepoint.Content;
+
+/// <summary>
+/// An explosive container: solid, tagged "Container", marked for the off-screen indicator, with
+/// its fire ready and hidden. The first blast that reaches it sets it off (a big blast, then fire
+/// and smoke from the roof, the shell charred). Put it under an object counter.
+/// </summary>
+public static class ExplosiveContainerPrefab
+{
+    public const float BlastScale = 2.2f;
+
+    public static GameObject Build(string name = "Explosive Container")
+    {
+        var s = StructureModels.ContainerSize;
+        var root = StructureModels.Container(explosive: true);
+        root.Name = name;
+        MarkStatic(root);
+        root.Tag = BombDetector.ContainerTag;
+        var solid = root.AddComponent<BoxCollider>();
+        solid.Size = s;
+        solid.Center = new Vector3(0f, s.Y * 0.5f, 0f);
+        root.AddComponent<IndicatorTarget>().Offset = new Vector3(0f, s.Y + 0.8f, 0f);
+
+        var fire = Node(root, "Fire", Vector3.Zero);
+        var blast = GrenadePrefab.BuildBlast(BlastScale);
+        blast.Transform.SetParent(fire.Transform, false);
+        blast.Transform.LocalPosition = new Vector3(0f, s.Y * 0.6f, 0f);
+        var roof = Effects.FireAndSmoke(Vector3.Zero, 2.2f);
+        roof.Transform.SetParent(fire.Transform, false);
+        roof.Transform.LocalPosition = new Vector3(0f, s.Y, s.Z * 0.15f);
+        var doors = Effects.FireAndSmoke(Vector3.Zero, 0.9f);
+        doors.Transform.SetParent(fire.Transform, false);
+        doors.Transform.LocalPosition = new Vector3(0.3f, s.Y * 0.35f, s.Z * 0.5f + 0.2f);
+        fire.AddComponent<BurnMarks>().Target = root;
+        fire.SetActive(false);
+
+        root.AddComponent<ObjectExplosion>().Fire = fire;
+        return root;
+    }
+}

@@ -1,0 +1,32 @@
+using Strikepoint.Content;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.UI;
+
+/// <summary>
+/// The opening's skip button: a click, or the "Skip" action while the button is shown, calls the
+/// skip operation of the mission script that showed it.
+/// </summary>
+public sealed class CutSceneSkip : Behaviour
+{
+    /// <summary>The running mission's skip operation; set by its script when it shows the button.</summary>
+    public Action? Operation;
+
+    private Button? _button;
+
+    protected override void Awake()
+    {
+        _button = GetComponent<Button>();
+        if (_button != null) _button.OnClick += Skip;
+    }
+
+    // The action presses the button itself, so whatever else the button is bound to runs too.
+    protected override void Update()
+    {
+        if (!Input.GetButtonDown(Actions.Skip)) return;
+        if (_button != null) _button.Press();
+        else Skip();
+    }
+
+    void Skip() => Operation?.Invoke();
+}

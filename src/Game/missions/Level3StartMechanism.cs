@@ -1,0 +1,6 @@
+using Strikepoint.Engine.Core;
+
+/// <summary>Marks mission 3's start object; it carries no behaviour of its own.</summary>
+public sealed class Level3StartMechanism : Behaviour
+{
+}

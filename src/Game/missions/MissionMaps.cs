@@ -1,0 +1,90 @@
+using System.Numerics;
+using Strikepoint.Content;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Rendering;
+using static Strikepoint.Content.ModelKit;
+
+namespace Strikepoint.Game.Missions;
+
+/// <summary>
+/// Fills each mission's area with what its script needs: the script itself with its scene
+/// objects, the spawn point and the objective marker. One builder per mission; positions are
+/// local to the mission root, whose area spans ±60 m around it.
+/// </summary>
+public static class MissionMaps
+{
+    /// <summary>Builds mission <paramref name="level"/>'s pieces under <paramref name="root"/>; returns its spawn point.</summary>
+    public static GameObject Build(int level, GameObject root, GameObject skipButton) => level switch
+    {
+        1 => Mission1Map.Build(root, skipButton),
+        2 => Mission2Map.Build(root, skipButton),
+        3 => Mission3Map.Build(root, skipButton),
+        4 => Mission4Map.Build(root, skipButton),
+        5 => Mission5Map.Build(root, skipButton),
+        6 => Mission6Map.Build(root, skipButton),
+        7 => Mission7Map.Build(root, skipButton),
+        8 => Mission8Map.Build(root),
+        9 => Mission9Map.Build(root),
+        10 => Mission10Map.Build(root, skipButton),
+        _ => throw new ArgumentOutOfRangeException(nameof(level)),
+    };
+
+    /// <summary>The spawn point every area uses: the south edge, facing north into the area.</summary>
+    public static readonly Vector3 SpawnAt = new(0f, 0f, -14f);
+
+    /// <summary>A flight of solid steps from <paramref name="foot"/> rising along +Z turned by <paramref name="yaw"/>, up to <paramref name="height"/>.</summary>
+    public static GameObject Steps(GameObject parent, string name, Color color, Vector3 foot, float yaw, float height, float width = 2f)
+    {
+        const float rise = 0.3f, run = 0.45f;
+        var flight = Node(parent, name, foot, Euler(0f, yaw));
+        int count = (int)MathF.Ceiling(height / rise);
+        for (int i = 0; i < count; i++)
+        {
+            float top = MathF.Min(height, (i + 1) * rise);
+            StaticBox(flight, "Step", color, new Vector3(0f, top / 2f, i * run + run / 2f), new Vector3(width, top, run));
+        }
+        return flight;
+    }
+
+    /// <summary>A model placed as still scenery at <paramref name="at"/>, turned by <paramref name="yaw"/>.</summary>
+    public static GameObject Scenery(GameObject parent, GameObject model, Vector3 at, float yaw = 0f)
+    {
+        model.Transform.SetParent(parent.Transform, false);
+        model.Transform.LocalPosition = at;
+        model.Transform.LocalRotation = Euler(0f, yaw);
+        MarkStatic(model);
+        return model;
+    }
+
+    /// <summary>Ground arrows from <paramref name="from"/> towards <paramref name="to"/>, every <paramref name="spacing"/> metres.</summary>
+    public static void Arrows(GameObject parent, Vector3 from, Vector3 to, float spacing = 5f)
+    {
+        var path = to - from;
+        float length = path.Length();
+        float yaw = MathF.Atan2(path.X, path.Z) * 180f / MathF.PI;
+        for (float d = 2f; d < length - 2f; d += spacing)
+            Scenery(parent, MarkerModels.GroundArrow(), from + path / length * d + new Vector3(0f, 0.02f, 0f), yaw);
+    }
+
+    /// <summary>
+    /// Directs a cut-scene camera: keeps the point <paramref name="subject"/> framed and glides
+    /// through <paramref name="glide"/> over <paramref name="glideTime"/> seconds (all local to <paramref name="parent"/>).
+    /// </summary>
+    public static void Direct(GameObject camera, GameObject parent, Vector3 subject, float glideTime, params Vector3[] glide)
+    {
+        var shot = camera.GetComponent<CutSceneCamera>()!;
+        shot.LookAt = Node(parent, camera.Name + " Subject", subject).Transform;
+        foreach (var point in glide) shot.Glide.Add(parent.Transform.TransformPoint(point));
+        shot.GlideTime = glideTime;
+    }
+
+    /// <summary>An inactive object carrying a task script, for a counter or sniper point to enable.</summary>
+    public static T TaskObject<T>(GameObject parent, string name) where T : Behaviour, new()
+    {
+        var go = Node(parent, name, Vector3.Zero);
+        var task = go.AddComponent<T>();
+        go.SetActive(false);
+        return task;
+    }
+}

@@ -1,0 +1,25 @@
+using Strikepoint.Content;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Controls;
+
+/// <summary>
+/// The sniper rig's keys and buttons: fire, zoom and crouch as the player has bound them (the
+/// on-screen sniper buttons feed the same actions), and the wheel stepping the zoom slider while
+/// zoomed. Nothing is read while the game's time stands still (a pause or a bullet-cam flight).
+/// </summary>
+public class SniperInput : Behaviour
+{
+    public SnipperController? Rifle;
+
+    protected override void Update()
+    {
+        if (Rifle == null || Time.TimeScale <= 0f) return;
+        if (Input.GetButtonDown(Actions.Fire)) Rifle.Shoot();
+        if (Input.GetButtonDown(Actions.Zoom)) Rifle.ZoomToggle();
+        if (Input.GetButtonDown(Actions.Crouch)) Rifle.Crouch();
+        float notches = Input.GetAxisRaw(Actions.ZoomStep);
+        var slider = Rifle.ZoomSlider;
+        if (notches != 0f && Rifle.isZoom && slider != null)
+            slider.Value = Math.Clamp(MathF.Floor(slider.Value) + MathF.Sign(notches), slider.Min, slider.Max);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Collections;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.Collisions;
+
+/// <summary>
+/// A sniper point: the player walking in gets the sniper rig, once, under a covered screen; the
+/// enemies and the next task of the stretch come on with it.
+/// </summary>
+public class SniperTrigger : Behaviour
+{
+    public GameObject? Particle;
+    public GameObject? NextTask;
+    public GameObject? Enemies;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(Tags.PLAYER_TAG)) return;
+        var box = GetComponent<BoxCollider>();
+        if (box != null) box.Enabled = false;
+        Particle?.SetActive(false);
+        StartSequence(Switch());
+    }
+
+    IEnumerator Switch()
+    {
+        ScreenFade.Play(1f, 1f, 1f);
+        yield return new WaitSeconds(2f);
+        var ui = UIController.Instance;
+        ui?.HideMovementControls();
+        PlayerManager.Instance?.SwitchToSniper();
+        ui?.ShowSniperControls();
+        Enemies?.SetActive(true);
+        NextTask?.SetActive(true);
+        SoundManager.Instance?.PlayRadioClip();
+    }
+}

@@ -1,0 +1,50 @@
+using Strikepoint.Content;
+using System.Numerics;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Collisions;
+
+/// <summary>
+/// The practice range's way down from the sniper point: the interact key in sniper mode puts the
+/// player back in third person at the top of the ramp, and the point is armed again with a fresh
+/// enemy sniper watch once the player has stepped off it.
+/// </summary>
+public class RangeSniperExit : Behaviour
+{
+    public const string ExitAction = Actions.Interact;
+    public const float RearmDelay = 1f;
+
+    public SniperTrigger? Point;
+    public Transform? ExitSpot;
+    /// <summary>Builds the watch the point starts on the next arrival, inactive.</summary>
+    public Func<GameObject>? NewWatch;
+
+    protected override void Update()
+    {
+        var manager = PlayerManager.Instance;
+        if (manager == null || manager.CurrentMode != (int)PlayerManager.Mode.Sniper || Time.TimeScale <= 0f) return;
+        if (!Input.GetButtonDown(ExitAction)) return;
+        Leave(manager);
+    }
+
+    public void Leave(PlayerManager manager)
+    {
+        var rifle = SnipperController.Instance;
+        if (rifle != null && rifle.isZoom) rifle.ZoomToggle();
+        if (rifle != null && rifle.isCrouched) rifle.Crouch();
+        manager.SwitchToTP();
+        if (ExitSpot != null) manager.Tp_Player?.GetComponent<ThirdPersonCharacter>()?.Place(ExitSpot.Position, ExitSpot.Rotation);
+        if (Point?.NextTask != null) GameObject.Destroy(Point.NextTask);
+        CallLater(nameof(Rearm), RearmDelay);
+    }
+
+    void Rearm()
+    {
+        if (Point == null) return;
+        if (NewWatch != null) Point.NextTask = NewWatch();
+        Point.Particle?.SetActive(true);
+        var box = Point.GetComponent<BoxCollider>();
+        if (box != null) box.Enabled = true;
+    }
+}
