@@ -28,8 +28,15 @@ public sealed class MainMenuUI : Behaviour, ISettingsOwner
     public GameObject? HighTick { get; set; }
     public GameObject? CoinsAdPrompt;
     public Text? CoinsText;
+    /// <summary>A short line for a button whose effect happens elsewhere or not at all (no browser,
+    /// a video closed early), so that no button seems to do nothing.</summary>
+    public GameObject? Notice;
+    public Text? NoticeText;
+    public const float NoticeTime = 4f;
+    public const string VideoClosedEarlyText = "Video closed early: no coins this time";
 
     private TimedPrompt PromptActive = new(nameof(hideCoinsPrompt), PromptTime);
+    private TimedPrompt NoticeActive = new(nameof(HideNotice), NoticeTime);
 
     protected override void Awake()
     {
@@ -115,16 +122,36 @@ public sealed class MainMenuUI : Behaviour, ISettingsOwner
     /// <summary>The coin video's answer: coins only for a video watched to the end.</summary>
     void CoinVideoReward(bool completed)
     {
-        if (!completed) return;
+        if (!completed)
+        {
+            ShowNotice(VideoClosedEarlyText);
+            return;
+        }
         var prefs = Preferences.Instance;
         prefs.Coins = prefs.Coins + CoinsForVideo;
         ShowCoins();
         ShowCoinsPrompt();
     }
 
-    public void btn_rate_Now() { PlaySound(); WebLinks.Open(WebLinks.RateUrl); }
-    public void btn_More_Fun() { PlaySound(); WebLinks.Open(WebLinks.MoreGamesUrl); }
-    public void btn_PrivacyPolicy() { PlaySound(); WebLinks.Open(WebLinks.PrivacyUrl); }
+    public void btn_rate_Now() => OpenLink(WebLinks.RateUrl);
+    public void btn_More_Fun() => OpenLink(WebLinks.MoreGamesUrl);
+    public void btn_PrivacyPolicy() => OpenLink(WebLinks.PrivacyUrl);
+
+    void OpenLink(string url)
+    {
+        PlaySound();
+        if (!WebLinks.Open(url)) ShowNotice("No browser opened. The address is\n" + url);
+    }
+
+    public void ShowNotice(string line)
+    {
+        if (NoticeText != null) NoticeText.Value = line;
+        NoticeActive.Hide(Notice);
+        CancelCall(nameof(HideNotice));
+        NoticeActive.Show(this, Notice);
+    }
+
+    void HideNotice() => NoticeActive.Hide(Notice);
 
     void ShowCoins()
     {
