@@ -51,3 +51,21 @@ public class RangeRespawnTests
         Assert.False(health.is_Dead);
     }
 }
+
+public class RangeScreenOrderTests
+{
+    [Fact]
+    public void The_crosshair_draws_over_the_targets_bars_and_the_panels_over_both()
+    {
+        using var w = new PlayerWorld(RangeScene.Name);
+        w.Frames(2);
+        int Order(string name) => w.Game.World.FindIncludingInactive(name)!.GetComponentInParent<Canvas>(includeInactive: true)!.SortOrder;
+        var bars = w.Game.World.FindAll<Strikepoint.Engine.Facilities.OverheadBar>(includeInactive: true).ToList();
+        Assert.NotEmpty(bars);
+        int crosshair = Order("Crosshair");
+        foreach (var bar in bars)
+            Assert.True(bar.GetComponentInParent<Canvas>(includeInactive: true)!.SortOrder < crosshair, $"{bar.Name} under the crosshair");
+        Assert.True(Order("pnPause") > crosshair);
+        Assert.True(Order("pnGameOver") > crosshair);
+    }
+}

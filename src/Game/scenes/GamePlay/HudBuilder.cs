@@ -32,6 +32,9 @@ static class HudBuilder
 {
     /// <summary>The practice form with a mission controller of its own (development keys on), for
     /// the scenes that try the player out: the range and the AI yard.</summary>
+    /// <summary>Below the player's canvas (crosshair, health), which is below this HUD's panels.</summary>
+    public const int WorldBarsOrder = -10;
+
     public static HudParts BuildPractice()
     {
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
@@ -43,8 +46,9 @@ static class HudBuilder
     {
         var canvas = UiFactory.Canvas("HUD Canvas", sortOrder: 10);
         var root = canvas.Transform;
-        // Bars over figures in the world (targets, enemies), under every panel.
-        var bars = UiFactory.Stretched(root, "Bars").Transform;
+        // Bars over figures in the world (targets, enemies) have a canvas of their own under the
+        // player's (so the crosshair draws over them) and under every panel.
+        var bars = UiFactory.Stretched(UiFactory.Canvas("World Bars", sortOrder: WorldBarsOrder).Transform, "Bars").Transform;
 
         var gamePlay = UiFactory.Stretched(root, "pnGamePlay");
         gm.pnGamePlay = gamePlay.GameObject;
