@@ -28,8 +28,8 @@ public static class RangeScene
     public const int Bullets = 60;
     public static readonly Vector3 Spawn = new(0f, 0f, -8f);
     public static readonly Vector3 SwitchPoint = new(9f, 0f, -6f);
-    /// <summary>Where the range's boar comes out, left of the lanes.</summary>
-    public static readonly Vector3 BoarSpawn = new(-20f, 0f, 4f);
+    /// <summary>Where the range's boar comes out: in the left lanes, in sight of the firing line.</summary>
+    public static readonly Vector3 BoarSpawn = new(-8f, 0f, 4f);
     public const float BoarPeriod = 10f;
 
     static readonly Color Sand = new(176, 156, 112);
