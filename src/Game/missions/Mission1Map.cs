@@ -30,7 +30,7 @@ public static class Mission1Map
         sceneCam.GetComponent<CutSceneCamera>()!.LookAt = frame.Transform;
 
         StaticBox(root, "Ridge", RidgeRock, new Vector3(RidgeTop.X, RidgeTop.Y / 2f, RidgeTop.Z), new Vector3(16f, RidgeTop.Y, 10f));
-        Steps(root, "RidgeSteps", RidgeRock, new Vector3(RidgeTop.X, 0f, RidgeTop.Z - 5f - 6.3f), 0f, RidgeTop.Y);
+        Steps(root, "RidgeSteps", RidgeRock, new Vector3(RidgeTop.X, 0f, RidgeTop.Z - 5f - FlightLength(RidgeTop.Y)), 0f, RidgeTop.Y);
         var trigger = ScenePieces.ObjectiveMarker(root, "Trigger", RidgeTop);
         TaskObject<Level1LastTask>(root, "Level1LastTask");
         // Boars roam the valley between the landing zone and the ridge, and charge whoever comes near.

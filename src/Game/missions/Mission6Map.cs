@@ -20,7 +20,7 @@ public static class Mission6Map
         var deck = Node(root, "TowerDeck", TowerAt).AddComponent<BoxCollider>();
         deck.Center = new Vector3(0f, height - 0.15f, 0f);
         deck.Size = new Vector3(3.4f, 0.3f, 3.4f);
-        Steps(root, "TowerStair", new Strikepoint.Engine.Rendering.Color(92, 70, 46), TowerAt + new Vector3(0f, 0f, -1.7f - 10.8f), 0f, height, 1.2f);
+        Steps(root, "TowerStair", new Strikepoint.Engine.Rendering.Color(92, 70, 46), TowerAt + new Vector3(0f, 0f, -1.7f - FlightLength(height)), 0f, height, 1.2f);
         for (int i = 0; i < 36; i++)
         {
             float angle = i * 10f * MathF.PI / 180f;
