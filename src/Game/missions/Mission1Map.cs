@@ -56,7 +56,7 @@ public static class Mission1Map
         MapKit.MarksmanPosts(MapKit.Counter(camp, "Camp Counter"), RidgeTop, Camp);
         camp.SetActive(false);
         var trigger = MapKit.SniperPoint(root, "Trigger", RidgeTop, camp, lastTask);
-        // BEASTS: MapKit.BeastSpawner(root, BoarDens, boars: Boars);
+        BeastPrefabs.Spawner(root, Boars, BoarDens, 0, []);
 
         var script = root.AddComponent<Level1StartScene>();
         script.Heli = heli;

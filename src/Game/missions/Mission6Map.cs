@@ -53,7 +53,7 @@ public static class Mission6Map
         MapKit.SniperWatch(posts, top);
         posts.SetActive(false);
         var destination = MapKit.SniperPoint(root, "DestinationPoint", top, posts, null);
-        // BEASTS: MapKit.BeastSpawner(root, Lairs, cannibals: Cannibals);
+        BeastPrefabs.Spawner(root, 0, [], Cannibals, Lairs);
 
         var script = root.AddComponent<Level6StartScene>();
         script.SceneCam = sceneCam;
