@@ -17,6 +17,7 @@ namespace Strikepoint.Game.Missions;
 /// </summary>
 public static class Mission7Map
 {
+    public const int LevelBullets = 60;
     public static readonly Vector3 Spawn = new(0f, 0f, -40f);
     public static readonly Vector3 WarehouseAt = new(-18f, 0f, 22f);
     public static readonly Vector3 YardCentre = new(20f, 0f, 31f);
@@ -29,6 +30,7 @@ public static class Mission7Map
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
         var spawn = ScenePieces.SpawnPoint(root, "SpawnPosition", Spawn, 0f);
+        LevelBullets(root, LevelBullets);
         BuildWarehouse(root);
         BuildYard(root);
         BuildBase(root);
