@@ -5,6 +5,7 @@ using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.GamePlay;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
@@ -27,6 +28,9 @@ public static class RangeScene
     public const int Bullets = 60;
     public static readonly Vector3 Spawn = new(0f, 0f, -8f);
     public static readonly Vector3 SwitchPoint = new(9f, 0f, -6f);
+    /// <summary>Where the range's boar comes out: in the left lanes, in sight of the firing line.</summary>
+    public static readonly Vector3 BoarSpawn = new(-8f, 0f, 4f);
+    public const float BoarPeriod = 10f;
 
     static readonly Color Sand = new(176, 156, 112);
     static readonly Color Berm = new(140, 118, 82);
@@ -65,6 +69,21 @@ public static class RangeScene
         SwitchMarker(hud.SwitchWeaponBtn);
         RangeObjectives.Build(bars);
         RangeSniperField.Build(hud.Alert);
+        Beasts();
+    }
+
+    /// <summary>A boar that roams the range and charges whoever comes near; the spawner sends
+    /// another one a period after it falls.</summary>
+    static void Beasts()
+    {
+        var walkable = Root("Range Walkable", new Vector3(0f, 0f, 8f));
+        walkable.AddComponent<NavRegion>().Size = new Vector3(50f, 8f, 54f);
+        var spawner = Root("Beast Spawner");
+        var manager = spawner.AddComponent<EnemyManager>();
+        manager.boar_Template = BeastPrefabs.BoarTemplate;
+        manager.boar_SpawnPoints = [Node(spawner, "Boar Spawn", BoarSpawn).Transform];
+        manager.boar_Enemy_Count = 1;
+        manager.wait_Before_Spawn_Enemies_Time = BoarPeriod;
     }
 
     static void BuildGround()
