@@ -88,6 +88,17 @@ public static class MapKit
         return model;
     }
 
+    /// <summary>A parked truck, solid.</summary>
+    public static GameObject ParkedTruck(GameObject parent, string name, Vector3 at, float yaw)
+    {
+        var truck = ScenePieces.Truck(parent, name, at, yaw);
+        MarkStatic(truck);
+        var box = truck.AddComponent<BoxCollider>();
+        box.Size = VehicleModels.TruckHalfExtents * 2f;
+        box.Center = new Vector3(0f, VehicleModels.TruckHalfExtents.Y, 0f);
+        return truck;
+    }
+
     /// <summary>A tree that stops bullets and people at its trunk.</summary>
     public static GameObject Tree(GameObject parent, TreeKind kind, int variant, Vector3 at, float yaw = 0f)
     {
@@ -137,6 +148,37 @@ public static class MapKit
     /// <summary>A box carrier at <paramref name="at"/>; walking is the caller's (a path follower between his box places).</summary>
     public static GameObject BoxCarrier(EnemyCounter counter, string name, Vector3 at, float yaw) =>
         Place(counter, MarksmanPrefab.BoxCarrier(name), at, yaw);
+
+    /// <summary>
+    /// A box carrier walking to and fro between <paramref name="pick"/>, where he takes a box, and
+    /// <paramref name="drop"/>, where he puts it down (both local, on the ground), with the two box places.
+    /// </summary>
+    public static GameObject CarrierRoute(EnemyCounter counter, string name, Vector3 pick, Vector3 drop, float speed = 1.4f)
+    {
+        var parent = counter.Transform.Parent!;
+        var carrier = BoxCarrier(counter, name, pick, Yaw(drop - pick));
+        carrier.GetComponent<Strikepoint.Engine.Animation.Animator>()?.SetBool("Walk", true);
+        var walk = carrier.AddComponent<Strikepoint.Engine.Facilities.PathFollower>();
+        walk.Speed = speed;
+        walk.SetPath(new[] { parent.TransformPoint(drop), parent.TransformPoint(pick) }, loop: true);
+        BoxPlace(parent.GameObject, name + " Drop", drop, BoxPlaceTrigger.type.drop);
+        BoxPlace(parent.GameObject, name + " Pick", pick, BoxPlaceTrigger.type.pick);
+        return carrier;
+    }
+
+    static void BoxPlace(GameObject parent, string name, Vector3 at, BoxPlaceTrigger.type kind)
+    {
+        var place = Node(parent, name, at);
+        var volume = place.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.6f, 2f, 1.6f);
+        volume.Center = new Vector3(0f, 1f, 0f);
+        place.AddComponent<BoxPlaceTrigger>().TriggerType = kind;
+    }
+
+    /// <summary>The level's bullet allowance, for a mission whose first counter does not hand it out.</summary>
+    public static void LevelBullets(GameObject root, int bullets) =>
+        Node(root, "Level Bullets", Vector3.Zero).AddComponent<InitiateBullets>().NoOfBullets = bullets;
 
     static GameObject Place(EnemyCounter counter, GameObject figure, Vector3 at, float yaw)
     {

@@ -10,6 +10,8 @@ static class MissionTable
     {
         new(5, 8, Mission5Steps.Win, new MissionLoss(MissionFailure.Died, MissionPlay.Die)),
         new(7, 4, Mission7Steps.Win, Mission7Steps.Losses),
+        new(8, 9, Mission8Steps.Win, new MissionLoss(MissionFailure.Died, MissionPlay.Die)),
+        new(9, 4, Mission9Steps.Win, new MissionLoss(MissionFailure.Time, MissionPlay.RunOutClock), new MissionLoss(MissionFailure.Died, MissionPlay.Die)),
     };
 
     public static MissionCase Row(int level) => All.Single(c => c.Level == level);
