@@ -25,7 +25,8 @@ public static class Mission10Map
 
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
-        var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, 0f);
+        // The player starts facing the hill, so its marker is in view from the first step; the truck drives by on the right.
+        var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, MapKit.Yaw(HillTop - SpawnAt) + 25f);
         BuildRoad(root);
         StaticBox(root, "Hill", HillEarth, new Vector3(HillTop.X, HillTop.Y / 2f, HillTop.Z), new Vector3(12f, HillTop.Y, 12f));
         Steps(root, "HillSteps", HillEarth.Scaled(0.9f), new Vector3(HillTop.X + 6f + FlightLength(HillTop.Y), 0f, HillTop.Z), 270f, HillTop.Y);

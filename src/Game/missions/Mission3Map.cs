@@ -36,7 +36,11 @@ public static class Mission3Map
         blastCam.SetActive(false);
         var blast = TruckPrefab.Build(root.Transform, root.Transform.TransformPoint(TruckAt), TruckYaw, blastCam);
         // The gas box becomes shootable only at the last task.
+        // It is also what the indicator shows then: until the hill is taken, the hill is the only mark.
         var gasBox = blast.Transform.Parent!.FindDeep("GasBox")!.GameObject;
+        gasBox.AddComponent<IndicatorTarget>().Offset = new Vector3(0f, 1.5f, 0f);
+        blast.Indicator!.SetActive(false);
+        blast.Indicator = gasBox;
         gasBox.SetActive(false);
 
         // The carriers shuttle from the opening on: a box picked at the stack, put down at the tailgate.

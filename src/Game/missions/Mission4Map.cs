@@ -25,7 +25,8 @@ public static class Mission4Map
 
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
-        var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, 0f);
+        // The player starts facing the container, so its marker is in view from the first step.
+        var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, MapKit.Yaw(ContainerAt - SpawnAt));
 
         var scene1 = new GameObject("Scene1");
         scene1.Transform.SetParent(root.Transform, false);
