@@ -180,8 +180,14 @@ public static class MapKit
 
     // ---- Sniper stretches ----
 
-    /// <summary>Sandbags this high hide a marksman's body and leave his head and shoulders to shoot at.</summary>
-    public const float SandbagHeight = 1.2f;
+    /// <summary>The rifle's rounds for a sniper mission, handed over when the mission starts.</summary>
+    public const int SniperBullets = 15;
+
+    /// <summary>Gives the mission its <see cref="SniperBullets"/> when its root first runs.</summary>
+    public static void SniperRounds(GameObject root) => root.AddComponent<InitiateBullets>().NoOfBullets = SniperBullets;
+
+    /// <summary>Sandbags this high hide a marksman's legs and hips and leave his chest and head to shoot at.</summary>
+    public const float SandbagHeight = 1.0f;
     static readonly Color SandbagColor = new(150, 132, 96);
 
     /// <summary>A chest-high run of sandbags, <paramref name="length"/> metres along X turned by <paramref name="yaw"/>.</summary>

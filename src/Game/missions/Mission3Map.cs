@@ -30,6 +30,7 @@ public static class Mission3Map
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
         var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, 0f);
+        MapKit.SniperRounds(root);
         BuildDepot(root);
 
         var blastCam = ScenePieces.SceneCamera(root, "Blast Cam", new Vector3(6f, 6f, 8f), TruckAt + new Vector3(0f, 1.5f, 0f), 50f);
