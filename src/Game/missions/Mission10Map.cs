@@ -28,7 +28,7 @@ public static class Mission10Map
     {
         // The player starts facing the hill, so its marker is in view from the first step; the truck drives by on the right.
         var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, MapKit.Yaw(HillTop - SpawnAt) + 25f);
-        MapKit.SniperRounds(root);
+        MapKit.LevelBullets(root, MapKit.SniperBullets);
         BuildRoad(root);
         StaticBox(root, "Hill", HillEarth, new Vector3(HillTop.X, HillTop.Y / 2f, HillTop.Z), new Vector3(12f, HillTop.Y, 12f));
         Steps(root, "HillSteps", HillEarth.Scaled(0.9f), new Vector3(HillTop.X + 6f + FlightLength(HillTop.Y), 0f, HillTop.Z), 270f, HillTop.Y);

@@ -30,7 +30,7 @@ public static class Mission3Map
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
         var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, 0f);
-        MapKit.SniperRounds(root);
+        MapKit.LevelBullets(root, MapKit.SniperBullets);
         BuildDepot(root);
 
         var blastCam = ScenePieces.SceneCamera(root, "Blast Cam", new Vector3(6f, 6f, 8f), TruckAt + new Vector3(0f, 1.5f, 0f), 50f);
@@ -57,8 +57,8 @@ public static class Mission3Map
             shuttle.SetPath(i == 0 ? ends : ends.Reverse(), loop: true);
             shuttle.Speed = 1.3f;
         }
-        MapKit.BoxPlace(carriers, PickAt, BoxPlaceTrigger.type.pick);
-        MapKit.BoxPlace(carriers, DropAt, BoxPlaceTrigger.type.drop);
+        MapKit.BoxPlace(carriers, "Box Pick", PickAt, BoxPlaceTrigger.type.pick);
+        MapKit.BoxPlace(carriers, "Box Drop", DropAt, BoxPlaceTrigger.type.drop);
 
         var cutscene = new GameObject("StartCutscene");
         cutscene.Transform.SetParent(root.Transform, false);

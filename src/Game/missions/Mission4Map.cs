@@ -27,7 +27,7 @@ public static class Mission4Map
     {
         // The player starts facing the container, so its marker is in view from the first step.
         var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, MapKit.Yaw(ContainerAt - SpawnAt));
-        MapKit.SniperRounds(root);
+        MapKit.LevelBullets(root, MapKit.SniperBullets);
 
         var scene1 = new GameObject("Scene1");
         scene1.Transform.SetParent(root.Transform, false);

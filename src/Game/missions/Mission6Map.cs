@@ -29,7 +29,7 @@ public static class Mission6Map
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
         var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, 0f);
-        MapKit.SniperRounds(root);
+        MapKit.LevelBullets(root, MapKit.SniperBullets);
         float height = StructureModels.WatchtowerHeight;
         Scenery(root, StructureModels.Watchtower(), TowerAt);
         // Boarded up below the platform: the stair's top meets a solid floor, not the open ground under the deck.

@@ -15,6 +15,8 @@ static class MissionTable
         new(5, 8, Mission5Steps.Win, new MissionLoss(MissionFailure.Died, MissionPlay.Die)),
         new(6, 5, Mission6Steps.Win, Mission6Steps.Losses),
         new(7, 4, Mission7Steps.Win, Mission7Steps.Losses),
+        new(8, 9, Mission8Steps.Win, new MissionLoss(MissionFailure.Died, MissionPlay.Die)),
+        new(9, 4, Mission9Steps.Win, new MissionLoss(MissionFailure.Time, MissionPlay.RunOutClock), new MissionLoss(MissionFailure.Died, MissionPlay.Die)),
         new(10, 4, Mission10Steps.Win, Mission10Steps.Losses),
     };
 
