@@ -166,7 +166,8 @@ public static class MapKit
         return carrier;
     }
 
-    static void BoxPlace(GameObject parent, string name, Vector3 at, BoxPlaceTrigger.type kind)
+    /// <summary>Where a box carrier picks up or puts down his box: a trigger volume on the floor at <paramref name="at"/>.</summary>
+    public static void BoxPlace(GameObject parent, string name, Vector3 at, BoxPlaceTrigger.type kind)
     {
         var place = Node(parent, name, at);
         var volume = place.AddComponent<BoxCollider>();
@@ -222,8 +223,11 @@ public static class MapKit
 
     // ---- Sniper stretches ----
 
-    /// <summary>Sandbags this high hide a marksman's body and leave his head and shoulders to shoot at.</summary>
-    public const float SandbagHeight = 1.2f;
+    /// <summary>The rifle's rounds for a sniper mission, handed over when the mission starts (<see cref="LevelBullets"/>).</summary>
+    public const int SniperBullets = 15;
+
+    /// <summary>Sandbags this high hide a marksman's legs and hips and leave his chest and head to shoot at.</summary>
+    public const float SandbagHeight = 1.0f;
     static readonly Color SandbagColor = new(150, 132, 96);
 
     /// <summary>A chest-high run of sandbags, <paramref name="length"/> metres along X turned by <paramref name="yaw"/>.</summary>
@@ -288,17 +292,5 @@ public static class MapKit
         hostage.AddComponent<EnemyHealth>().Companion = true;
         HitZones.Add(hostage, kneeling: true);
         return hostage;
-    }
-
-    /// <summary>Where a box carrier picks up or puts down his box: a trigger volume on the floor at <paramref name="at"/>.</summary>
-    public static GameObject BoxPlace(GameObject parent, Vector3 at, BoxPlaceTrigger.type kind)
-    {
-        var place = Node(parent, kind == BoxPlaceTrigger.type.drop ? "Box Drop" : "Box Pick", at);
-        var volume = place.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(1.6f, 2f, 1.6f);
-        volume.Center = new Vector3(0f, 1f, 0f);
-        place.AddComponent<BoxPlaceTrigger>().TriggerType = kind;
-        return place;
     }
 }
