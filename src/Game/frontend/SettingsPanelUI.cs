@@ -14,8 +14,8 @@ public sealed class SettingsPanelUI : Behaviour
     public Text? MusicValue, EffectsValue, LookValue, AimValue, FovValue;
     public Toggle? InvertToggle;
     public GameObject? WindowedTick, FullscreenTick;
-    public GameObject? GeneralPage, ControlsPage;
-    public GameObject? GeneralTabMark, ControlsTabMark;
+    public GameObject? GeneralPage, ControlsPage, AccessPage;
+    public GameObject? GeneralTabMark, ControlsTabMark, AccessTabMark;
 
     protected override void Awake()
     {
@@ -35,13 +35,16 @@ public sealed class SettingsPanelUI : Behaviour
             };
         }
         ShowWindowMode();
-        ShowPage(controls: false);
+        ShowPage(Page.General);
     }
+
+    enum Page { General, Controls, Access }
 
     public void btn_Windowed() => SetWindowMode(WindowMode.Windowed);
     public void btn_Fullscreen() => SetWindowMode(WindowMode.Fullscreen);
-    public void btn_GeneralPage() { MenuClick.Play(); ShowPage(controls: false); }
-    public void btn_ControlsPage() { MenuClick.Play(); ShowPage(controls: true); }
+    public void btn_GeneralPage() { MenuClick.Play(); ShowPage(Page.General); }
+    public void btn_ControlsPage() { MenuClick.Play(); ShowPage(Page.Controls); }
+    public void btn_AccessPage() { MenuClick.Play(); ShowPage(Page.Access); }
 
     void SetWindowMode(WindowMode mode)
     {
@@ -57,12 +60,14 @@ public sealed class SettingsPanelUI : Behaviour
         FullscreenTick?.SetActive(full);
     }
 
-    void ShowPage(bool controls)
+    void ShowPage(Page page)
     {
-        GeneralPage?.SetActive(!controls);
-        ControlsPage?.SetActive(controls);
-        GeneralTabMark?.SetActive(!controls);
-        ControlsTabMark?.SetActive(controls);
+        GeneralPage?.SetActive(page == Page.General);
+        ControlsPage?.SetActive(page == Page.Controls);
+        AccessPage?.SetActive(page == Page.Access);
+        GeneralTabMark?.SetActive(page == Page.General);
+        ControlsTabMark?.SetActive(page == Page.Controls);
+        AccessTabMark?.SetActive(page == Page.Access);
     }
 
     static void ApplyLook()

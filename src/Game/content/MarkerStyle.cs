@@ -1,0 +1,40 @@
+using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.Rendering;
+
+namespace Strikepoint.Content;
+
+/// <summary>What a screen marker points at.</summary>
+public enum MarkerKind { Objective, Enemy, Hostage }
+
+/// <summary>
+/// Screen markers that differ in shape as well as colour: the objective a ring, an enemy a
+/// diamond, a hostage a square with a cross. The colours come from the player's palette; the
+/// colour-blind-safe one takes its hues from a set chosen to stay apart under the common forms
+/// of colour blindness (yellow, vermilion, sky blue), and the shapes carry the rest.
+/// </summary>
+public static class MarkerStyle
+{
+    static readonly Color[] Standard = [new(255, 200, 50), new(226, 58, 44), new(80, 210, 110)];
+    static readonly Color[] ColourBlindSafe = [new(240, 228, 66), new(213, 94, 0), new(86, 180, 233)];
+
+    public static MarkerShape ShapeOf(MarkerKind kind) => kind switch
+    {
+        MarkerKind.Enemy => MarkerShape.Diamond,
+        MarkerKind.Hostage => MarkerShape.Square,
+        _ => MarkerShape.Ring,
+    };
+
+    public static Color ColourOf(MarkerKind kind, MarkerPalette palette) =>
+        (palette == MarkerPalette.ColourBlindSafe ? ColourBlindSafe : Standard)[(int)kind];
+
+    /// <summary>Styles a target as <paramref name="kind"/> in the stored palette. Enemies and hostages are
+    /// marked only while in view, with no distance: they are there to be told apart, not found.</summary>
+    public static IndicatorTarget Apply(IndicatorTarget target, MarkerKind kind)
+    {
+        target.Shape = ShapeOf(kind);
+        target.Color = ColourOf(kind, AccessOptions.Palette);
+        target.OnScreenOnly = kind != MarkerKind.Objective;
+        target.ShowDistance = kind == MarkerKind.Objective;
+        return target;
+    }
+}
