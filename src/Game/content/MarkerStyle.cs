@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Rendering;
 
@@ -26,6 +27,23 @@ public static class MarkerStyle
 
     public static Color ColourOf(MarkerKind kind, MarkerPalette palette) =>
         (palette == MarkerPalette.ColourBlindSafe ? ColourBlindSafe : Standard)[(int)kind];
+
+    /// <summary>Gives every marker in the world, hidden ones too, the stored palette's colour for its shape:
+    /// the palette can change from the pause panel's settings in the middle of a mission.</summary>
+    public static void Recolour(World world)
+    {
+        var palette = AccessOptions.Palette;
+        foreach (var go in world.Objects)
+            foreach (var target in go.GetComponents<IndicatorTarget>())
+                target.Color = ColourOf(KindOf(target.Shape), palette);
+    }
+
+    public static MarkerKind KindOf(MarkerShape shape) => shape switch
+    {
+        MarkerShape.Diamond => MarkerKind.Enemy,
+        MarkerShape.Square => MarkerKind.Hostage,
+        _ => MarkerKind.Objective,
+    };
 
     /// <summary>Styles a target as <paramref name="kind"/> in the stored palette. Enemies and hostages are
     /// marked only while in view, with no distance: they are there to be told apart, not found.</summary>

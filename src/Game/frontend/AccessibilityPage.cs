@@ -36,8 +36,8 @@ public sealed class AccessibilityPage : Behaviour
         ShowAll();
     }
 
-    public void btn_StandardPalette() => Choose(() => AccessOptions.Palette = MarkerPalette.Standard);
-    public void btn_SafePalette() => Choose(() => AccessOptions.Palette = MarkerPalette.ColourBlindSafe);
+    public void btn_StandardPalette() => Choose(() => { AccessOptions.Palette = MarkerPalette.Standard; MarkerStyle.Recolour(World); });
+    public void btn_SafePalette() => Choose(() => { AccessOptions.Palette = MarkerPalette.ColourBlindSafe; MarkerStyle.Recolour(World); });
     public void btn_ZoomAsWeapon() => Choose(() => AccessOptions.ZoomMode = PressMode.AsDesigned);
     public void btn_ZoomHold() => Choose(() => AccessOptions.ZoomMode = PressMode.Hold);
     public void btn_ZoomToggle() => Choose(() => AccessOptions.ZoomMode = PressMode.Toggle);
@@ -58,7 +58,7 @@ public sealed class AccessibilityPage : Behaviour
         StandardTick?.SetActive(palette == MarkerPalette.Standard);
         SafeTick?.SetActive(palette == MarkerPalette.ColourBlindSafe);
         foreach (var icon in Icons)
-            icon.Color = MarkerStyle.ColourOf(KindOf(icon.Shape), palette);
+            icon.Color = MarkerStyle.ColourOf(MarkerStyle.KindOf(icon.Shape), palette);
         var zoom = AccessOptions.ZoomMode;
         for (int i = 0; i < ZoomTicks.Length; i++) ZoomTicks[i]?.SetActive((int)zoom == i);
         // Crouch toggles as designed, so "as designed" and "toggle" are one choice.
@@ -71,13 +71,6 @@ public sealed class AccessibilityPage : Behaviour
     {
         if (ScaleValue != null) ScaleValue.Value = AccessOptions.UiScale + "%";
     }
-
-    static MarkerKind KindOf(MarkerShape shape) => shape switch
-    {
-        MarkerShape.Diamond => MarkerKind.Enemy,
-        MarkerShape.Square => MarkerKind.Hostage,
-        _ => MarkerKind.Objective,
-    };
 
     static void Bind(Toggle? toggle, bool stored, Action<bool> write)
     {

@@ -76,4 +76,19 @@ public class MarkerTests
         game.Frames(2);
         Assert.DoesNotContain(OffScreenIndicator.Of(game.World).Targets, t => t.GameObject == marksman.GameObject);
     }
+
+    [Fact]
+    public void Choosing_a_palette_in_play_recolours_the_markers_already_built_hidden_ones_too()
+    {
+        using var game = FrontendTestKit.Open(RangeScene.Name);
+        game.Frames(2);
+        var all = game.World.Objects.SelectMany(o => o.GetComponents<IndicatorTarget>()).ToList();
+        var hidden = all.First(t => t.Shape == MarkerShape.Square);
+        hidden.GameObject.SetActive(false);
+        AccessOptions.Palette = MarkerPalette.ColourBlindSafe;
+        MarkerStyle.Recolour(game.World);
+        foreach (var t in all)
+            Assert.Equal(MarkerStyle.ColourOf(MarkerStyle.KindOf(t.Shape), MarkerPalette.ColourBlindSafe), t.Color);
+        Assert.Equal(MarkerStyle.ColourOf(MarkerKind.Hostage, MarkerPalette.ColourBlindSafe), hidden.Color);
+    }
 }
