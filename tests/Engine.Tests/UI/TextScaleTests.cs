@@ -51,6 +51,17 @@ public class TextScaleTests
         Assert.True(widest <= 600f);
     }
 
+    [Fact]
+    public void Wrapped_text_stops_growing_where_its_lines_would_leave_the_box()
+    {
+        const string sentence = "Your teammates are held in a walled compound, follow the arrows";
+        var box = new Vector2(600, 150);
+        var (size, _, lines) = Drawn(sentence, box, 1.5f, wrap: true);
+        Assert.True(size > 40f, $"it grows: {size}");
+        Assert.True(size < 60f, $"but not to the full 150 %: {size}");
+        Assert.True(size * (1.15f * (lines - 1) + 1f) <= box.Y + 0.01f, $"{lines} lines of {size} in {box.Y}");
+    }
+
     [Theory]
     [InlineData(float.NaN, 1f)]
     [InlineData(9f, UiSystem.MaxTextScale)]

@@ -64,6 +64,12 @@ public class MarkerTests
         Assert.False(hostage.ShowDistance);
         Assert.Equal(MarkerStyle.ColourOf(MarkerKind.Hostage, MarkerPalette.ColourBlindSafe), hostage.Color);
         Assert.Contains(targets, t => t.Shape == MarkerShape.Diamond && t.GetComponent<EnemyController_SnipperAi>() != null);
+
+        // The player starts facing the figures, so the hostage kneeling among them is marked in view.
+        game.Frames(60);
+        var indicator = OffScreenIndicator.Of(game.World);
+        indicator.Refresh(new Strikepoint.Engine.UI.UiScreen(new Vector2(1280, 720)));
+        Assert.True(indicator.Marks.Any(m => m.Target == hostage && m.OnScreen), $"cam={indicator.Camera?.GameObject.Name} marks={string.Join(";", indicator.Marks.Select(m => m.Target.GameObject.Name + ":" + m.OnScreen))}");
     }
 
     [Fact]
