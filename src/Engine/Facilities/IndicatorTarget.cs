@@ -21,6 +21,9 @@ public sealed class IndicatorTarget : Behaviour
     /// <summary>What the marker looks like, so kinds of target differ by more than colour.</summary>
     public MarkerShape Shape = MarkerShape.Ring;
 
+    /// <summary>The mark's size against the objective's, so a tag over a figure can stay small.</summary>
+    public float Size = 1f;
+
     /// <summary>Marked only while in view: no edge arrow leads to it.</summary>
     public bool OnScreenOnly;
 

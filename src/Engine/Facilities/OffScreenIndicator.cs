@@ -119,8 +119,8 @@ public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
             var color = m.Target.Color;
             if (m.OnScreen)
             {
-                DrawShape(draw, m.Target.Shape, at, s, color);
-                if (m.Target.ShowDistance) DrawDistance(draw, at + new Vector2(0, 28 * s), m.Distance, 30 * s);
+                DrawShape(draw, m.Target.Shape, at, s * m.Target.Size, color);
+                if (m.Target.ShowDistance) DrawDistance(draw, at + new Vector2(0, 28 * s * m.Target.Size), m.Distance, 30 * s);
                 continue;
             }
             // Pixel space is +Y down. The arrow stands off the mark's own shape, shown small at its foot.
@@ -129,7 +129,8 @@ public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
             var foot = at - d * 18 * s;
             DrawShape(draw, m.Target.Shape, foot, s * 0.6f, color);
             draw.FillTriangle(at + d * 30 * s, at + d * 4 * s + side * 18 * s, at + d * 4 * s - side * 18 * s, color);
-            if (m.Target.ShowDistance) DrawDistance(draw, foot - d * 40 * s - new Vector2(0, 15 * s), m.Distance, 30 * s);
+            // A label beside a side arrow needs more room than one above or below: it is wider than tall.
+            if (m.Target.ShowDistance) DrawDistance(draw, foot - d * (40 + 22 * MathF.Abs(d.X)) * s - new Vector2(0, 15 * s), m.Distance, 30 * s);
         }
     }
 

@@ -18,6 +18,9 @@ public static class MarkerStyle
     static readonly Color[] Standard = [new(255, 200, 50), new(226, 58, 44), new(80, 210, 110)];
     static readonly Color[] ColourBlindSafe = [new(240, 228, 66), new(213, 94, 0), new(86, 180, 233)];
 
+    /// <summary>A tag over a figure is smaller than an objective's mark: several stand side by side.</summary>
+    public const float FigureTagSize = 0.6f;
+
     public static MarkerShape ShapeOf(MarkerKind kind) => kind switch
     {
         MarkerKind.Enemy => MarkerShape.Diamond,
@@ -53,6 +56,7 @@ public static class MarkerStyle
         target.Color = ColourOf(kind, AccessOptions.Palette);
         target.OnScreenOnly = kind != MarkerKind.Objective;
         target.ShowDistance = kind == MarkerKind.Objective;
+        target.Size = kind == MarkerKind.Objective ? 1f : FigureTagSize;
         return target;
     }
 }
