@@ -62,6 +62,7 @@ public class MarkerTests
         var hostage = Assert.Single(targets, t => t.Shape == MarkerShape.Square);
         Assert.True(hostage.OnScreenOnly);
         Assert.False(hostage.ShowDistance);
+        Assert.Equal(MarkerStyle.FigureTagSize, hostage.Size);
         Assert.Equal(MarkerStyle.ColourOf(MarkerKind.Hostage, MarkerPalette.ColourBlindSafe), hostage.Color);
         Assert.Contains(targets, t => t.Shape == MarkerShape.Diamond && t.GetComponent<EnemyController_SnipperAi>() != null);
 
