@@ -130,6 +130,7 @@ public sealed partial class GameManager : Behaviour
         isCompleted = true;
         Log.Print("Level Complete Fun");
         if (isOver) return;
+        MissionStats.Instance?.Finish();
         Log.Info("mission", "complete");
         StartSequence(nameof(LevelCompleteRoutine));
     }
@@ -140,6 +141,7 @@ public sealed partial class GameManager : Behaviour
         isOver = true;
         Log.Print("Game Over Fun");
         if (isCompleted) return;
+        MissionStats.Instance?.Finish();
         Log.Info("mission", _failure is MissionFailure reason ? "failed: " + FailureName(reason) : "failed");
         StartSequence(nameof(GameOverRoutine));
     }
@@ -165,6 +167,7 @@ public sealed partial class GameManager : Behaviour
             prefs.Completion = prefs.Completion + 10;
         }
         if (prefs.Level == 10) prefs.Completion = 100;
+        if (MissionStats.Instance is { } stats) stats.NewBest = prefs.RecordTime(prefs.Level, (int)Math.Round(stats.Seconds));
         pnGamePlay?.SetActive(false);
         pnLevelComplete?.SetActive(true);
         if (prefs.Level >= LevelCount) nextButton?.SetActive(false);
