@@ -38,6 +38,15 @@ static class SoakRun
         if (Environment.GetEnvironmentVariable(SteadyCompiler) != "0") return InSteadyProcess(args);
         using var game = new GameDriver();
         Preferences.Instance.LevelUnlock = MissionCount;
+        // Meshes and rigs shared by every visit (a mission's ground, a beast's rig) are made on
+        // first use and kept for the process: build each mission once so the memory compared is
+        // what play adds, not what the first sight of mission 6 adds.
+        for (int m = 1; m <= MissionCount; m++)
+        {
+            Preferences.Instance.Level = m;
+            game.Open(SceneFlow.GamePlay);
+            game.Frame();
+        }
         game.Open(SceneFlow.MainMenu);
         var faults = new List<string>();
         void Fault(string what)
