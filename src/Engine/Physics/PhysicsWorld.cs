@@ -140,7 +140,9 @@ public sealed partial class PhysicsWorld : EngineSystem
             return;
         }
         if (c.Registry != this) return;
+        // The flag has already changed, so Remove cannot tell from it whether the collider is listed.
         Remove(c);
+        _triggers.Remove(c);
         Add(c);
     }
 
