@@ -72,7 +72,13 @@ public sealed partial class PhysicsWorld : EngineSystem
         _events.Deliver(World);
     }
 
-    public override void OnSceneUnloaded() => _triggerTracker.Clear();
+    // Scratch kept between steps to avoid garbage still names the last scene's colliders and bodies.
+    public override void OnSceneUnloaded()
+    {
+        _triggerTracker.Clear();
+        _solver.Forget();
+        _events.Forget();
+    }
 
     public override void OnObjectDestroyed(GameObject go) => _bodiesOn.Remove(go);
 
