@@ -3,13 +3,12 @@ using System.Globalization;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game;
-using Strikepoint.Game.Bot;
 
 namespace Strikepoint.Bench;
 
 /// <summary>
 /// Mission N from its hand-over, headless: the mission is loaded, its opening skipped, and once
-/// the hand-over has placed the player the frames are timed one by one while the autoplay bot
+/// the hand-over has placed the player the frames are timed one by one while the player
 /// plays. A mission that ends is loaded again, so every measured frame is one of play. Untimed
 /// runs first, for two seconds of wall time, so the figures are the steady state.
 /// </summary>
@@ -90,14 +89,15 @@ static class MissionBench
     static bool PlayRun(GameDriver game, int mission, int frames, Sample? sample)
     {
         if (!ReachHandOver(game, mission)) return false;
-        var bot = new AutoplayBot(game.World, game.Input);
+        var player = new RandomPlayer(game.Input, mission);
         var clock = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
             var gm = GameManager.Instance;
             if (gm == null || gm.isCompleted || gm.isOver) break;
-            // The bot's own thinking is not the game's cost: only the frame is timed and counted.
-            bot.Act();
+            if (gm.IsPaused) gm.btn_resume();
+            // The player's own thinking is not the game's cost: only the frame is timed and counted.
+            player.Step();
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             game.Frame();
