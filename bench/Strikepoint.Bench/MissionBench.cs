@@ -117,15 +117,16 @@ static class MissionBench
         Preferences.Instance.Level = mission;
         game.Input.ReleaseAll();
         game.Open(SceneFlow.GamePlay);
+        // The ring holds the last lines only, and a reload must not find the last run's hand-over.
+        game.World.Log.Clear();
         var handOver = $"{mission} hand-over";
-        game.Frame();
+        if (!game.RunUntil(() => game.World.Log.Has("mission", $"{mission} opening"), 30)) return false;
         if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 30))
         {
             game.Input.PressButton(Actions.Skip);
             // Missions whose opening places the player themselves have no hand-over step: five
-            // seconds outlast those openings.
-            if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 300) &&
-                !game.World.Log.Has("mission", $"{mission} opening")) return false;
+            // seconds outlast those openings, and then play has begun either way.
+            game.RunUntil(() => game.World.Log.Has("mission", handOver), 300);
         }
         game.RunUntil(() => false, (int)(HandOverSeconds * 60));
         return true;
