@@ -9,7 +9,9 @@ switch (which)
     case "physics": PhysicsBench.Run(); return 0;
     case "fuzz": return FuzzRun.Run(args);
     case "ai": AiBench.Run(); return 0;
+    case "startup": return StartupBench.Run();
+    case "startup-child": return StartupBench.Child();
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai, startup");
         return 2;
 }
