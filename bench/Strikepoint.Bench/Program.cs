@@ -10,8 +10,9 @@ switch (which)
     case "fuzz": return FuzzRun.Run(args);
     case "ai": AiBench.Run(); return 0;
     case "startup": return StartupBench.Run();
+    case "--soak": case "soak": return SoakRun.Run(args);
     case "startup-child": return StartupBench.Child();
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai, startup");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai, startup, --soak FRAMES");
         return 2;
 }
