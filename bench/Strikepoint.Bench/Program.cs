@@ -11,8 +11,9 @@ switch (which)
     case "ai": AiBench.Run(); return 0;
     case "startup": return StartupBench.Run();
     case "--soak": case "soak": return SoakRun.Run(args);
+    case "mission": return MissionBench.Run(args);
     case "startup-child": return StartupBench.Child();
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai, startup, --soak FRAMES");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai, startup, --soak FRAMES, mission N|all [--frames N]");
         return 2;
 }
