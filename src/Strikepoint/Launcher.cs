@@ -45,7 +45,8 @@ static class Launcher
         {
             try
             {
-                window = new RaylibBackend(options.Width, options.Height, multisample: QualitySettings.Multisampling);
+                window = new RaylibBackend(options.Width, options.Height, multisample: QualitySettings.Multisampling,
+                    vsync: store?.GetInt(GameOptions.VSyncKey, 1) != 0);
                 backend = window;
             }
             catch (Exception e)
@@ -88,6 +89,17 @@ static class Launcher
 
         if (store == null && storeProblem != null) SaveFailureNotice.Of(world).Show(storeProblem);
 
+        FramePacer? pacer = null;
+        if (window != null)
+        {
+            pacer = new FramePacer(() => window.Now, FramePacer.SleepRealTime) { Cap = GameOptions.FrameCap };
+            GameOptions.DisplayChanged += () =>
+            {
+                RaylibBackend.SetVSync(GameOptions.VSync);
+                pacer.Cap = GameOptions.FrameCap;
+            };
+        }
+
         var scene = StartScene(options, world);
         if (!world.Scenes.Has(scene))
         {
@@ -114,6 +126,7 @@ static class Launcher
             host.RunFrame();
             frames++;
             if (last) break;
+            pacer?.Wait();
             if (!options.Frames.HasValue && !options.Seconds.HasValue && options.ScreenshotPath != null && frames >= 60)
             {
                 window!.RequestScreenshot(options.ScreenshotPath);
