@@ -18,6 +18,7 @@ static class MissionBench
     const int DefaultFrames = 3600;
     const int FramesPerRun = 1200;
     const double HandOverSeconds = 1.5;
+    const double MedianTarget = 500, WorstTarget = 2000, BytesTarget = 2048;
 
     public static int Run(string[] args)
     {
@@ -64,9 +65,12 @@ static class MissionBench
         if (game.ErrorLines > 0) Console.Error.WriteLine($"mission {mission}: {game.ErrorLines} error lines, the first: {game.FirstError}");
         var sorted = times.OrderBy(t => t).ToArray();
         double median = Stats.Median(sorted), p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+        double bytes = allocated / (double)times.Count;
         Console.WriteLine(FormattableString.Invariant(
-            $"mission {mission}: {median:0} us/frame median, {p99:0} us/frame 99th, {allocated / (double)times.Count:0} bytes/frame, {peak / 1048576.0:0.0} MB peak"));
-        return game.ErrorLines > 0 ? 1 : 0;
+            $"mission {mission}: {median:0} us/frame median, {p99:0} us/frame 99th, {bytes:0} bytes/frame, {peak / 1048576.0:0.0} MB peak"));
+        bool over = median > MedianTarget || p99 > WorstTarget || bytes > BytesTarget;
+        if (over) Console.Error.WriteLine($"mission {mission}: over target ({MedianTarget} us median, {WorstTarget} us 99th, {BytesTarget} bytes/frame)");
+        return game.ErrorLines > 0 || over ? 1 : 0;
     }
 
     static int Failed(int mission, GameDriver game)
