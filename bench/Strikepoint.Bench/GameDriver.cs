@@ -29,10 +29,10 @@ sealed class GameDriver : IDisposable
 
     readonly ErrorCounter _errors = new();
 
-    public GameDriver(int seed = 1)
+    public GameDriver(int seed = 1, Action<World>? draw = null)
     {
         QualitySettings.Level = QualitySettings.Low;
-        Host = new GameHost(new HeadlessBackend { OnRender = new NullRenderer().Render },
+        Host = new GameHost(new HeadlessBackend { OnRender = draw ?? new NullRenderer().Render },
             new HostOptions { Seed = seed, FixedFrameTime = 1.0 / 60.0, Quiet = true });
         World.Log.Echo = _errors;
         World.Log.EchoLevel = LogLevel.Error;

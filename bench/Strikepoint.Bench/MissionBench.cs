@@ -89,20 +89,7 @@ static class MissionBench
     /// <summary>Loads the mission, skips to its hand-over and plays up to <paramref name="frames"/> frames of it.</summary>
     static bool PlayRun(GameDriver game, int mission, RandomPlayer player, int frames, Sample? sample)
     {
-        Preferences.Instance.Level = mission;
-        game.Input.ReleaseAll();
-        game.Open(SceneFlow.GamePlay);
-        var handOver = $"{mission} hand-over";
-        game.Frame();
-        if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 30))
-        {
-            game.Input.PressButton(Actions.Skip);
-            // Missions whose opening places the player themselves have no hand-over step: five
-            // seconds outlast those openings.
-            if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 300) &&
-                !game.World.Log.Has("mission", $"{mission} opening")) return false;
-        }
-        game.RunUntil(() => false, (int)(HandOverSeconds * 60));
+        if (!ReachHandOver(game, mission)) return false;
         var clock = new Stopwatch();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
@@ -119,6 +106,26 @@ static class MissionBench
             sample.PeakHeap = Math.Max(sample.PeakHeap, GC.GetTotalMemory(false));
         }
         if (sample != null) sample.Allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return true;
+    }
+
+    /// <summary>Mission <paramref name="mission"/> loaded, its opening skipped and its hand-over played out.</summary>
+    public static bool ReachHandOver(GameDriver game, int mission)
+    {
+        Preferences.Instance.Level = mission;
+        game.Input.ReleaseAll();
+        game.Open(SceneFlow.GamePlay);
+        var handOver = $"{mission} hand-over";
+        game.Frame();
+        if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 30))
+        {
+            game.Input.PressButton(Actions.Skip);
+            // Missions whose opening places the player themselves have no hand-over step: five
+            // seconds outlast those openings.
+            if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 300) &&
+                !game.World.Log.Has("mission", $"{mission} opening")) return false;
+        }
+        game.RunUntil(() => false, (int)(HandOverSeconds * 60));
         return true;
     }
 }
