@@ -200,12 +200,13 @@ public static class PhysicsBench
         var crates = new Transform[200];
         for (int i = 0; i < crates.Length; i++)
         {
-            // A ten by ten floor of crates with a second layer dropped onto it, each crate a
-            // little turned and off its place, the upper ones landing on edges and corners.
-            int column = i % 100, layer = i / 100;
+            // Three layers on a ten by seven grid: a floor of crates and two more dropped onto
+            // it, each crate a little turned and off its place, so the upper ones land on edges
+            // and corners and some topple off.
+            int column = i % 67, layer = i / 67;
             var go = new GameObject(world, "crate");
             go.Transform.SetPositionAndRotation(
-                new Vector3((column % 10 - 4.5f) * 1.3f + rng.NextSingle() * 0.3f, 0.6f + layer * 1.15f, (column / 10 - 4.5f) * 1.3f + rng.NextSingle() * 0.3f),
+                new Vector3((column % 10 - 4.5f) * 1.3f + rng.NextSingle() * 0.3f, 0.6f + layer * 1.15f, (column / 10 - 3f) * 1.3f + rng.NextSingle() * 0.3f),
                 Quaternion.CreateFromYawPitchRoll(rng.NextSingle() * 0.6f, rng.NextSingle() * 0.2f, rng.NextSingle() * 0.2f));
             go.AddComponent<BoxCollider>().Size = Vector3.One;
             go.AddComponent<Rigidbody>();

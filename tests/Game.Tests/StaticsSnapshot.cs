@@ -4,18 +4,21 @@ using System.Runtime.CompilerServices;
 namespace Strikepoint.Game.Tests;
 
 /// <summary>
-/// The mutable static fields of the game assembly as they were before the first test, so that
-/// each test starts from a fresh process state (Instance fields, counters).
+/// The mutable static fields of the game and of the engine as they were before the first test,
+/// so that each test starts from a fresh process state: the game's Instance fields and counters,
+/// and the engine's quality level, screen size, debug flag and the like.
 /// </summary>
 static class StaticsSnapshot
 {
     static List<(FieldInfo field, object? value)>? _initial;
 
+    static readonly Assembly[] Assemblies = { typeof(GameSetup).Assembly, typeof(Strikepoint.Engine.Core.World).Assembly };
+
     public static void Capture()
     {
         if (_initial != null) return;
         _initial = new();
-        foreach (var type in typeof(GameSetup).Assembly.GetTypes())
+        foreach (var type in Assemblies.SelectMany(a => a.GetTypes()))
         {
             if (type.IsGenericTypeDefinition) continue;
             RuntimeHelpers.RunClassConstructor(type.TypeHandle);

@@ -23,10 +23,11 @@ public abstract class Behaviour : Component
     internal bool EnableDelivered;
     internal bool Started;
     internal bool StartQueued;
-    /// <summary>Bit per dispatch list this behaviour is currently in (see <see cref="DispatchList"/>).</summary>
+    /// <summary>
+    /// Bit per dispatch list this behaviour is currently in, and the same bit eight places up
+    /// while the list still holds an entry for it (see <see cref="DispatchList"/>).
+    /// </summary>
     internal int ListedMask;
-    /// <summary>Bit per dispatch list that holds an entry for this behaviour, listed or awaiting compaction.</summary>
-    internal int EntryMask;
 
     public bool Enabled
     {
@@ -103,6 +104,5 @@ public abstract class Behaviour : Component
         Started = false;
         StartQueued = false;
         ListedMask = 0;
-        EntryMask = 0;
     }
 }

@@ -9,11 +9,17 @@ namespace Strikepoint.Engine.Core;
 sealed class DispatchList
 {
     readonly int _bit;
+    // The same mask, eight bits up: this list holds an entry for the behaviour (listed or awaiting compaction).
+    readonly int _entryBit;
     readonly List<Behaviour> _items = new();
     readonly List<Behaviour> _pending = new();
     bool _hasRemovals;
 
-    public DispatchList(int bit) => _bit = bit;
+    public DispatchList(int bit)
+    {
+        _bit = bit;
+        _entryBit = bit << 8;
+    }
 
     public int Count => _items.Count + _pending.Count;
 
@@ -22,8 +28,8 @@ sealed class DispatchList
         if ((b.ListedMask & _bit) != 0) return;
         b.ListedMask |= _bit;
         // Still holding an entry from before a removal that has not been compacted yet: reuse it.
-        if ((b.EntryMask & _bit) != 0) return;
-        b.EntryMask |= _bit;
+        if ((b.ListedMask & _entryBit) != 0) return;
+        b.ListedMask |= _entryBit;
         _pending.Add(b);
     }
 
@@ -58,7 +64,7 @@ sealed class DispatchList
         {
             var b = list[r];
             if ((b.ListedMask & bit) != 0) list[w++] = b;
-            else b.EntryMask &= ~bit;
+            else b.ListedMask &= ~(bit << 8);
         }
         list.RemoveRange(w, list.Count - w);
     }
@@ -67,8 +73,8 @@ sealed class DispatchList
 
     public void Clear()
     {
-        foreach (var b in _items) { b.ListedMask &= ~_bit; b.EntryMask &= ~_bit; }
-        foreach (var b in _pending) { b.ListedMask &= ~_bit; b.EntryMask &= ~_bit; }
+        foreach (var b in _items) b.ListedMask &= ~(_bit | _entryBit);
+        foreach (var b in _pending) b.ListedMask &= ~(_bit | _entryBit);
         _items.Clear();
         _pending.Clear();
         _hasRemovals = false;

@@ -46,21 +46,17 @@ public sealed class EngineLog
     /// <summary>Diagnostic lines written every frame: kept for tests, not echoed unless asked.</summary>
     public void Debug(string category, string message) => Write(LogLevel.Debug, category, message);
 
-    public bool Contains(string text)
-    {
-        foreach (var e in _entries)
-            if (e.Message.Contains(text, StringComparison.Ordinal) || e.ToString().Contains(text, StringComparison.Ordinal))
-                return true;
-        return false;
-    }
-
-    public int Count(string text)
+    /// <summary>How many entries are exactly this line: its category and its whole message.</summary>
+    public int CountOf(string category, string message)
     {
         var n = 0;
         foreach (var e in _entries)
-            if (e.Message.Contains(text, StringComparison.Ordinal)) n++;
+            if (e.Category == category && e.Message == message) n++;
         return n;
     }
+
+    /// <summary>True when some entry is exactly this line: its category and its whole message.</summary>
+    public bool Has(string category, string message) => CountOf(category, message) > 0;
 
     public void Clear() => _entries.Clear();
 

@@ -9,12 +9,16 @@ namespace Strikepoint.Engine.Demos;
 
 /// <summary>
 /// The "PhysicsLab" debug scene: bodies dropped onto the floor, a controller walking into a wall
-/// and up a step, and agents finding their way round a wall. It logs what happens, so it reads
-/// the same headless as in a window.
+/// and up a step, agents finding their way round a wall, and a pyramid of 30 crates that a blast
+/// knocks over after three seconds and that comes to rest again. It logs what happens, so it
+/// reads the same headless as in a window.
 /// </summary>
 public static class PhysicsLabScene
 {
     public const string Name = "PhysicsLab";
+    /// <summary>Where the crate pyramid stands, at the front left; the blast goes off at its far outer foot, throwing the crates towards the middle.</summary>
+    public static readonly Vector3 PileCenter = new(-13, 0, -1);
+    public const float CrateSize = 0.8f;
 
     public static void Register(World world) => world.Scenes.Register(Name, () => Build(world));
 
@@ -22,6 +26,7 @@ public static class PhysicsLabScene
     {
         var camera = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 55f;
+        camera.AddComponent<Facilities.CameraShake>();
         camera.Transform.Position = new Vector3(0, 22, -26);
         camera.Transform.LookAt(new Vector3(0, 0, 0));
 
@@ -49,6 +54,8 @@ public static class PhysicsLabScene
             body.AddComponent<LabReporter>();
         }
 
+        CratePile(world);
+
         var walker = new GameObject(world, "walker");
         walker.Transform.Position = new Vector3(8, 0, 0);
         var cc = walker.AddComponent<CharacterController>();
@@ -70,6 +77,27 @@ public static class PhysicsLabScene
             agent.AddComponent<LabAgent>().Goal = new Vector3(-4 + i * 2, 0, 9);
             Look(agent, Meshes.Capsule, new Vector3(0.7f, 1.8f, 0.7f), new Color(60, 110, 170), new Vector3(0, 0.9f, 0));
         }
+    }
+
+    /// <summary>Four layers, 4x4, 3x3, 2x2 and one: thirty crates, each resting on the four below it.</summary>
+    static void CratePile(World world)
+    {
+        var pile = new GameObject(world, "crate pile");
+        var crates = new List<Rigidbody>();
+        float pitch = CrateSize + 0.02f;
+        for (int layer = 0, n = 4; n > 0; layer++, n--)
+            for (int x = 0; x < n; x++)
+                for (int z = 0; z < n; z++)
+                {
+                    var crate = new GameObject(world, $"crate{crates.Count}");
+                    crate.Transform.Position = PileCenter + new Vector3((x - (n - 1) * 0.5f) * pitch, CrateSize * 0.5f + layer * (CrateSize + 0.005f), (z - (n - 1) * 0.5f) * pitch);
+                    crate.AddComponent<BoxCollider>().Size = new Vector3(CrateSize);
+                    crates.Add(crate.AddComponent<Rigidbody>());
+                    Look(crate, Meshes.Box, new Vector3(CrateSize), (x + z + layer) % 2 == 0 ? new Color(150, 105, 60) : new Color(125, 85, 50));
+                }
+        var blast = pile.AddComponent<LabBlast>();
+        blast.Crates = crates;
+        blast.At = PileCenter + new Vector3(-1.2f, 0.4f, 1.2f);
     }
 
     static void Solid(World world, string name, Vector3 position, Vector3 size)
@@ -98,6 +126,34 @@ public sealed class LabReporter : Behaviour
 {
     public override void OnCollisionEnter(Collision collision) =>
         Log.Info("lab", $"{Name} hit {collision.GameObject.Name} at {collision.Point.Y:F2} m");
+}
+
+/// <summary>Knocks the crate pile over with a blast after three seconds, then logs when every crate is at rest.</summary>
+public sealed class LabBlast : Behaviour
+{
+    public const float Delay = 3f, Radius = 6f, Force = 6f, Lift = 1f;
+    public List<Rigidbody> Crates = new();
+    public Vector3 At;
+    float _clock;
+    bool _fired, _reported;
+
+    protected internal override void Update()
+    {
+        _clock += Time.DeltaTime;
+        if (!_fired && _clock >= Delay)
+        {
+            _fired = true;
+            int pushed = Collisions.Physics.AddExplosionForce(At, Radius, Force, Lift);
+            Facilities.CameraShake.Shake(At, 1f, 0.6f, 60f);
+            Log.Info("lab", $"blast pushed {pushed} bodies");
+            return;
+        }
+        if (!_fired || _reported) return;
+        foreach (var crate in Crates)
+            if (!crate.IsSleeping) return;
+        _reported = true;
+        Log.Info("lab", $"crates at rest {_clock - Delay:F1} s after the blast");
+    }
 }
 
 /// <summary>Walks the controller at the wall, then over the step, then at the ledge it cannot climb.</summary>

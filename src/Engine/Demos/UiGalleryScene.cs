@@ -17,6 +17,11 @@ public static class UiGalleryScene
 {
     public const string Name = "UiGallery";
 
+    // The actions its on-screen controls feed: the ones a game's table defines under these names.
+    public const string MoveX = "Horizontal";
+    public const string MoveY = "Vertical";
+    public const string Fire = "Fire";
+
     static readonly Color Panel = UiFactory.Rgb(0x1E232A, 0.92f);
     static readonly Color Accent = UiFactory.Rgb(0xE0A030);
     static readonly Color ButtonColor = UiFactory.Rgb(0x3B6EA8);
@@ -147,13 +152,13 @@ public static class UiGalleryScene
     {
         var moveGroup = UiFactory.Anchored(root, "Movement_Controls", new Vector2(0, 0), new Vector2(460, 240), new Vector2(30, 50));
         moveGroup.GameObject.AddComponent<InputGroup>();
-        UiFactory.Stick(moveGroup.Transform, "Stick", 110, new Vector2(-110, 0));
+        UiFactory.Stick(moveGroup.Transform, "Stick", 110, MoveX, MoveY, new Vector2(-110, 0));
         driver.AxesText = UiFactory.Text(moveGroup.Transform, "Axes", "H 0.00  V 0.00", 30, new Vector2(220, 40), new Vector2(120, 0));
         driver.AxesText.Outline = true;
 
         var fireGroup = UiFactory.Anchored(root, "FPS_Controls", new Vector2(1, 0), new Vector2(420, 240), new Vector2(-30, 50));
         fireGroup.GameObject.AddComponent<InputGroup>();
-        UiFactory.ActionButton(fireGroup.Transform, "Fire", "Fire", "FIRE", 90, new Vector2(110, 0));
+        UiFactory.ActionButton(fireGroup.Transform, "Fire", Fire, "FIRE", 90, new Vector2(110, 0));
         driver.FireText = UiFactory.Text(fireGroup.Transform, "FireState", "Fire: up", 30, new Vector2(200, 40), new Vector2(-100, 0));
         driver.FireText.Outline = true;
     }
@@ -186,13 +191,13 @@ public static class UiGalleryScene
                 }
             }
 
-            var axes = new Vector2(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"));
+            var axes = new Vector2(Input.GetAxisRaw(MoveX), Input.GetAxisRaw(MoveY));
             if (axes != _shownAxes && AxesText != null)
             {
                 _shownAxes = axes;
                 AxesText.Value = $"H {axes.X:0.00}  V {axes.Y:0.00}";
             }
-            bool fire = Input.GetButton("Fire");
+            bool fire = Input.GetButton(Fire);
             if (fire != _shownFire && FireText != null)
             {
                 _shownFire = fire;

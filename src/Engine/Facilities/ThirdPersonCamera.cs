@@ -14,8 +14,9 @@ namespace Strikepoint.Engine.Facilities;
 /// </summary>
 public sealed class ThirdPersonCamera : Behaviour
 {
-    public string LookXAxis = "Mouse XTP";
-    public string LookYAxis = "Mouse YTP";
+    /// <summary>The look pair it reads; the game names it (none until set).</summary>
+    public string LookXAxis = "";
+    public string LookYAxis = "";
 
     public Transform? Target;
     /// <summary>Degrees per unit of look axis.</summary>

@@ -14,10 +14,11 @@ namespace Strikepoint.Engine.Facilities;
 /// </summary>
 public sealed class ThirdPersonCharacter : Behaviour, IVelocitySource
 {
-    public string HorizontalAxis = "Horizontal";
-    public string VerticalAxis = "Vertical";
-    public string JumpButton = "Jump";
-    public string RunButton = "Sprint";
+    /// <summary>The actions it reads; the game names them (none until set).</summary>
+    public string HorizontalAxis = "";
+    public string VerticalAxis = "";
+    public string JumpButton = "";
+    public string RunButton = "";
 
     public float WalkSpeed = 3.2f;
     public float RunSpeed = 6.5f;

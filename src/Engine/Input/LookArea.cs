@@ -8,8 +8,9 @@ public sealed class LookArea : OnScreenControl
 {
     Vector2 _last;
 
-    public string XAxis = "Mouse XFPS";
-    public string YAxis = "Mouse YFPS";
+    /// <summary>The look pair it feeds; the game names it (none until set).</summary>
+    public string XAxis = "";
+    public string YAxis = "";
 
     /// <summary>Axis units per reference unit dragged.</summary>
     public float Sensitivity = 0.15f;

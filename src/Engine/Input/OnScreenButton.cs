@@ -6,7 +6,8 @@ namespace Strikepoint.Engine.Controls;
 /// reads down in the frame of the press, held while it lasts and up after the release.</summary>
 public sealed class OnScreenButton : OnScreenControl
 {
-    public string Action = "Fire";
+    /// <summary>The action it feeds; the game names it (none until set).</summary>
+    public string Action = "";
 
     public override bool Feeds(string action) => action == Action;
 

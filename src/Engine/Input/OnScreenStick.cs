@@ -7,8 +7,9 @@ namespace Strikepoint.Engine.Controls;
 /// <see cref="Range"/> from the centre and feeds the two axes -1..1 each frame; releasing recentres.</summary>
 public sealed class OnScreenStick : OnScreenControl
 {
-    public string HorizontalAxis = "Horizontal";
-    public string VerticalAxis = "Vertical";
+    /// <summary>The actions it feeds; the game names them (none until set).</summary>
+    public string HorizontalAxis = "";
+    public string VerticalAxis = "";
 
     /// <summary>Knob travel in reference units; 0 uses half the stick's smaller side.</summary>
     public float Range;

@@ -37,7 +37,8 @@ public sealed class NavAgent : Behaviour, Animation.IVelocitySource
     /// <summary>Stops following the path (braking to rest); clearing it resumes.</summary>
     public bool IsStopped { get; set; }
 
-    public Vector3 Velocity { get; private set; }
+    /// <summary>The agent's current velocity; set it to zero to halt at once rather than brake.</summary>
+    public Vector3 Velocity { get; set; }
     public Vector3 Destination => _destination;
     public bool PathPending => _wantsPath;
     public bool HasPath => _path != null;

@@ -26,10 +26,6 @@ public abstract class Collider : Behaviour
     internal int StaticSlot = -1;
     /// <summary>Transform version seen by the static tree, to spot a moved static.</summary>
     internal int SeenVersion;
-    /// <summary>Frame of this static's last move; two moves close together make it a moving static.</summary>
-    internal int LastMovedFrame = int.MinValue / 2;
-    /// <summary>A static that moves often: kept out of the tree and tested directly.</summary>
-    internal bool Moving;
 
     /// <summary>A trigger reports bodies entering and leaving it and blocks nothing.</summary>
     public bool IsTrigger
@@ -100,8 +96,6 @@ public abstract class Collider : Behaviour
         Registry = null;
         Body = null;
         StaticSlot = -1;
-        LastMovedFrame = int.MinValue / 2;
-        Moving = false;
         _shapeDirty = true;
     }
 

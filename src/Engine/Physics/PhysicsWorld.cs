@@ -18,6 +18,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     readonly Dictionary<GameObject, Behaviour> _bodyOwners = new();
     readonly Dictionary<GameObject, List<Behaviour>> _bodiesOn = new();
     readonly List<Collider> _promote = new();
+    // Kept here, not on the collider: most statics never move, and every byte on the collider
+    // costs the queries that walk thousands of them.
+    readonly Dictionary<Collider, int> _lastMoved = new();
     readonly List<Collider> _refile = new();
     readonly HashSet<long> _ignoredPairs = new();
     readonly Bvh _tree = new();
@@ -81,8 +84,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.Registry = this;
         c.Body = FindBody(c.Transform);
         c.SeenVersion = c.Transform.Version;
-        if (c.Body != null) c.Moving = false;
-        if (c.Body == null && !c.Moving)
+        if (c.Body == null)
         {
             c.StaticSlot = _statics.Count;
             _statics.Add(c);
@@ -106,6 +108,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             if (c.Body is Rigidbody rb) rb.Colliders.Remove(c);
         }
         if (c.IsTrigger) _triggers.Remove(c);
+        _lastMoved.Remove(c);
         c.Registry = null;
         c.Body = null;
     }
@@ -245,27 +248,25 @@ public sealed partial class PhysicsWorld : EngineSystem
                 if (v == c.SeenVersion) continue;
                 c.SeenVersion = v;
                 _staticsDirty = true;
-                if (c.LastMovedFrame != frame && frame - c.LastMovedFrame <= MovingWithinFrames) _promote.Add(c);
-                c.LastMovedFrame = frame;
+                if (_lastMoved.TryGetValue(c, out int last) && last != frame && frame - last <= MovingWithinFrames) _promote.Add(c);
+                _lastMoved[c] = frame;
             }
+            // A moving static is a loose collider without a body.
             for (int i = 0; i < _promote.Count; i++)
             {
-                var c = _promote[i];
-                RemoveStatic(c);
-                c.Moving = true;
-                _dynamics.Add(c);
+                RemoveStatic(_promote[i]);
+                _dynamics.Add(_promote[i]);
             }
             _promote.Clear();
             for (int i = _dynamics.Count - 1; i >= 0; i--)
             {
                 var c = _dynamics[i];
-                if (!c.Moving) continue;
+                if (c.Body != null) continue;
                 int v = c.Transform.Version;
-                if (v != c.SeenVersion) { c.SeenVersion = v; c.LastMovedFrame = frame; }
-                else if (frame - c.LastMovedFrame > StillForFrames)
+                if (v != c.SeenVersion) { c.SeenVersion = v; _lastMoved[c] = frame; }
+                else if (frame - _lastMoved.GetValueOrDefault(c, frame) > StillForFrames)
                 {
                     _dynamics.RemoveAt(i);
-                    c.Moving = false;
                     c.StaticSlot = _statics.Count;
                     _statics.Add(c);
                     _staticsDirty = true;
@@ -324,6 +325,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         _rigidbodies.Clear();
         _bodyOwners.Clear();
         _bodiesOn.Clear();
+        _lastMoved.Clear();
         _triggerTracker.Clear();
     }
 }

@@ -46,6 +46,13 @@ public sealed class Rigidbody : Behaviour, IPoolable
 
     public bool UseGravity { get; set; } = true;
 
+    /// <summary>Where the mass sits, in the object's own axes from its origin: a standing figure
+    /// whose origin is at its feet puts it at its middle, so gravity can topple it.</summary>
+    public Vector3 CenterOfMass { get; set; }
+
+    /// <summary>The centre of mass in the world.</summary>
+    public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(CenterOfMass * Vector3.Abs(Transform.LossyScale), Transform.Rotation);
+
     /// <summary>A kinematic body is moved only by code; others bounce off it as off a wall.</summary>
     public bool IsKinematic
     {
@@ -105,7 +112,7 @@ public sealed class Rigidbody : Behaviour, IPoolable
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         AddForce(force, mode);
-        var torque = Vector3.Cross(position - Transform.Position, force);
+        var torque = Vector3.Cross(position - WorldCenterOfMass, force);
         AddTorque(torque, mode);
     }
 
@@ -117,7 +124,7 @@ public sealed class Rigidbody : Behaviour, IPoolable
     /// </summary>
     public void AddExplosionForce(float force, Vector3 center, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Impulse)
     {
-        var point = Transform.Position;
+        var point = WorldCenterOfMass;
         float nearest = float.PositiveInfinity;
         foreach (var c in Colliders)
         {
@@ -131,7 +138,7 @@ public sealed class Rigidbody : Behaviour, IPoolable
         float falloff = radius > 0f ? 1f - distance / radius : 1f;
         var away = point - (center - Vector3.UnitY * upwardsModifier);
         // A blast inside the body pushes from its centre outwards (straight up when centred).
-        if (away.LengthSquared() < 1e-8f) away = Transform.Position - center;
+        if (away.LengthSquared() < 1e-8f) away = WorldCenterOfMass - center;
         away = away.LengthSquared() < 1e-8f ? Vector3.UnitY : Vector3.Normalize(away);
         AddForceAtPosition(away * (force * falloff), point, mode);
     }

@@ -26,7 +26,8 @@ internal sealed class RigidbodySolver
     struct Body
     {
         public Rigidbody Rb;
-        public Vector3 X, V, W;
+        /// <summary>X is the centre of mass, which the body turns about; Centre is where that lies from the object's origin, in its own (scaled) axes.</summary>
+        public Vector3 X, V, W, Centre;
         public Quaternion Q;
         public float InvMass, Margin;
         // World axes and the inverse moments about them, fixed for the step: applying the inverse
@@ -114,8 +115,9 @@ internal sealed class RigidbodySolver
         rb.SolverIndex = _bodyCount++;
         var t = rb.Transform;
         b.Rb = rb;
-        b.X = t.Position;
         b.Q = t.Rotation;
+        b.Centre = rb.CenterOfMass * Vector3.Abs(t.LossyScale);
+        b.X = t.Position + Vector3.Transform(b.Centre, b.Q);
         b.InvMass = 1f / rb.Mass;
         b.AxisX = Vector3.Transform(Vector3.UnitX, b.Q);
         b.AxisY = Vector3.Transform(Vector3.UnitY, b.Q);
@@ -384,6 +386,7 @@ internal sealed class RigidbodySolver
         var q = b.Q;
         var spin = new Quaternion(b.W * (0.5f * dt), 0f) * q;
         q = Quaternion.Normalize(new Quaternion(q.X + spin.X, q.Y + spin.Y, q.Z + spin.Z, q.W + spin.W));
+        x -= Vector3.Transform(b.Centre, q);
 
         if (!PhysicsWorld.Finite(x) || !PhysicsWorld.Finite(b.V) || !PhysicsWorld.Finite(b.W) || !float.IsFinite(q.W + q.X + q.Y + q.Z))
         {

@@ -118,13 +118,15 @@ public static class UiFactory
     }
 
     /// <summary>A round drag stick with its knob, feeding the movement axes.</summary>
-    public static OnScreenStick Stick(Transform parent, string name, float radius, Vector2 position = default)
+    public static OnScreenStick Stick(Transform parent, string name, float radius, string horizontal, string vertical, Vector2 position = default)
     {
         var pad = Image(parent, name, new Vector2(radius * 2, radius * 2), Color.White.WithAlpha(0.18f), position, ImageShape.Circle);
         var knob = Image(pad.Transform, "Knob", new Vector2(radius * 0.9f, radius * 0.9f), Color.White.WithAlpha(0.6f), default, ImageShape.Circle);
         knob.RaycastTarget = false;
         var stick = pad.GameObject.AddComponent<OnScreenStick>();
         stick.Knob = knob.RectTransform;
+        stick.HorizontalAxis = horizontal;
+        stick.VerticalAxis = vertical;
         return stick;
     }
 

@@ -21,7 +21,6 @@ public static class EnemyAgentGroup
     public const string BodyName = "Enemy Body";
     public const string RadarName = "Radar";
     public const string ScannerName = "Scanner";
-    public const string TracerName = "Tracer";
     public const float EyeHeight = 1.6f;
     /// <summary>The scanner reaches a little farther than the radar's default sight and sees a wider cone.</summary>
     public const float ScanRadius = 16f, ScanAngle = 110f;
@@ -65,7 +64,7 @@ public static class EnemyAgentGroup
         ai.EnemyRadar = Scanner(body);
         var muzzle = body.Transform.FindDeep("Muzzle")!.GameObject;
         ai.Muzzle = Effects.AttachedMuzzleFlash(muzzle);
-        ai.Tracer = Tracer(muzzle, root);
+        ai.Tracer = Tracer(muzzle);
 
         foreach (var point in waypoints)
         {
@@ -89,17 +88,16 @@ public static class EnemyAgentGroup
         return fov;
     }
 
-    static ShotTracer Tracer(GameObject muzzle, GameObject root)
+    static ShotTracer Tracer(GameObject muzzle)
     {
         var tracer = muzzle.AddComponent<ShotTracer>();
-        // The bar hangs from the still agent root, so the body's turning does not swing a streak already drawn.
-        var bar = new GameObject(TracerName);
-        bar.Transform.SetParent(root.Transform, false);
-        var renderer = bar.AddComponent<MeshRenderer>();
-        renderer.Mesh = Meshes.Box;
-        renderer.Material = Glow(TracerColor, TracerColor, 0.85f);
-        renderer.CastShadows = false;
-        tracer.Bar = renderer;
+        var line = muzzle.AddComponent<LineRenderer>();
+        line.StartWidth = ShotTracer.Width * 0.6f;
+        line.EndWidth = ShotTracer.Width;
+        line.StartColor = TracerColor;
+        line.EndColor = TracerColor.WithAlpha(0.5f);
+        line.Additive = true;
+        tracer.Line = line;
         tracer.From = muzzle.Transform;
         return tracer;
     }

@@ -29,7 +29,8 @@ public static class HitZones
         Zone(hips, Legs, EnemyHitCollider.type.legs, new Vector3(0f, -0.47f, 0f), new Vector3(0.5f, 0.92f, 0.34f));
     }
 
-    static void Zone(GameObject owner, string name, EnemyHitCollider.type kind, Vector3 at, Vector3 size)
+    /// <summary>One zone of a shape the standing figure does not have (a four-legged beast).</summary>
+    public static void Zone(GameObject owner, string name, EnemyHitCollider.type kind, Vector3 at, Vector3 size)
     {
         var zone = Node(owner, name, at);
         zone.Tag = Tags.ENEMY_TAG;

@@ -108,14 +108,13 @@ public static class ScenePieces
     }
 
     /// <summary>A standing figure for a cut-scene set: a model with its animator in <paramref name="state"/>.</summary>
-    public static GameObject Extra(GameObject parent, GameObject model, Vector3 at, float yaw, string? state = null, string? holdBool = null)
+    public static GameObject Extra(GameObject parent, GameObject model, Vector3 at, float yaw, string? state = null)
     {
         model.Transform.SetParent(parent.Transform, false);
         model.Transform.LocalPosition = at;
         model.Transform.LocalRotation = Euler(0f, yaw);
         var animator = model.GetComponent<Animator>();
         if (animator != null && state != null) animator.Play(state);
-        if (animator != null && holdBool != null) animator.SetBool(holdBool, true);
         return model;
     }
 

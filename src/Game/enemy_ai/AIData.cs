@@ -100,7 +100,7 @@ public sealed class AIData : Behaviour
 
     protected override void Awake()
     {
-        if (player == null) player = GameObject.Find("Player") ?? GameObject.FindWithTag("Player");
+        if (player == null) player = GameObject.Find("Player") ?? GameObject.FindWithTag(Tags.PLAYER_TAG);
         Publish();
     }
 

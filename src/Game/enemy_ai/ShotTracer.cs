@@ -5,54 +5,42 @@ using Strikepoint.Engine.Rendering;
 namespace Zelvo.Brask.Enemy;
 
 /// <summary>
-/// The streak of an enemy's shot: a thin glowing bar from the muzzle to the target's chest,
-/// shown for a few hundredths of a second of real time so it reads even in slow motion.
+/// The streak of an enemy's shot: a glowing line from the muzzle to the target's chest, shown for
+/// a few hundredths of a second of real time so it reads even in slow motion.
 /// </summary>
 public sealed class ShotTracer : Behaviour
 {
     public const float ShowSeconds = 0.06f;
-    /// <summary>Thick enough to catch the eye from the far side of a yard.</summary>
-    public const float Thickness = 0.04f;
+    /// <summary>Wide enough to catch the eye from the far side of a yard.</summary>
+    public const float Width = 0.04f;
     static readonly Vector3 ChestHeight = new(0f, 1.3f, 0f);
 
-    /// <summary>The bar; its mesh is a unit box along +Z, stretched per shot.</summary>
-    public MeshRenderer? Bar;
+    /// <summary>The line; kept off between shots.</summary>
+    public LineRenderer? Line;
     /// <summary>Where the streak starts; this object when unset.</summary>
     public Transform? From;
     float _hideAt;
+    readonly Vector3[] _ends = new Vector3[2];
 
-    public bool IsShowing => Bar != null && Bar.Enabled;
+    public bool IsShowing => Line != null && Line.Enabled;
 
     protected override void Awake()
     {
-        if (Bar != null) Bar.Enabled = false;
+        if (Line != null) Line.Enabled = false;
     }
 
     public void Show(Transform target)
     {
-        if (Bar == null) return;
-        var from = (From ?? Transform).Position;
-        var to = target.Position + ChestHeight;
-        var span = to - from;
-        float length = span.Length();
-        if (length < 1e-3f) return;
-        var bar = Bar.Transform;
-        bar.Position = (from + to) * 0.5f;
-        bar.Rotation = Facing(span / length);
-        bar.LocalScale = new Vector3(Thickness, Thickness, length);
-        Bar.Enabled = true;
+        if (Line == null) return;
+        _ends[0] = (From ?? Transform).Position;
+        _ends[1] = target.Position + ChestHeight;
+        Line.SetPositions(_ends);
+        Line.Enabled = true;
         _hideAt = Time.UnscaledTime + ShowSeconds;
     }
 
     protected override void Update()
     {
-        if (Bar != null && Bar.Enabled && Time.UnscaledTime >= _hideAt) Bar.Enabled = false;
-    }
-
-    static Quaternion Facing(Vector3 dir)
-    {
-        float yaw = MathF.Atan2(dir.X, dir.Z);
-        float pitch = -MathF.Asin(Math.Clamp(dir.Y, -1f, 1f));
-        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+        if (Line != null && Line.Enabled && Time.UnscaledTime >= _hideAt) Line.Enabled = false;
     }
 }

@@ -27,7 +27,7 @@ public sealed class GunStore : Behaviour
     /// <summary>The select button's caption: it reads "Equipped" on the item already chosen.</summary>
     public Text? SelectLabel;
 
-    private bool PromptActive;
+    private TimedPrompt PromptActive = new(nameof(hideMoneyPrompt), PromptTime);
     private bool objavailable;
 
     protected override void Awake() => Instance = this;
@@ -186,22 +186,12 @@ public sealed class GunStore : Behaviour
 
     public void ShowCoins()
     {
-        if (CoinsText != null) CoinsText.Value = Preferences.Instance.Coins.ToString();
+        global::CoinsText.Write(CoinsText, Preferences.Instance.Coins);
     }
 
-    void ShowMoneyPrompt()
-    {
-        if (PromptActive) return;
-        PromptActive = true;
-        NotEnoughMoney?.SetActive(true);
-        CallLater(nameof(hideMoneyPrompt), PromptTime);
-    }
+    void ShowMoneyPrompt() => PromptActive.Show(this, NotEnoughMoney);
 
-    void hideMoneyPrompt()
-    {
-        PromptActive = false;
-        NotEnoughMoney?.SetActive(false);
-    }
+    void hideMoneyPrompt() => PromptActive.Hide(NotEnoughMoney);
 
     bool IsChosen()
     {

@@ -27,7 +27,7 @@ public sealed class MainMenuUI : Behaviour
     public GameObject? CoinsAdPrompt;
     public Text? CoinsText;
 
-    private bool PromptActive;
+    private TimedPrompt PromptActive = new(nameof(hideCoinsPrompt), PromptTime);
 
     protected override void Awake()
     {
@@ -145,22 +145,12 @@ public sealed class MainMenuUI : Behaviour
 
     void ShowCoins()
     {
-        if (CoinsText != null) CoinsText.Value = Preferences.Instance.Coins.ToString();
+        global::CoinsText.Write(CoinsText, Preferences.Instance.Coins);
     }
 
-    void ShowCoinsPrompt()
-    {
-        if (PromptActive) return;
-        PromptActive = true;
-        CoinsAdPrompt?.SetActive(true);
-        CallLater(nameof(hideCoinsPrompt), PromptTime);
-    }
+    void ShowCoinsPrompt() => PromptActive.Show(this, CoinsAdPrompt);
 
-    void hideCoinsPrompt()
-    {
-        PromptActive = false;
-        CoinsAdPrompt?.SetActive(false);
-    }
+    void hideCoinsPrompt() => PromptActive.Hide(CoinsAdPrompt);
 
     void PlaySound() => MenuClick.Play();
 

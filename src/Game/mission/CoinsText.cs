@@ -2,7 +2,8 @@ using System.Globalization;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
-/// <summary>Shows the coin balance; the text is rebuilt only when the balance changes.</summary>
+/// <summary>Shows the coin balance; the text is rebuilt only when the balance changes. Every coin
+/// label of the game is written through <see cref="Write"/>, so the number reads the same everywhere.</summary>
 public sealed class CoinsText : Behaviour
 {
     public Text? Label;
@@ -18,6 +19,12 @@ public sealed class CoinsText : Behaviour
         int coins = Preferences.Instance.Coins;
         if (coins == _shown || Label == null) return;
         _shown = coins;
-        Label.Value = Prefix + coins.ToString(CultureInfo.InvariantCulture);
+        Write(Label, coins, Prefix);
+    }
+
+    /// <summary>Writes a balance into a label: the prefix, then the number in plain digits.</summary>
+    public static void Write(Text? label, int coins, string prefix = "")
+    {
+        if (label != null) label.Value = prefix + coins.ToString(CultureInfo.InvariantCulture);
     }
 }

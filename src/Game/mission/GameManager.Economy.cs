@@ -107,35 +107,15 @@ public sealed partial class GameManager
         Log.Print("purchase bullets after " + prefs.PurchasedBullets.ToString(CultureInfo.InvariantCulture));
     }
 
-    // ---- Prompts: a flag and a deferred hide; showing again while up does nothing ----
+    // ---- Prompts: shown for a while in game time; showing again while up does nothing ----
 
-    public void ShowMoneyPrompt()
-    {
-        if (PromptActive) return;
-        PromptActive = true;
-        NotEnoughMoney?.SetActive(true);
-        CallLater(nameof(hideMoneyPrompt), MoneyPromptGameSeconds);
-    }
+    public void ShowMoneyPrompt() => PromptActive.Show(this, NotEnoughMoney);
 
-    public void hideMoneyPrompt()
-    {
-        PromptActive = false;
-        NotEnoughMoney?.SetActive(false);
-    }
+    public void hideMoneyPrompt() => PromptActive.Hide(NotEnoughMoney);
 
-    public void ShowBulletAddPrompt()
-    {
-        if (BulletPromptActive) return;
-        BulletPromptActive = true;
-        BulletAdPrompt?.SetActive(true);
-        CallLater(nameof(hideBulletAddPrompt), BulletPromptGameSeconds);
-    }
+    public void ShowBulletAddPrompt() => BulletPromptActive.Show(this, BulletAdPrompt);
 
-    public void hideBulletAddPrompt()
-    {
-        BulletPromptActive = false;
-        BulletAdPrompt?.SetActive(false);
-    }
+    public void hideBulletAddPrompt() => BulletPromptActive.Hide(BulletAdPrompt);
 
     // ---- Rewarded videos: granted only when watched to the end ----
 

@@ -39,8 +39,8 @@ public sealed partial class GameManager : Behaviour
     public bool isOver;
     public Transform? BulletPanel;
     public List<BulletData> BulletProperty = new();
-    private bool PromptActive;
-    private bool BulletPromptActive;
+    private TimedPrompt PromptActive = new(nameof(hideMoneyPrompt), MoneyPromptGameSeconds);
+    private TimedPrompt BulletPromptActive = new(nameof(hideBulletAddPrompt), BulletPromptGameSeconds);
     public GameObject? NotEnoughMoney;
     public GameObject? BulletAdPrompt;
     public Transform? BulletBar;

@@ -29,7 +29,7 @@ public static class Mission1Map
         var sceneCam = ScenePieces.SceneCamera(heli, "SceneCam", new Vector3(5.5f, 2.6f, 4.5f), new Vector3(0f, 1.5f, 0f), 55f);
         sceneCam.GetComponent<CutSceneCamera>()!.LookAt = frame.Transform;
 
-        Solid(root, "Ridge", RidgeRock, new Vector3(RidgeTop.X, RidgeTop.Y / 2f, RidgeTop.Z), new Vector3(16f, RidgeTop.Y, 10f));
+        StaticBox(root, "Ridge", RidgeRock, new Vector3(RidgeTop.X, RidgeTop.Y / 2f, RidgeTop.Z), new Vector3(16f, RidgeTop.Y, 10f));
         Steps(root, "RidgeSteps", RidgeRock, new Vector3(RidgeTop.X, 0f, RidgeTop.Z - 5f - 6.3f), 0f, RidgeTop.Y);
         var trigger = ScenePieces.ObjectiveMarker(root, "Trigger", RidgeTop);
         TaskObject<Level1LastTask>(root, "Level1LastTask");

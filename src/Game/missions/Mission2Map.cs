@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using static Strikepoint.Content.ModelKit;
 using static Strikepoint.Game.Missions.MissionMaps;
 
 namespace Strikepoint.Game.Missions;
@@ -26,7 +27,7 @@ public static class Mission2Map
         var cam = ScenePieces.SceneCamera(cutscene, "SceneCam", new Vector3(-11f, 3.2f, 12f), new Vector3(0f, 1f, 25f), 48f);
         Direct(cam, cutscene, new Vector3(0f, 1f, 25f), 12f, new Vector3(-11f, 3.2f, 12f), new Vector3(-5f, 2.6f, 15f));
 
-        Solid(root, "House", Plaster, new Vector3(Rooftop.X, Rooftop.Y / 2f, Rooftop.Z), new Vector3(8f, Rooftop.Y, 8f));
+        StaticBox(root, "House", Plaster, new Vector3(Rooftop.X, Rooftop.Y / 2f, Rooftop.Z), new Vector3(8f, Rooftop.Y, 8f));
         Steps(root, "HouseSteps", Plaster.Scaled(0.85f), new Vector3(Rooftop.X - 3f, 0f, Rooftop.Z - 4f - 7.65f), 0f, Rooftop.Y, 1.6f);
         Arrows(root, SpawnAt, new Vector3(Rooftop.X - 3f, 0f, Rooftop.Z - 12f));
         var destination = ScenePieces.ObjectiveMarker(root, "DestinationPoint", Rooftop);

@@ -21,7 +21,7 @@ public static class Mission7Map
         Scenery(root, StructureModels.Warehouse(), WarehouseAt);
         foreach (var (at, yaw) in new[] { (new Vector3(-6f, 0f, 21f), 0f), (new Vector3(-16f, 0f, 28f), 90f), (new Vector3(4f, 0f, 28f), 90f), (new Vector3(-6f, 0f, 12f), 0f) })
             Scenery(root, StructureModels.BeamPosts(6f), at, yaw);
-        Solid(root, "LowWall", Concrete, new Vector3(WallTop.X, WallTop.Y / 2f, WallTop.Z), new Vector3(8f, WallTop.Y, 1.2f));
+        StaticBox(root, "LowWall", Concrete, new Vector3(WallTop.X, WallTop.Y / 2f, WallTop.Z), new Vector3(8f, WallTop.Y, 1.2f));
         Steps(root, "WallSteps", Concrete.Scaled(0.9f), new Vector3(WallTop.X, 0f, WallTop.Z - 0.6f - 2.7f), 0f, WallTop.Y, 1.6f);
         Scenery(root, Box(root, "Table", Palette.WoodDark, Vector3.Zero, new Vector3(2.4f, 0.9f, 1.2f)), TableAt + new Vector3(0f, 0.45f, 0f));
 

@@ -53,19 +53,28 @@ public static class MissionAreas
         return (roots, spawns);
     }
 
-    static GameObject BuildRoot(int level)
+    /// <summary>Mission <paramref name="level"/>'s sky, fog and sun on an object, applied when it wakes.</summary>
+    public static MissionLook AddLook(GameObject root, int level)
     {
         var look = Looks[level - 1];
-        var root = new GameObject("Level" + level);
-        root.Transform.Position = Centre(level);
         var mood = root.AddComponent<MissionLook>();
         mood.SkyColor = look.Sky;
         mood.FogColor = look.Fog;
         mood.FogDensity = look.FogDensity;
         mood.SunColor = look.Sun;
         mood.AmbientIntensity = look.Ambient;
+        return mood;
+    }
 
-        var ground = StaticBox(root, "Ground", look.Ground, new Vector3(0, -0.5f, 0), new Vector3(Size, 1, Size));
+    public static Color GroundColor(int level) => Looks[level - 1].Ground;
+
+    static GameObject BuildRoot(int level)
+    {
+        var root = new GameObject("Level" + level);
+        root.Transform.Position = Centre(level);
+        AddLook(root, level);
+
+        var ground = StaticBox(root, "Ground", GroundColor(level), new Vector3(0, -0.5f, 0), new Vector3(Size, 1, Size));
         ground.Layer = Layers.Ground;
 
         MissionSign.Build(root.Transform, level, new Vector3(0, 0, 6));

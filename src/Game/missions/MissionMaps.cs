@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using static Strikepoint.Content.ModelKit;
@@ -33,15 +34,6 @@ public static class MissionMaps
     /// <summary>The spawn point every area uses: the south edge, facing north into the area.</summary>
     public static readonly Vector3 SpawnAt = new(0f, 0f, -14f);
 
-    /// <summary>A solid block the player can stand on: a static box with its collider.</summary>
-    public static GameObject Solid(GameObject parent, string name, Color color, Vector3 centre, Vector3 size)
-    {
-        var go = Box(parent, name, color, centre, size);
-        go.GetComponent<MeshRenderer>()!.IsStatic = true;
-        go.AddComponent<BoxCollider>();
-        return go;
-    }
-
     /// <summary>A flight of solid steps from <paramref name="foot"/> rising along +Z turned by <paramref name="yaw"/>, up to <paramref name="height"/>.</summary>
     public static GameObject Steps(GameObject parent, string name, Color color, Vector3 foot, float yaw, float height, float width = 2f)
     {
@@ -51,7 +43,7 @@ public static class MissionMaps
         for (int i = 0; i < count; i++)
         {
             float top = MathF.Min(height, (i + 1) * rise);
-            Solid(flight, "Step", color, new Vector3(0f, top / 2f, i * run + run / 2f), new Vector3(width, top, run));
+            StaticBox(flight, "Step", color, new Vector3(0f, top / 2f, i * run + run / 2f), new Vector3(width, top, run));
         }
         return flight;
     }
@@ -77,15 +69,24 @@ public static class MissionMaps
     }
 
     /// <summary>
-    /// Directs a cut-scene camera: keeps the point <paramref name="subject"/> framed and glides
-    /// through <paramref name="glide"/> over <paramref name="glideTime"/> seconds (all local to <paramref name="parent"/>).
+    /// Directs a cut-scene camera: keeps the point <paramref name="subject"/> framed and glides it
+    /// through <paramref name="glide"/> in <paramref name="glideTime"/> seconds at an even pace,
+    /// on a keyframed track that starts when the camera goes live (all points local to <paramref name="parent"/>).
     /// </summary>
     public static void Direct(GameObject camera, GameObject parent, Vector3 subject, float glideTime, params Vector3[] glide)
     {
-        var shot = camera.GetComponent<CutSceneCamera>()!;
-        shot.LookAt = Node(parent, camera.Name + " Subject", subject).Transform;
-        foreach (var point in glide) shot.Glide.Add(parent.Transform.TransformPoint(point));
-        shot.GlideTime = glideTime;
+        camera.GetComponent<CutSceneCamera>()!.LookAt = Node(parent, camera.Name + " Subject", subject).Transform;
+        if (glide.Length < 2) return;
+        var points = glide.Select(p => parent.Transform.TransformPoint(p)).ToArray();
+        float length = 0f;
+        for (int i = 1; i < points.Length; i++) length += Vector3.Distance(points[i - 1], points[i]);
+        var track = camera.AddComponent<TransformTrack>();
+        float along = 0f;
+        for (int i = 0; i < points.Length; i++)
+        {
+            if (i > 0) along += Vector3.Distance(points[i - 1], points[i]);
+            track.AddKey(glideTime * along / length, points[i], camera.Transform.Rotation);
+        }
     }
 
     /// <summary>An inactive object carrying a task script, for a counter or sniper point to enable.</summary>

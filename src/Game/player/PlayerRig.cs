@@ -80,7 +80,11 @@ public static class PlayerRig
         tp.Tag = Tags.PLAYER_TAG;
         tp.Layer = Layers.Player;
         AddBody(tp);
-        tp.AddComponent<ThirdPersonCharacter>();
+        var character = tp.AddComponent<ThirdPersonCharacter>();
+        character.HorizontalAxis = Actions.Horizontal;
+        character.VerticalAxis = Actions.Vertical;
+        character.JumpButton = Actions.Jump;
+        character.RunButton = Actions.Sprint;
         tp.AddComponent<ThirdPersonHealth>();
         AddBodyHealth(tp, hud, health);
 
@@ -97,11 +101,14 @@ public static class PlayerRig
     {
         var rig = Node(players, "TP Camera Rig", Vector3.Zero);
         var orbit = rig.AddComponent<ThirdPersonCamera>();
+        orbit.LookXAxis = Actions.ThirdPersonLookX;
+        orbit.LookYAxis = Actions.ThirdPersonLookY;
         orbit.Target = target.Transform;
         orbit.Yaw = target.Transform.EulerAngles.Y;
         var cam = Node(rig, "TP Camera", Vector3.Zero);
         cam.Tag = Camera.MainCameraTag;
         cam.AddComponent<Camera>().FieldOfView = GameOptions.FieldOfView;
+        cam.AddComponent<CameraShake>();
         return rig;
     }
 
@@ -120,6 +127,8 @@ public static class PlayerRig
         var camObject = Node(lookRoot, Tags.ZOOM_CAMERA, Vector3.Zero);
         camObject.Tag = Camera.MainCameraTag;
         var camera = camObject.AddComponent<Camera>();
+        // Blasts nearby shake the drawn view; aim stays where the player points.
+        camObject.AddComponent<CameraShake>();
         // The player's field-of-view setting; the zoom animator eases from it and back.
         camera.FieldOfView = GameOptions.FieldOfView;
         camera.Near = 0.05f;

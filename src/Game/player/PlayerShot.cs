@@ -21,6 +21,6 @@ public static class PlayerShot
         if (zone == null) return;
         zone.GetDamage();
         SoundManager.Instance?.PlayGetHitClip();
-        if (zone.EH != null) GameObject.FindWithTag(Tags.CROSSHAIR)?.GetComponent<HitMarker>()?.Show(zone.EH.die);
+        if (zone.HasHealth) GameObject.FindWithTag(Tags.CROSSHAIR)?.GetComponent<HitMarker>()?.Show(zone.IsDead);
     }
 }

@@ -30,9 +30,9 @@ public static class GamePlayScene
         gm.levelManager = levels;
         gm.TimeOfLevel.AddRange(TimeOfLevel);
         gm.DevKeys = options.Dev;
-        var skipButton = HudBuilder.Build(gm, MissionBriefings.All);
+        var hud = HudBuilder.Build(gm, new HudOptions { Briefings = MissionBriefings.All });
 
-        var areas = MissionAreas.Build(skipButton);
+        var areas = MissionAreas.Build(hud.SkipButton);
         levels.Levels.AddRange(areas.Roots);
         levels.playerSpawns.AddRange(areas.Spawns);
 

@@ -21,5 +21,6 @@ public static class GameScenes
         ModelGalleryScene.Register(world);
         RangeScene.Register(world);
         AiYardScene.Register(world);
+        BeastsScene.Register(world);
     }
 }

@@ -42,31 +42,31 @@ public class AnimationMarkTests
     [Fact]
     public void Marks_of_a_timed_clip_are_raised_once_per_play_at_their_fractions()
     {
-        using var f = new HostFixture(frameTime: 0.1);
+        using var f = new EngineTestHost(frameTime: 0.1);
         var (animator, listener) = Beast();
-        f.Frame();
+        f.Frames();
         animator.SetTrigger("Attack");
-        f.Frame(15);
+        f.Frames(15);
         // Entered at frame 2 (the step after the trigger); 0.3 s later is frame 5.
         Assert.Equal(new[] { "AttackOn@5", "AttackOff@8", "AttackEnd@12" }, listener.Heard);
         listener.Heard.Clear();
         animator.SetTrigger("Attack");
-        f.Frame(15);
+        f.Frames(15);
         Assert.Equal(3, listener.Heard.Count);
     }
 
     [Fact]
     public void An_overlay_raises_its_marks_each_time_it_is_triggered()
     {
-        using var f = new HostFixture(frameTime: 0.05);
+        using var f = new EngineTestHost(frameTime: 0.05);
         var (animator, listener) = Beast();
         var heard = new List<string>();
         animator.EventRaised += heard.Add;
-        f.Frame();
+        f.Frames();
         for (int shot = 0; shot < 3; shot++)
         {
             animator.SetTrigger("Shoot");
-            f.Frame(6);
+            f.Frames(6);
         }
         Assert.Equal(new[] { "FlashOn", "FlashOff", "FlashOn", "FlashOff", "FlashOn", "FlashOff" }, heard);
         Assert.Equal(6, listener.Heard.Count);
@@ -75,16 +75,16 @@ public class AnimationMarkTests
     [Fact]
     public void A_walk_raises_its_footfalls_once_per_stride_cycle_of_distance()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var (animator, listener) = Beast();
-        f.Frame();
+        f.Frames();
         animator.SetBool("Walk", true);
-        f.Frame();
+        f.Frames();
         listener.Heard.Clear();
         for (int i = 1; i <= 240; i++)
         {
             animator.Transform.Position = new Vector3(0, 0, i * 2f / 60f);
-            f.Frame();
+            f.Frames();
         }
         // Eight metres at two metres a cycle: four lefts and four rights.
         Assert.InRange(listener.Heard.Count(h => h.StartsWith("StepLeft")), 3, 5);
@@ -94,19 +94,19 @@ public class AnimationMarkTests
     [Fact]
     public void Marks_follow_the_animators_clock_real_or_scaled()
     {
-        using var f = new HostFixture(frameTime: 0.1);
+        using var f = new EngineTestHost(frameTime: 0.1);
         var (animator, listener) = Beast();
         animator.UseUnscaledTime = true;
-        f.Frame();
+        f.Frames();
         f.World.Time.HoldTimeScale("pause", 0f);
         animator.SetTrigger("Attack");
-        f.Frame(15);
+        f.Frames(15);
         Assert.Equal(3, listener.Heard.Count);
 
         var (scaled, still) = Beast();
-        f.Frame();
+        f.Frames();
         scaled.SetTrigger("Attack");
-        f.Frame(15);
+        f.Frames(15);
         Assert.Empty(still.Heard);
     }
 

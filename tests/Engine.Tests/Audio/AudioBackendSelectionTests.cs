@@ -6,11 +6,16 @@ namespace Strikepoint.Engine.Tests.Audio;
 
 public class AudioBackendSelectionTests
 {
-    public static TheoryData<string> Failures => new() { "null", "missing library", "missing entry point" };
+    public static TheoryData<string, string> Failures => new()
+    {
+        { "null", "no audio device opened; running silent (recording backend)" },
+        { "missing library", "audio device failed: libraylib; running silent (recording backend)" },
+        { "missing entry point", "audio device failed: InitAudioDevice; running silent (recording backend)" },
+    };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void When_no_device_opens_the_recording_backend_takes_over_with_one_log_line(string failure)
+    public void When_no_device_opens_the_recording_backend_takes_over_with_one_log_line(string failure, string expected)
     {
         var world = new World();
         world.Log.Echo = null;
@@ -25,7 +30,8 @@ public class AudioBackendSelectionTests
 
         Assert.IsType<RecordingAudioBackend>(backend);
         LogEntry line = Assert.Single(world.Log.Entries, e => e.Category == "audio");
-        Assert.Contains("silent", line.Message);
+        Assert.Equal(expected, line.Message);
+        Assert.Equal(LogLevel.Warning, line.Level);
     }
 
     [Fact]

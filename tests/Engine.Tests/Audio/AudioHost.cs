@@ -4,21 +4,18 @@ using Strikepoint.Engine.Tests.Core;
 
 namespace Strikepoint.Engine.Tests.Audio;
 
-/// <summary>The engine test host (60 frames per second) with an audio system on a recording backend.</summary>
-internal sealed class AudioHost : IDisposable
+/// <summary>The engine test host with an audio system on a recording backend.</summary>
+internal sealed class AudioHost : EngineTestHost
 {
-    private readonly HostFixture _fixture = new();
-
     public AudioHost()
     {
         Backend = new RecordingAudioBackend();
         Audio = Host.World.AddSystem(new AudioSystem(Backend));
     }
 
-    public GameHost Host => _fixture.Host;
     public RecordingAudioBackend Backend { get; }
     public AudioSystem Audio { get; }
-    public int Frame => Host.World.Time.FrameCount;
+    public int FrameCount => Host.World.Time.FrameCount;
 
     public AudioSource AddSource(AudioClip? clip = null, bool playOnAwake = false, string name = "Speaker")
     {
@@ -35,6 +32,4 @@ internal sealed class AudioHost : IDisposable
 
     /// <summary>A clip of silence of the given length at 1 kHz, enough for timing tests.</summary>
     public static AudioClip Clip(string name, float seconds) => new(name, new float[(int)MathF.Round(seconds * 1000)], 1000);
-
-    public void Dispose() => _fixture.Dispose();
 }

@@ -23,7 +23,7 @@ public class AudioSourceTests
         var plays = host.Backend.Events.Where(e => e.Kind == AudioEventKind.Play).ToList();
         Assert.Single(plays);
         Assert.Equal("alarm", plays[0].ClipName);
-        Assert.Equal(host.Frame, plays[0].Frame);
+        Assert.Equal(host.FrameCount, plays[0].Frame);
         Assert.Same(alarm, host.Backend.PlayingClip(plays[0].Voice));
         Assert.True(source.IsPlaying);
     }

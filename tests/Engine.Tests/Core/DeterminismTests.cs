@@ -15,9 +15,9 @@ public class DeterminismTests
 
     static List<string> Run(int seed)
     {
-        using var f = new HostFixture(seed: seed);
+        using var f = new EngineTestHost(seed: seed);
         new GameObject("w").AddComponent<Wanderer>();
-        f.Frame(120);
+        f.Frames(120);
         return f.World.Log.Entries.Select(e => e.ToString()).ToList();
     }
 

@@ -11,7 +11,7 @@ public class DispatchOnceTests
     [MemberData(nameof(Toggles))]
     public void Turning_a_behaviour_off_and_on_in_one_frame_still_updates_it_once_a_frame(string how)
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var shelf = new GameObject("shelf");
         shelf.SetActive(false);
         var go = new GameObject("counted");
@@ -24,27 +24,27 @@ public class DispatchOnceTests
             "reparent" => () => { go.Transform.SetParent(shelf.Transform); go.Transform.SetParent(null); },
             _ => () => { counter.Enabled = false; counter.Enabled = true; counter.Enabled = false; counter.Enabled = true; },
         };
-        f.Frame(3);
+        f.Frames(3);
         toggler.Enabled = false;
         counter.Updates = 0;
-        f.Frame(10);
+        f.Frames(10);
         Assert.Equal(10, counter.Updates);
     }
 
     [Fact]
     public void A_behaviour_turned_off_and_on_across_frames_is_not_listed_twice()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var counter = new GameObject("counted").AddComponent<Counter>();
-        f.Frame();
+        f.Frames();
         counter.Enabled = false;
         counter.Enabled = true;
-        f.Frame();
+        f.Frames();
         counter.Enabled = false;
-        f.Frame();
+        f.Frames();
         counter.Enabled = true;
         counter.Updates = 0;
-        f.Frame(5);
+        f.Frames(5);
         Assert.Equal(5, counter.Updates);
     }
 

@@ -28,7 +28,7 @@ public class EngineLogTests
         Assert.Equal(EngineLog.Capacity, log.Entries.Count);
         Assert.Equal("5", log.Entries[0].Message);
         Assert.Equal((EngineLog.Capacity + 4).ToString(), log.Entries[^1].Message);
-        Assert.Equal(1, log.Count((EngineLog.Capacity + 4).ToString()));
+        Assert.Equal(1, log.CountOf("t", (EngineLog.Capacity + 4).ToString()));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class ObjectTests
     [Fact]
     public void Lookups_by_name_tag_and_hierarchy()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var root = new GameObject("root") { Tag = "Player" };
         var mid = new GameObject("mid");
         var leaf = new GameObject("leaf");
@@ -43,7 +43,7 @@ public class ObjectTests
     [Fact]
     public void Instantiate_clones_the_tree_and_repoints_inner_references()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var outside = new GameObject("outside");
         var original = new GameObject("soldier");
         var head = new GameObject("head");
@@ -74,7 +74,7 @@ public class ObjectTests
     [Fact]
     public void Messages_reach_every_receiver_and_a_missing_one_is_reported_only_when_required()
     {
-        using var f = new HostFixture(failOnError: false);
+        using var f = new EngineTestHost(failOnError: false);
         var go = new GameObject("target");
         var a = go.AddComponent<Holder>();
         var b = go.AddComponent<Holder>();
@@ -83,15 +83,15 @@ public class ObjectTests
         Assert.Equal(3, b.Messages);
 
         go.SendMessage("Nope", null, requireReceiver: false);
-        Assert.False(f.World.Log.Contains("'Nope' has no receiver"));
+        Assert.False(f.World.Log.Has("message", "'Nope' has no receiver on target"));
         go.SendMessage("Nope");
-        Assert.True(f.World.Log.Contains("'Nope' has no receiver"));
+        Assert.True(f.World.Log.Has("message", "'Nope' has no receiver on target"));
     }
 
     [Fact]
     public void Builder_templates_wire_fields_before_awake()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var template = Template.FromBuilder("crate", () =>
         {
             var go = new GameObject("crate");

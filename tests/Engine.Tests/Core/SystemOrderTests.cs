@@ -9,7 +9,7 @@ public class SystemOrderTests
     [Fact]
     public void Before_the_order_is_sealed_a_facility_joins_on_first_use()
     {
-        using var t = new HostFixture();
+        using var t = new EngineTestHost();
         var tweens = TweenSystem.Of(t.World);
         Assert.Same(tweens, t.World.GetSystem<TweenSystem>());
     }
@@ -17,7 +17,7 @@ public class SystemOrderTests
     [Fact]
     public void Once_sealed_a_system_in_the_order_is_found_and_a_late_one_is_a_fault()
     {
-        using var t = new HostFixture();
+        using var t = new EngineTestHost();
         var tweens = t.World.AddSystem(new TweenSystem());
         t.World.SealSystemOrder();
         Assert.Same(tweens, TweenSystem.Of(t.World));

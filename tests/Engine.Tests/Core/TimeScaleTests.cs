@@ -37,13 +37,13 @@ public class TimeScaleTests
     [Fact]
     public void A_scene_change_resets_the_scale_to_one()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         f.World.Scenes.Register("A", () => { });
         f.World.Scenes.LoadNow("A");
         f.World.Time.HoldTimeScale("pause", 0f);
         f.World.Time.TimeScale = 0.3f;
         f.World.Scenes.Load("A");
-        f.Frame();
+        f.Frames();
         Assert.Equal(1f, f.World.Time.TimeScale);
         Assert.False(f.World.Time.IsTimeScaleHeld("pause"));
     }

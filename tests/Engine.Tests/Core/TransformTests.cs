@@ -15,7 +15,7 @@ public class TransformTests
     [InlineData(0f, 0f, 45f, 0f, 0f, 1f)]          // roll keeps forward
     public void Euler_convention(float pitch, float yaw, float roll, float fx, float fy, float fz)
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var t = new GameObject().Transform;
         t.EulerAngles = new Vector3(pitch, yaw, roll);
         Near(new Vector3(fx, fy, fz), t.Forward, 1e-3f);
@@ -25,7 +25,7 @@ public class TransformTests
     [Fact]
     public void Set_parent_keeps_the_world_pose_unless_told_not_to()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var parent = new GameObject("parent").Transform;
         parent.Position = new Vector3(10, 0, 0);
         parent.EulerAngles = new Vector3(0, 90, 0);
@@ -49,7 +49,7 @@ public class TransformTests
     [Fact]
     public void Moving_a_parent_moves_children_and_bumps_their_version()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var parent = new GameObject("p").Transform;
         var child = new GameObject("c").Transform;
         child.SetParent(parent, false);
@@ -64,7 +64,7 @@ public class TransformTests
     [Fact]
     public void Look_at_points_forward_at_the_target()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var t = new GameObject().Transform;
         t.Position = new Vector3(1, 1, 1);
         t.LookAt(new Vector3(1, 1, 11));

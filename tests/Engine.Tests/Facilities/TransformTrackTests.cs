@@ -25,7 +25,7 @@ public class TransformTrackTests
     [InlineData(true, 9f, 40f, 10f)]   // held at the end
     public void Samples_follow_the_keys_in_time_order(bool smooth, float time, float x, float y)
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var (position, _) = Rail(smooth).Sample(time);
         Assert.Equal(x, position.X, 2);
         Assert.Equal(y, position.Y, 2);
@@ -34,7 +34,7 @@ public class TransformTrackTests
     [Fact]
     public void Rotations_turn_between_keys_by_the_shortest_way()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var (_, rotation) = Rail(false).Sample(1f);
         Assert.Equal(22.5f, EulerMath.ToEuler(rotation).Y, 1);
     }
@@ -42,17 +42,17 @@ public class TransformTrackTests
     [Fact]
     public void A_track_plays_in_scaled_time_holds_its_last_pose_and_says_so_once()
     {
-        using var f = new HostFixture(frameTime: 0.1);
+        using var f = new EngineTestHost(frameTime: 0.1);
         var track = Rail(false);
         int finished = 0;
         track.Finished += () => finished++;
-        f.Frame(10);
+        f.Frames(10);
         Assert.Equal(10f, track.Transform.Position.X, 2);
         f.World.Time.HoldTimeScale("pause", 0f);
-        f.Frame(10);
+        f.Frames(10);
         Assert.Equal(10f, track.Transform.Position.X, 2);
         f.World.Time.ReleaseTimeScale("pause");
-        f.Frame(40);
+        f.Frames(40);
         Assert.Equal(new Vector3(40, 10, 0), track.Transform.Position);
         Assert.False(track.IsPlaying);
         Assert.Equal(1, finished);
@@ -61,11 +61,11 @@ public class TransformTrackTests
     [Fact]
     public void A_looping_track_on_real_time_goes_round_while_paused()
     {
-        using var f = new HostFixture(frameTime: 0.1);
+        using var f = new EngineTestHost(frameTime: 0.1);
         var track = Rail(false, loop: true);
         track.UseUnscaledTime = true;
         f.World.Time.HoldTimeScale("pause", 0f);
-        f.Frame(50);
+        f.Frames(50);
         Assert.True(track.IsPlaying);
         Assert.Equal(1f, track.Time, 2);
         Assert.Equal(10f, track.Transform.Position.X, 1);

@@ -10,15 +10,15 @@ public class BindingsTests
     {
         var store = new MemorySettingsStore();
         var saved = TestActions.Table();
-        saved.Rebind("Jump", InputBinding.Of(Key.F), InputBinding.Of(GamepadButton.Y));
-        saved.Rebind("Horizontal", 1, InputBinding.Of(Key.L));
+        saved.Rebind(TestActions.Jump, InputBinding.Of(Key.F), InputBinding.Of(GamepadButton.Y));
+        saved.Rebind(TestActions.Horizontal, 1, InputBinding.Of(Key.L));
         saved.Save(store);
 
         var loaded = TestActions.Table();
         loaded.Load(store);
-        Assert.Equal(saved.Find("Jump")!.Bindings, loaded.Find("Jump")!.Bindings);
-        Assert.Equal(InputBinding.Of(Key.L), loaded.Find("Horizontal")!.Bindings[1]);
-        Assert.Equal("F", loaded.DisplayName("Jump"));
+        Assert.Equal(saved.Find(TestActions.Jump)!.Bindings, loaded.Find(TestActions.Jump)!.Bindings);
+        Assert.Equal(InputBinding.Of(Key.L), loaded.Find(TestActions.Horizontal)!.Bindings[1]);
+        Assert.Equal("F", loaded.DisplayName(TestActions.Jump));
     }
 
     [Theory]
@@ -28,9 +28,9 @@ public class BindingsTests
     [InlineData(100_003)]
     public void A_corrupt_saved_entry_keeps_the_actions_defaults(int junk)
     {
-        var store = new Dictionary<string, int> { ["input.Fire.n"] = 1, ["input.Fire.0"] = junk };
+        var store = new Dictionary<string, int> { ["input." + TestActions.Fire + ".n"] = 1, ["input." + TestActions.Fire + ".0"] = junk };
         var table = TestActions.Table();
         table.Load((k, d) => store.GetValueOrDefault(k, d));
-        Assert.Equal(TestActions.Table().Find("Fire")!.Bindings, table.Find("Fire")!.Bindings);
+        Assert.Equal(TestActions.Table().Find(TestActions.Fire)!.Bindings, table.Find(TestActions.Fire)!.Bindings);
     }
 }

@@ -17,7 +17,7 @@ public class InputSystemTests
         {
             if (i == 2) w.Device.Release(Key.Space);
             w.Frames();
-            seen.Add((w.Input.GetButtonDown("Jump"), w.Input.GetButton("Jump"), w.Input.GetButtonUp("Jump")));
+            seen.Add((w.Input.GetButtonDown(TestActions.Jump), w.Input.GetButton(TestActions.Jump), w.Input.GetButtonUp(TestActions.Jump)));
         }
         Assert.Equal(new[] { (true, true, false), (false, true, false), (false, false, true) }, seen);
     }
@@ -31,11 +31,11 @@ public class InputSystemTests
         using var w = new UiTestWorld();
         w.Device.Hold(key);
         w.Frames(2);
-        Assert.Equal(expected, w.Input.GetAxisRaw("Horizontal"));
-        float early = w.Input.GetAxis("Horizontal");
+        Assert.Equal(expected, w.Input.GetAxisRaw(TestActions.Horizontal));
+        float early = w.Input.GetAxis(TestActions.Horizontal);
         Assert.True(MathF.Abs(early) < 1 && MathF.Sign(early) == MathF.Sign(expected));
         w.Frames(20);
-        Assert.Equal(expected, w.Input.GetAxis("Horizontal"));
+        Assert.Equal(expected, w.Input.GetAxis(TestActions.Horizontal));
     }
 
     [Fact]
@@ -44,10 +44,10 @@ public class InputSystemTests
         using var w = new UiTestWorld();
         w.Device.SetGamepadAxis(GamepadAxis.LeftY, 0.15f);
         w.Frames();
-        Assert.Equal(0, w.Input.GetAxis("Vertical"));
+        Assert.Equal(0, w.Input.GetAxis(TestActions.Vertical));
         w.Device.SetGamepadAxis(GamepadAxis.LeftY, 0.6f);
         w.Frames();
-        Assert.Equal(0.5f, w.Input.GetAxis("Vertical"), 4);
+        Assert.Equal(0.5f, w.Input.GetAxis(TestActions.Vertical), 4);
     }
 
     [Fact]
@@ -58,17 +58,17 @@ public class InputSystemTests
         Assert.True(w.Device.CursorLocked);
         w.Device.MoveMouse(new Vector2(400, 300));   // the warp a capture causes
         w.Frames();
-        Assert.Equal(0, w.Input.GetAxis("Mouse XFPS"));
+        Assert.Equal(0, w.Input.GetAxis(TestActions.LookX));
         w.Device.MoveMouse(new Vector2(10, -20));
         w.Frames();
-        Assert.Equal(1f, w.Input.GetAxis("Mouse XFPS"), 4);
-        Assert.Equal(2f, w.Input.GetAxis("Mouse YFPS"), 4);
-        Assert.Equal(0.3f, w.Input.GetAxis("Mouse XS"), 4);
+        Assert.Equal(1f, w.Input.GetAxis(TestActions.LookX), 4);
+        Assert.Equal(2f, w.Input.GetAxis(TestActions.LookY), 4);
+        Assert.Equal(0.3f, w.Input.GetAxis(TestActions.SlowLookX), 4);
 
         w.Input.MouseSensitivity = 2;
         w.Device.MoveMouse(new Vector2(10, 0));
         w.Frames();
-        Assert.Equal(2f, w.Input.GetAxis("Mouse XFPS"), 4);
+        Assert.Equal(2f, w.Input.GetAxis(TestActions.LookX), 4);
     }
 
     [Fact]
@@ -77,16 +77,16 @@ public class InputSystemTests
         using var w = new UiTestWorld();
         var canvas = UiFactory.Canvas();
         var group = UiFactory.Element(canvas.Transform, "FPS_Controls", new Vector2(1920, 1080)).GameObject.AddComponent<InputGroup>();
-        var fire = UiFactory.ActionButton(group.Transform, "Fire", "Fire", "", 60, new Vector2(600, -200));
+        var fire = UiFactory.ActionButton(group.Transform, "Fire", TestActions.Fire, "", 60, new Vector2(600, -200));
         w.Frames();
 
         w.Device.Hold(MouseButton.Left);
         w.Frames();
-        Assert.True(w.Input.GetButton("Fire"));
+        Assert.True(w.Input.GetButton(TestActions.Fire));
 
         group.GameObject.SetActive(false);
         w.Frames();
-        Assert.False(w.Input.GetButton("Fire"));
+        Assert.False(w.Input.GetButton(TestActions.Fire));
         w.Device.Release(MouseButton.Left);
 
         // Slid off the screen counts as hidden too.
@@ -95,8 +95,8 @@ public class InputSystemTests
         w.Device.Hold(Key.Space);
         w.Device.Hold(MouseButton.Left);
         w.Frames();
-        Assert.False(w.Input.GetButton("Fire"));
-        Assert.True(w.Input.GetButton("Jump"));   // not offered by the group
+        Assert.False(w.Input.GetButton(TestActions.Fire));
+        Assert.True(w.Input.GetButton(TestActions.Jump));   // not offered by the group
         Assert.NotNull(fire);
     }
 
@@ -112,9 +112,9 @@ public class InputSystemTests
 
         // Hidden mid-frame: the rest of this frame still reads what the frame began with.
         group.GameObject.SetActive(false);
-        Assert.True(w.Input.GetButton("Fire"));
+        Assert.True(w.Input.GetButton(TestActions.Fire));
         w.Frames();
-        Assert.False(w.Input.GetButton("Fire"));
+        Assert.False(w.Input.GetButton(TestActions.Fire));
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public class InputSystemTests
             w.Input.FeedButton("Fed");
             w.Input.GetButton("Fed");
             w.Input.GetButton("Offered");
-            w.Input.GetButton("Fire");
+            w.Input.GetButton(TestActions.Fire);
             w.Frames();
         }
         var warnings = w.World.Log.Entries.Where(e => e.Category == "input").Select(e => e.Message).ToList();
@@ -143,20 +143,20 @@ public class InputSystemTests
     {
         using var w = new UiTestWorld();
         var canvas = UiFactory.Canvas();
-        var stick = UiFactory.Stick(canvas.Transform, "Stick", 100, new Vector2(-600, -300));
+        var stick = UiFactory.Stick(canvas.Transform, "Stick", 100, TestActions.Horizontal, TestActions.Vertical, new Vector2(-600, -300));
         w.PointAt(new Vector2(-600, -300));
         w.Device.Hold(MouseButton.Left);
         w.Frames();
         w.PointAt(new Vector2(-600 + 300, -300 + 50));
         w.Frames();
-        var v = new Vector2(w.Input.GetAxis("Horizontal"), w.Input.GetAxis("Vertical"));
+        var v = new Vector2(w.Input.GetAxis(TestActions.Horizontal), w.Input.GetAxis(TestActions.Vertical));
         Assert.Equal(1f, v.Length(), 3);
         Assert.True(v.X > 0.9f && v.Y > 0);
         Assert.Equal(100f, stick.Knob!.AnchoredPosition.Length(), 2);
 
         w.Device.Release(MouseButton.Left);
         w.Frames();
-        Assert.Equal(0, w.Input.GetAxisRaw("Horizontal"));
+        Assert.Equal(0, w.Input.GetAxisRaw(TestActions.Horizontal));
         Assert.Equal(Vector2.Zero, stick.Knob.AnchoredPosition);
     }
 
@@ -165,35 +165,35 @@ public class InputSystemTests
     {
         using var w = new UiTestWorld();
         var canvas = UiFactory.Canvas();
-        UiFactory.Stick(canvas.Transform, "Stick", 100, new Vector2(-600, -300));
+        UiFactory.Stick(canvas.Transform, "Stick", 100, TestActions.Horizontal, TestActions.Vertical, new Vector2(-600, -300));
         w.Frames();
 
         w.PointAt(new Vector2(-600, -300));
         w.Device.Hold(MouseButton.Left);
         w.Frames(3);
-        Assert.False(w.Input.GetButton("Fire"));
+        Assert.False(w.Input.GetButton(TestActions.Fire));
         w.Device.Release(MouseButton.Left);
         w.Frames();
 
         w.PointAt(new Vector2(300, 300));
         w.Device.Hold(MouseButton.Left);
         w.Frames();
-        Assert.True(w.Input.GetButtonDown("Fire"));
+        Assert.True(w.Input.GetButtonDown(TestActions.Fire));
         w.PointAt(new Vector2(-600, -300));   // dragging across the stick while firing
         w.Frames();
-        Assert.True(w.Input.GetButton("Fire"));
+        Assert.True(w.Input.GetButton(TestActions.Fire));
     }
 
     [Fact]
     public void Scripted_named_presses_last_one_poll_and_steps_run_at_their_poll()
     {
         using var w = new UiTestWorld();
-        w.Device.At(2, d => d.PressButton("Zoom"));
+        w.Device.At(2, d => d.PressButton(TestActions.Zoom));
         var downs = new List<int>();
         for (int i = 0; i < 5; i++)
         {
             w.Frames();
-            if (w.Input.GetButton("Zoom")) downs.Add(i);
+            if (w.Input.GetButton(TestActions.Zoom)) downs.Add(i);
         }
         Assert.Equal(new[] { 2 }, downs);
     }

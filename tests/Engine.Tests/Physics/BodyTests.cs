@@ -48,6 +48,27 @@ public sealed class BodyTests : IDisposable
         Assert.True(c.Normal.Y > 0.9f && c.Point.Y < 0.1f, $"contact {c.Point} normal {c.Normal}");
     }
 
+    /// <summary>A post 2 m tall whose origin is at its foot, tilted 25 degrees (past its base's
+    /// edge) and let go: with the mass at its middle it falls flat; with the mass at its foot it
+    /// rights itself like a weighted toy.</summary>
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0f, false)]
+    public void A_body_turns_about_its_centre_of_mass(float massHeight, bool fallsOver)
+    {
+        _t.Ground();
+        var post = new GameObject(_t.World, "post");
+        post.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 25f * MathF.PI / 180f);
+        var box = post.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.4f, 2f, 0.4f);
+        box.Center = new Vector3(0f, 1f, 0f);
+        var rb = Drop(post, restitution: 0f);
+        rb.CenterOfMass = new Vector3(0f, massHeight, 0f);
+        _t.Seconds(3);
+        float upright = Vector3.Dot(Vector3.Transform(Vector3.UnitY, post.Transform.Rotation), Vector3.UnitY);
+        Assert.Equal(fallsOver, upright < 0.3f);
+    }
+
     [Fact]
     public void Collision_enter_reaches_both_sides_once_per_touch()
     {
@@ -118,6 +139,6 @@ public sealed class BodyTests : IDisposable
         _t.Seconds(0.05);
         Assert.True(PhysicsWorld.Finite(ball.Transform.Position));
         Assert.True(Vector3.Distance(good, ball.Transform.Position) < 1f);
-        Assert.True(_t.World.Log.Contains("last good pose"));
+        Assert.True(_t.World.Log.Has("physics", "sphere: body reached an invalid state; reset to its last good pose"));
     }
 }

@@ -119,6 +119,6 @@ public sealed class CharacterControllerTests : IDisposable
         var cc = Controller(Vector3.Zero);
         cc.Move(new Vector3(float.NaN, 0, 0));
         Assert.Equal(Vector3.Zero, cc.Transform.Position);
-        Assert.True(_t.World.Log.Contains("non-finite move"));
+        Assert.True(_t.World.Log.Has("physics", $"{cc.Name}: non-finite move ignored"));
     }
 }

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Tests.Core;
 
 namespace Strikepoint.Engine.Tests.Physics;
 
-/// <summary>A headless world stepped at 60 frames per second, with helpers to place colliders.</summary>
-public sealed class PhysicsTestHost : IDisposable
+/// <summary>The engine test host with helpers to place colliders.</summary>
+public sealed class PhysicsTestHost : EngineTestHost
 {
-    public GameHost Host { get; } = new(new HeadlessBackend(), new HostOptions { FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
-    public World World => Host.World;
+    public PhysicsTestHost() : base(seed: 0) { }
+
     public PhysicsWorld Physics => PhysicsWorld.Of(World);
 
     public GameObject Box(Vector3 position, Vector3 size, Quaternion? rotation = null, string name = "box", int layer = 0, bool trigger = false)
@@ -43,13 +44,6 @@ public sealed class PhysicsTestHost : IDisposable
 
     public GameObject Ground(float size = 100f) => Box(new Vector3(0, -0.5f, 0), new Vector3(size, 1, size), name: "ground");
 
-    public void Seconds(double s) => Host.RunSeconds(s);
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        World.Current = null;
-    }
 }
 
 /// <summary>Records the physics events an object's behaviours hear.</summary>

@@ -165,7 +165,7 @@ public sealed class RaycastTests : IDisposable
         for (int i = 0; i < 3; i++)
             Assert.False(Phys.Raycast(new Vector3(ox, oy, 0), new Vector3(0, 0, dz), out _));
         Assert.False(Phys.CheckSphere(new Vector3(0, 0, 10), float.NaN));
-        Assert.Equal(2, _t.World.Log.Entries.Count(e => e.Message.Contains("ignored")));
+        Assert.Equal(2, _t.World.Log.Entries.Count(e => e.Category == "physics"));
     }
 
     [Fact]
@@ -173,6 +173,6 @@ public sealed class RaycastTests : IDisposable
     {
         _t.Box(Vector3.Zero, Vector3.One * 2);
         Assert.False(Phys.Raycast(new Vector3(0, 0, -5), Vector3.Zero, out _));
-        Assert.DoesNotContain(_t.World.Log.Entries, e => e.Message.Contains("ignored"));
+        Assert.DoesNotContain(_t.World.Log.Entries, e => e.Category == "physics");
     }
 }

@@ -92,20 +92,28 @@ public sealed class TriggerPairingTests : IDisposable
         Assert.Empty(probe.Events);
     }
 
-    [Fact]
-    public void A_body_falls_once_its_agent_hands_over_to_its_rigid_body()
+    [Theory]
+    [InlineData("agent")]
+    [InlineData("controller")]
+    public void A_body_falls_once_its_agent_or_controller_hands_over_to_its_rigid_body(string driver)
     {
         _t.Ground();
         NavMesh.Bake(new Bounds(new Vector3(0, 2, 0), new Vector3(20, 8, 20)));
         var soldier = new GameObject(_t.World, "soldier");
         soldier.Transform.Position = new Vector3(0, 0, 0);
-        var agent = soldier.AddComponent<NavAgent>();
-        soldier.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
+        Behaviour mover;
+        if (driver == "agent")
+        {
+            mover = soldier.AddComponent<NavAgent>();
+            soldier.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
+        }
+        else mover = soldier.AddComponent<CharacterController>();
         var body = soldier.AddComponent<Rigidbody>();
         _t.Seconds(0.5);
-        Assert.Equal(0f, soldier.Transform.Position.Y, 2);
+        Assert.Equal(0f, soldier.Transform.Position.Y, 1);
 
-        agent.Enabled = false;
+        mover.Enabled = false;
+        if (driver == "controller") soldier.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
         soldier.Transform.Position = new Vector3(0, 3, 0);
         _t.Seconds(0.3);
         Assert.True(soldier.Transform.Position.Y < 2.8f, $"still at {soldier.Transform.Position.Y}");

@@ -1,6 +1,7 @@
 using System.Text;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.Tests.Core;
 
 namespace Strikepoint.Engine.Tests.Platform;
 
@@ -168,11 +169,17 @@ public sealed class FileSettingsStoreTests : IDisposable
     public void Without_a_listener_warnings_go_to_the_engine_log()
     {
         File.WriteAllText(MainFile, "\0\0garbage");
-        using var host = new GameHost(new HeadlessBackend(), new HostOptions { Quiet = true });
+        using var host = new EngineTestHost();
 
         using var store = new FileSettingsStore(_temp.Path);
 
-        Assert.Contains(host.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Category == "settings" && e.Message.Contains("could not be read"));
+        var warnings = host.World.Log.Entries.Where(e => e.Level == LogLevel.Warning).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.All(warnings, w => Assert.Equal("settings", w.Category));
+        // The parser's own words and the time stamp vary; the rest of the line is fixed.
+        Assert.Matches($@"^{System.Text.RegularExpressions.Regex.Escape(MainFile)} could not be read \(it is not valid JSON \(.+\)\); kept as settings\.json\.corrupt-\d{{8}}T\d{{6}}Z$",
+            warnings[0].Message);
+        Assert.Equal("starting with default settings", warnings[1].Message);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class LineRendererTests
     [Fact]
     public void Local_points_follow_the_object_and_width_and_colour_run_along_the_line()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var go = new GameObject("beam");
         go.Transform.Position = new Vector3(5, 0, 0);
         var line = go.AddComponent<LineRenderer>();
@@ -43,14 +43,14 @@ public class LineRendererTests
     [Fact]
     public void A_trail_keeps_only_the_path_of_its_last_seconds()
     {
-        using var f = new HostFixture();
+        using var f = new EngineTestHost();
         var bullet = new GameObject("bullet");
         var trail = bullet.AddComponent<LineRenderer>();
         trail.TrailTime = 0.25f;
         for (int i = 0; i < 60; i++)
         {
             bullet.Transform.Position = new Vector3(0, 0, i);
-            f.Frame();
+            f.Frames();
         }
         var points = trail.WorldPoints;
         // A quarter second at 60 frames: 15 or 16 recorded points plus the current position.

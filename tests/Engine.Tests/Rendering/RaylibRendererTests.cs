@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Raylib.Rendering;
 using Strikepoint.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
+using Strikepoint.Engine.Tests.Core;
 
 namespace Strikepoint.Engine.Tests.Rendering;
 
@@ -34,7 +35,8 @@ public unsafe class RaylibRendererTests
             RenderTestHost.ResetStatics();
             QualitySettings.Level = quality;
             var backend = new HeadlessBackend();
-            using var host = new GameHost(backend, new HostOptions { FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
+            using var test = new EngineTestHost(backend: backend);
+            var host = test.Host;
             using var renderer = new RaylibRenderer(host.World.Log, brokenFragment);
             Frame? frame = null;
             backend.OnRender = world =>
@@ -186,7 +188,9 @@ public unsafe class RaylibRendererTests
             box.Material = new Material(Color.White);
         }, brokenFragment: "#version 330\nthis is not glsl");
 
-        Assert.Contains("shader failed to compile", frame.Log);
+        // The broken fragment stands in for every lit shader; the depth shaders keep their own.
+        foreach (var name in new[] { "lit", "lit instanced", "lit shadowed", "lit shadowed instanced" })
+            Assert.Contains($"{name} shader failed to compile; drawing with raylib's default shader", frame.Log.Split('\n'));
         Assert.True(frame.Count(c => c.R > 200 && c.G > 200 && c.B > 200) > 300, "box should still be drawn");
     }
 
@@ -202,7 +206,7 @@ public unsafe class RaylibRendererTests
 
         Assert.True(frame.Count(c => c.R > 200 && c.G > 200 && c.B < 60, 0f, 0.5f) > 100, "yellow rectangle missing");
         Assert.True(frame.Count(c => c.R > 200 && c.G > 200 && c.B > 200, 0.5f, 1f) > 40, "text missing");
-        Assert.Contains("DejaVu Sans", frame.Log);
+        Assert.Contains("text font: DejaVu Sans", frame.Log.Split('\n'));
     }
 
     sealed class TextLayer : IScreenLayer

@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Raylib.Rendering;
 using Strikepoint.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
+using Strikepoint.Engine.Tests.Core;
 
 namespace Strikepoint.Engine.Tests.Rendering;
 
@@ -95,7 +96,8 @@ public class RenderAllocationTests
             RenderTestHost.ResetStatics();
             QualitySettings.Level = 1;
             DebugDraw.Visible = true;
-            using var host = new GameHost(new HeadlessBackend(), new HostOptions { FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
+            using var test = new EngineTestHost();
+            var host = test.Host;
             using var renderer = new RaylibRenderer(host.World.Log);
             BuildScene();
             host.RunFrames(60);

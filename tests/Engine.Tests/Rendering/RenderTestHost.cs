@@ -1,23 +1,26 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Engine.Tests.Core;
 
 namespace Strikepoint.Engine.Tests.Rendering;
 
-/// <summary>A headless host at 60 frames a second with the null renderer; restores rendering statics.</summary>
-sealed class RenderTestHost : IDisposable
+/// <summary>The engine test host drawing through the null renderer; restores rendering statics.</summary>
+sealed class RenderTestHost : EngineTestHost
 {
-    public RenderTestHost(Action<World, RenderScene>? build = null)
+    public RenderTestHost(Action<World, RenderScene>? build = null) : base(backend: NewBackend())
     {
-        ResetStatics();
-        var backend = new HeadlessBackend();
-        Host = new GameHost(backend, new HostOptions { Seed = 7, FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
-        backend.OnRender = Renderer.Render;
+        ((HeadlessBackend)Host.Backend).OnRender = Renderer.Render;
         build?.Invoke(World, Scene);
     }
 
-    public GameHost Host { get; }
+    static HeadlessBackend NewBackend()
+    {
+        // Before the host exists: a test may read the statics as it builds.
+        ResetStatics();
+        return new HeadlessBackend();
+    }
+
     public NullRenderer Renderer { get; } = new();
-    public World World => Host.World;
     public RenderScene Scene => RenderScene.Of(World);
 
     public static void ResetStatics()
@@ -27,9 +30,9 @@ sealed class RenderTestHost : IDisposable
         DebugDraw.Visible = false;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Host.Dispose();
+        base.Dispose();
         ResetStatics();
     }
 }

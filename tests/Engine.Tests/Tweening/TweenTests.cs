@@ -97,6 +97,6 @@ public class TweenTests
         w.World.FailOnError = false;
         Tweens.Value(0, 1, 0.1f, _ => { }).OnComplete(() => throw new InvalidOperationException("late"));
         w.Frames(10);
-        Assert.True(w.World.Log.Contains("late"));
+        Assert.Equal(1, w.World.Log.CountOf("script", "Action`1/Tween.OnComplete: InvalidOperationException: late"));
     }
 }

@@ -39,7 +39,7 @@ public class HandlerFaultTests
         using var w = new UiTestWorld();
         var e = Assert.Throws<GameScriptException>(() => Provoke(w, source));
         Assert.IsType<InvalidOperationException>(e.InnerException);
-        Assert.True(w.World.Log.Contains(line));
+        Assert.True(w.World.Log.Has("script", line));
     }
 
     [Theory]
@@ -50,7 +50,6 @@ public class HandlerFaultTests
         w.World.FailOnError = false;
         Provoke(w, source);
         w.Frames(2);
-        Assert.Equal(1, w.World.Log.Count(line.Split(": ", 2)[1]));
-        Assert.True(w.World.Log.Contains(line));
+        Assert.Equal(1, w.World.Log.CountOf("script", line));
     }
 }

@@ -125,7 +125,7 @@ public class PointerTests
             onClick: () => throw new InvalidOperationException("boom"));
         w.ClickAt(Vector2.Zero);
         w.Frames();
-        Assert.True(w.World.Log.Contains("B/Button.OnClick: InvalidOperationException: boom"));
+        Assert.True(w.World.Log.Has("script", "B/Button.OnClick: InvalidOperationException: boom"));
         Assert.Equal(3, w.World.Time.FrameCount);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.UI;
+using Strikepoint.Engine.Tests.Input;
 
 namespace Strikepoint.Engine.Tests.UI;
 
@@ -37,7 +38,7 @@ public class UiGallerySceneTests
         w.Frames();
         w.PointAt(stick.Rect.Center + new Vector2(0, 200));
         w.Frames();
-        Assert.Equal(1f, w.Input.GetAxis("Vertical"), 3);
+        Assert.Equal(1f, w.Input.GetAxis(TestActions.Vertical), 3);
         Assert.Equal("H 0.00  V 1.00", w.World.Find("Axes")!.GetComponent<Text>()!.Value);
     }
 }

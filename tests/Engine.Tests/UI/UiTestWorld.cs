@@ -1,32 +1,28 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Tests.Core;
 using Strikepoint.Engine.Tests.Input;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Engine.Tests.UI;
 
-/// <summary>A headless world at 60 frames a second with scripted input, the UI and tweens.</summary>
-sealed class UiTestWorld : IDisposable
+/// <summary>The engine test host with scripted input, the UI and tweens.</summary>
+sealed class UiTestWorld : EngineTestHost
 {
-    public UiTestWorld(float width = 1920, float height = 1080)
+    public UiTestWorld(float width = 1920, float height = 1080) : base(seed: 0)
     {
-        Host = new GameHost(new HeadlessBackend(), new HostOptions { FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
         Device = new ScriptedInputDevice { ScreenSize = new Vector2(width, height) };
         Input = World.AddSystem(new InputSystem(Device, TestActions.Table()));
         Ui = World.AddSystem(new UiSystem());
         Tweens = World.AddSystem(new TweenSystem());
     }
 
-    public GameHost Host { get; }
-    public World World => Host.World;
     public ScriptedInputDevice Device { get; }
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
     public TweenSystem Tweens { get; }
-
-    public void Frames(int n = 1) => Host.RunFrames(n);
 
     public void PointAt(Vector2 reference) => Device.MousePosition = new UiScreen(Device.ScreenSize).ToPixels(reference);
 
@@ -39,6 +35,4 @@ sealed class UiTestWorld : IDisposable
         Device.Release(MouseButton.Left);
         Frames();
     }
-
-    public void Dispose() => Host.Dispose();
 }

@@ -26,7 +26,7 @@ public class AnimatorParameterTests
 
     static Animator Make()
     {
-        var go = AnimationTestHost.Skeleton();
+        var go = TestSkeleton.Build();
         var a = go.AddComponent<Animator>();
         a.Rig = TestRig();
         return a;
@@ -40,7 +40,7 @@ public class AnimatorParameterTests
     [InlineData("state")]
     public void Unknown_names_are_ignored_with_one_log_line(string kind)
     {
-        using var t = new AnimationTestHost();
+        using var t = TestGame.Start(seed: 3);
         var a = Make();
         t.Host.RunFrames(2);
         int before = t.World.Log.Entries.Count;
@@ -59,7 +59,7 @@ public class AnimatorParameterTests
         }
 
         Assert.Equal("Idle", a.CurrentStateName);
-        Assert.Equal(1, t.World.Log.Count("'Jump'"));
+        Assert.Equal(1, t.World.Log.CountOf("animator", $"Walker: Test has no {kind} 'Jump'; ignored"));
         Assert.Equal(before + 1, t.World.Log.Entries.Count);
         Assert.DoesNotContain(t.World.Log.Entries, e => e.Level != LogLevel.Info);
     }
@@ -67,7 +67,7 @@ public class AnimatorParameterTests
     [Fact]
     public void A_parameter_used_as_the_wrong_kind_is_ignored()
     {
-        using var t = new AnimationTestHost();
+        using var t = TestGame.Start(seed: 3);
         var a = Make();
 
         a.SetTrigger("Walk");
@@ -81,7 +81,7 @@ public class AnimatorParameterTests
     [Fact]
     public void A_trigger_fires_once_and_is_consumed()
     {
-        using var t = new AnimationTestHost();
+        using var t = TestGame.Start(seed: 3);
         var a = Make();
         t.Host.RunFrame();
 
@@ -105,7 +105,7 @@ public class AnimatorParameterTests
     [Fact]
     public void A_reset_trigger_never_fires()
     {
-        using var t = new AnimationTestHost();
+        using var t = TestGame.Start(seed: 3);
         var a = Make();
 
         a.SetTrigger("Attack");
@@ -118,7 +118,7 @@ public class AnimatorParameterTests
     [Fact]
     public void A_bool_left_true_does_not_pull_back_from_a_later_one()
     {
-        using var t = new AnimationTestHost();
+        using var t = TestGame.Start(seed: 3);
         var a = Make();
 
         a.SetBool("Idle", true);
@@ -138,7 +138,7 @@ public class AnimatorParameterTests
     [Fact]
     public void A_one_shot_resumes_the_state_whose_bool_is_still_true()
     {
-        using var t = new AnimationTestHost();
+        using var t = TestGame.Start(seed: 3);
         var a = Make();
         a.SetBool("Run", true);
         t.Host.RunFrame();
@@ -157,7 +157,7 @@ public class AnimatorParameterTests
     [InlineData("walk", 1, "Run")]
     public void Setting_an_integer_selects_the_state_for_that_value(string name, int value, string expected)
     {
-        using var t = new AnimationTestHost();
+        using var t = TestGame.Start(seed: 3);
         var a = Make();
         a.SetBool("Run", true);
         t.Host.RunFrame();
@@ -172,7 +172,7 @@ public class AnimatorParameterTests
     [Fact]
     public void Nothing_but_Play_leaves_a_final_state()
     {
-        using var t = new AnimationTestHost();
+        using var t = TestGame.Start(seed: 3);
         var a = Make();
         a.SetTrigger("Dead");
         t.Host.RunFrame();
@@ -190,7 +190,7 @@ public class AnimatorParameterTests
     [Fact]
     public void A_cloned_animator_keeps_its_own_parameters_and_parts()
     {
-        using var t = new AnimationTestHost();
+        using var t = TestGame.Start(seed: 3);
         var a = Make();
         var copy = GameObject.Instantiate(a.GameObject).GetComponent<Animator>()!;
         t.Host.RunFrame();

@@ -30,7 +30,7 @@ public class PoseTests
     }
 
     /// <summary>Counts how often the left thigh swings from behind the hip to in front of it.</summary>
-    static int ForwardSwings(AnimationTestHost t, Animator a, float seconds)
+    static int ForwardSwings(TestGame t, Animator a, float seconds)
     {
         var leg = a.Part(RigPart.LegL)!;
         int swings = 0;
@@ -52,8 +52,8 @@ public class PoseTests
     [InlineData(3.5f)]
     public void The_walk_cycle_keeps_pace_with_the_distance_walked(float speed)
     {
-        using var t = new AnimationTestHost();
-        var go = AnimationTestHost.Skeleton();
+        using var t = TestGame.Start(seed: 3);
+        var go = TestSkeleton.Build();
         go.AddComponent<Mover>().MetresPerSecond = speed;
         var a = go.AddComponent<Animator>();
         a.Rig = WalkerRig();
@@ -69,8 +69,8 @@ public class PoseTests
     [Fact]
     public void A_velocity_source_beats_the_transform_s_own_movement()
     {
-        using var t = new AnimationTestHost();
-        var go = AnimationTestHost.Skeleton();
+        using var t = TestGame.Start(seed: 3);
+        var go = TestSkeleton.Build();
         go.AddComponent<FixedVelocity>().Velocity = new Vector3(3f, -9f, 0f);
         var a = go.AddComponent<Animator>();
         a.Rig = WalkerRig();
@@ -85,8 +85,8 @@ public class PoseTests
     [Fact]
     public void A_walk_on_the_spot_still_steps()
     {
-        using var t = new AnimationTestHost();
-        var go = AnimationTestHost.Skeleton();
+        using var t = TestGame.Start(seed: 3);
+        var go = TestSkeleton.Build();
         var a = go.AddComponent<Animator>();
         a.Rig = WalkerRig();
         t.Host.RunFrame();
@@ -100,8 +100,8 @@ public class PoseTests
     [InlineData("Die", -1f)]
     public void A_death_ends_lying_on_the_ground(string trigger, float side)
     {
-        using var t = new AnimationTestHost();
-        var go = AnimationTestHost.Skeleton();
+        using var t = TestGame.Start(seed: 3);
+        var go = TestSkeleton.Build();
         var a = go.AddComponent<Animator>();
         a.Rig = WalkerRig();
         t.Host.RunSeconds(0.5f);
@@ -126,8 +126,8 @@ public class PoseTests
     [Fact]
     public void A_disabled_animator_leaves_the_parts_where_they_are()
     {
-        using var t = new AnimationTestHost();
-        var go = AnimationTestHost.Skeleton();
+        using var t = TestGame.Start(seed: 3);
+        var go = TestSkeleton.Build();
         var a = go.AddComponent<Animator>();
         a.Rig = WalkerRig();
         t.Host.RunSeconds(0.3f);
@@ -144,9 +144,9 @@ public class PoseTests
     [Fact]
     public void An_unscaled_animator_moves_while_time_stands_still()
     {
-        using var t = new AnimationTestHost();
-        var scaled = AnimationTestHost.Skeleton("Scaled").AddComponent<Animator>();
-        var unscaled = AnimationTestHost.Skeleton("Unscaled").AddComponent<Animator>();
+        using var t = TestGame.Start(seed: 3);
+        var scaled = TestSkeleton.Build("Scaled").AddComponent<Animator>();
+        var unscaled = TestSkeleton.Build("Unscaled").AddComponent<Animator>();
         scaled.Rig = WalkerRig();
         unscaled.Rig = WalkerRig();
         unscaled.UseUnscaledTime = true;

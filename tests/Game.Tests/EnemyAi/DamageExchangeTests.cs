@@ -123,6 +123,33 @@ public class DamageExchangeTests
     }
 
     [Fact]
+    public void A_bullet_the_gun_has_to_arm_takes_the_gun_s_enemy_tag()
+    {
+        using var w = new AiWorld();
+        var gun = w.Build(() =>
+        {
+            var shooter = new GameObject("Shooter");
+            new GameObject(AttackGun.SpawnPointName).Transform.SetParent(shooter.Transform, false);
+            var attack = shooter.AddComponent<AttackGun>();
+            attack.enemyTag = Tags.ENEMY_TAG;
+            attack.bulletTemplate = Template.FromBuilder("Plain Bullet", () =>
+            {
+                var bullet = new GameObject("Plain Bullet");
+                bullet.AddComponent<SphereCollider>().Radius = 0.05f;
+                bullet.AddComponent<Rigidbody>().UseGravity = false;
+                return bullet;
+            });
+            return attack;
+        });
+        w.Frames(1);
+        w.Game.Input.Hold(Key.LeftCtrl);
+        w.Frames(1);
+        var fired = Assert.Single(w.World.FindAll<PlayerBullet>());
+        Assert.Equal(Tags.ENEMY_TAG, fired.enemyTag);
+        Assert.Equal(AttackGun.BulletSpeed, fired.GetComponent<Rigidbody>()!.Velocity.Z, 3);
+    }
+
+    [Fact]
     public void The_damage_flash_fades_by_a_twelfth_a_frame_to_about_seven_percent_in_half_a_second()
     {
         using var w = new AiWorld();

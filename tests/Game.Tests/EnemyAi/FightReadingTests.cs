@@ -81,13 +81,14 @@ public class FightReadingTests
     {
         using var game = TestGame.Start(RangeScene.Name);
         var input = game.Input;
-        game.Frames(2);
+        // The range's controls are live from its hand-over, as a mission's are.
+        game.Seconds(1);
         var manager = PlayerManager.Instance!;
 
         // Third person: a flash at the rifle's muzzle and an impact where the ray lands.
-        input.HoldButton("Fire");
+        input.HoldButton(Actions.Fire);
         game.Frames(1);
-        input.ReleaseButton("Fire");
+        input.ReleaseButton(Actions.Fire);
         var shooter = manager.Tp_Player!.GetComponent<ThirdPersonShooter>()!;
         var flash = game.World.Find("MuzzleFlash");
         Assert.NotNull(flash);
@@ -100,7 +101,7 @@ public class FightReadingTests
         game.Seconds(1.1);
         GameManager.Instance!.noOfBullets = 10;
         var weapon = manager.FPS_Player!.GetComponent<WeaponManager>()!.GetCurrentSelectedWeapon()!;
-        input.PressButton("Fire");
+        input.PressButton(Actions.Fire);
         game.Frames(1);
         Assert.True(weapon.muzzleFlash!.ActiveInHierarchy);
         var camera = Camera.Main!;

@@ -145,6 +145,25 @@ public class PatrolTests
     }
 
     [Fact]
+    public void Reaching_the_heard_spot_without_markers_ends_in_a_pause_where_the_enemy_stands()
+    {
+        using var w = new AiWorld();
+        PlayerHealthManager.ResetHealth();
+        var ai = w.Enemy(new Vector3(3f, 0f, 3f), tune: d => d.maxPatrolWaitTime = 0f);
+        w.Frames(2);
+        // The heard target stands exactly where the enemy is: it has arrived at once.
+        ai.player = w.Build(() => new GameObject("Noise"));
+        ai.player.Transform.Position = ai.Transform.Position;
+        ai.isSeeking = true;
+        w.Frames(1);
+        Assert.True(ai.IsWaiting);
+        Assert.False(ai.isSeeking);
+        w.Seconds(1.1);
+        Assert.False(ai.IsWaiting);
+        Assert.Equal(3f, ai.Transform.Position.X, 2);
+    }
+
+    [Fact]
     public void Settings_changed_in_play_reach_the_enemy_in_the_same_frame()
     {
         using var w = new AiWorld();

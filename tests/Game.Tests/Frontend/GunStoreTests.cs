@@ -26,7 +26,7 @@ public class GunStoreTests
                 Assert.True(game.Store.HasKey(key), key);
                 Assert.Equal(i == 0 ? 1 : 0, game.Store.GetInt(key, -1));
             }
-        Assert.True(game.Log.Contains("03unlock =0"));
+        Assert.True(game.Log.Has("store", "03unlock =0"));
         Assert.True(Shown(game, "SelectBtn"));
         Assert.False(Shown(game, "BuyBtn"));
     }

@@ -26,7 +26,7 @@ public class LevelSelectionTests
             Assert.Equal(m <= open, isOpen);
             Assert.Equal(m > open, locked);
         }
-        Assert.Equal(warned, game.Log.Contains("levelUnlock " + stored + " is outside 1..10"));
+        Assert.Equal(warned, game.Log.Has("levels", $"levelUnlock {stored} is outside 1..10; showing {open}"));
         Assert.Equal(stored, Preferences.Instance.LevelUnlock);
     }
 
@@ -67,7 +67,7 @@ public class LevelSelectionTests
         game.Seconds(0.2);
         Assert.Equal("GamePlay", game.World.Scenes.ActiveName);
         game.Frames(2);
-        Assert.True(game.Log.Contains("level 4"));
+        Assert.True(game.Log.Has("game", "level 4"));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class MainMenuTests
     {
         using var game = FrontendTestKit.Open("MainMenu", FrontendTestKit.StoreWith(("rateUs", before)));
         Assert.Equal(before + 1, Preferences.Instance.RateUs);
-        Assert.Equal(logged, game.Log.Contains("in rateus"));
+        Assert.Equal(logged, game.Log.Has("menu", "in rateus"));
     }
 
     [Fact]
@@ -189,6 +189,6 @@ public class MainMenuTests
         game.Click("RateBtn");
         game.Frames(1);
         Assert.False(AppServices.IsUrlAllowed(WebLinks.RateUrl));
-        Assert.True(game.Log.Contains("link not opened"));
+        Assert.True(game.Log.Has("menu", $"link not opened: '{WebLinks.RateUrl}' is not a plain https address. (Parameter 'url')"));
     }
 }

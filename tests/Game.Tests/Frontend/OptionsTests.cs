@@ -56,12 +56,12 @@ public class OptionsTests
             Assert.Equal(defaults.Find(name)!.MouseScale * factor, bindings.Find(name)!.MouseScale, 5);
             Assert.Equal(defaults.Find(name)!.Bindings[0].Sign * (invert ? -1 : 1), bindings.Find(name)!.Bindings[0].Sign);
         }
-        Assert.Equal(defaults.Find("Mouse XS")!.MouseScale, bindings.Find("Mouse XS")!.MouseScale, 5);
-        Assert.Equal(defaults.Find("Mouse YS")!.Bindings[0].Sign * (invert ? -1 : 1), bindings.Find("Mouse YS")!.Bindings[0].Sign);
+        Assert.Equal(defaults.Find(Actions.ScopeLookX)!.MouseScale, bindings.Find(Actions.ScopeLookX)!.MouseScale, 5);
+        Assert.Equal(defaults.Find(Actions.ScopeLookY)!.Bindings[0].Sign * (invert ? -1 : 1), bindings.Find(Actions.ScopeLookY)!.Bindings[0].Sign);
         // The mouse pushed up looks down when inverted.
         game.Device().MoveMouse(new System.Numerics.Vector2(0, -10));
         game.Frames(1);
-        Assert.Equal(invert, Input.GetAxis("Mouse YFPS") < 0);
+        Assert.Equal(invert, Input.GetAxis(Actions.LookY) < 0);
     }
 
     [Fact]
@@ -85,13 +85,13 @@ public class OptionsTests
             game.Frames(1);
             game.Device().Tap(Key.T);
             game.Frames(1);
-            Assert.True(Input.GetButtonDown("Reload"));
+            Assert.True(Input.GetButtonDown(Actions.Reload));
             Assert.True(store.HasKey("input.Reload.n"));
         }
         using var again = FrontendTestKit.Open("MainMenu", store);
         again.Device().Tap(Key.T);
         again.Frames(1);
-        Assert.True(Input.GetButtonDown("Reload"));
+        Assert.True(Input.GetButtonDown(Actions.Reload));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class BulletEconomyTests
         Assert.Equal((coinsLeft, bullets), (Preferences.Instance.Coins, Preferences.Instance.PurchasedBullets));
         Assert.Equal(bullets, MissionGame.Gm.noOfBullets);
         Assert.True(game.Shown("BulletAdPrompt"));
-        Assert.True(game.Log.Contains("purchase bullets after " + bullets));
+        Assert.True(game.Log.Has("game", "purchase bullets after " + bullets));
     }
 
     [Fact]
@@ -45,8 +45,8 @@ public class BulletEconomyTests
         using var game = MissionGame.Start(coins: 199);
         MissionGame.Gm.BuyBullet(1);
         Assert.Equal((199, 0), (Preferences.Instance.Coins, Preferences.Instance.PurchasedBullets));
-        Assert.True(game.Log.Contains("purchase bullets before 0"));
-        Assert.False(game.Log.Contains("purchase bullets after"));
+        Assert.True(game.Log.Has("game", "purchase bullets before 0"));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Category == "game" && e.Message.StartsWith("purchase bullets after ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class LevelLoaderTests
         for (int i = 0; i < levels.Levels.Count; i++)
             Assert.Equal(i + 1 == played, levels.Levels[i].ActiveSelf);
         Assert.Equal(played, Preferences.Instance.Level);
-        Assert.True(game.Log.Contains("level " + played));
+        Assert.True(game.Log.Has("game", "level " + played));
         Assert.Equal(warned, game.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Category == "mission"));
 
         var player = levels.Player!.Transform.Position;

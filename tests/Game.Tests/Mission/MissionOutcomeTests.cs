@@ -108,7 +108,7 @@ public class MissionOutcomeTests
         Assert.Equal("LoadingScene", game.World.Scenes.ActiveName);
         game.Seconds(LoadingScene.Delay + 0.1);
         Assert.Equal(4, Preferences.Instance.Level);
-        Assert.True(game.Log.Contains("level 4"));
+        Assert.True(game.Log.Has("game", "level 4"));
         Assert.True(MissionGame.Gm.pnPleaseWait is { ActiveSelf: false }, "the new scene starts without the wait overlay");
     }
 

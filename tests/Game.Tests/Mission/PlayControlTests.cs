@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
@@ -60,13 +61,13 @@ public class PlayControlTests
         Assert.Equal(UIController.HiddenPosition, ui.FPS_Controls!.LocalPosition);
         game.Input.Hold(MouseButton.Left);
         game.Frames(1);
-        Assert.False(Input.GetButton("Fire"), "fire is silent while its group is off screen");
+        Assert.False(Input.GetButton(Actions.Fire), "fire is silent while its group is off screen");
 
         ui.ShowFPSControls();
         game.Seconds(0.3);
         Assert.Equal(UIController.ShownPosition, ui.FPS_Controls.LocalPosition);
         game.Frames(1);
-        Assert.True(Input.GetButton("Fire"));
+        Assert.True(Input.GetButton(Actions.Fire));
 
         ui.HideFPSControls();
         game.Seconds(0.3);
@@ -94,13 +95,13 @@ public class PlayControlTests
         using var game = MissionGame.Start();
         game.Input.Hold(MouseButton.Left);
         game.Frames(2);
-        Assert.False(Strikepoint.Engine.Controls.Input.GetButton("Fire"), "no group shown");
+        Assert.False(Strikepoint.Engine.Controls.Input.GetButton(Actions.Fire), "no group shown");
 
         if (group == "TPS") UIController.Instance!.ShowTPSControls();
         else if (group == "FPS") UIController.Instance!.ShowFPSControls();
         else UIController.Instance!.ShowSniperControls();
         game.Seconds(0.5);
-        Assert.True(Strikepoint.Engine.Controls.Input.GetButton("Fire"));
+        Assert.True(Strikepoint.Engine.Controls.Input.GetButton(Actions.Fire));
         Assert.False(game.Shown("FPS_SwitchBtn") || game.Shown("TPS_SwitchBtn"));
     }
 }

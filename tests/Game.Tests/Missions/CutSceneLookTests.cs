@@ -51,4 +51,25 @@ public class CutSceneLookTests
         Assert.True(Vector3.Distance(end, camera.Position) < 1e-3f);
         Assert.True(Quaternion.Dot(script.CamPos1.Transform.Rotation, camera.Rotation) > 0.9999f);
     }
+
+    [Fact]
+    public void Mission_5_animated_camera_sweeps_its_track_keeping_the_base_framed()
+    {
+        using var run = new MissionRun(5);
+        run.RunTo(0.5);
+        var camera = run.Script<Level5StartMechanism>().AnimCam!;
+        var track = camera.GetComponent<TransformTrack>()!;
+        var subject = camera.GetComponent<CutSceneCamera>()!.LookAt!;
+        Assert.True(track.IsPlaying);
+        var early = camera.Transform.Position;
+
+        run.RunTo(6);
+        Assert.True(Vector3.Distance(early, camera.Transform.Position) > 10f);
+        var toSubject = Vector3.Normalize(subject.Position - camera.Transform.Position);
+        Assert.True(Vector3.Dot(toSubject, camera.Transform.Forward) > 0.999f);
+
+        run.RunTo(12.05);
+        Assert.False(track.IsPlaying);
+        Assert.True(Vector3.Distance(track.Keys[^1].Position, camera.Transform.Position) < 1e-3f);
+    }
 }

@@ -9,38 +9,39 @@ namespace Strikepoint.Game.Tests.Missions;
 
 public class ObjectiveTriggerTests
 {
-    /// <summary>Stands in for the box-carrying enemy: records what the triggers ask of it.</summary>
-    sealed class CarrierLog : Behaviour, IBoxCarrier
-    {
-        public readonly List<string> Calls = new();
-        public void HoldBox() => Calls.Add("hold");
-        public void releaseBox() => Calls.Add("release");
-    }
-
     [Theory]
-    [InlineData(BoxPlaceTrigger.type.pick, "Enemy", "hold")]
-    [InlineData(BoxPlaceTrigger.type.drop, "Enemy", "release")]
-    [InlineData(BoxPlaceTrigger.type.pick, "Player", null)]
-    public void A_box_place_trigger_tells_the_carrier_above_the_entering_collider(BoxPlaceTrigger.type kind, string tag, string? expected)
+    [InlineData("Enemy", true)]
+    [InlineData("Player", false)]
+    public void A_carrier_puts_its_box_down_at_a_drop_place_and_picks_it_up_at_a_pick_place(string tag, bool answers)
     {
         using var w = new ObjectiveWorld();
-        var trigger = w.Trigger<BoxPlaceTrigger>(ObjectiveWorld.Yard, new Vector3(2f));
-        trigger.TriggerType = kind;
-        var carrier = w.Build(() => new GameObject("Carrier").AddComponent<CarrierLog>());
-        carrier.Transform.Position = ObjectiveWorld.Yard + new Vector3(10f, 0f, 0f);
-        var hand = w.Mover("Hand", tag, ObjectiveWorld.Yard + new Vector3(10f, 0f, 0f), carrier.GameObject);
+        var drop = ObjectiveWorld.Yard;
+        var pick = ObjectiveWorld.Yard + new Vector3(20f, 0f, 0f);
+        w.Trigger<BoxPlaceTrigger>(drop, new Vector3(2f)).TriggerType = BoxPlaceTrigger.type.drop;
+        w.Trigger<BoxPlaceTrigger>(pick, new Vector3(2f)).TriggerType = BoxPlaceTrigger.type.pick;
+        var between = ObjectiveWorld.Yard + new Vector3(10f, 0f, 0f);
+        var carrier = w.Build(() =>
+        {
+            var c = new GameObject("Carrier").AddComponent<BoxPlacingEnemy>();
+            c.Box = new GameObject("Box");
+            c.Box.Transform.SetParent(c.Transform, false);
+            return c;
+        });
+        carrier.Transform.Position = between;
+        w.Mover("Hand", tag, between, carrier.GameObject);
         w.Game.Frames(2);
+        Assert.True(carrier.Box!.ActiveSelf, "a carrier starts with its box");
 
-        carrier.Transform.Position = ObjectiveWorld.Yard;
-        w.Game.Frames(3);
-        Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, carrier.Calls);
-
+        carrier.Transform.Position = drop;
+        w.Game.Frames(2);
+        Assert.Equal(!answers, carrier.Box.ActiveSelf);
+        carrier.Transform.Position = pick;
+        w.Game.Frames(2);
+        Assert.True(carrier.Box.ActiveSelf);
         // Every entry is handled anew.
-        carrier.Transform.Position = ObjectiveWorld.Yard + new Vector3(10f, 0f, 0f);
+        carrier.Transform.Position = drop;
         w.Game.Frames(2);
-        carrier.Transform.Position = ObjectiveWorld.Yard;
-        w.Game.Frames(2);
-        Assert.Equal(expected == null ? 0 : 2, carrier.Calls.Count);
+        Assert.Equal(!answers, carrier.Box.ActiveSelf);
     }
 
     [Fact]

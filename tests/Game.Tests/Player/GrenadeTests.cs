@@ -97,7 +97,7 @@ public class GrenadeTests
         Assert.Equal((true, false), (AliveAt(6.98), AliveAt(7.02)));
         // Each effect is removed 5 s after its blast.
         Assert.Equal((1, 0), (BlastsAt(7.2), BlastsAt(7.45)));
-        Assert.Equal(2, w.Game.Log.Count("Collide withRock"));
+        Assert.Equal(2, w.Game.Log.CountOf("grenade", "Collide withRock"));
     }
 
     [Theory]
@@ -132,13 +132,13 @@ public class GrenadeTests
         for (int i = 0; i < 60 * 8; i++)
         {
             w.Frames(1);
-            if (touched == null && w.Game.Log.Count("Collide withFloor") > 0) touched = w.World.Time.TimeExact;
+            if (touched == null && w.Game.Log.CountOf("grenade", "Collide withFloor") > 0) touched = w.World.Time.TimeExact;
             if (blasted == null && Blasts(w) > 0) blasted = w.World.Time.TimeExact;
         }
         Assert.NotNull(touched);
         Assert.NotNull(blasted);
         Assert.InRange(blasted!.Value - touched!.Value, GrenadePrefab.DestroyTime - 0.02, GrenadePrefab.DestroyTime + 0.02);
-        Assert.True(w.Game.Log.Count("Collide withFloor") >= 2, "a dropped grenade bounces");
+        Assert.True(w.Game.Log.CountOf("grenade", "Collide withFloor") >= 2, "a dropped grenade bounces");
         Assert.True(audio.Events.Count(e => e.Kind == Strikepoint.Engine.Audio.AudioEventKind.OneShot && e.ClipName == SoundNames.GrenadeBounce) >= 1);
         Assert.True(grenade.IsDestroyed);
     }

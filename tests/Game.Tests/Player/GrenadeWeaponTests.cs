@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
@@ -26,7 +27,7 @@ public class GrenadeWeaponTests
         var weapons = PlayerManager.Instance!.FPS_Player!.GetComponent<WeaponManager>()!;
         var input = game.Input;
 
-        input.PressButton("Fire");
+        input.PressButton(Actions.Fire);
         game.Seconds(0.5);
         Assert.Equal(0, Grenades(game));
 
@@ -34,19 +35,19 @@ public class GrenadeWeaponTests
         game.Frames(1);
         Assert.True(weapons.GetCurrentSelectedWeapon()!.CompareTag(Tags.BOMB_TAG));
         var view = PlayerManager.Instance!.FPS_Player.Transform.FindDeep(Tags.ZOOM_CAMERA)!;
-        input.PressButton("Fire");
+        input.PressButton(Actions.Fire);
         game.Seconds(0.25);
         Assert.Equal(1, Grenades(game));
         // A few hundredths of a second out of the hand, before gravity has bent its path.
         var body = game.World.FindFirst<Bomb>()!.GetComponent<Strikepoint.Engine.Collisions.Rigidbody>()!;
         var flight = Vector3.Normalize(body.Velocity);
         Assert.True(Vector3.Dot(flight, view.Forward) > 0.995f, $"thrown along the view {view.Forward}, flew {flight}");
-        input.PressButton("Fire");
+        input.PressButton(Actions.Fire);
         game.Seconds(0.35);
         Assert.Equal(1, Grenades(game));
 
         game.Seconds(0.7);
-        input.PressButton("Fire");
+        input.PressButton(Actions.Fire);
         game.Seconds(0.3);
         Assert.Equal(2, Grenades(game));
     }
@@ -62,7 +63,7 @@ public class GrenadeWeaponTests
         Assert.Equal($"{kind} Grenade In Hand", weapons.weapons[1].GameObject.Name);
         weapons.SwitchWeapon();
         game.Frames(1);
-        game.Input.PressButton("Fire");
+        game.Input.PressButton(Actions.Fire);
         game.Seconds(0.3);
         Assert.Equal($"{kind} Grenade", game.World.FindFirst<Bomb>()!.GameObject.Name);
     }

@@ -19,7 +19,7 @@ public class HealthAndHitZoneTests
         health.ApplyDamage(1f);
         Assert.True(health.is_Dead);
         Assert.True(GameManager.Instance!.isOver);
-        Assert.Equal(1, w.Game.Log.Entries.Count(e => e.Message.Contains("Game Over Fun")));
+        Assert.Equal(1, w.Game.Log.CountOf("game", "Game Over Fun"));
         health.ApplyDamage(1f);
         Assert.Equal(0f, health.health);
     }

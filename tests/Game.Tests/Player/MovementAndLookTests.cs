@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
@@ -36,7 +37,8 @@ public class MovementAndLookTests
         w.Floor(new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
         var rig = w.Rig(new Vector3(0f, 10f, 1.4f));
         var move = rig.GetComponent<PlayerMovement>()!;
-        w.Seconds(5);
+        // Five seconds on the ledge in all, counting the 1.1 s since the switch to first person.
+        w.Seconds(3.9);
         Assert.True(move.character_Controller!.IsGrounded);
         Assert.InRange(move.vertical_Velocity, -101f, -99f);
         w.Input.SetAxis(Axis.VERTICAL, 1f);
@@ -47,7 +49,7 @@ public class MovementAndLookTests
 
         w.Input.SetAxis(Axis.VERTICAL, 0f);
         w.Frames(30);
-        w.Input.PressButton("Jump");
+        w.Input.PressButton(Actions.Jump);
         w.Frames(2);
         Assert.InRange(move.vertical_Velocity, 9f, 10f);
     }

@@ -32,26 +32,16 @@ sealed class PlayerWorld : IDisposable
         return floor;
     });
 
-    /// <summary>A first-person body (controller, look pivot with camera) standing at a point; no weapons.</summary>
-    public GameObject Rig(Vector3 at) => Build(() =>
+    /// <summary>The player's real first-person rig standing at a point: the player section as the
+    /// scenes build it, switched to first person, with the look live (a second after the switch).</summary>
+    public GameObject Rig(Vector3 at)
     {
-        var rig = new GameObject("FPS Player") { Tag = Tags.PLAYER_TAG, Layer = Layers.Player };
-        rig.Transform.Position = at;
-        var look = new GameObject(Tags.LOOK_ROOT);
-        look.Transform.SetParent(rig.Transform, false);
-        look.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        var ml = look.AddComponent<MouseLook>();
-        ml.playerRoot = rig.Transform;
-        ml.lookRoot = look.Transform;
-        var cam = new GameObject(Tags.ZOOM_CAMERA);
-        cam.Transform.SetParent(look.Transform, false);
-        var cc = rig.AddComponent<CharacterController>();
-        cc.Height = 1.8f;
-        cc.Radius = 0.4f;
-        cc.Center = new Vector3(0f, 0.9f, 0f);
-        rig.AddComponent<PlayerMovement>();
-        return rig;
-    });
+        var manager = Build(() => PlayerRig.Build(null, at));
+        Frames(1);
+        manager.SwitchToFPS();
+        Seconds(1.1);
+        return manager.FPS_Player!;
+    }
 
     /// <summary>A figure with health and head, spine and leg zones, tagged and layered as enemies.</summary>
     public EnemyHealth Figure(Vector3 at) => Build(() =>

@@ -11,15 +11,6 @@ public class SprintCrouchFootstepTests
         var w = new PlayerWorld();
         w.Floor(new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
         var rig = w.Rig(Vector3.Zero);
-        // The rig is already awake: components added now wake at once, in this order.
-        {
-            var feet = new GameObject("Footsteps");
-            feet.Transform.SetParent(rig.Transform, false);
-            feet.AddComponent<AudioSource>().PlayOnAwake = false;
-            var steps = feet.AddComponent<PlayerFootsteps>();
-            steps.footstep_Clip = new[] { new AudioClip("step", new float[2205], 44100) };
-            rig.AddComponent<PlayerSprintAndCrouch>();
-        }
         w.Frames(2);
         return (w, rig);
     }

@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
@@ -9,7 +10,8 @@ public class ThirdPersonTests
     static (PlayerWorld w, GameObject tp, ThirdPersonCamera cam) Range()
     {
         var w = new PlayerWorld(RangeScene.Name);
-        w.Frames(2);
+        // The controls are live from the hand-over, as in a mission.
+        w.Seconds(1);
         var tp = PlayerManager.Instance!.Tp_Player!;
         return (w, tp, PlayerManager.Instance!.Tp_Cam!.GetComponent<ThirdPersonCamera>()!);
     }
@@ -35,7 +37,7 @@ public class ThirdPersonTests
         var (w, tp, _) = Range();
         using var __ = w;
         w.Frames(10);
-        w.Input.PressButton("Jump");
+        w.Input.PressButton(Actions.Jump);
         w.Seconds(0.3);
         Assert.True(tp.Transform.Position.Y > 1f);
         w.Seconds(1);
@@ -87,9 +89,9 @@ public class ThirdPersonTests
         figure.Health = 10000f;
         w.Frames(1);
         int bullets = GameManager.Instance!.noOfBullets;
-        w.Input.HoldButton("Fire");
+        w.Input.HoldButton(Actions.Fire);
         w.Seconds(1);
-        w.Input.ReleaseButton("Fire");
+        w.Input.ReleaseButton(Actions.Fire);
         int shots = (int)MathF.Round((10000f - figure.Health) / 50f);
         Assert.InRange(shots, 6, 7);
         Assert.Equal(bullets, GameManager.Instance!.noOfBullets);

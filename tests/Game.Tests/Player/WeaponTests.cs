@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
@@ -37,7 +38,7 @@ public class WeaponTests
         {
             for (int i = 0; i < times; i++)
             {
-                W.Input.PressButton("Fire");
+                W.Input.PressButton(Actions.Fire);
                 W.Frames(framesApart);
             }
         }
@@ -112,7 +113,7 @@ public class WeaponTests
         r.W.Seconds(0.04);
         Assert.False(w.IsCallPending(nameof(WeaponHandler.Magzine)));
         Assert.Equal(7, r.Bullets);
-        Assert.True(r.W.Game.Log.Contains("re"));
+        Assert.True(r.W.Game.Log.Has("player", "re"));
     }
 
     [Fact]
@@ -126,7 +127,7 @@ public class WeaponTests
         r.Bullets = 5;
         r.Weapons.SwitchWeapon();
         r.Press(2, 10);
-        r.W.Input.PressButton("Zoom");
+        r.W.Input.PressButton(Actions.Zoom);
         r.W.Input.PressButton(PlayerAttack.ReloadButton);
         r.W.Frames(3);
         Assert.Equal(5, r.Bullets);
@@ -138,7 +139,7 @@ public class WeaponTests
     {
         using var r = new Rig();
         var crosshair = r.Attack.crosshair!;
-        r.W.Input.PressButton("Zoom");
+        r.W.Input.PressButton(Actions.Zoom);
         r.W.Frames(2);
         Assert.True(r.Attack.is_Aiming);
         Assert.False(crosshair.ActiveSelf);

@@ -57,7 +57,7 @@ public class SoundManagerTests
         game.Frames(2);
         Assert.False(first.IsDestroyed);
         Assert.Same(first, SoundObject.Ensure());
-        Assert.True(game.Log.Contains("Dont destroy : SoundManager"));
+        Assert.True(game.Log.Has("keep", "Dont destroy : SoundManager"));
     }
 
     [Fact]
@@ -69,6 +69,6 @@ public class SoundManagerTests
         other.AddComponent<KeepAcrossScenes>();
         game.Frames(1);
         Assert.True(other.IsDestroyed);
-        Assert.True(game.Log.Contains("Dont destroy : Something else"));
+        Assert.True(game.Log.Has("keep", "Dont destroy : Something else"));
     }
 }

@@ -37,7 +37,7 @@ public class BulletCamTests
         Assert.Equal(gameStart, w.Now, 6);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0f, target.GetComponent<EnemyHealth>()!.Health);
-        Assert.True(w.Game.Log.Contains("Hit"));
+        Assert.True(w.Game.Log.Has("game", "Hit"));
         Assert.False(mover.BulletObj!.ActiveSelf);
         // Two game seconds later the bullet is gone.
         w.Seconds(2.1);

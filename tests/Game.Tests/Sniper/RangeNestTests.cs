@@ -1,3 +1,4 @@
+using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
@@ -16,9 +17,9 @@ public class RangeNestTests
         var tp = manager.Tp_Player!.GetComponent<Strikepoint.Engine.Facilities.ThirdPersonCharacter>()!;
         // Set down at the foot of the ramp, facing up it, and walk.
         tp.Place(RangeSniperField.Nest + new Vector3(0f, 0.1f, -17f), Quaternion.Identity);
-        game.Input.SetAxis("Vertical", 1f);
+        game.Input.SetAxis(Actions.Vertical, 1f);
         game.Seconds(8);
-        game.Input.SetAxis("Vertical", 0f);
+        game.Input.SetAxis(Actions.Vertical, 0f);
         game.Seconds(2.5);
         Assert.Equal((int)PlayerManager.Mode.Sniper, manager.CurrentMode);
         Assert.InRange(manager.Sniper_Player!.Transform.Position.Y, RangeSniperField.DeckHeight - 0.2f, RangeSniperField.DeckHeight + 0.2f);

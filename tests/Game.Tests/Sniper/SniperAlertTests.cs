@@ -112,7 +112,7 @@ public class SniperAlertTests
         Assert.False(a.W.Manager.isOver);
         a.RunTo(detected + 5.05);
         Assert.True(a.W.Manager.isOver);
-        Assert.True(a.W.Game.Log.Contains("failed: sniper"));
+        Assert.True(a.W.Game.Log.Has("mission", "failed: sniper"));
         // No restart after a detection.
         a.RunTo(detected + 40);
         Assert.False(t.Warning!.ActiveSelf);

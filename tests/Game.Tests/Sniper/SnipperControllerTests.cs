@@ -86,7 +86,7 @@ public class SnipperControllerTests
         rifle.Shoot();
         Assert.True(rifle.readytofire);
         Assert.True(rifle.NobulletsLeft!.ActiveSelf);
-        Assert.False(w.Game.Log.Contains("Shoot Ray"));
+        Assert.False(w.Game.Log.Has("game", "Shoot Ray"));
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class SnipperControllerTests
         Assert.Equal(65f, target.GetComponent<EnemyHealth>()!.Health);
         Assert.Null(rifle.CurBullet);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(w.Game.Log.Contains("Normal Shoot"));
+        Assert.True(w.Game.Log.Has("game", "Normal Shoot"));
         // The mark rides on the zone it hit.
         Assert.Equal(EnemyHitCollider.type.legs, rifle.curMark!.Transform.Parent!.GameObject.GetComponent<EnemyHitCollider>()!.collidertype);
     }

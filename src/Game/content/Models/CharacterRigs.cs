@@ -65,6 +65,8 @@ public static class CharacterRigs
             .Final("DeathForward", p.DeathForward)
             .Final("DeathBack", p.DeathBack);
         if (style != ArmStyle.Tied) rig.State("Kneel", p.Kneel, fadeIn: 0.4f);
+        // The spear's thrust is the cannibal's strike.
+        if (style == ArmStyle.Spear) StrikeMarks(rig, 0.3f, 0.62f);
 
         AnimationSlot(rig, "Walk", "isWalking", "isWalkingBool", "walk", 0);
         AnimationSlot(rig, "Run", "isRunning", "isRunningBool", "run", 1);
@@ -125,7 +127,12 @@ public static class CharacterRigs
             .On("Walk", C.BoolFalse("walk"), "Idle");
     }
 
-    private static AnimationRig BuildBoar() => new AnimationRig("Boar")
+    /// <summary>The attack clip switches the beast's attack point on for the strike and off after it.</summary>
+    private static AnimationRig StrikeMarks(AnimationRig rig, float on, float off) => rig
+        .Mark("Attack", on, EnemyController.TurnOnAttackPoint)
+        .Mark("Attack", off, EnemyController.TurnOffAttackPoint);
+
+    private static AnimationRig BuildBoar() => StrikeMarks(new AnimationRig("Boar")
         .Bind(RigPart.ArmL, "leg_FL").Bind(RigPart.ArmR, "leg_FR")
         .Bind(RigPart.LegL, "leg_BL").Bind(RigPart.LegR, "leg_BR")
         .Only(RigPart.Body, RigPart.Head, RigPart.ArmL, RigPart.ArmR, RigPart.LegL, RigPart.LegR)
@@ -140,7 +147,7 @@ public static class CharacterRigs
         .On(C.BoolTrue("Run"), "Run")
         .On("Run", C.BoolFalse("Run"), "Idle")
         .On(C.Trigger("Attack"), "Attack")
-        .On(C.Trigger("Dead"), "Dead");
+        .On(C.Trigger("Dead"), "Dead"), 0.3f, 0.65f);
 
     private static AnimationRig BuildHandWeapon() => new AnimationRig("Hand weapon")
         .Only(RigPart.Weapon, RigPart.Bolt, RigPart.ArmL)

@@ -21,8 +21,9 @@ public static class CreatureModels
         var head = Node(body, "head", new(0f, 0.58f, 0.48f));
         Box(head, "skull", fur, new(0f, -0.04f, 0.16f), new(0.34f, 0.32f, 0.34f), Euler(18f));
         Box(head, "snout", new(150, 110, 96), new(0f, -0.12f, 0.36f), new(0.18f, 0.14f, 0.12f));
-        Cone(head, "tusk_L", new(236, 228, 206), new(-0.1f, -0.1f, 0.34f), 0.04f, 0.14f, Euler(-30f, 0f, 20f));
-        Cone(head, "tusk_R", new(236, 228, 206), new(0.1f, -0.1f, 0.34f), 0.04f, 0.14f, Euler(-30f, 0f, -20f));
+        // Long pale tusks: the boar's mark, read before its shape at a distance.
+        Cone(head, "tusk_L", new(248, 242, 226), new(-0.11f, -0.1f, 0.36f), 0.05f, 0.2f, Euler(-30f, 0f, 20f));
+        Cone(head, "tusk_R", new(248, 242, 226), new(0.11f, -0.1f, 0.36f), 0.05f, 0.2f, Euler(-30f, 0f, -20f));
         Box(head, "ear_L", furDark, new(-0.13f, 0.14f, 0.08f), new(0.06f, 0.12f, 0.04f), Euler(0f, 0f, 25f));
         Box(head, "ear_R", furDark, new(0.13f, 0.14f, 0.08f), new(0.06f, 0.12f, 0.04f), Euler(0f, 0f, -25f));
         Box(head, "eyes", new(20, 16, 14), new(0f, 0.02f, 0.28f), new(0.26f, 0.03f, 0.02f));

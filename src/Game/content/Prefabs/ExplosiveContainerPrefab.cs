@@ -32,7 +32,7 @@ public static class ExplosiveContainerPrefab
         var blast = GrenadePrefab.BuildBlast(BlastScale);
         blast.Transform.SetParent(fire.Transform, false);
         blast.Transform.LocalPosition = new Vector3(0f, s.Y * 0.6f, 0f);
-        var roof = Effects.FireAndSmoke(Vector3.Zero, 1.6f);
+        var roof = Effects.FireAndSmoke(Vector3.Zero, 2.2f);
         roof.Transform.SetParent(fire.Transform, false);
         roof.Transform.LocalPosition = new Vector3(0f, s.Y, s.Z * 0.15f);
         var doors = Effects.FireAndSmoke(Vector3.Zero, 0.9f);

@@ -20,6 +20,14 @@ public static class GrenadePrefab
     public const float Mass = 0.45f;
     public const float Radius = 0.06f;
     public const float BlastHearing = 150f;
+    /// <summary>A grenade's blast shakes the player's view within this many metres (bigger blasts further).</summary>
+    public const float ShakeRadius = 25f;
+
+    /// <summary>Smooth, see-through and glowing: a hot ball of gas, not a solid.</summary>
+    static readonly Material FireballLook = new()
+    {
+        Name = "Fireball", BaseColor = new Color(255, 140, 40), Emissive = new Color(255, 110, 20), Alpha = 0.55f, Flat = false,
+    };
 
     /// <summary>Makes a first-person grenade model (<see cref="WeaponModels.FirstPersonGrenade"/>) throw grenades of its kind.</summary>
     public static BombHandler ArmThrower(GameObject weapon, GrenadeModel model)
@@ -78,7 +86,7 @@ public static class GrenadePrefab
         return g;
     }
 
-    /// <summary>The grenade's blast where it stands: fire ball, smoke, debris, the report and a shake of the player's view.</summary>
+    /// <summary>The grenade's blast where it stands: fire ball, smoke, debris, the report and a shake of the views near it.</summary>
     public static readonly Template Blast = Template.FromBuilder("Grenade Blast", () => BuildBlast(1f));
 
     /// <summary>A blast of a given size (a container's or a truck's is bigger).</summary>
@@ -94,6 +102,14 @@ public static class GrenadePrefab
         report.Spatial = true;
         report.MinDistance = 4f * scale;
         report.MaxDistance = BlastHearing;
+        var core = Part(go, "Fireball", Meshes.Sphere, FireballLook, new Vector3(0f, 0.3f * scale, 0f), Vector3.One);
+        core.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var ball = core.AddComponent<Fireball>();
+        ball.MaxSize = 2f * scale;
+        ball.Lifetime = 0.25f;
+        var shake = go.AddComponent<BlastShake>();
+        shake.Strength = MathF.Min(1f, 0.8f * scale);
+        shake.Radius = ShakeRadius * scale;
         return go;
     }
 }

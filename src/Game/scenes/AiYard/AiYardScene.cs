@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.GamePlay;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
@@ -51,8 +52,8 @@ public static class AiYardScene
         lighting.FogDensity = 0.008f;
 
         SoundObject.Ensure();
-        // The yard starts with the pistol out; the range's hint to switch weapons does not apply.
-        RangeHud.Build().SwitchHint.SetActive(false);
+        // The yard starts with the pistol out; the hint to switch weapons does not apply.
+        HudBuilder.BuildPractice().SwitchWeaponBtn.SetActive(false);
         var control = new GameObject("Yard Control");
         control.AddComponent<InitiateBullets>().NoOfBullets = Bullets;
         control.AddComponent<CursorCapture>();

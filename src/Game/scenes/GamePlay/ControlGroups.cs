@@ -11,13 +11,15 @@ namespace Strikepoint.Game.GamePlay;
 /// The four groups of on-screen controls. Each covers the screen and starts slid below it, so
 /// its keys stay silent until a mission script slides it in; the buttons sit where thumbs and
 /// a mouse expect them: the stick bottom left, fire bottom right with its helpers around it.
+/// With key hints (the practice range) each group also prints the keys it answers to.
 /// </summary>
 static class ControlGroups
 {
-    public static void Build(Transform parent, UIController ui)
+    /// <summary>Builds the groups into <paramref name="ui"/>; returns the first-person switch-weapon button.</summary>
+    public static GameObject Build(Transform parent, UIController ui, bool keyHints)
     {
         ui.Movement_Controls = Group(parent, "Movement_Controls", out var movement);
-        var stick = UiFactory.Stick(movement, "MoveStick", 150, new Vector2(250, 250));
+        var stick = UiFactory.Stick(movement, "MoveStick", 150, Actions.Horizontal, Actions.Vertical, new Vector2(250, 250));
         stick.RectTransform.AnchorTo(new Vector2(0, 0));
         stick.RectTransform.AnchoredPosition = new Vector2(110, 90);
 
@@ -52,6 +54,44 @@ static class ControlGroups
         // would break a mission's flow, so these two stay in the scene but out of sight.
         ui.FPS_SwitchBtn.SetActive(false);
         ui.TPS_SwitchBtn.SetActive(false);
+
+        if (keyHints)
+        {
+            // Left, below the bullet counter and the banner, where no button sits; the body's line under the
+            // movement line (the two bodies' groups never show together).
+            KeyHint(movement, $"{MoveKeys()}  move     Mouse  look", 0);
+            KeyHint(tps, Hints((Actions.Fire, "fire"), (Actions.Jump, "jump"), (Actions.Sprint, "run")), 1);
+            KeyHint(fps, Hints((Actions.Fire, "fire"), (Actions.Zoom, "zoom"), (Actions.Reload, "reload"), (Actions.Sprint, "run"),
+                (Actions.Crouch, "crouch"), (Actions.SwitchWeapon, "switch weapon")), 1);
+            KeyHint(sniper, Hints((Actions.Fire, "shoot"), (Actions.Zoom, "scope"), (Actions.ZoomStep, "zoom"),
+                (Actions.Crouch, "crouch"), (RangeSniperExit.ExitAction, "leave")), 1);
+        }
+        return fps.Find("Cluster/SwitchWeaponBtn")!.GameObject;
+    }
+
+    /// <summary>"key  what" pairs in a row, the keys as the bindings name them.</summary>
+    static string Hints(params (string Action, string What)[] pairs) =>
+        string.Join("     ", pairs.Select(p => $"{Input.DisplayName(p.Action)}  {p.What}"));
+
+    /// <summary>The movement keys in the order players say them (forward, left, back, right): "WASD".</summary>
+    static string MoveKeys()
+    {
+        var across = Input.DisplayName(Actions.Horizontal).Split('/');
+        var along = Input.DisplayName(Actions.Vertical).Split('/');
+        if (across.Length != 2 || along.Length != 2) return $"{Input.DisplayName(Actions.Vertical)} {Input.DisplayName(Actions.Horizontal)}";
+        string[] keys = { along[1], across[0], along[0], across[1] };
+        bool single = Array.TrueForAll(keys, k => k.Length == 1);
+        return string.Join(single ? "" : " ", keys);
+    }
+
+    /// <summary>A line of key names at the left of a group, <paramref name="line"/> lines down.</summary>
+    static void KeyHint(Transform group, string hint, int line)
+    {
+        var text = UiFactory.Text(group, "Key Hint", hint, 28, new Vector2(1400, 40), default, TextAlign.Left);
+        text.RectTransform.AnchorTo(new Vector2(0, 1));
+        text.RectTransform.AnchoredPosition = new Vector2(40, -320 - line * 42);
+        text.Outline = true;
+        text.Color = Color.FromFloats(1, 1, 1, 0.9f);
     }
 
     /// <summary>A full-screen group, hidden below the screen, offering its buttons' actions and

@@ -6,37 +6,67 @@ using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.GamePlay;
 
+/// <summary>What a play screen holds beyond the common pieces.</summary>
+sealed record HudOptions
+{
+    /// <summary>The mission briefings, mission n at index n - 1, for the briefing card.</summary>
+    public IReadOnlyList<string> Briefings { get; init; } = Array.Empty<string>();
+
+    /// <summary>The practice range: nothing on the screen touches mission progress (no briefing,
+    /// no bullet shop, no results that replay, skip or advance a mission), and each control group
+    /// carries a line of the keys it answers to.</summary>
+    public bool Practice { get; init; }
+}
+
+/// <summary>The parts of the HUD that the scene's own builder hooks into; the opening's skip
+/// button is bound and shown by the running mission, the sniper alert's screen by its timer.</summary>
+sealed record HudParts(Transform Bars, GameObject SwitchWeaponBtn, GameObject SkipButton, SniperAlertScreen Alert);
+
 /// <summary>
-/// The mission HUD on the 1920 x 1080 canvas: the in-play panel with its four control groups,
-/// counters and banners, and the panels over it (briefing, bullet shop, pause, results, wait).
-/// Later siblings draw over earlier ones, so the order below is the stacking order.
+/// The play HUD on the 1920 x 1080 canvas, for the missions and the practice range alike: the
+/// world-space bars, the in-play panel with its four control groups, counters and banners, and
+/// the panels over it (briefing, bullet shop, pause, results, wait). Later siblings draw over
+/// earlier ones, so the order below is the stacking order.
 /// </summary>
 static class HudBuilder
 {
-    /// <summary>Builds the HUD; returns the opening's skip button, which the running mission binds and shows.</summary>
-    public static GameObject Build(GameManager gm, IReadOnlyList<string> briefings)
+    /// <summary>The practice form with a mission controller of its own (development keys on), for
+    /// the scenes that try the player out: the range and the AI yard.</summary>
+    public static HudParts BuildPractice()
+    {
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        gm.DevKeys = true;
+        return Build(gm, new HudOptions { Practice = true });
+    }
+
+    public static HudParts Build(GameManager gm, HudOptions options)
     {
         var canvas = UiFactory.Canvas("HUD Canvas", sortOrder: 10);
         var root = canvas.Transform;
+        // Bars over figures in the world (targets, enemies), under every panel.
+        var bars = UiFactory.Stretched(root, "Bars").Transform;
 
         var gamePlay = UiFactory.Stretched(root, "pnGamePlay");
         gm.pnGamePlay = gamePlay.GameObject;
         var ui = new GameObject("UIController").AddComponent<UIController>();
         ui.Transform.SetParent(gamePlay.Transform, false);
-        ControlGroups.Build(gamePlay.Transform, ui);
+        var switchWeapon = ControlGroups.Build(gamePlay.Transform, ui, options.Practice);
         MissionUI? mission = null;
-        var pause = BuildTopBar(gamePlay.Transform, gm, () => mission?.btnOpenBriefing());
-        BuildBulletBar(gamePlay.Transform, gm);
+        var pause = BuildTopBar(gamePlay.Transform, gm, options.Practice ? null : () => mission?.btnOpenBriefing());
+        BuildBulletBar(gamePlay.Transform, gm, shop: !options.Practice);
         BuildCountdown(gamePlay.Transform);
-        SniperAlertHud.Build(gamePlay.Transform);
+        var alert = SniperAlertHud.Build(gamePlay.Transform);
         var skip = BuildSkipButton(gamePlay.Transform, gm);
 
         BuildInstructionBanner(root, pause);
-        mission = BriefingPanel.Build(root, briefings);
-        BulletShop.Build(root, gm);
-        ResultPanels.Build(root, gm);
+        if (!options.Practice)
+        {
+            mission = BriefingPanel.Build(root, options.Briefings);
+            BulletShop.Build(root, gm);
+        }
+        ResultPanels.Build(root, gm, options.Practice);
         BuildPleaseWait(root, gm);
-        return skip;
+        return new HudParts(bars, switchWeapon, skip, alert);
     }
 
     /// <summary>
@@ -52,17 +82,19 @@ static class HudBuilder
         return button.GameObject;
     }
 
-    /// <summary>Top right: the pause and briefing buttons. Returns the pause button's object.</summary>
-    static GameObject BuildTopBar(Transform parent, GameManager gm, Action openBriefing)
+    /// <summary>Top right: the pause button, and the briefing button where there is a briefing.
+    /// Returns the pause button's object.</summary>
+    static GameObject BuildTopBar(Transform parent, GameManager gm, Action? openBriefing)
     {
         var bar = UiFactory.Anchored(parent, "TopRight", new Vector2(1, 1), new Vector2(260, 130), new Vector2(-36, -30));
         var pause = HudStyle.RoundButton(bar.Transform, "PauseBtn", "II", 54, new Vector2(66, 0), gm.btn_pause);
-        HudStyle.RoundButton(bar.Transform, "BriefingBtn", "i", 44, new Vector2(-80, 0), openBriefing);
+        if (openBriefing != null) HudStyle.RoundButton(bar.Transform, "BriefingBtn", "i", 44, new Vector2(-80, 0), openBriefing);
         return pause.GameObject;
     }
 
-    /// <summary>Top left: the bullet counter, slid in from the left when a weapon is out; its plus opens the shop.</summary>
-    static void BuildBulletBar(Transform parent, GameManager gm)
+    /// <summary>Top left: the bullet counter, slid in from the left when a weapon is out; its plus
+    /// opens the shop where there is one.</summary>
+    static void BuildBulletBar(Transform parent, GameManager gm, bool shop)
     {
         var holder = UiFactory.Anchored(parent, "BulletBarHolder", new Vector2(0, 1), new Vector2(480, 110), new Vector2(36, -30));
         var bar = UiFactory.Image(holder.Transform, "BulletBar", new Vector2(480, 110), HudStyle.Strip, default, ImageShape.Rounded);
@@ -81,7 +113,7 @@ static class HudBuilder
         var count = HudStyle.Label(bar.Transform, "BulletsText", "0", 54, new Vector2(200, 64), new Vector2(-50, -14), HudStyle.TextMain, TextAlign.Left);
         count.Outline = true;
         gm.BulletsText = count;
-        HudStyle.RoundButton(bar.Transform, "BuyBulletsBtn", "+", 38, new Vector2(178, 0), gm.ShowBulletPanel);
+        if (shop) HudStyle.RoundButton(bar.Transform, "BuyBulletsBtn", "+", 38, new Vector2(178, 0), gm.ShowBulletPanel);
     }
 
     /// <summary>Top centre: the countdown, slid in from the left when a mission starts it.</summary>

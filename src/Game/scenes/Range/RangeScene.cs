@@ -3,7 +3,9 @@ using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.GamePlay;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
@@ -16,8 +18,9 @@ namespace Strikepoint.Game;
 /// figures with head, body and leg zones and bars (one shoots back), a hostage not to be hit, a
 /// panel that lights a lamp when shot, walls that take bullets, a ramp and ledges to climb, and an
 /// orange marker that switches to first person; past the berm, a long field shot from a sniper
-/// nest (see <see cref="RangeSniperField"/>). The mission controller and a small HUD are here
-/// so every call the player makes lands as it would in a mission.
+/// nest (see <see cref="RangeSniperField"/>). The mission controller and the play HUD (in its
+/// practice form: key hints, nothing that touches mission progress) are here so every call the
+/// player makes lands as it would in a mission.
 /// </summary>
 public static class RangeScene
 {
@@ -25,6 +28,9 @@ public static class RangeScene
     public const int Bullets = 60;
     public static readonly Vector3 Spawn = new(0f, 0f, -8f);
     public static readonly Vector3 SwitchPoint = new(9f, 0f, -6f);
+    /// <summary>Where the range's boar comes out, left of the lanes.</summary>
+    public static readonly Vector3 BoarSpawn = new(-20f, 0f, 4f);
+    public const float BoarPeriod = 10f;
 
     static readonly Color Sand = new(176, 156, 112);
     static readonly Color Berm = new(140, 118, 82);
@@ -40,7 +46,7 @@ public static class RangeScene
         lighting.FogDensity = 0.004f;
 
         SoundObject.Ensure();
-        var hud = RangeHud.Build();
+        var hud = HudBuilder.BuildPractice();
         var mission = new GameObject("Range Control");
         mission.AddComponent<InitiateBullets>().NoOfBullets = Bullets;
         mission.AddComponent<RangeBriefing>();
@@ -59,9 +65,24 @@ public static class RangeScene
         Wall(new Vector3(3f, 0f, 26f), new Vector3(3f, 2.4f, 0.4f));
         LampPanel(new Vector3(11f, 0f, 12f));
         Climb(new Vector3(-16f, 0f, -4f));
-        SwitchMarker(hud.SwitchHint);
+        SwitchMarker(hud.SwitchWeaponBtn);
         RangeObjectives.Build(bars);
         RangeSniperField.Build(hud.Alert);
+        Beasts();
+    }
+
+    /// <summary>A boar that roams the range and charges whoever comes near; the spawner sends
+    /// another one a period after it falls.</summary>
+    static void Beasts()
+    {
+        var walkable = Root("Range Walkable", new Vector3(0f, 0f, 8f));
+        walkable.AddComponent<NavRegion>().Size = new Vector3(50f, 8f, 54f);
+        var spawner = Root("Beast Spawner");
+        var manager = spawner.AddComponent<EnemyManager>();
+        manager.boar_Template = BeastPrefabs.BoarTemplate;
+        manager.boar_SpawnPoints = [Node(spawner, "Boar Spawn", BoarSpawn).Transform];
+        manager.boar_Enemy_Count = 1;
+        manager.wait_Before_Spawn_Enemies_Time = BoarPeriod;
     }
 
     static void BuildGround()
@@ -205,7 +226,7 @@ public static class RangeScene
         StaticBox(null, "Ledge High", Palette.Concrete, foot + new Vector3(3.5f, 0.6f, 10f), new Vector3(2f, 1.2f, 2f));
     }
 
-    static void SwitchMarker(GameObject switchHint)
+    static void SwitchMarker(GameObject switchWeaponButton)
     {
         var marker = MarkerModels.Destination(1.4f);
         marker.Transform.Position = SwitchPoint;
@@ -216,6 +237,6 @@ public static class RangeScene
         box.Center = new Vector3(0f, 1.5f, 0f);
         var trigger = spot.AddComponent<FPSTrigger>();
         trigger.Particle = marker;
-        trigger.SwitchWeaponBtn = switchHint;
+        trigger.SwitchWeaponBtn = switchWeaponButton;
     }
 }

@@ -2,20 +2,30 @@ using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Engine.Tests.Core;
 
-/// <summary>A headless host with a fixed 1/60 s frame, for engine tests. Each test makes its own.</summary>
-public sealed class HostFixture : IDisposable
+/// <summary>
+/// The engine tests' one host: headless, a fixed frame time (1/60 s unless given), a fixed seed,
+/// faults fail the test. Each test makes its own, so tests may run in parallel. The subsystem kits
+/// (physics, rendering, UI, audio) derive from it and only add their systems and helpers.
+/// </summary>
+public class EngineTestHost : IDisposable
 {
-    public HostFixture(double frameTime = 1.0 / 60.0, int seed = 7, bool failOnError = true)
+    public EngineTestHost(double frameTime = 1.0 / 60.0, int seed = 7, bool failOnError = true, HeadlessBackend? backend = null)
     {
-        Host = new GameHost(new HeadlessBackend(), new HostOptions { Seed = seed, FixedFrameTime = frameTime, FailOnError = failOnError, Quiet = true });
+        Host = new GameHost(backend ?? new HeadlessBackend(), new HostOptions { Seed = seed, FixedFrameTime = frameTime, FailOnError = failOnError, Quiet = true });
     }
 
     public GameHost Host { get; }
     public World World => Host.World;
 
-    public void Frame(int count = 1) => Host.RunFrames(count);
+    public void Frames(int count = 1) => Host.RunFrames(count);
 
-    public void Dispose() => Host.Dispose();
+    public void Seconds(double seconds) => Host.RunSeconds(seconds);
+
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        World.Current = null;
+    }
 }
 
 /// <summary>Writes every hook it receives into a shared journal as "name.Hook".</summary>

@@ -1,20 +1,13 @@
 using System.Numerics;
-using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Game.Tests.Content;
 
-/// <summary>A headless host at 60 frames a second, and a bare humanoid skeleton of named empty parts.</summary>
-sealed class AnimationTestHost : IDisposable
+/// <summary>A bare humanoid skeleton of named empty parts, for the poses to move.</summary>
+static class TestSkeleton
 {
-    public AnimationTestHost() =>
-        Host = new GameHost(new HeadlessBackend(), new HostOptions { Seed = 3, FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
-
-    public GameHost Host { get; }
-    public World World => Host.World;
-
     /// <summary>Laid out as the model library lays out its characters: joints at part origins.</summary>
-    public static GameObject Skeleton(string name = "Walker")
+    public static GameObject Build(string name = "Walker")
     {
         var root = new GameObject(name);
         var body = Part("body", root, Vector3.Zero);
@@ -38,6 +31,4 @@ sealed class AnimationTestHost : IDisposable
         go.Transform.LocalPosition = at;
         return go;
     }
-
-    public void Dispose() => Host.Dispose();
 }

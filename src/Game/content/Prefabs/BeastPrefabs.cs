@@ -1,0 +1,112 @@
+using System.Numerics;
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Navigation;
+using static Strikepoint.Content.ModelKit;
+
+namespace Strikepoint.Content;
+
+/// <summary>
+/// The spawner's two kinds. A boar charges low and fast and gores with its tusks; a cannibal runs
+/// upright and thrusts its spear, and topples as a rigid body when it dies. Both start patrolling,
+/// carry head, spine and leg zones over their own health, a voice, and an attack point that the
+/// attack clip switches on for each strike.
+/// </summary>
+public static class BeastPrefabs
+{
+    public const float BoarHealth = 60f, CannibalHealth = 80f;
+    public const float BoarChargeSpeed = 6.5f;
+    public const float StrikeDamage = 10f;
+    public const string AttackPointName = "Attack Point";
+
+    public static readonly Template BoarTemplate = Template.FromBuilder("Boar", Boar);
+    public static readonly Template CannibalTemplate = Template.FromBuilder("Cannibal", Cannibal);
+
+    public static GameObject Boar()
+    {
+        var boar = CreatureModels.Boar();
+        var controller = Mind(boar, agentRadius: 0.45f, acceleration: 24f);
+        controller.run_Speed = BoarChargeSpeed;
+        // Tusks at snout height, reaching a little past the head.
+        controller.attack_Point = StrikeVolume(boar, new Vector3(0f, 0.5f, 1.0f), 0.6f);
+        Health(boar, BoarHealth).is_Boar = true;
+        Voice(boar, SoundNames.BoarScream, SoundNames.BoarDeath, SoundNames.BoarAttack);
+        HitZones.Zone(boar, HitZones.Head, EnemyHitCollider.type.head, new(0f, 0.55f, 0.68f), new(0.38f, 0.38f, 0.4f));
+        HitZones.Zone(boar, HitZones.Spine, EnemyHitCollider.type.spine, new(0f, 0.6f, -0.02f), new(0.58f, 0.5f, 1.0f));
+        HitZones.Zone(boar, HitZones.Legs, EnemyHitCollider.type.legs, new(0f, 0.18f, 0f), new(0.5f, 0.36f, 0.95f));
+        return boar;
+    }
+
+    public static GameObject Cannibal()
+    {
+        var cannibal = CharacterModels.Cannibal();
+        var controller = Mind(cannibal, agentRadius: 0.4f, acceleration: 14f);
+        // The spear's reach at chest height.
+        controller.attack_Point = StrikeVolume(cannibal, new Vector3(0.15f, 1.2f, 1.1f), 0.6f);
+        Health(cannibal, CannibalHealth).is_Cannibal = true;
+        Voice(cannibal, SoundNames.CannibalScream, SoundNames.CannibalDeath, SoundNames.CannibalAttack1, SoundNames.CannibalAttack2);
+        // What falls at death: a trigger while it runs (the agent carries it), solid once it drops.
+        var box = cannibal.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(0.5f, CharacterModels.Height, 0.4f);
+        box.Center = new Vector3(0f, CharacterModels.Height * 0.5f, 0f);
+        var body = cannibal.AddComponent<Rigidbody>();
+        body.Mass = FallMass;
+        body.CenterOfMass = new Vector3(0f, CharacterModels.Height * 0.5f, 0f);
+        body.Restitution = 0f;
+        body.AngularDrag = 1f;
+        // After the box, so the body turns with the box's inertia rather than a zone's.
+        HitZones.Add(cannibal);
+        return cannibal;
+    }
+
+    /// <summary>The mass of a falling cannibal: light enough that the push of its death turns it
+    /// over, however still it stood.</summary>
+    public const float FallMass = 0.05f;
+
+    static EnemyController Mind(GameObject beast, float agentRadius, float acceleration)
+    {
+        var agent = beast.AddComponent<NavAgent>();
+        agent.Radius = agentRadius;
+        agent.Acceleration = acceleration;
+        agent.AngularSpeed = 540f;
+        beast.AddComponent<EnemyAnimator>();
+        var controller = beast.AddComponent<EnemyController>();
+        controller.enemy_State = EnemyState.PATROL;
+        return controller;
+    }
+
+    static HealthScript Health(GameObject beast, float health)
+    {
+        var script = beast.AddComponent<HealthScript>();
+        script.health = health;
+        return script;
+    }
+
+    static GameObject StrikeVolume(GameObject beast, Vector3 at, float radius)
+    {
+        var point = Node(beast, AttackPointName, at);
+        var sphere = point.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = radius;
+        point.AddComponent<AttackPoint>().damage = StrikeDamage;
+        point.SetActive(false);
+        return point;
+    }
+
+    static void Voice(GameObject beast, string scream, string death, params string[] attacks)
+    {
+        var clips = Strikepoint.Game.GameSetup.Sounds.Value;
+        var voice = Node(beast, "Voice", new Vector3(0f, 0.8f, 0.3f));
+        var source = voice.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Spatial = true;
+        source.MinDistance = 3f;
+        source.MaxDistance = 60f;
+        var audio = voice.AddComponent<EnemyAudio>();
+        audio.scream_Clip = clips[scream];
+        audio.die_Clip = clips[death];
+        audio.attack_Clips = attacks.Select(a => clips[a]).ToArray();
+    }
+}
