@@ -24,7 +24,7 @@ sealed class BareRaylib : IDisposable
     public BareRaylib(List<MeshRenderer> items, RaylibRenderer engine)
     {
         _items = items;
-        _shader = new LitShader("bench lit", ShaderSources.LitVertex, ShaderSources.LitFragment(false), false, m => Console.Error.WriteLine(m));
+        _shader = new LitShader("bench lit", ShaderSources.LitVertex(false), ShaderSources.LitFragment(false), false, m => Console.Error.WriteLine(m));
         var statics = new List<MeshRenderer>();
         foreach (var r in items) (r.IsStatic ? statics : _moving).Add(r);
         foreach (var group in StaticBatch.Build(0, statics, float.PositiveInfinity).Groups)

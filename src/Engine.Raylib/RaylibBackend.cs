@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Strikepoint.Engine.Raylib;
 
 /// <summary>
-/// The windowed backend: a resizable raylib window with vsync. Esc belongs to the game (the exit
+/// The windowed backend: a resizable raylib window, with vsync unless asked otherwise. Esc belongs to the game (the exit
 /// key is cleared), the loop keeps running while minimised (the clock clamp absorbs the stall),
 /// and every size is the render size so high-DPI screens draw at full resolution.
 /// </summary>
@@ -15,12 +15,13 @@ public sealed class RaylibBackend : IHostBackend, IWindow
     string? _screenshotPath;
     bool _open;
 
-    public RaylibBackend(int width = 1280, int height = 720, bool multisample = false, string title = "Strikepoint")
+    public RaylibBackend(int width = 1280, int height = 720, bool multisample = false, string title = "Strikepoint", bool vsync = true)
     {
         if (DisplayCheck.Problem(out var hold) is { } missing)
             throw new InvalidOperationException("cannot open the game window: " + missing);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         using (hold)
@@ -71,6 +72,13 @@ public sealed class RaylibBackend : IHostBackend, IWindow
         // raylib polls events at the end of the previous frame's EndDrawing.
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         AppServices.IsFocused = IsFocused;
+    }
+
+    /// <summary>Asks the driver for vertical sync or not; some drivers ignore it, hence the frame cap.</summary>
+    public static void SetVSync(bool on)
+    {
+        if (on) RL.SetWindowState(ConfigFlags.VSyncHint);
+        else RL.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     public static void ToggleFullscreen()

@@ -63,6 +63,7 @@ public static class GameSetup
         ScreenFade.Of(world);                       // over the UI, counting real time
         OffScreenIndicator.Of(world);               // under the UI
         Letterbox.Of(world);                        // cut-scene bars under the indicator, counting real time
+        AddFrameRateCounter(world);                 // over everything, when switched on
         if (options.Store is FileSettingsStore file)
             SaveFailureNotice.Of(world).Watch(file); // a failed save shows over everything
         if (options.Window != null) world.AddSystem(new WindowModeSync(options.Window));
@@ -70,6 +71,15 @@ public static class GameSetup
 
         world.Resources.Register(SoundObject.ResourceName, SoundObject.CreateTemplate(() => Sounds.Value));
         GameScenes.Register(world, options);
+    }
+
+    /// <summary>The counter follows the setting while the game runs.</summary>
+    static void AddFrameRateCounter(World world)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var counter = new FrameRateCounter(() => clock.Elapsed.TotalSeconds) { Visible = GameOptions.ShowFrameRate };
+        GameOptions.DisplayChanged += () => counter.Visible = GameOptions.ShowFrameRate;
+        RenderScene.Of(world).AddScreenLayer(counter);
     }
 
     /// <summary>The player's bindings: the defaults with any rebinding kept in the settings store, tuned by the look settings.</summary>

@@ -80,7 +80,8 @@ static class Launcher
         {
             try
             {
-                window = new RaylibBackend(options.Width, options.Height, multisample: QualitySettings.Multisampling);
+                window = new RaylibBackend(options.Width, options.Height, multisample: QualitySettings.Multisampling,
+                    vsync: store?.GetInt(GameOptions.VSyncKey, 1) != 0);
                 backend = window;
             }
             catch (Exception e)
@@ -144,6 +145,17 @@ static class Launcher
         var bot = botHands != null ? new AutoplayBot(world, botHands) : null;
         var referee = options.Autoplay && options.Level is int played ? new AutoplayReferee(played) : null;
 
+        FramePacer? pacer = null;
+        if (window != null)
+        {
+            pacer = new FramePacer(() => window.Now, FramePacer.SleepRealTime) { Cap = GameOptions.FrameCap };
+            GameOptions.DisplayChanged += () =>
+            {
+                RaylibBackend.SetVSync(GameOptions.VSync);
+                pacer.Cap = GameOptions.FrameCap;
+            };
+        }
+
         var scene = StartScene(options, world);
         if (!world.Scenes.Has(scene))
         {
@@ -189,6 +201,7 @@ static class Launcher
                 stopAt = window == null ? 0 : world.Time.UnscaledTimeExact + 4;
             }
             if (last || (stopAt is double now && window == null)) break;
+            pacer?.Wait();
             if (!options.Frames.HasValue && !options.Seconds.HasValue && options.ScreenshotPath != null && frames >= 60)
             {
                 window!.RequestScreenshot(options.ScreenshotPath);

@@ -8,12 +8,17 @@ using RPadAxis = Raylib_cs.GamepadAxis;
 
 namespace Strikepoint.Engine.Raylib.Input;
 
-/// <summary>Reads the window's keyboard, mouse and first gamepad. Create it after the window opens.</summary>
-public sealed class RaylibInputDevice : IInputDevice
+/// <summary>Reads the window's keyboard, mouse and first gamepad. Create it after the window opens.
+/// A key or button pressed and released between two polls still reads as held for one poll, so
+/// quick taps during a slow frame are not lost.</summary>
+public sealed class RaylibInputDevice : IInputDevice, IDisposable
 {
     const int Pad = 0;
 
     static readonly RKey[] KeyMap = BuildKeyMap();
+    static readonly Dictionary<int, Key> KeyFromRaylib = BuildReverseMap();
+
+    readonly X11ButtonPresses? _presses = X11ButtonPresses.TryOpen();
 
     static readonly RPadButton[] PadButtonMap =
     {
@@ -42,6 +47,7 @@ public sealed class RaylibInputDevice : IInputDevice
         into.MouseDelta = RL.GetMouseDelta();
         into.Wheel = RL.GetMouseWheelMove();
         into.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
+        AddQuickPresses(into);
 
         into.GamepadConnected = RL.IsGamepadAvailable(Pad);
         if (!into.GamepadConnected) return;
@@ -55,10 +61,37 @@ public sealed class RaylibInputDevice : IInputDevice
         into.GamepadAxes[(int)Strikepoint.Engine.Controls.GamepadAxis.RightTrigger] = Trigger(RPadAxis.RightTrigger);
     }
 
+    public void Dispose() => _presses?.Dispose();
+
     public void SetCursorLocked(bool locked)
     {
         if (locked) RL.DisableCursor();
         else RL.EnableCursor();
+    }
+
+    /// <summary>The window keeps a queue of key presses, but for mouse buttons only the state at the
+    /// poll; the raw press events fill that gap while the window has focus and the pointer.</summary>
+    void AddQuickPresses(DeviceState into)
+    {
+        for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+            if (KeyFromRaylib.TryGetValue(code, out var key)) into.Keys[(int)key] = true;
+
+        if (_presses == null) return;
+        _presses.Collect();
+        var p = into.MousePosition;
+        bool ours = RL.IsWindowFocused() && (RL.IsCursorHidden() || (p.X >= 0 && p.Y >= 0 && p.X < into.ScreenSize.X && p.Y < into.ScreenSize.Y));
+        if (!ours) return;
+        if (_presses.WasPressed(1)) into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Left] = true;
+        if (_presses.WasPressed(2)) into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Middle] = true;
+        if (_presses.WasPressed(3)) into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Right] = true;
+    }
+
+    static Dictionary<int, Key> BuildReverseMap()
+    {
+        var map = new Dictionary<int, Key>();
+        for (int i = 1; i < KeyMap.Length; i++)
+            if (KeyMap[i] != RKey.Null) map.TryAdd((int)KeyMap[i], (Key)i);
+        return map;
     }
 
     static float Trigger(RPadAxis axis) => Math.Clamp((RL.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f, 0f, 1f);

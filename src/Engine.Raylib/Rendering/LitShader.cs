@@ -14,7 +14,7 @@ namespace Strikepoint.Engine.Raylib.Rendering;
 sealed unsafe class LitShader : IDisposable
 {
     readonly int _emissive, _flat, _viewPos, _sunDir, _sunColor, _sky, _ground, _fogColor, _fogDensity;
-    readonly int _lightVP, _shadowMap, _shadowTexel, _shadowNormalOffset;
+    readonly int _lightVP, _shadowMap, _shadowTexel, _shadowNormalOffset, _shadowDepthTexel;
 
     public LitShader(string name, string vertex, string fragment, bool instanced, Action<string> warn)
     {
@@ -53,6 +53,7 @@ sealed unsafe class LitShader : IDisposable
         _shadowMap = Location("shadowMap");
         _shadowTexel = Location("shadowTexel");
         _shadowNormalOffset = Location("shadowNormalOffset");
+        _shadowDepthTexel = Location("shadowDepthTexel");
     }
 
     public Shader Shader { get; }
@@ -76,7 +77,8 @@ sealed unsafe class LitShader : IDisposable
         if (shadows == null || _lightVP < 0) return;
         RL.SetShaderValueMatrix(Shader, _lightVP, Matrix4x4.Transpose(shadows.LightViewProjection));
         RL.SetShaderValue(Shader, _shadowTexel, 1f / shadows.Size, ShaderUniformDataType.Float);
-        RL.SetShaderValue(Shader, _shadowNormalOffset, 3f * lighting.ShadowDistance / shadows.Size, ShaderUniformDataType.Float);
+        RL.SetShaderValue(Shader, _shadowNormalOffset, shadows.TexelWorld, ShaderUniformDataType.Float);
+        RL.SetShaderValue(Shader, _shadowDepthTexel, shadows.TexelWorld / shadows.DepthRange, ShaderUniformDataType.Float);
         int slot = ShadowMap.TextureSlot;
         RL.SetShaderValue(Shader, _shadowMap, slot, ShaderUniformDataType.Int);
     }

@@ -31,10 +31,10 @@ public sealed class RaylibRenderer : IRenderer
         _log = log;
         _pass = new MeshPass(_gpu);
         Action<string> warn = m => Warn(m);
-        _lit = new LitShader("lit", ShaderSources.LitVertex, litFragmentOverride ?? ShaderSources.LitFragment(false), false, warn);
-        _litInstanced = new LitShader("lit instanced", ShaderSources.LitVertexInstanced, litFragmentOverride ?? ShaderSources.LitFragment(false), true, warn);
-        _litShadowed = new LitShader("lit shadowed", ShaderSources.LitVertex, litFragmentOverride ?? ShaderSources.LitFragment(true), false, warn);
-        _litShadowedInstanced = new LitShader("lit shadowed instanced", ShaderSources.LitVertexInstanced, litFragmentOverride ?? ShaderSources.LitFragment(true), true, warn);
+        _lit = new LitShader("lit", ShaderSources.LitVertex(false), litFragmentOverride ?? ShaderSources.LitFragment(false), false, warn);
+        _litInstanced = new LitShader("lit instanced", ShaderSources.LitVertexInstanced(false), litFragmentOverride ?? ShaderSources.LitFragment(false), true, warn);
+        _litShadowed = new LitShader("lit shadowed", ShaderSources.LitVertex(true), litFragmentOverride ?? ShaderSources.LitFragment(true), false, warn);
+        _litShadowedInstanced = new LitShader("lit shadowed instanced", ShaderSources.LitVertexInstanced(true), litFragmentOverride ?? ShaderSources.LitFragment(true), true, warn);
         _depth = new LitShader("shadow depth", ShaderSources.DepthVertex, ShaderSources.DepthFragment, false, warn);
         _depthInstanced = new LitShader("shadow depth instanced", ShaderSources.DepthVertexInstanced, ShaderSources.DepthFragment, true, warn);
         Draw2D = new RaylibDraw2D(m => log?.Info("render", m));
@@ -66,7 +66,7 @@ public sealed class RaylibRenderer : IRenderer
 
         var cameras = scene.CamerasByDepth;
         if (cameras.Count == 0) RL.ClearBackground(ParticleDrawer.ToRaylib(scene.Lighting.FogColor));
-        var shadows = RenderShadows(scene);
+        var shadows = RenderShadows(scene, width, height);
         for (int i = 0; i < cameras.Count; i++) DrawCamera(scene, cameras[i], width, height, shadows);
         DrawDebugLines(scene, width, height);
         Rlgl.Viewport(0, 0, width, height);
@@ -78,7 +78,7 @@ public sealed class RaylibRenderer : IRenderer
         DrawCalls = _pass.DrawCalls;
     }
 
-    ShadowMap? RenderShadows(RenderScene scene)
+    ShadowMap? RenderShadows(RenderScene scene, int width, int height)
     {
         var focus = scene.ActiveCamera;
         if (!QualitySettings.Shadows || focus == null || _depth.IsFallback || _litShadowed.IsFallback) return null;
@@ -94,8 +94,10 @@ public sealed class RaylibRenderer : IRenderer
             }
         }
         if (_shadowMap == null) return null;
-        var p = focus.Transform.Position + focus.Transform.Forward * (scene.Lighting.ShadowDistance * 0.5f);
-        _shadowMap.Aim(scene.Lighting, new Vector3(p.X, p.Y, -p.Z));
+        var eye = focus.Transform.Position;
+        var forward = focus.Transform.Forward;
+        _shadowMap.Fit(scene.Lighting, new Vector3(eye.X, eye.Y, -eye.Z), new Vector3(forward.X, forward.Y, -forward.Z),
+            focus.FieldOfView, focus.AspectFor(width, height), focus.Near);
         _shadowMap.Begin();
         RL.BeginMode3D(_dummy);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_shadowMap.LightProjection));

@@ -11,7 +11,6 @@ static class ShaderSources
     public const int InstanceTransformLocation = 8;
 
     const string VertexHeader = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -29,9 +28,30 @@ static class ShaderSources
             float d = length(viewPos - world) * fogDensity;
             return clamp(exp(-d * d), 0.0, 1.0);
         }
+
+        #ifdef SHADOWS
+        // The sun's view is orthographic, so its coordinates interpolate exactly: they are worked out
+        // per vertex, with the normal's image for the offset the fragment stage adds.
+        uniform mat4 lightVP;
+        out vec3 fragLightPos;
+        out vec3 fragLightNormal;
+        void shadowCoords(vec3 world, vec3 normal)
+        {
+            fragLightPos = (lightVP * vec4(world, 1.0)).xyz;
+            fragLightNormal = (lightVP * vec4(normal, 0.0)).xyz;
+        }
+        #else
+        void shadowCoords(vec3 world, vec3 normal) { }
+        #endif
         """;
 
-    public const string LitVertex = VertexHeader + """
+    static string Prelude(bool shadows) => "#version 330\n" + (shadows ? "#define SHADOWS\n" : "");
+
+    public static string LitVertex(bool shadows) => Prelude(shadows) + VertexHeader + LitVertexBody;
+
+    public static string LitVertexInstanced(bool shadows) => Prelude(shadows) + VertexHeader + LitVertexInstancedBody;
+
+    const string LitVertexBody = """
 
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -41,11 +61,12 @@ static class ShaderSources
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             fragFog = fogFactor(fragPosition);
+            shadowCoords(fragPosition, fragNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string LitVertexInstanced = VertexHeader + """
+    const string LitVertexInstancedBody = """
 
         layout(location = 8) in mat4 instanceTransform;
         void main()
@@ -56,12 +77,13 @@ static class ShaderSources
             fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
             fragColor = vertexColor;
             fragFog = fogFactor(fragPosition);
+            shadowCoords(fragPosition, fragNormal);
             gl_Position = mvp * world;
         }
         """;
 
     /// <summary>The lit fragment stage; <paramref name="shadows"/> compiles the shadow-map lookup in.</summary>
-    public static string LitFragment(bool shadows) => "#version 330\n" + (shadows ? "#define SHADOWS\n" : "") + LitFragmentBody;
+    public static string LitFragment(bool shadows) => Prelude(shadows) + LitFragmentBody;
 
     const string LitFragmentBody = """
         in vec3 fragPosition;
@@ -77,24 +99,34 @@ static class ShaderSources
         uniform vec3 groundColor;
         uniform vec3 fogColor;
         #ifdef SHADOWS
-        uniform mat4 lightVP;
-        uniform sampler2D shadowMap;
+        in vec3 fragLightPos;
+        in vec3 fragLightNormal;
+        uniform sampler2DShadow shadowMap;
         uniform float shadowTexel;
         uniform float shadowNormalOffset;
+        uniform float shadowDepthTexel;
 
-        // Normal-offset lookup: stepping off the surface by about a texel removes acne on faces the sun grazes.
+        // Against acne: the lookup steps off the surface along its normal by up to a texel and a half
+        // (most where the sun grazes), and the depth test gets a slope-scaled bias of its own.
+        // Soft edges: each lookup is a filtered four-texel test (the texture compares in hardware).
         float sunVisibility(vec3 n)
         {
             float facing = dot(n, -sunDir);
             if (facing <= 0.0) return 1.0;
-            vec4 lp = lightVP * vec4(fragPosition + n * shadowNormalOffset * (1.0 - 0.5 * facing), 1.0);
-            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+            float grazing = sqrt(max(1.0 - facing * facing, 0.0));
+            vec3 p = (fragLightPos + fragLightNormal * (shadowNormalOffset * (0.5 + grazing))) * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x += 2)
-                for (int y = -1; y <= 1; y += 2)
-                    lit += p.z - 0.0006 > texture(shadowMap, p.xy + vec2(x, y) * 0.5 * shadowTexel).r ? 0.0 : 1.0;
-            return lit * 0.25;
+            float slope = grazing / max(facing, 0.2);
+            float z = p.z - shadowDepthTexel * (0.5 + slope);
+            // Away from an edge one filtered test is all or nothing; near one, four more on a rotated
+            // square widen the filter to about three texels, which hides the texel staircase.
+            float centre = texture(shadowMap, vec3(p.xy, z));
+            if (centre <= 0.0 || centre >= 1.0) return centre;
+            vec2 a = vec2(0.5, 1.5) * shadowTexel;
+            vec2 b = vec2(1.5, -0.5) * shadowTexel;
+            float ring = texture(shadowMap, vec3(p.xy + a, z)) + texture(shadowMap, vec3(p.xy - a, z))
+                       + texture(shadowMap, vec3(p.xy + b, z)) + texture(shadowMap, vec3(p.xy - b, z));
+            return (centre + ring) * 0.2;
         }
         #else
         float sunVisibility(vec3 n) { return 1.0; }

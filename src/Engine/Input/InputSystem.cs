@@ -40,11 +40,13 @@ public sealed class InputSystem : EngineSystem
     /// <summary>Pointer position in UI reference space (origin centre, +Y up).</summary>
     public Vector2 MousePosition => Screen.ToReference(_device.MousePosition);
 
-    /// <summary>Pointer movement this frame in pixels, +Y up; zero on the first frame after capture.</summary>
+    /// <summary>Pointer movement this frame in pixels, +Y up; the first movement after a capture reads zero.</summary>
     public Vector2 MouseDelta => new(_device.MouseDelta.X, -_device.MouseDelta.Y);
 
     /// <summary>Captures the pointer for play, or releases it for menus. The first movement reported
-    /// after a capture is dropped: the window warps the pointer and that jump is not the player's.</summary>
+    /// after a capture is dropped, however many still polls come before it: the window warps the
+    /// pointer to the centre and reports the jump with the next real movement, which would turn the
+    /// view by the pointer's old distance from the centre.</summary>
     public bool CursorLocked
     {
         get => _cursorLocked;
@@ -86,7 +88,7 @@ public sealed class InputSystem : EngineSystem
         Array.Copy(_device.MouseButtons, _prevMouse, _prevMouse.Length);
         _device.ClearFrame();
         Device.Poll(_device);
-        if (_skipNextDelta && _cursorLocked)
+        if (_skipNextDelta && _cursorLocked && _device.MouseDelta != Vector2.Zero)
         {
             _device.MouseDelta = Vector2.Zero;
             _skipNextDelta = false;
@@ -213,7 +215,9 @@ public sealed class InputSystem : EngineSystem
 
         bool Silenced => _system.Blocked || SilencedByGroups;
 
-        public bool Held => (_deviceHeld || (_mouseHeld && !_system.MouseOnUi) || VirtualHeld) && !Silenced;
+        public bool Held => HeldUnblocked && !_system.Blocked;
+
+        bool HeldUnblocked => (_deviceHeld || (_mouseHeld && !_system.MouseOnUi) || VirtualHeld) && !SilencedByGroups;
 
         public float Axis(bool smoothed)
         {
@@ -223,7 +227,9 @@ public sealed class InputSystem : EngineSystem
 
         public void EndFrame()
         {
-            PrevHeld = Held;
+            // A key held through an overlay's block (the Esc that closed an advertisement card) is no
+            // new press when the block lifts, or it would resume or pause the screen behind.
+            PrevHeld = HeldUnblocked;
             Virtual = 0;
             VirtualHeld = false;
         }
@@ -247,10 +253,12 @@ public sealed class InputSystem : EngineSystem
                         break;
                     case BindingSource.MouseAxis:
                     {
+                        // A free pointer belongs to the screens: moving it to a button must not turn the view.
+                        float look = _system._cursorLocked ? _def.MouseScale * _system.MouseSensitivity : 0f;
                         float v = b.Code switch
                         {
-                            (int)MouseAxis.X => d.MouseDelta.X * _def.MouseScale * _system.MouseSensitivity,
-                            (int)MouseAxis.Y => d.MouseDelta.Y * _def.MouseScale * _system.MouseSensitivity,
+                            (int)MouseAxis.X => d.MouseDelta.X * look,
+                            (int)MouseAxis.Y => d.MouseDelta.Y * look,
                             _ => d.Wheel,
                         } * b.Sign;
                         if (_def.IsAxis) analog += v;

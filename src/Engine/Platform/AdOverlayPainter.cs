@@ -43,7 +43,7 @@ public static class AdOverlayPainter
         if (ads.Card == SimulatedAdService.AdCard.None)
             return;
 
-        canvas.FillRect(AdOverlayLayout.Card, CardColor);
+        canvas.FillRect(ads.CardRect, CardColor);
         canvas.FillRect(Panel, PanelColor);
         string caption = ads.Card == SimulatedAdService.AdCard.Interstitial ? InterstitialText
             : ads.VideoWatched ? VideoDoneText
@@ -52,8 +52,8 @@ public static class AdOverlayPainter
 
         if (ads.CloseVisible)
         {
-            canvas.FillRect(AdOverlayLayout.CloseButton, CloseColor);
-            canvas.DrawText("X", AdOverlayLayout.CloseButton.Center, 64f, DarkText);
+            canvas.FillRect(ads.CloseRect, CloseColor);
+            canvas.DrawText("X", ads.CloseRect.Center, 64f, DarkText);
         }
     }
 

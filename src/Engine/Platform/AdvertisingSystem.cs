@@ -38,6 +38,7 @@ public sealed class AdvertisingSystem : EngineSystem, IScreenLayer
         bool blocks = card is { BlocksInput: true };
         if (World.GetSystem<UiSystem>() is { } ui) ui.Suspended = blocks;
         if (World.GetSystem<InputSystem>() is not { } input) return;
+        if (card != null) card.CanvasSize = input.Screen.Size;
         input.Blocked = false;
         if (blocks)
         {
@@ -53,6 +54,7 @@ public sealed class AdvertisingSystem : EngineSystem, IScreenLayer
     {
         if (Ads.Service is not SimulatedAdService ads) return;
         _canvas.Target = draw;
+        ads.CanvasSize = _canvas.Size;
         AdOverlayPainter.DrawCard(ads, _canvas);
         _canvas.Target = null;
     }
@@ -65,6 +67,7 @@ public sealed class AdvertisingSystem : EngineSystem, IScreenLayer
         {
             if (Ads.Service is not SimulatedAdService ads) return;
             canvas.Target = draw;
+            ads.CanvasSize = canvas.Size;
             AdOverlayPainter.DrawBanner(ads, canvas);
             canvas.Target = null;
         }
@@ -76,6 +79,8 @@ public sealed class AdvertisingSystem : EngineSystem, IScreenLayer
         public IDraw2D? Target;
 
         UiScreen Screen => new(new Vector2(Target!.Width, Target.Height));
+
+        public Vector2 Size => Screen.Size;
 
         public void FillRect(OverlayRect rect, Vector4 color)
         {

@@ -8,6 +8,9 @@ namespace Strikepoint.Engine.Platform;
 /// whose close button appears after 2 s of real time; a rewarded video is a full-screen card
 /// with a 5 s real-time countdown and a close button from the start. Closing the video before
 /// the countdown ends reports false, closing it afterwards reports true.
+/// Interstitials are paced as real networks pace them: none before the game reports that play
+/// has started, and then at most one per <see cref="InterstitialSpacing"/> seconds of real time;
+/// a request in between is dropped (the game keeps asking where its design asks).
 /// </summary>
 /// <remarks>
 /// This class is only the state machine: time comes in through <see cref="Update"/>, clicks
@@ -18,12 +21,15 @@ public sealed class SimulatedAdService : IAdService
 {
     public const float InterstitialCloseDelay = 2f;
     public const float RewardedVideoLength = 5f;
+    public const float InterstitialSpacing = 180f;
 
     private Action<bool>? _videoCallback;
     private Action<bool>? _pendingCallback;
     private bool _pendingResult;
     private bool _available = true;
     private int _updatesShown;
+    private bool _playStarted;
+    private double _sinceInterstitial = double.PositiveInfinity;
 
     public enum AdCard { None, Interstitial, RewardedVideo }
 
@@ -44,7 +50,16 @@ public sealed class SimulatedAdService : IAdService
 
     public bool Initialized { get; private set; }
     public bool BannerVisible { get; private set; }
-    public OverlayRect BannerRect { get; private set; } = AdOverlayLayout.Banner(top: true, adaptive: true);
+    private bool _bannerTop = true;
+    private bool _bannerAdaptive = true;
+
+    /// <summary>The visible canvas in reference units (at least 1920 x 1080); the screen that draws
+    /// the simulation sets it each frame, so the banner and the card keep to the real edges.</summary>
+    public Vector2 CanvasSize { get; set; } = AdOverlayLayout.ReferenceCanvas;
+
+    public OverlayRect BannerRect => AdOverlayLayout.Banner(_bannerTop, _bannerAdaptive, CanvasSize);
+    public OverlayRect CardRect => AdOverlayLayout.Card(CanvasSize);
+    public OverlayRect CloseRect => AdOverlayLayout.CloseButton(CanvasSize);
 
     public AdCard Card { get; private set; }
 
@@ -76,17 +91,26 @@ public sealed class SimulatedAdService : IAdService
 
     public void ShowBanner(bool top, bool adaptive)
     {
-        BannerRect = AdOverlayLayout.Banner(top, adaptive);
+        _bannerTop = top;
+        _bannerAdaptive = adaptive;
         BannerVisible = _available;
     }
 
     public void HideBanner() => BannerVisible = false;
 
-    /// <summary>Ignored while switched off or while another card is up.</summary>
+    /// <summary>Play has begun (the player's first mission started): interstitials may show from now on.</summary>
+    public void PlayStarted() => _playStarted = true;
+
+    /// <summary>Whether a request now would show a card.</summary>
+    public bool InterstitialDue => _available && _playStarted && Card == AdCard.None && _sinceInterstitial >= InterstitialSpacing;
+
+    /// <summary>Ignored while switched off, while another card is up, before play has started and
+    /// within <see cref="InterstitialSpacing"/> real seconds of the last one shown.</summary>
     public void ShowInterstitial()
     {
-        if (!_available || Card != AdCard.None)
+        if (!InterstitialDue)
             return;
+        _sinceInterstitial = 0;
         OpenCard(AdCard.Interstitial);
     }
 
@@ -109,6 +133,7 @@ public sealed class SimulatedAdService : IAdService
     /// </summary>
     public void Update(float unscaledDeltaTime)
     {
+        _sinceInterstitial += unscaledDeltaTime;
         if (_pendingCallback is { } callback)
         {
             _pendingCallback = null;
@@ -128,7 +153,7 @@ public sealed class SimulatedAdService : IAdService
     {
         if (Card == AdCard.None)
             return false;
-        if (AdOverlayLayout.CloseButton.Contains(canvasPoint))
+        if (CloseRect.Contains(canvasPoint))
             Close();
         return true;
     }

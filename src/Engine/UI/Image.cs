@@ -3,12 +3,12 @@ using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.UI;
 
-public enum ImageShape { Rectangle, Rounded, Circle, Ring }
+public enum ImageShape { Rectangle, Rounded, Circle, Ring, Check }
 
 public enum FillMethod { None, Horizontal, Vertical, Radial }
 
 /// <summary>A flat-coloured shape filling its rectangle: rectangle, rounded rectangle, circle or ring
-/// (circle and ring use the shorter side). A fill shows only part of it: from the left (or right),
+/// (circle and ring use the shorter side), or a tick (a check mark of lines <see cref="Thickness"/> wide). A fill shows only part of it: from the left (or right),
 /// from the bottom (or top), or a clockwise sweep from 12 o'clock.</summary>
 public sealed class Image : UiElement
 {
@@ -68,6 +68,15 @@ public sealed class Image : UiElement
             draw.PushClip(r);
             draw.Ring(r.Center, 0, new Vector2(r.Width, r.Height).Length() * 0.5f, sweepStart, sweepEnd, color);
             draw.PopClip();
+        }
+        else if (Shape == ImageShape.Check)
+        {
+            // A short stroke down to the knee, a long one up to the right.
+            float w = Thickness * unit;
+            var knee = new Vector2(r.X + r.Width * 0.4f, r.Y + r.Height * 0.8f);
+            draw.Line(new Vector2(r.X + r.Width * 0.1f, r.Y + r.Height * 0.5f), knee, w, color);
+            draw.Line(knee, new Vector2(r.X + r.Width * 0.92f, r.Y + r.Height * 0.18f), w, color);
+            draw.FillCircle(knee, w * 0.5f, color);
         }
         else if (Shape == ImageShape.Rounded) draw.FillRoundedRect(r, CornerRadius * unit, color);
         else draw.FillRect(r, color);

@@ -121,8 +121,18 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
         if (_focused == null || !_focused.IsActiveAndEnabled || _focused.RectTransform.LayoutFrame != LayoutPass) return;
         var rect = PixelRect(_focused.RectTransform.Rect);
         float pad = MathF.Max(3f, 6f * Screen.Scale);
+        float width = MathF.Max(2f, 4f * Screen.Scale);
         var ring = new Rect(rect.X - pad, rect.Y - pad, rect.Width + 2 * pad, rect.Height + 2 * pad);
-        draw.RoundedRectOutline(ring, MathF.Min(ring.Width, ring.Height) * 0.2f, MathF.Max(2f, 4f * Screen.Scale), FocusRingColor);
+        // The ring follows the control's own shape: round for a round button, the card's corners for a card.
+        var image = _focused.GameObject.GetComponent<Image>();
+        if (image is { Shape: ImageShape.Circle or ImageShape.Ring })
+        {
+            float outer = MathF.Min(rect.Width, rect.Height) * 0.5f + pad;
+            draw.Ring(rect.Center, outer - width, outer, 0, 360, FocusRingColor);
+            return;
+        }
+        float radius = image is { Shape: ImageShape.Rounded } ? image.CornerRadius * Screen.Scale + pad : pad;
+        draw.RoundedRectOutline(ring, radius, width, FocusRingColor);
     }
 
     Rect PixelRect(UiRect reference)

@@ -6,9 +6,10 @@ using Strikepoint.Engine.UI;
 
 /// <summary>
 /// The controls page: every play action with its key. Clicking a row waits for the next key or
-/// mouse button and binds it to that action (Esc cancels). A key already used by another row
-/// swaps over, so no action is left without a key. The table is saved in the settings store under
-/// the input keys at every change; gamepad sources are never touched.
+/// mouse button and binds it to that action (Esc cancels). A key already used by another row is
+/// not moved silently: a question names the action that would lose it and offers to swap the two
+/// keys (Enter) or cancel (Esc). The table is saved in the settings store under the input keys at
+/// every change; gamepad sources are never touched.
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {
@@ -32,14 +33,27 @@ public sealed class ControlsPage : Behaviour
     /// <summary>Made not interactable while waiting, so Esc cancels the wait instead of closing.</summary>
     public Button? BackButton;
 
+    /// <summary>The swap question, hidden until a taken key is pressed, and its line.</summary>
+    public GameObject? ConflictCard;
+    public Text? ConflictText;
+
     int _waiting = -1;
     int _waitFrame;
+    int _conflictRow = -1;
+    InputBinding _conflictSource;
 
     public int WaitingRow => _waiting;
 
+    /// <summary>The row whose new key is waiting on the swap question, or -1.</summary>
+    public int ConflictRow => _conflictRow;
+
     protected override void OnEnable() => Refresh();
 
-    protected override void OnDisable() => StopWaiting();
+    protected override void OnDisable()
+    {
+        CloseConflict();
+        StopWaiting();
+    }
 
     public void btn_Row(int row)
     {
@@ -66,10 +80,16 @@ public sealed class ControlsPage : Behaviour
 
     protected override void Update()
     {
-        // The Enter or click that opened the wait is not the answer.
-        if (_waiting < 0 || Time.FrameCount == _waitFrame) return;
+        // The Enter or click that opened the wait (or the key that raised the question) is not the answer.
+        if (Time.FrameCount == _waitFrame) return;
         var input = Input.System;
         if (input == null) return;
+        if (_conflictRow >= 0 && input.GetButtonDown("Submit"))
+        {
+            btn_SwapKeys();
+            return;
+        }
+        if (_waiting < 0) return;
         if (input.GetKeyDown(Key.Escape))
         {
             StopWaiting();
@@ -78,15 +98,66 @@ public sealed class ControlsPage : Behaviour
         for (int k = 1; k < (int)Key.Count; k++)
         {
             if (!input.GetKeyDown((Key)k)) continue;
-            Assign(_waiting, InputBinding.Of((Key)k));
+            Offer(_waiting, InputBinding.Of((Key)k));
             return;
         }
         for (int b = 0; b < (int)MouseButton.Count; b++)
         {
             if (!input.GetMouseButtonDown((MouseButton)b)) continue;
-            Assign(_waiting, InputBinding.Of((MouseButton)b));
+            Offer(_waiting, InputBinding.Of((MouseButton)b));
             return;
         }
+    }
+
+    /// <summary>Binds a free key at once; a key another row uses waits on the swap question.</summary>
+    public void Offer(int row, InputBinding source)
+    {
+        var bindings = Input.System?.Bindings;
+        if (bindings == null || row < 0 || row >= Rows.Length) return;
+        int owner = OwnerOf(bindings, row, source);
+        if (owner < 0)
+        {
+            Assign(row, source);
+            return;
+        }
+        _waiting = -1;
+        _waitFrame = Time.FrameCount;
+        _conflictRow = row;
+        _conflictSource = source;
+        if (ConflictText != null)
+            ConflictText.Value = $"{SourceName(source)} is already used by \"{Rows[owner].Label}\". Swap the keys of \"{Rows[owner].Label}\" and \"{Rows[row].Label}\"?";
+        ConflictCard?.SetActive(true);
+        Refresh();
+    }
+
+    public void btn_SwapKeys()
+    {
+        MenuClick.Play();
+        if (_conflictRow < 0) return;
+        int row = _conflictRow;
+        CloseConflict();
+        Assign(row, _conflictSource);
+    }
+
+    public void btn_CancelSwap()
+    {
+        MenuClick.Play();
+        CloseConflict();
+        StopWaiting();
+    }
+
+    int OwnerOf(Bindings bindings, int row, InputBinding source)
+    {
+        for (int other = 0; other < Rows.Length; other++)
+            if (other != row && Current(bindings, Rows[other]) is { } t && t.Source == source.Source && t.Code == source.Code)
+                return other;
+        return -1;
+    }
+
+    void CloseConflict()
+    {
+        _conflictRow = -1;
+        ConflictCard?.SetActive(false);
     }
 
     /// <summary>Binds a key or mouse button to a row, swapping it away from any other row that had it.</summary>
@@ -111,11 +182,10 @@ public sealed class ControlsPage : Behaviour
     }
 
     /// <summary>What a row shows: its keyboard or mouse source, or "-" when it has none.</summary>
-    public static string Caption(Bindings bindings, Row row)
-    {
-        if (Current(bindings, row) is not { } b) return "-";
-        return b.Source == BindingSource.Key ? Bindings.KeyName((Key)b.Code) : (MouseButton)b.Code + " Mouse";
-    }
+    public static string Caption(Bindings bindings, Row row) => Current(bindings, row) is { } b ? SourceName(b) : "-";
+
+    static string SourceName(InputBinding b) =>
+        b.Source == BindingSource.Key ? Bindings.KeyName((Key)b.Code) : (MouseButton)b.Code + " Mouse";
 
     static InputBinding? Current(Bindings bindings, Row row)
     {
@@ -153,7 +223,7 @@ public sealed class ControlsPage : Behaviour
     void StopWaiting()
     {
         _waiting = -1;
-        if (BackButton != null) BackButton.Interactable = true;
+        if (BackButton != null) BackButton.Interactable = _conflictRow < 0;
         Refresh();
     }
 

@@ -14,6 +14,13 @@ public static class GameOptions
     public const string InvertLookKey = "opt.invertLook";
     public const string FieldOfViewKey = "opt.fieldOfView";
     public const string WindowModeKey = "opt.windowMode";
+    public const string VSyncKey = "opt.vsync";
+    public const string FrameCapKey = "opt.frameCap";
+    public const string FrameRateCounterKey = "opt.fpsCounter";
+
+    /// <summary>The frame caps offered, in the order the settings button steps through them; 0 is unlimited.</summary>
+    public static readonly int[] FrameCaps = { 30, 60, 120, 144, 0 };
+    public const int DefaultFrameCap = 60;
 
     public const int MinSensitivity = 10, MaxSensitivity = 300;
     public const int MinFieldOfView = 55, MaxFieldOfView = 100, DefaultFieldOfView = 65;
@@ -21,6 +28,9 @@ public static class GameOptions
     /// <summary>Raised with the mode at every write, changed or not, so that a window that F11 took
     /// out of step is put back; <see cref="WindowModeSync"/> listens.</summary>
     public static event Action<WindowMode>? WindowModeChanged;
+
+    /// <summary>Raised when vertical sync, the frame cap or the counter changes; the window host listens.</summary>
+    public static event Action? DisplayChanged;
 
     /// <summary>Music volume in percent, 0..100.</summary>
     public static int MusicVolume { get => Read(MusicVolumeKey, 80, 0, 100); set => Write(MusicVolumeKey, value, 0, 100); }
@@ -61,6 +71,43 @@ public static class GameOptions
             WindowModeChanged?.Invoke(WindowMode);
         }
     }
+
+    /// <summary>Vertical sync, on by default.</summary>
+    public static bool VSync
+    {
+        get => Read(VSyncKey, 1, 0, 1) == 1;
+        set { Write(VSyncKey, value ? 1 : 0, 0, 1); DisplayChanged?.Invoke(); }
+    }
+
+    /// <summary>Frames per second at most, applied whatever the driver does with vertical sync; 0 is unlimited.
+    /// A stored value that is not one of <see cref="FrameCaps"/> reads as the default.</summary>
+    public static int FrameCap
+    {
+        get
+        {
+            int stored = Settings.Store.GetInt(FrameCapKey, DefaultFrameCap);
+            return Array.IndexOf(FrameCaps, stored) >= 0 ? stored : DefaultFrameCap;
+        }
+        set
+        {
+            if (Array.IndexOf(FrameCaps, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "not an offered frame cap");
+            Settings.Store.SetInt(FrameCapKey, value);
+            Settings.Store.Save();
+            DisplayChanged?.Invoke();
+        }
+    }
+
+    /// <summary>The frame-rate counter in the corner, off by default.</summary>
+    public static bool ShowFrameRate
+    {
+        get => Read(FrameRateCounterKey, 0, 0, 1) == 1;
+        set { Write(FrameRateCounterKey, value ? 1 : 0, 0, 1); DisplayChanged?.Invoke(); }
+    }
+
+    /// <summary>The cap after this one in the settings button's cycle.</summary>
+    public static int NextFrameCap(int cap) => FrameCaps[(Array.IndexOf(FrameCaps, cap) + 1) % FrameCaps.Length];
+
+    public static string FrameCapCaption(int cap) => cap == 0 ? "UNLIMITED" : cap + " FPS";
 
     static int Read(string key, int fallback, int min, int max) => Math.Clamp(Settings.Store.GetInt(key, fallback), min, max);
 

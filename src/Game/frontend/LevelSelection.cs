@@ -18,11 +18,16 @@ public sealed class LevelSelection : Behaviour
     public Transform? Page1;
     public Transform? Page2;
 
+    /// <summary>The line that says how to open a locked mission, shown for a moment when its lock is clicked.</summary>
+    public Text? LockNotice;
+    public const float LockNoticeTime = 2.5f;
+
     protected override void Start()
     {
         Time.ResetScale();
         int unlocked = ClampForDisplay("levelUnlock", Preferences.Instance.LevelUnlock, levels.Count);
-        int current = ClampForDisplay("level", Preferences.Instance.Level, levels.Count);
+        // Only a mission that was really started is "last played": a new player has none.
+        int current = PlayHistory.LastPlayed is int last ? ClampForDisplay("last played", last, levels.Count) : 0;
         for (int i = 0; i < levels.Count; i++)
         {
             var button = levels[i];
@@ -41,7 +46,8 @@ public sealed class LevelSelection : Behaviour
             }
             // A mission before the newest unlocked one has been won.
             button.Transform.Find("tick")?.GameObject.SetActive(open && i < unlocked - 1);
-            button.Transform.Find("current")?.GameObject.SetActive(i == current - 1);
+            // A locked card shows its lock, never a label under it.
+            button.Transform.Find("current")?.GameObject.SetActive(open && i == current - 1);
         }
     }
 
@@ -86,6 +92,37 @@ public sealed class LevelSelection : Behaviour
     {
         if (Page2 != null) Tweens.MoveLocalX(Page2, PageOffset, SlideTime).ReplaceOthers();
         if (Page1 != null) Tweens.MoveLocalX(Page1, 0f, SlideTime).ReplaceOthers();
+    }
+
+    /// <summary>A locked mission's card stays disabled; its lock answers instead: it shakes and says
+    /// which mission opens it.</summary>
+    public void btnLocked(int mission)
+    {
+        PlaySound();
+        if (mission < 1 || mission > levels.Count) return;
+        var padlock = levels[mission - 1].Transform.Find("lock");
+        if (padlock != null) StartSequence(Shake(padlock));
+        if (LockNotice == null) return;
+        LockNotice.Value = $"Complete mission {mission - 1:00} to unlock mission {mission:00}";
+        LockNotice.GameObject.SetActive(true);
+        StopSequence(nameof(HideNotice));
+        StartSequence(nameof(HideNotice));
+    }
+
+    static IEnumerator Shake(Transform t)
+    {
+        var home = t.LocalPosition;
+        foreach (float dx in new[] { 14f, -14f, 10f, -10f, 5f, 0f })
+        {
+            Tweens.MoveLocal(t, home + new System.Numerics.Vector3(dx, 0, 0), 0.05f).SetRealTime().ReplaceOthers();
+            yield return new WaitRealSeconds(0.05f);
+        }
+    }
+
+    IEnumerator HideNotice()
+    {
+        yield return new WaitRealSeconds(LockNoticeTime);
+        LockNotice?.GameObject.SetActive(false);
     }
 
     public void btnUnlockAllLevel()

@@ -11,7 +11,7 @@ using Strikepoint.Engine.UI;
 /// links and the exit confirmation. It makes sure the game-wide sound object exists, and every
 /// opening re-applies the stored sound and quality settings.
 /// </summary>
-public sealed class MainMenuUI : Behaviour
+public sealed class MainMenuUI : Behaviour, ISettingsOwner
 {
     public const int CoinsForVideo = 500;
     public const float PanelSlideTime = 0.3f;
@@ -22,12 +22,21 @@ public sealed class MainMenuUI : Behaviour
     public GameObject? SettingsPanel;
     public GameObject? ExitPanel;
     public GameObject? StorePanel;
-    public GameObject? SoundOnBtn, SoundOffBtn;
-    public GameObject? LowTick, HighTick;
+    public GameObject? SoundOnBtn { get; set; }
+    public GameObject? SoundOffBtn { get; set; }
+    public GameObject? LowTick { get; set; }
+    public GameObject? HighTick { get; set; }
     public GameObject? CoinsAdPrompt;
     public Text? CoinsText;
+    /// <summary>A short line for a button whose effect happens elsewhere or not at all (no browser,
+    /// a video closed early), so that no button seems to do nothing.</summary>
+    public GameObject? Notice;
+    public Text? NoticeText;
+    public const float NoticeTime = 4f;
+    public const string VideoClosedEarlyText = "Video closed early: no coins this time";
 
     private TimedPrompt PromptActive = new(nameof(hideCoinsPrompt), PromptTime);
+    private TimedPrompt NoticeActive = new(nameof(HideNotice), NoticeTime);
 
     protected override void Awake()
     {
@@ -58,34 +67,15 @@ public sealed class MainMenuUI : Behaviour
 
     public void SetSound(bool status)
     {
-        AudioListener.Volume = status ? 1f : 0f;
-        Preferences.Instance.SoundStatus = status ? 1 : 0;
-        SetSoundUI();
-    }
-
-    void SetSoundUI()
-    {
-        bool on = Preferences.Instance.SoundStatus != 0;
-        SoundOnBtn?.SetActive(on);
-        SoundOffBtn?.SetActive(!on);
+        SoundAndQuality.ApplySound(status);
+        SoundAndQuality.ShowMarks(this);
         PlaySound();
     }
 
     public void SetQuality(bool high)
     {
-        int level = high ? 1 : 0;
-        AppServices.QualityLevel = level;
-        // The renderer reads its own copy of the level (shadows at high).
-        QualitySettings.Level = level;
-        Preferences.Instance.QualityStatus = level;
-        SetQualityUI();
-    }
-
-    void SetQualityUI()
-    {
-        bool high = Preferences.Instance.QualityStatus != 0;
-        HighTick?.SetActive(high);
-        LowTick?.SetActive(!high);
+        SoundAndQuality.ApplyQuality(high);
+        SoundAndQuality.ShowMarks(this);
         PlaySound();
     }
 
@@ -132,16 +122,36 @@ public sealed class MainMenuUI : Behaviour
     /// <summary>The coin video's answer: coins only for a video watched to the end.</summary>
     void CoinVideoReward(bool completed)
     {
-        if (!completed) return;
+        if (!completed)
+        {
+            ShowNotice(VideoClosedEarlyText);
+            return;
+        }
         var prefs = Preferences.Instance;
         prefs.Coins = prefs.Coins + CoinsForVideo;
         ShowCoins();
         ShowCoinsPrompt();
     }
 
-    public void btn_rate_Now() { PlaySound(); WebLinks.Open(WebLinks.RateUrl); }
-    public void btn_More_Fun() { PlaySound(); WebLinks.Open(WebLinks.MoreGamesUrl); }
-    public void btn_PrivacyPolicy() { PlaySound(); WebLinks.Open(WebLinks.PrivacyUrl); }
+    public void btn_rate_Now() => OpenLink(WebLinks.RateUrl);
+    public void btn_More_Fun() => OpenLink(WebLinks.MoreGamesUrl);
+    public void btn_PrivacyPolicy() => OpenLink(WebLinks.PrivacyUrl);
+
+    void OpenLink(string url)
+    {
+        PlaySound();
+        if (!WebLinks.Open(url)) ShowNotice("No browser opened. The address is\n" + url);
+    }
+
+    public void ShowNotice(string line)
+    {
+        if (NoticeText != null) NoticeText.Value = line;
+        NoticeActive.Hide(Notice);
+        CancelCall(nameof(HideNotice));
+        NoticeActive.Show(this, Notice);
+    }
+
+    void HideNotice() => NoticeActive.Hide(Notice);
 
     void ShowCoins()
     {
@@ -155,18 +165,19 @@ public sealed class MainMenuUI : Behaviour
     void PlaySound() => MenuClick.Play();
 
     /// <summary>The panel's first child slides in; the panel is shown at once.</summary>
-    static void OpenPanel(GameObject? panel)
+    public static void OpenPanel(GameObject? panel)
     {
         if (panel == null || panel.Transform.ChildCount == 0) return;
         panel.SetActive(true);
-        Tweens.MoveLocal(panel.Transform.GetChild(0), Vector3.Zero, PanelSlideTime).ReplaceOthers();
+        // Real time: the pause panel opens the same settings with the game's clock stopped.
+        Tweens.MoveLocal(panel.Transform.GetChild(0), Vector3.Zero, PanelSlideTime).SetRealTime().ReplaceOthers();
     }
 
     /// <summary>The first child slides away, then the panel is hidden.</summary>
-    static void ClosePanel(GameObject? panel)
+    public static void ClosePanel(GameObject? panel)
     {
         if (panel == null || panel.Transform.ChildCount == 0) return;
         Tweens.MoveLocal(panel.Transform.GetChild(0), new Vector3(0, PanelHiddenY, 0), PanelSlideTime)
-            .ReplaceOthers().OnComplete(() => panel.SetActive(false));
+            .SetRealTime().ReplaceOthers().OnComplete(() => panel.SetActive(false));
     }
 }

@@ -10,8 +10,8 @@ namespace Strikepoint.Game;
 /// matters, and the few building blocks every screen shares.</summary>
 public static class MenuStyle
 {
-    public static readonly Color Glass = UiFactory.Rgb(0x12160F, 0.86f);
-    public static readonly Color GlassLight = UiFactory.Rgb(0x222A1C, 0.92f);
+    public static readonly Color Glass = UiFactory.Rgb(0x12160F);
+    public static readonly Color GlassLight = UiFactory.Rgb(0x222A1C);
     public static readonly Color Olive = UiPalette.Olive;
     public static readonly Color OliveDark = UiFactory.Rgb(0x343C24);
     public static readonly Color Khaki = UiPalette.Khaki;
@@ -89,6 +89,17 @@ public static class MenuStyle
         var face = UiFactory.Image(rim.Transform, "Face", new Vector2(size * 0.78f, size * 0.78f), Coin, default, ImageShape.Circle);
         face.RaycastTarget = false;
         return rim;
+    }
+
+    /// <summary>The mark of something done: a white tick on a coloured disc.</summary>
+    public static RectTransform CheckMark(Transform parent, string name, float size, Vector2 position, Color color)
+    {
+        var disc = UiFactory.Image(parent, name, new Vector2(size, size), color, position, ImageShape.Circle);
+        disc.RaycastTarget = false;
+        var tick = UiFactory.Image(disc.Transform, "Check", new Vector2(size * 0.56f, size * 0.5f), Color.White, new Vector2(0, size * 0.02f), ImageShape.Check);
+        tick.Thickness = size * 0.12f;
+        tick.RaycastTarget = false;
+        return disc.RectTransform;
     }
 
     /// <summary>The mark of a chosen option: a coloured disc with a white centre.</summary>

@@ -5,14 +5,15 @@ using Strikepoint.Engine.UI;
 /// <summary>
 /// The settings panel's own controls beyond the sound switch and the quality choice (those go
 /// through <see cref="MainMenuUI"/>): volumes, look sensitivities, invert look, field of view,
-/// window mode, and the two pages. Each control shows the stored value when the panel is first
+/// window mode, vertical sync, frame cap, frame-rate counter, and the two pages. Each control shows the stored value when the panel is first
 /// shown and writes it back on every change.
 /// </summary>
 public sealed class SettingsPanelUI : Behaviour
 {
     public Slider? MusicSlider, EffectsSlider, LookSlider, AimSlider, FovSlider;
     public Text? MusicValue, EffectsValue, LookValue, AimValue, FovValue;
-    public Toggle? InvertToggle;
+    public Toggle? InvertToggle, VSyncToggle, FrameRateToggle;
+    public Text? FrameCapText;
     public GameObject? WindowedTick, FullscreenTick;
     public GameObject? GeneralPage, ControlsPage;
     public GameObject? GeneralTabMark, ControlsTabMark;
@@ -34,8 +35,30 @@ public sealed class SettingsPanelUI : Behaviour
                 ApplyLook();
             };
         }
+        BindToggle(VSyncToggle, GameOptions.VSync, on => GameOptions.VSync = on);
+        BindToggle(FrameRateToggle, GameOptions.ShowFrameRate, on => GameOptions.ShowFrameRate = on);
+        if (FrameCapText != null) FrameCapText.Value = GameOptions.FrameCapCaption(GameOptions.FrameCap);
         ShowWindowMode();
         ShowPage(controls: false);
+    }
+
+    /// <summary>Steps through the offered caps: 30, 60, 120, 144, unlimited, and round again.</summary>
+    public void btn_FrameCap()
+    {
+        MenuClick.Play();
+        GameOptions.FrameCap = GameOptions.NextFrameCap(GameOptions.FrameCap);
+        if (FrameCapText != null) FrameCapText.Value = GameOptions.FrameCapCaption(GameOptions.FrameCap);
+    }
+
+    static void BindToggle(Toggle? toggle, bool stored, Action<bool> write)
+    {
+        if (toggle == null) return;
+        toggle.SetIsOnWithoutNotify(stored);
+        toggle.OnValueChanged += on =>
+        {
+            MenuClick.Play();
+            write(on);
+        };
     }
 
     public void btn_Windowed() => SetWindowMode(WindowMode.Windowed);

@@ -32,6 +32,8 @@ public sealed partial class GameManager : Behaviour
     public GameObject? pnGamePlay;
     public GameObject? pnGameOver;
     public GameObject? pnPause;
+    /// <summary>The pause panel's settings; while they are up Esc closes them rather than resuming.</summary>
+    public PauseSettings? PauseSettings;
     public GameObject? nextButton;
     public GameObject? pnPleaseWait;
     public LevelManager? levelManager;
@@ -87,6 +89,7 @@ public sealed partial class GameManager : Behaviour
         if (levelManager == null) levelManager = World.FindFirst<LevelManager>(includeInactive: true);
         SetMusicVolume(PlayMusicVolume);
         Ads.Service.HideBanner();
+        (Ads.Service as SimulatedAdService)?.PlayStarted();
         _wasFocused = AppServices.IsFocused;
     }
 
@@ -98,7 +101,7 @@ public sealed partial class GameManager : Behaviour
         bool focusLost = _wasFocused && !focused;
         _wasFocused = focused;
         if (isCompleted || isOver) return;
-        if (Input.GetButtonDown(PauseAction))
+        if (Input.GetButtonDown(PauseAction) && !(PauseSettings is { IsOpen: true }))
         {
             if (_paused) btn_resume();
             else if (CanPause) btn_pause();

@@ -38,6 +38,7 @@ public sealed class LevelManager : Behaviour
             curLevel = index + 1;
             prefs.Level = curLevel;
         }
+        if (index >= 0) PlayHistory.MissionStarted(curLevel);
 
         if (Player != null && respawnPlayer && index >= 0)
         {

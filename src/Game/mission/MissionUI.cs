@@ -1,23 +1,43 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.UI;
 
-/// <summary>The mission's briefing on a panel the player can close and open again.</summary>
+/// <summary>The mission's briefing on a panel the player can close and open again. Enter closes it
+/// like GOT IT, and a result panel closes it, so nothing of the briefing is left over a result.</summary>
 public sealed class MissionUI : Behaviour
 {
     public Text? txtMission;
     public GameObject? panelMission;
     public List<string> missions = new();
 
+    int _openedFrame = -1;
+
+    /// <summary>True while the briefing is up: the pointer is free for GOT IT.</summary>
+    public bool IsOpen => panelMission != null && panelMission.ActiveInHierarchy;
+
     protected override void Start()
     {
-        panelMission?.SetActive(true);
+        btnOpenBriefing();
         if (txtMission == null) return;
         int level = Preferences.Instance.Level;
         // A list shorter than the campaign shows an empty briefing rather than failing.
         txtMission.Value = level >= 1 && level <= missions.Count ? missions[level - 1] : "";
     }
 
+    protected override void Update()
+    {
+        if (!IsOpen) return;
+        var gm = GameManager.Instance;
+        bool resultUp = gm != null && (gm.isOver || gm.isCompleted);
+        // The Enter that opened the briefing (focus on the briefing button) is not the one that closes it.
+        if (resultUp || (Time.FrameCount != _openedFrame && Input.GetButtonDown("Submit"))) btnCloseBriefing();
+    }
+
     public void btnCloseBriefing() => panelMission?.SetActive(false);
 
-    public void btnOpenBriefing() => panelMission?.SetActive(true);
+    public void btnOpenBriefing()
+    {
+        _openedFrame = Time.FrameCount;
+        panelMission?.SetActive(true);
+    }
 }

@@ -23,7 +23,7 @@ public static class Mission10Map
         var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, 0f);
         BuildRoad(root);
         StaticBox(root, "Hill", HillEarth, new Vector3(HillTop.X, HillTop.Y / 2f, HillTop.Z), new Vector3(12f, HillTop.Y, 12f));
-        Steps(root, "HillSteps", HillEarth.Scaled(0.9f), new Vector3(HillTop.X + 6f + 6.3f, 0f, HillTop.Z), 270f, HillTop.Y);
+        Steps(root, "HillSteps", HillEarth.Scaled(0.9f), new Vector3(HillTop.X + 6f + FlightLength(HillTop.Y), 0f, HillTop.Z), 270f, HillTop.Y);
 
         var cutscene = new GameObject("StartCutscene");
         cutscene.Transform.SetParent(root.Transform, false);

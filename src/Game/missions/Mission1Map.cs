@@ -30,9 +30,12 @@ public static class Mission1Map
         sceneCam.GetComponent<CutSceneCamera>()!.LookAt = frame.Transform;
 
         StaticBox(root, "Ridge", RidgeRock, new Vector3(RidgeTop.X, RidgeTop.Y / 2f, RidgeTop.Z), new Vector3(16f, RidgeTop.Y, 10f));
-        Steps(root, "RidgeSteps", RidgeRock, new Vector3(RidgeTop.X, 0f, RidgeTop.Z - 5f - 6.3f), 0f, RidgeTop.Y);
+        Steps(root, "RidgeSteps", RidgeRock, new Vector3(RidgeTop.X, 0f, RidgeTop.Z - 5f - FlightLength(RidgeTop.Y)), 0f, RidgeTop.Y);
         var trigger = ScenePieces.ObjectiveMarker(root, "Trigger", RidgeTop);
         TaskObject<Level1LastTask>(root, "Level1LastTask");
+        // Boars roam the valley between the landing zone and the ridge, and charge whoever comes near.
+        BeastPrefabs.Spawner(root, new Vector3(0f, 0f, 10f), new Vector3(110f, 8f, 90f),
+            boars: 3, [new(-22f, 0f, 12f), new(18f, 0f, 16f), new(-6f, 0f, 30f)], cannibals: 0, []);
 
         var script = root.AddComponent<Level1StartScene>();
         script.Heli = heli;

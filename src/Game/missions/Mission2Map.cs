@@ -28,7 +28,7 @@ public static class Mission2Map
         Direct(cam, cutscene, new Vector3(0f, 1f, 25f), 12f, new Vector3(-11f, 3.2f, 12f), new Vector3(-5f, 2.6f, 15f));
 
         StaticBox(root, "House", Plaster, new Vector3(Rooftop.X, Rooftop.Y / 2f, Rooftop.Z), new Vector3(8f, Rooftop.Y, 8f));
-        Steps(root, "HouseSteps", Plaster.Scaled(0.85f), new Vector3(Rooftop.X - 3f, 0f, Rooftop.Z - 4f - 7.65f), 0f, Rooftop.Y, 1.6f);
+        Steps(root, "HouseSteps", Plaster.Scaled(0.85f), new Vector3(Rooftop.X - 3f, 0f, Rooftop.Z - 4f - FlightLength(Rooftop.Y)), 0f, Rooftop.Y, 1.6f);
         Arrows(root, SpawnAt, new Vector3(Rooftop.X - 3f, 0f, Rooftop.Z - 12f));
         var destination = ScenePieces.ObjectiveMarker(root, "DestinationPoint", Rooftop);
         TaskObject<Level2LastTask>(root, "Level2LastTask");

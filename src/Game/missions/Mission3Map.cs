@@ -42,7 +42,7 @@ public static class Mission3Map
         Direct(cam, cutscene, new Vector3(-14f, 1.2f, 26f), 12f, new Vector3(4f, 4f, 12f), new Vector3(-2f, 3f, 15f));
 
         StaticBox(root, "Hill", HillEarth, new Vector3(HillTop.X, HillTop.Y / 2f, HillTop.Z), new Vector3(12f, HillTop.Y, 12f));
-        Steps(root, "HillSteps", HillEarth.Scaled(0.9f), new Vector3(HillTop.X, 0f, HillTop.Z - 6f - 4.5f), 0f, HillTop.Y);
+        Steps(root, "HillSteps", HillEarth.Scaled(0.9f), new Vector3(HillTop.X, 0f, HillTop.Z - 6f - FlightLength(HillTop.Y)), 0f, HillTop.Y);
         var destination = ScenePieces.ObjectiveMarker(root, "DestinationPoint", HillTop);
         TaskObject<Level3LastTask>(root, "Level3LastTask").HitBox = gasBox;
         TaskObject<Level3StartMechanism>(root, "Level3StartMechanism");

@@ -77,7 +77,7 @@ public static class Mission4Map
         var body = Node(root, "ContainerBody", ContainerAt).AddComponent<BoxCollider>();
         body.Center = new Vector3(0f, size.Y / 2f, 0f);
         body.Size = size;
-        Steps(root, "ContainerSteps", new Color(120, 110, 96), ContainerAt + new Vector3(0f, 0f, -size.Z / 2f - 4.05f), 0f, size.Y, 1.8f);
+        Steps(root, "ContainerSteps", new Color(120, 110, 96), ContainerAt + new Vector3(0f, 0f, -size.Z / 2f - FlightLength(size.Y)), 0f, size.Y, 1.8f);
         Scenery(root, StructureModels.Container(0), ContainerAt + new Vector3(6f, 0f, 4f), 90f);
         Scenery(root, StructureModels.Container(3), ContainerAt + new Vector3(-7f, 0f, 8f), 15f);
         Scenery(root, StructureModels.Hut(1), ContainerAt + new Vector3(10f, 0f, 14f), 200f);

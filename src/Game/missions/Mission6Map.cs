@@ -20,7 +20,7 @@ public static class Mission6Map
         var deck = Node(root, "TowerDeck", TowerAt).AddComponent<BoxCollider>();
         deck.Center = new Vector3(0f, height - 0.15f, 0f);
         deck.Size = new Vector3(3.4f, 0.3f, 3.4f);
-        Steps(root, "TowerStair", new Strikepoint.Engine.Rendering.Color(92, 70, 46), TowerAt + new Vector3(0f, 0f, -1.7f - 10.8f), 0f, height, 1.2f);
+        Steps(root, "TowerStair", new Strikepoint.Engine.Rendering.Color(92, 70, 46), TowerAt + new Vector3(0f, 0f, -1.7f - FlightLength(height)), 0f, height, 1.2f);
         for (int i = 0; i < 36; i++)
         {
             float angle = i * 10f * MathF.PI / 180f;
@@ -36,6 +36,9 @@ public static class Mission6Map
         var camPos1 = ScenePieces.CameraPoint(scene, "CamPos1", TowerAt + new Vector3(-9f, height + 3f, -10f), TowerAt + new Vector3(0f, height, 0f));
 
         var destination = ScenePieces.ObjectiveMarker(root, "DestinationPoint", TowerAt + new Vector3(0f, height, 0f));
+        // Cannibals come out of the tree line on either side of the way to the tower.
+        BeastPrefabs.Spawner(root, new Vector3(0f, 0f, 10f), new Vector3(110f, 8f, 100f),
+            boars: 0, [], cannibals: 2, [new(-32f, 0f, 18f), new(30f, 0f, 46f)]);
 
         var script = root.AddComponent<Level6StartScene>();
         script.SceneCam = sceneCam;

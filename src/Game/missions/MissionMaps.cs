@@ -34,17 +34,39 @@ public static class MissionMaps
     /// <summary>The spawn point every area uses: the south edge, facing north into the area.</summary>
     public static readonly Vector3 SpawnAt = new(0f, 0f, -14f);
 
-    /// <summary>A flight of solid steps from <paramref name="foot"/> rising along +Z turned by <paramref name="yaw"/>, up to <paramref name="height"/>.</summary>
+    /// <summary>Each step's greatest rise and its run.</summary>
+    public const float StepRise = 0.3f, StepRun = 0.45f;
+
+    /// <summary>How far a flight of <see cref="Steps"/> up to <paramref name="height"/> runs.</summary>
+    public static float FlightLength(float height) => MathF.Ceiling(height / StepRise) * StepRun;
+
+    /// <summary>
+    /// A flight of steps from <paramref name="foot"/> rising along +Z turned by <paramref name="yaw"/>,
+    /// up to <paramref name="height"/>. Feet and agents walk a hidden slope through the middle of
+    /// the treads (a step's edge would leave no headroom on the navigation grid); under it the
+    /// flight is solid, so nobody walks into it from the side.
+    /// </summary>
     public static GameObject Steps(GameObject parent, string name, Color color, Vector3 foot, float yaw, float height, float width = 2f)
     {
-        const float rise = 0.3f, run = 0.45f;
         var flight = Node(parent, name, foot, Euler(0f, yaw));
-        int count = (int)MathF.Ceiling(height / rise);
+        int count = (int)MathF.Ceiling(height / StepRise);
+        float rise = height / count;
         for (int i = 0; i < count; i++)
         {
-            float top = MathF.Min(height, (i + 1) * rise);
-            StaticBox(flight, "Step", color, new Vector3(0f, top / 2f, i * run + run / 2f), new Vector3(width, top, run));
+            float top = (i + 1) * rise, z = i * StepRun + StepRun / 2f;
+            var step = Box(flight, "Step", color, new Vector3(0f, top / 2f, z), new Vector3(width, top, StepRun));
+            step.GetComponent<MeshRenderer>()!.IsStatic = true;
+            // Below the slope: the solid core, its top half a rise under the slope.
+            if (i > 0) Node(flight, "Core", new Vector3(0f, i * rise / 2f, z)).AddComponent<BoxCollider>().Size = new Vector3(width, i * rise, StepRun);
         }
+        float run = count * StepRun, angle = MathF.Atan2(height, run), length = MathF.Sqrt(run * run + height * height);
+        const float thickness = 0.3f;
+        // The slope passes through the treads' middles, from half a run before the foot to half a run before the top edge.
+        var middle = new Vector3(0f, height / 2f, run / 2f - StepRun / 2f);
+        var normal = new Vector3(0f, MathF.Cos(angle), -MathF.Sin(angle));
+        var slope = Node(flight, "Slope", middle - normal * (thickness / 2f), Euler(-angle * 180f / MathF.PI));
+        slope.AddComponent<BoxCollider>().Size = new Vector3(width, thickness, length);
+        Node(flight, "Landing", new Vector3(0f, height / 2f, run - StepRun / 2f)).AddComponent<BoxCollider>().Size = new Vector3(width, height, StepRun);
         return flight;
     }
 

@@ -12,7 +12,8 @@ using Strikepoint.Engine.UI;
 /// floor, and the first time it reaches zero the death for each marked kind runs once. The player
 /// has one health, on the player's own object: each body carries a HealthScript that hands every
 /// hit to it (<see cref="player_Health"/>), so a switch of body never changes which value takes the
-/// damage. A dead player's bodies stay where they fell, untagged, so enemies stop seeing them.
+/// damage. A dead player's bodies stay where they fell (the third-person one falls), untagged, so enemies
+/// stop seeing them.
 /// </summary>
 public class HealthScript : Behaviour
 {
@@ -121,6 +122,10 @@ public class HealthScript : Behaviour
                 if (body.player_Health == this) StopBody(body.GameObject);
             UIController.Instance?.HideTPSControls();
             UIController.Instance?.HideMovementControls();
+            // The third-person body falls; a standing corpse read as a player still alive.
+            var manager = PlayerManager.Instance;
+            if (manager != null && manager.CurrentMode == (int)PlayerManager.Mode.TPS)
+                manager.Tp_Player?.GetComponentInChildren<Animator>()?.SetTrigger("Die");
             GameManager.Instance?.RecordFailure(MissionFailure.Died);
             GameManager.Instance?.GameOver();
         }

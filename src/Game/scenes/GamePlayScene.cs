@@ -32,14 +32,14 @@ public static class GamePlayScene
         gm.DevKeys = options.Dev;
         var hud = HudBuilder.Build(gm, new HudOptions { Briefings = MissionBriefings.All });
 
-        var areas = MissionAreas.Build(hud.SkipButton);
+        var areas = MissionAreas.Build(hud.SkipButton, Preferences.Instance.Level);
         levels.Levels.AddRange(areas.Roots);
         levels.playerSpawns.AddRange(areas.Spawns);
 
         BuildSun();
     }
 
-    /// <summary>The sun stands behind the spawn points, so the mission signs face into its light.</summary>
+    /// <summary>The sun stands behind the spawn points, so what the player walks towards is lit.</summary>
     static void BuildSun() =>
         RenderScene.Of(World.Require()).Lighting.SunDirection = LightingSettings.SunFromAngles(215, 50);
 }

@@ -10,6 +10,9 @@ public static class LevelSelectionScene
     public const string Name = "LevelSelection";
     const int PerPage = 5;
     static readonly Vector2 CardSize = new(320, 470);
+    const float CardSpacing = 340f;
+    // The arrows sit just outside the end cards and inside the narrowest visible canvas (1920 wide).
+    const float ArrowX = 900f, ArrowSize = 100f;
 
     public static void Build()
     {
@@ -44,14 +47,19 @@ public static class LevelSelectionScene
         for (int i = 0; i < MissionTitles.Names.Length; i++)
         {
             var page = i < PerPage ? page1 : page2;
-            float x = (i % PerPage - (PerPage - 1) / 2f) * 350f;
+            float x = (i % PerPage - (PerPage - 1) / 2f) * CardSpacing;
             selection.levels.Add(Card(page.Transform, i + 1, new Vector2(x, 0), selection));
         }
 
-        MenuStyle.Button(root, "PrevPageBtn", "<", new Vector2(110, 110), new Vector2(-900, -40), selection.PreviousPage,
-            MenuStyle.OliveDark, 80).GetComponent<Image>()!.Shape = ImageShape.Circle;
-        MenuStyle.Button(root, "NextPageBtn", ">", new Vector2(110, 110), new Vector2(900, -40), selection.NextPage,
-            MenuStyle.OliveDark, 80).GetComponent<Image>()!.Shape = ImageShape.Circle;
+        MenuStyle.Button(root, "PrevPageBtn", "<", new Vector2(ArrowSize, ArrowSize), new Vector2(-ArrowX, -40), selection.PreviousPage,
+            MenuStyle.OliveDark, 72).GetComponent<Image>()!.Shape = ImageShape.Circle;
+        MenuStyle.Button(root, "NextPageBtn", ">", new Vector2(ArrowSize, ArrowSize), new Vector2(ArrowX, -40), selection.NextPage,
+            MenuStyle.OliveDark, 72).GetComponent<Image>()!.Shape = ImageShape.Circle;
+
+        var notice = MenuStyle.Label(root, "LockNotice", "", 36, new Vector2(1200, 60), new Vector2(0, -330), TextAlign.Center, MenuStyle.Orange);
+        notice.Outline = true;
+        notice.GameObject.SetActive(false);
+        selection.LockNotice = notice;
 
         MenuStyle.Label(UiFactory.Anchored(root, "Hint", new Vector2(0.5f, 0), new Vector2(1400, 60), new Vector2(0, 60)).Transform,
             "HintText", "Arrows or stick to choose  \u2022  Enter / A to play  \u2022  Esc / B to go back", 28, new Vector2(1400, 60),
@@ -76,11 +84,13 @@ public static class LevelSelectionScene
         MenuStyle.Label(current.Transform, "Text", "LAST PLAYED", 24, new Vector2(260, 40), default, TextAlign.Center, UiFactory.Rgb(0x1A1A12));
         current.GameObject.SetActive(false);
 
-        var tick = MenuStyle.Tick(t, "tick", 64, new Vector2(CardSize.X / 2 - 44, CardSize.Y / 2 - 54), MenuStyle.Green);
+        var tick = MenuStyle.CheckMark(t, "tick", 64, new Vector2(CardSize.X / 2 - 44, CardSize.Y / 2 - 54), MenuStyle.Green);
         tick.GameObject.SetActive(false);
 
-        // The lock covers the card's middle; it is what a locked card shows instead of its brief.
-        MenuStyle.Padlock(t, "lock", 110, new Vector2(0, -175));
+        // The lock covers the card's middle; it is what a locked card shows instead of its brief. The card
+        // stays disabled, so the lock has a hit area of its own that says how to open the mission.
+        var padlock = MenuStyle.Padlock(t, "lock", 110, new Vector2(0, -175));
+        padlock.GameObject.AddComponent<Button>().OnClick += () => selection.btnLocked(mission);
         return button;
     }
 }

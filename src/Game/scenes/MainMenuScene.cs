@@ -78,6 +78,12 @@ public static class MainMenuScene
             "Text", "v1.0  \u2022  Arrows / stick + Enter / A", 24, new Vector2(600, 40), new Vector2(100, 0), TextAlign.Left, MenuStyle.TextDim);
 
         menu.CoinsAdPrompt = Toast(root, "CoinsAdPrompt", "+500 COINS ADDED", MenuStyle.Green);
+        var notice = MenuStyle.Panel(root, "Notice", new Vector2(1240, 150), new Vector2(0, -300), MenuStyle.GlassLight);
+        notice.RaycastTarget = false;
+        menu.NoticeText = MenuStyle.Label(notice.Transform, "Text", "", 34, new Vector2(1200, 140));
+        menu.NoticeText.Wrap = true;
+        notice.GameObject.SetActive(false);
+        menu.Notice = notice.GameObject;
 
         menu.SettingsPanel = SettingsPanelBuilder.Build(root, menu);
         menu.ExitPanel = BuildExitPanel(root, menu);

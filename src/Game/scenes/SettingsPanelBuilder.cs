@@ -4,13 +4,13 @@ using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game;
 
-/// <summary>The main menu's settings panel: a general page (sound, quality, volumes, look, field
+/// <summary>The settings panel of the main menu and of the pause panel: a general page (sound, quality, volumes, look, field
 /// of view, window) and a controls page. Its first child is what slides.</summary>
 public static class SettingsPanelBuilder
 {
     static readonly Vector2 ContentSize = new(1500, 920);
 
-    public static GameObject Build(Transform root, MainMenuUI menu)
+    public static GameObject Build(Transform root, ISettingsOwner menu)
     {
         var panel = MenuStyle.Shade(root, "SettingsPanel", 0.6f);
         var content = MenuStyle.Panel(panel.Transform, "Content", ContentSize, new Vector2(0, MainMenuUI.PanelHiddenY));
@@ -49,9 +49,9 @@ public static class SettingsPanelBuilder
     }
 
     // Each column runs from its left edge: a label, then the control, then (for sliders) the value.
-    static void BuildGeneral(Transform page, MainMenuUI menu, SettingsPanelUI ui)
+    static void BuildGeneral(Transform page, ISettingsOwner menu, SettingsPanelUI ui)
     {
-        const float left = -700, right = 40, step = 110;
+        const float left = -700, right = 40, step = 100;
         float y = 250;
 
         RowLabel(page, "SOUND", left, y);
@@ -73,6 +73,10 @@ public static class SettingsPanelBuilder
         y -= step;
         RowLabel(page, "WINDOW", left, y);
         (ui.WindowedTick, ui.FullscreenTick) = Choice(page, "WindowedBtn", "WINDOW", "FullscreenBtn", "FULL", left, y, ui.btn_Windowed, ui.btn_Fullscreen);
+        y -= step;
+        RowLabel(page, "FRAME CAP", left, y);
+        var cap = MenuStyle.Button(page, "FrameCapBtn", "", new Vector2(360, 70), new Vector2(left + 480, y), ui.btn_FrameCap, MenuStyle.OliveDark);
+        ui.FrameCapText = MenuStyle.Label(cap.Transform, "Label", "", 28, new Vector2(340, 60));
 
         y = 250;
         (ui.LookSlider, ui.LookValue) = SliderRow(page, "LOOK SPEED", right, y, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
@@ -84,6 +88,12 @@ public static class SettingsPanelBuilder
         RowLabel(page, "INVERT LOOK", right, y);
         ui.InvertToggle = UiFactory.Toggle(page, "InvertToggle", "", false, new Vector2(right + 328, y));
         MenuStyle.Label(page, "InvertHint", "all three views", 26, new Vector2(300, 50), new Vector2(right + 530, y), TextAlign.Left, MenuStyle.TextDim);
+        y -= step;
+        RowLabel(page, "VERTICAL SYNC", right, y);
+        ui.VSyncToggle = UiFactory.Toggle(page, "VSyncToggle", "", true, new Vector2(right + 328, y));
+        y -= step;
+        RowLabel(page, "FPS COUNTER", right, y);
+        ui.FrameRateToggle = UiFactory.Toggle(page, "FrameRateToggle", "", false, new Vector2(right + 328, y));
     }
 
     static void RowLabel(Transform page, string text, float column, float y) =>
@@ -125,5 +135,23 @@ public static class SettingsPanelBuilder
         MenuStyle.Label(page, "Hint", "Click an action, then press its new key. Esc cancels. Look: mouse or right stick.", 26,
             new Vector2(1300, 40), new Vector2(0, -320), TextAlign.Center, MenuStyle.TextDim);
         MenuStyle.Button(page, "ResetBtn", "RESET DEFAULTS", new Vector2(300, 70), new Vector2(560, -385), controls.btn_ResetDefaults, MenuStyle.OliveDark, 26);
+        BuildConflictCard(page, controls);
+    }
+
+    /// <summary>The swap question covers the whole page, so neither the rows nor DONE take a click
+    /// while it waits; SWAP is the submit (Enter), CANCEL the cancel (Esc).</summary>
+    static void BuildConflictCard(Transform page, ControlsPage controls)
+    {
+        var shade = MenuStyle.Shade(page, "KeyConflict", 0.75f);
+        var card = MenuStyle.Panel(shade.Transform, "Card", new Vector2(1000, 380), default, MenuStyle.GlassLight);
+        UiFactory.Image(card.Transform, "Band", new Vector2(1000, 8), MenuStyle.Orange, new Vector2(0, 186)).RaycastTarget = false;
+        MenuStyle.Label(card.Transform, "Title", "KEY ALREADY IN USE", 44, new Vector2(900, 60), new Vector2(0, 120));
+        controls.ConflictText = MenuStyle.Label(card.Transform, "Line", "", 30, new Vector2(880, 120), new Vector2(0, 20));
+        var swap = MenuStyle.Button(card.Transform, "SwapBtn", "SWAP", new Vector2(260, 80), new Vector2(-160, -110), controls.btn_SwapKeys, MenuStyle.Orange);
+        swap.FirstFocus = true;
+        MenuStyle.Button(card.Transform, "CancelSwapBtn", "CANCEL", new Vector2(260, 80), new Vector2(160, -110), controls.btn_CancelSwap, MenuStyle.OliveDark)
+            .IsCancel = true;
+        controls.ConflictCard = shade.GameObject;
+        shade.GameObject.SetActive(false);
     }
 }

@@ -58,4 +58,34 @@ public class OverheadBarTests
         t.Frames(2);
         Assert.Equal(Parked, bar.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void Bars_that_would_overlap_stack_with_the_nearer_figures_bar_in_its_place()
+    {
+        using var t = new RenderTestHost();
+        Screen.Width = 1920;
+        Screen.Height = 1080;
+        OverheadBar far, near;
+        using (t.World.BeginBuild())
+        {
+            new GameObject("Cam").AddComponent<Camera>().FieldOfView = 60f;
+            OverheadBar Bar(string name, Vector3 at)
+            {
+                var figure = new GameObject(name);
+                figure.Transform.Position = at;
+                var bar = Strikepoint.Engine.UI.UiFactory.Element(Strikepoint.Engine.UI.UiFactory.Canvas().Transform, name + " Bar", new Vector2(120, 16))
+                    .GameObject.AddComponent<OverheadBar>();
+                bar.Anchor = figure.Transform;
+                return bar;
+            }
+            far = Bar("Far", new Vector3(0.3f, 0f, 20f));   // made first, placed first
+            near = Bar("Near", new Vector3(0.1f, 0f, 10f));
+        }
+        t.Frames(2);
+        var a = near.Transform.LocalPosition;
+        var b = far.Transform.LocalPosition;
+        Assert.Equal(0f, a.Y, 2);                          // the nearer bar where its figure is
+        Assert.True(b.Y >= a.Y + 16f, $"near at {a}, far at {b}");
+        Assert.True(MathF.Abs(b.X - a.X) < 120f, "they would have overlapped");
+    }
 }

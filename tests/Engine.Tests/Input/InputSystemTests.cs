@@ -71,6 +71,31 @@ public class InputSystemTests
         Assert.Equal(2f, w.Input.GetAxis(TestActions.LookX), 4);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void After_a_recapture_the_first_movement_turns_nothing_however_late_it_comes(int stillFrames)
+    {
+        using var w = new UiTestWorld();
+        w.Input.CursorLocked = true;
+        w.Device.MoveMouse(new Vector2(3, 3));
+        w.Frames();
+        w.Input.CursorLocked = false;   // a pause or a briefing frees the pointer
+        w.Device.MoveMouse(new Vector2(-500, 200));
+        w.Frames();
+        Assert.Equal(0, w.Input.GetAxisRaw("Mouse XFPS"));   // pointing at RESUME turns nothing
+        w.Input.CursorLocked = true;    // back to play
+        w.Frames(stillFrames);
+        w.Device.MoveMouse(new Vector2(-500, 200));   // the warp, reported with the first real movement
+        w.Frames();
+        Assert.Equal(0, w.Input.GetAxisRaw("Mouse XFPS"));
+        Assert.Equal(0, w.Input.GetAxisRaw("Mouse YFPS"));
+        w.Device.MoveMouse(new Vector2(10, 0));
+        w.Frames();
+        Assert.Equal(1f, w.Input.GetAxisRaw("Mouse XFPS"), 4);
+    }
+
     [Fact]
     public void A_hidden_control_groups_actions_feed_nothing_from_any_source()
     {

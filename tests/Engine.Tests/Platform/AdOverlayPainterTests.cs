@@ -15,7 +15,14 @@ public class AdOverlayPainterTests
         public void DrawText(string text, Vector2 center, float size, Vector4 color) => Texts.Add((text, center));
     }
 
-    private readonly SimulatedAdService _ads = new();
+    private readonly SimulatedAdService _ads = PlayingService();
+
+    private static SimulatedAdService PlayingService()
+    {
+        var ads = new SimulatedAdService();
+        ads.PlayStarted();
+        return ads;
+    }
     private readonly RecordingCanvas _canvas = new();
 
     [Fact]

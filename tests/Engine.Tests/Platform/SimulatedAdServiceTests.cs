@@ -8,9 +8,16 @@ public class SimulatedAdServiceTests
     // A quarter second adds up exactly in floating point, so the boundaries below are sharp.
     private const float Frame = 0.25f;
 
-    private static readonly Vector2 OnClose = AdOverlayLayout.CloseButton.Center;
+    private static readonly Vector2 OnClose = AdOverlayLayout.CloseButton(AdOverlayLayout.ReferenceCanvas).Center;
 
-    private readonly SimulatedAdService _ads = new();
+    private readonly SimulatedAdService _ads = PlayingService();
+
+    private static SimulatedAdService PlayingService()
+    {
+        var ads = new SimulatedAdService();
+        ads.PlayStarted();
+        return ads;
+    }
     private readonly List<bool> _answers = [];
 
     private void Frames(int count)
@@ -175,5 +182,37 @@ public class SimulatedAdServiceTests
         Assert.Equal(edge, top ? banner.Top : banner.Bottom);
         Assert.Equal(width, banner.Size.X);
         Assert.Equal(0f, banner.Center.X);
+    }
+
+    [Fact]
+    public void Interstitials_wait_for_play_to_start_and_then_come_at_most_once_per_180_real_seconds()
+    {
+        var ads = new SimulatedAdService();
+        var shown = new List<double>();
+        double clock = 0;
+        void Ask()
+        {
+            ads.ShowInterstitial();
+            if (ads.Card != SimulatedAdService.AdCard.Interstitial) return;
+            shown.Add(clock);
+            for (int i = 0; i < 12; i++) { ads.Update(Frame); clock += Frame; }   // watched for 3 s
+            Assert.True(ads.Close());
+        }
+        void Wait(double seconds)
+        {
+            for (double t = 0; t < seconds; t += Frame) { ads.Update(Frame); clock += Frame; }
+        }
+
+        Ask();            // the level selection asks before the first mission: nothing
+        Wait(200);
+        ads.PlayStarted();
+        Ask();            // first pause: shown at 200
+        Wait(60);
+        Ask();            // a pause a minute later: held back
+        Wait(116);
+        Ask();            // 179 s after the last one was shown: still held back
+        Wait(1);
+        Ask();            // 180 s: shown
+        Assert.Equal(new[] { 200.0, 380.0 }, shown);
     }
 }

@@ -51,6 +51,7 @@ public class EnemyControllerTests
         BeastWorld.PlaceAhead(boar, player, 1.5f);
         w.Frames(1);
         Assert.Equal(EnemyState.ATTACK, boar.enemy_State);
+        Assert.Equal(Vector3.Zero, boar.navAgent!.Velocity);
         // One voice: the strike's sound cuts off the scream it follows in the same frame.
         Assert.Single(w.Plays(boar.enemy_Audio!.attack_Clips));
     }
@@ -158,6 +159,18 @@ public class EnemyControllerTests
         Assert.Equal(90f, player.health);
         w.Seconds(2.0);
         Assert.Equal(80f, player.health);
+    }
+
+    [Fact]
+    public void An_attacking_beast_turns_to_strike_a_target_beside_it()
+    {
+        var (w, boar, player) = Ready(EnemyState.ATTACK);
+        using var _ = w;
+        player.Transform.Position = boar.Transform.Position + new Vector3(1.5f, 0f, 0f);
+        w.Seconds(0.7);
+        var facing = Vector3.Transform(Vector3.UnitZ, boar.Transform.Rotation);
+        Assert.True(facing.X > 0.97f, $"facing {facing}");
+        Assert.Equal(90f, player.health);
     }
 
     [Fact]

@@ -77,6 +77,35 @@ public class AdCardPointerTests
         return texts;
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_banner_keeps_to_the_top_edge_and_the_menus_top_row_stays_clear_of_it(int width, int height)
+    {
+        var ads = new SimulatedAdService();
+        using var game = OpenMenu(ads);
+        var draw = new RecordingDraw2D();
+        draw.BeginFrame(width, height);
+        RenderScene.Of(game.World).DrawScreenLayers(draw);
+        var commands = draw.Commands;
+        int caption = commands.ToList().FindIndex(c => c.Text == AdOverlayPainter.BannerText);
+        Assert.True(caption > 0, "the banner is drawn");
+        var banner = commands[caption - 1].Bounds;
+        float scale = MathF.Min(width / 1920f, height / 1080f);
+        Assert.Equal(0f, banner.Y, 1);
+        Assert.Equal(0f, banner.X, 1);
+        Assert.Equal(width, banner.Width, 1);
+        Assert.Equal(AdOverlayLayout.BannerHeight * scale, banner.Height, 1);
+        foreach (var text in new[] { "STRIKEPOINT", game.CoinsShown() })
+        {
+            var drawn = commands.First(c => c.Text == text).Bounds;
+            Assert.True(drawn.Y >= banner.Y + banner.Height, $"{text} at {drawn.Y} is under the banner (to {banner.Y + banner.Height})");
+        }
+    }
+
     [Fact]
     public void The_banner_lies_under_the_store_buttons_and_the_video_card_over_everything()
     {
@@ -106,6 +135,7 @@ public class AdCardOverPlayTests
         var ads = new SimulatedAdService();
         using var game = TestGame.Start(GamePlayScene.Name, options: new GameSetupOptions { Headless = true, AdService = ads });
         game.Seconds(1);
+        Assert.True(ads.InterstitialDue, "a mission has started");
         ads.ShowInterstitial();
         game.RealSeconds(2.5);
         Assert.False(Input.CursorLocked, "the card needs the pointer");
@@ -118,5 +148,36 @@ public class AdCardOverPlayTests
         game.Tap(Key.Escape);
         game.Frames(2);
         Assert.True(GameManager.Instance!.IsPaused);
+    }
+
+    [Theory]
+    [InlineData("esc")]
+    [InlineData("click")]
+    public void Closing_a_pause_interstitial_by_any_means_leaves_the_pause_panel_up(string means)
+    {
+        var ads = new SimulatedAdService();
+        using var game = TestGame.Start(GamePlayScene.Name, options: new GameSetupOptions { Headless = true, AdService = ads });
+        game.Seconds(1);
+        game.Tap(Key.Escape);
+        game.Frames(1);
+        Assert.True(GameManager.Instance!.IsPaused);
+        Assert.Equal(SimulatedAdService.AdCard.Interstitial, ads.Card);
+        game.RealSeconds(2.5);
+
+        // A player's key press or click lasts several frames.
+        if (means == "esc") game.Device().Hold(Key.Escape);
+        else
+        {
+            game.Device().MousePosition = new Vector2(1825, 95);
+            game.Frames(1);
+            game.Device().Hold(MouseButton.Left);
+        }
+        game.Frames(6);
+        game.Device().ReleaseAll();
+        game.Frames(3);
+
+        Assert.Equal(SimulatedAdService.AdCard.None, ads.Card);
+        Assert.True(GameManager.Instance!.IsPaused, "the pause panel asked for the card and is still there");
+        Assert.NotNull(game.World.Find("pnPause"));
     }
 }

@@ -43,12 +43,67 @@ public class LevelSelectionTests
     [Fact]
     public void Won_missions_show_the_tick_and_the_last_played_one_its_band()
     {
-        using var game = FrontendTestKit.Open("LevelSelection", FrontendTestKit.StoreWith(("levelUnlock", 3), ("level", 2)));
+        using var game = FrontendTestKit.Open("LevelSelection", FrontendTestKit.StoreWith(("levelUnlock", 3), ("level", 2), (PlayHistory.LastPlayedKey, 2)));
         Assert.True(game.Object("Level1").Transform.Find("tick")!.GameObject.ActiveSelf);
         Assert.True(game.Object("Level2").Transform.Find("tick")!.GameObject.ActiveSelf);
         Assert.False(game.Object("Level3").Transform.Find("tick")!.GameObject.ActiveSelf);
         Assert.True(game.Object("Level2").Transform.Find("current")!.GameObject.ActiveSelf);
         Assert.False(game.Object("Level1").Transform.Find("current")!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0, 0)]    // a new player: the stored level is 1, nothing was played
+    [InlineData(4, 3, 3, 3)]
+    [InlineData(2, 7, 7, 0)]    // a stored last-played mission that is locked shows its lock only
+    public void Last_played_marks_only_a_mission_really_started_and_never_a_locked_one(int unlock, int level, int lastPlayed, int marked)
+    {
+        var store = FrontendTestKit.StoreWith(("levelUnlock", unlock), ("level", level));
+        if (lastPlayed > 0) store.SetInt(PlayHistory.LastPlayedKey, lastPlayed);
+        using var game = FrontendTestKit.Open("LevelSelection", store);
+        for (int mission = 1; mission <= 10; mission++)
+            Assert.Equal(mission == marked, game.Object("Level" + mission).Transform.Find("current")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Starting_a_mission_records_it_as_last_played()
+    {
+        using var game = MissionGameStart(4);
+        Assert.Equal(4, PlayHistory.LastPlayed);
+    }
+
+    static TestGame MissionGameStart(int level) => Strikepoint.Game.Tests.Mission.MissionGame.Start(level, levelUnlock: level);
+
+    [Fact]
+    public void A_locked_missions_lock_shakes_and_says_how_to_open_it_while_the_card_stays_disabled()
+    {
+        using var game = FrontendTestKit.Open("LevelSelection", FrontendTestKit.StoreWith(("levelUnlock", 4)));
+        var padlock = game.Object("Level5").Transform.Find("lock")!;
+        var home = padlock.LocalPosition;
+        padlock.GetComponent<Button>()!.Press();
+        game.RealSeconds(0.07);
+        Assert.NotEqual(home, padlock.LocalPosition);
+        var notice = game.Object("LockNotice");
+        Assert.True(notice.ActiveSelf);
+        Assert.Equal("Complete mission 04 to unlock mission 05", notice.GetComponent<Text>()!.Value);
+        Assert.False(game.Object("Level5").GetComponent<Button>()!.Enabled);
+        game.RealSeconds(3);
+        Assert.Equal(home, padlock.LocalPosition);
+        Assert.False(notice.ActiveSelf);
+        Assert.Equal("LevelSelection", game.World.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void The_page_arrows_stand_clear_of_the_end_cards()
+    {
+        using var game = FrontendTestKit.Open("LevelSelection");
+        game.Frames(1);
+        var prev = game.Object("PrevPageBtn").GetComponent<RectTransform>()!.Rect;
+        var next = game.Object("NextPageBtn").GetComponent<RectTransform>()!.Rect;
+        var first = game.Object("Level1").GetComponent<RectTransform>()!.Rect;
+        var fifth = game.Object("Level5").GetComponent<RectTransform>()!.Rect;
+        Assert.True(prev.Max.X < first.Min.X, $"< ends at {prev.Max.X}, the first card starts at {first.Min.X}");
+        Assert.True(next.Min.X > fifth.Max.X, $"> starts at {next.Min.X}, the fifth card ends at {fifth.Max.X}");
+        Assert.True(next.Max.X <= 960f, "inside a 4:3 screen");
     }
 
     [Fact]

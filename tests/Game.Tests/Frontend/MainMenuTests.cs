@@ -178,6 +178,27 @@ public class MainMenuTests
         game.Click(button);
         Assert.True(AppServices.IsUrlAllowed(url));
         Assert.Contains(warnings, w => w.Contains(url, StringComparison.Ordinal));
+        // No browser here: the player is told, with the address to type.
+        Assert.True(game.Object("Notice").ActiveSelf);
+        Assert.Equal("No browser opened. The address is\n" + url, game.Get<MainMenuUI>().NoticeText!.Value);
+        game.Seconds(MainMenuUI.NoticeTime + 0.1);
+        Assert.False(game.Object("Notice").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_coin_video_closed_early_says_no_coins_were_paid()
+    {
+        var ads = new SimulatedAdService();
+        using var game = TestGame.Start("MainMenu", options: new GameSetupOptions { Headless = true, AdService = ads });
+        game.Frames(2);
+        string before = game.CoinsShown();
+        game.Get<MainMenuUI>().GetCoinsOnVideo();
+        game.Frames(2);
+        Assert.True(ads.Close());
+        game.Frames(2);
+        Assert.Equal(before, game.CoinsShown());
+        Assert.True(game.Object("Notice").ActiveSelf);
+        Assert.Equal(MainMenuUI.VideoClosedEarlyText, game.Get<MainMenuUI>().NoticeText!.Value);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Strikepoint.Engine.UI;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Controls;
@@ -58,7 +60,10 @@ public class OptionsTests
         }
         Assert.Equal(defaults.Find(Actions.ScopeLookX)!.MouseScale, bindings.Find(Actions.ScopeLookX)!.MouseScale, 5);
         Assert.Equal(defaults.Find(Actions.ScopeLookY)!.Bindings[0].Sign * (invert ? -1 : 1), bindings.Find(Actions.ScopeLookY)!.Bindings[0].Sign);
-        // The mouse pushed up looks down when inverted.
+        // The mouse pushed up looks down when inverted (look reads the pointer only while play holds it).
+        Input.CursorLocked = true;
+        game.Device().MoveMouse(new System.Numerics.Vector2(0, -10));
+        game.Frames(1);
         game.Device().MoveMouse(new System.Numerics.Vector2(0, -10));
         game.Frames(1);
         Assert.Equal(invert, Input.GetAxis(Actions.LookY) < 0);
@@ -115,6 +120,44 @@ public class OptionsTests
         Assert.Equal(-1, page.WaitingRow);
         Assert.Equal("C", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[jump]));
         Assert.True(game.Object("SettingsPanel").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("CancelSwapBtn", false)]
+    [InlineData("SwapBtn", true)]
+    [InlineData("escape", false)]
+    [InlineData("enter", true)]
+    public void A_key_in_use_names_the_action_that_would_lose_it_and_waits_for_swap_or_cancel(string answer, bool swapped)
+    {
+        using var game = FrontendTestKit.Open("MainMenu");
+        var page = game.Get<ControlsPage>();
+        int forward = Array.FindIndex(ControlsPage.Rows, r => r.Label == "Move forward");
+        int jump = Array.FindIndex(ControlsPage.Rows, r => r.Action == "Jump");
+        game.Click("SettingsBtn");
+        game.Frames(1);
+        game.Click("ControlsTab");
+        game.Frames(1);
+        game.Click("Row" + forward);
+        game.Frames(1);
+        game.Device().Tap(Key.Space);
+        game.Frames(2);
+
+        Assert.True(game.Object("KeyConflict").ActiveSelf);
+        Assert.Contains("Space is already used by \"Jump\"", page.ConflictText!.Value);
+        Assert.Equal("W", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[forward]));
+        Assert.Equal("Space", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[jump]));
+
+        switch (answer)
+        {
+            case "escape": game.Device().Tap(Key.Escape); break;
+            case "enter": game.Device().Tap(Key.Enter); break;
+            default: game.Click(answer); break;
+        }
+        game.Frames(2);
+        Assert.False(game.Object("KeyConflict").ActiveSelf);
+        Assert.Equal(swapped ? "Space" : "W", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[forward]));
+        Assert.Equal(swapped ? "W" : "Space", ControlsPage.Caption(game.Bindings(), ControlsPage.Rows[jump]));
+        Assert.True(game.Object("SettingsPanel").ActiveSelf, "the answer closes the question, not the settings");
     }
 
     [Fact]
@@ -196,5 +239,68 @@ public class OptionsTests
         GameOptions.WindowMode = WindowMode.Fullscreen;
         Assert.Equal(writes, window.Writes);
         Assert.False(window.Fullscreen);
+    }
+
+    [Fact]
+    public void Display_settings_start_with_vsync_a_60_cap_and_no_counter_and_keep_to_their_own_keys()
+    {
+        var store = FrontendTestKit.StoreWith((Preferences.CoinsKey, 120), (GameOptions.MusicVolumeKey, 40));
+        using var game = FrontendTestKit.Open("MainMenu", store);
+        Assert.True(GameOptions.VSync);
+        Assert.Equal(60, GameOptions.FrameCap);
+        Assert.False(GameOptions.ShowFrameRate);
+        int changes = 0;
+        GameOptions.DisplayChanged += () => changes++;
+
+        game.Click("SettingsBtn");
+        game.Frames(1);
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            game.Click("FrameCapBtn");
+            seen.Add(game.Object("FrameCapBtn").GetComponentInChildren<Text>()!.Value);
+        }
+        Assert.Equal(new[] { "120 FPS", "144 FPS", "UNLIMITED", "30 FPS", "60 FPS" }, seen);
+        game.Click("FrameCapBtn");
+        game.Object("VSyncToggle").GetComponent<Toggle>()!.IsOn = false;
+        game.Object("FrameRateToggle").GetComponent<Toggle>()!.IsOn = true;
+
+        Assert.Equal(8, changes);
+        Assert.Equal((120, 0, 1), (store.GetInt(GameOptions.FrameCapKey), store.GetInt(GameOptions.VSyncKey), store.GetInt(GameOptions.FrameRateCounterKey)));
+        Assert.Equal((120, 40), (store.GetInt(Preferences.CoinsKey), store.GetInt(GameOptions.MusicVolumeKey)));
+    }
+
+    [Theory]
+    [InlineData(75, 60)]
+    [InlineData(-1, 60)]
+    [InlineData(0, 0)]
+    [InlineData(144, 144)]
+    public void A_stored_frame_cap_that_is_not_offered_reads_as_the_default(int stored, int expected)
+    {
+        using var game = FrontendTestKit.Open("MainMenu", FrontendTestKit.StoreWith((GameOptions.FrameCapKey, stored)));
+        Assert.Equal(expected, GameOptions.FrameCap);
+    }
+
+    [Fact]
+    public void The_frame_rate_counter_shows_only_when_switched_on()
+    {
+        using var game = FrontendTestKit.Open("MainMenu");
+        game.Frames(2);
+        bool Shows()
+        {
+            var draw = new RecordingDraw2D();
+            draw.BeginFrame(1280, 720);
+            RenderScene.Of(game.World).DrawScreenLayers(draw);
+            return draw.Commands.Any(c => c.Text != null && c.Text.EndsWith(" FPS"));
+        }
+        // The counter counts frames drawn over half a second of the real clock.
+        Shows();
+        Thread.Sleep(600);
+        Assert.False(Shows());
+        GameOptions.ShowFrameRate = true;
+        Thread.Sleep(600);
+        Assert.True(Shows());
+        GameOptions.ShowFrameRate = false;
+        Assert.False(Shows());
     }
 }

@@ -68,13 +68,13 @@ public class ThirdPersonTests
         w.Frames(2);
         float open = Vector3.Distance(cam.Camera!.Transform.Position, cam.Transform.Position);
         Assert.InRange(open, cam.Distance - 0.01f, cam.Distance + cam.ShoulderOffset + 0.01f);
-        // Looking back down the range with the berm's face 1.5 m behind the character.
-        tp.GetComponent<ThirdPersonCharacter>()!.Place(new Vector3(0f, 0f, 33f), Quaternion.Identity);
-        cam.Yaw = 180f;
+        // Looking down the range with the back wall's face 1.5 m behind the character.
+        tp.GetComponent<ThirdPersonCharacter>()!.Place(new Vector3(0f, 0f, -17.75f), Quaternion.Identity);
+        cam.Yaw = 0f;
         cam.Pitch = 0f;
         w.Frames(2);
-        Assert.True(cam.Camera.Transform.Position.Z < 34.5f - cam.WallMargin + 0.01f, $"camera at {cam.Camera.Transform.Position}, rig at {cam.Transform.Position}");
-        Assert.True(cam.Camera.Transform.Position.Z > 33f);
+        Assert.True(cam.Camera.Transform.Position.Z > -19.25f + cam.WallMargin - 0.01f, $"camera at {cam.Camera.Transform.Position}, rig at {cam.Transform.Position}");
+        Assert.True(cam.Camera.Transform.Position.Z < -17.75f);
     }
 
     [Fact]
@@ -104,9 +104,9 @@ public class ThirdPersonTests
         using var __ = w;
         var health = tp.GetComponent<HealthScript>()!.player_Health!;
         Assert.True(health.is_Player);
-        // The range's armed figure stands in front of the line and fires every 1.5 s.
-        w.Seconds(3.2);
-        Assert.Equal(98f, health.health);
-        Assert.Equal(0.98f, health.player_Stats!.health_Stats!.FillAmount, 3);
+        // The range's armed figure stands in front of the line and fires every 3 to 4.5 s.
+        w.Seconds(10);
+        Assert.InRange(health.health, 97f, 98f);
+        Assert.Equal(health.health / 100f, health.player_Stats!.health_Stats!.FillAmount, 3);
     }
 }

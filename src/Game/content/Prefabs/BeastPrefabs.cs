@@ -65,6 +65,24 @@ public static class BeastPrefabs
     /// over, however still it stood.</summary>
     public const float FallMass = 0.05f;
 
+    /// <summary>A spawner of the two kinds under <paramref name="parent"/>, with its spawn points
+    /// (local to the parent) as children, and a walking grid over the given area for what it spawns.</summary>
+    public static EnemyManager Spawner(GameObject parent, Vector3 areaCentre, Vector3 areaSize,
+        int boars, Vector3[] boarPoints, int cannibals, Vector3[] cannibalPoints, float period = 10f)
+    {
+        Node(parent, "Beast Walkable", areaCentre).AddComponent<NavRegion>().Size = areaSize;
+        var spawner = Node(parent, "EnemyManager", Vector3.Zero);
+        var manager = spawner.AddComponent<EnemyManager>();
+        manager.boar_Template = BoarTemplate;
+        manager.cannibal_Template = CannibalTemplate;
+        manager.boar_Enemy_Count = boars;
+        manager.cannibal_Enemy_Count = cannibals;
+        manager.boar_SpawnPoints = boarPoints.Select((p, i) => Node(spawner, $"Boar Spawn {i + 1}", p).Transform).ToArray();
+        manager.cannibal_SpawnPoints = cannibalPoints.Select((p, i) => Node(spawner, $"Cannibal Spawn {i + 1}", p).Transform).ToArray();
+        manager.wait_Before_Spawn_Enemies_Time = period;
+        return manager;
+    }
+
     static EnemyController Mind(GameObject beast, float agentRadius, float acceleration)
     {
         var agent = beast.AddComponent<NavAgent>();

@@ -20,7 +20,7 @@ sealed record HudOptions
 
 /// <summary>The parts of the HUD that the scene's own builder hooks into; the opening's skip
 /// button is bound and shown by the running mission, the sniper alert's screen by its timer.</summary>
-sealed record HudParts(Transform Bars, GameObject SwitchWeaponBtn, GameObject SkipButton, SniperAlertScreen Alert);
+sealed record HudParts(Transform Bars, GameObject SwitchWeaponBtn, GameObject SkipButton, SniperAlertScreen Alert, RangeRespawn? Respawn);
 
 /// <summary>
 /// The play HUD on the 1920 x 1080 canvas, for the missions and the practice range alike: the
@@ -32,6 +32,9 @@ static class HudBuilder
 {
     /// <summary>The practice form with a mission controller of its own (development keys on), for
     /// the scenes that try the player out: the range and the AI yard.</summary>
+    /// <summary>Below the player's canvas (crosshair, health), which is below this HUD's panels.</summary>
+    public const int WorldBarsOrder = -10;
+
     public static HudParts BuildPractice()
     {
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
@@ -43,8 +46,9 @@ static class HudBuilder
     {
         var canvas = UiFactory.Canvas("HUD Canvas", sortOrder: 10);
         var root = canvas.Transform;
-        // Bars over figures in the world (targets, enemies), under every panel.
-        var bars = UiFactory.Stretched(root, "Bars").Transform;
+        // Bars over figures in the world (targets, enemies) have a canvas of their own under the
+        // player's (so the crosshair draws over them) and under every panel.
+        var bars = UiFactory.Stretched(UiFactory.Canvas("World Bars", sortOrder: WorldBarsOrder).Transform, "Bars").Transform;
 
         var gamePlay = UiFactory.Stretched(root, "pnGamePlay");
         gm.pnGamePlay = gamePlay.GameObject;
@@ -64,9 +68,9 @@ static class HudBuilder
             mission = BriefingPanel.Build(root, options.Briefings);
             BulletShop.Build(root, gm);
         }
-        ResultPanels.Build(root, gm, options.Practice);
+        var respawn = ResultPanels.Build(root, gm, options.Practice);
         BuildPleaseWait(root, gm);
-        return new HudParts(bars, switchWeapon, skip, alert);
+        return new HudParts(bars, switchWeapon, skip, alert, respawn);
     }
 
     /// <summary>

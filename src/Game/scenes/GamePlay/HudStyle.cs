@@ -10,7 +10,7 @@ namespace Strikepoint.Game.GamePlay;
 static class HudStyle
 {
     public static readonly Color Dim = new(8, 10, 13, 184);
-    public static readonly Color Card = UiFactory.Rgb(0x1C2126, 0.94f);
+    public static readonly Color Card = UiFactory.Rgb(0x1C2126);
     public static readonly Color CardEdge = UiPalette.Khaki;
     public static readonly Color Strip = UiFactory.Rgb(0x141719, 0.82f);
     public static readonly Color Khaki = UiPalette.Khaki;

@@ -7,16 +7,17 @@ using Strikepoint.Engine.UI;
 namespace Strikepoint.Game.GamePlay;
 
 /// <summary>The pause panel and the result panels, each a dimmed screen with one card. Practice
-/// has no mission to complete, replay or skip: its failure card only leads back to the menu.</summary>
+/// has no mission to complete, replay or skip: its failure card offers RESPAWN and the menu.</summary>
 static class ResultPanels
 {
     static readonly Vector2 Wide = new(460, 96);
 
-    public static void Build(Transform parent, GameManager gm, bool practice)
+    /// <summary>Returns the practice failure card's respawn, or null for a mission.</summary>
+    public static RangeRespawn? Build(Transform parent, GameManager gm, bool practice)
     {
         BuildPause(parent, gm);
         if (!practice) BuildComplete(parent, gm);
-        BuildGameOver(parent, gm, practice);
+        return BuildGameOver(parent, gm, practice);
     }
 
     /// <summary>A hidden dimmed screen with one card and its title.</summary>
@@ -29,12 +30,23 @@ static class ResultPanels
         return (panel.GameObject, card.Transform);
     }
 
+    /// <summary>In the main menu's style: an opaque card with the orange band, RESUME first in orange,
+    /// and the same settings panel as the main menu, over the pause card.</summary>
     static void BuildPause(Transform parent, GameManager gm)
     {
-        var (panel, card) = Card(parent, "pnPause", "PauseCard", new Vector2(640, 520), "PAUSED", 170, HudStyle.Khaki);
-        HudStyle.Button(card, "ResumeBtn", "RESUME", Wide, HudStyle.Olive, new Vector2(0, 20), gm.btn_resume);
-        HudStyle.Button(card, "MainMenuBtn", "MAIN MENU", Wide, HudStyle.Steel, new Vector2(0, -120), gm.btn_MainMenu);
-        gm.pnPause = panel;
+        var panel = MenuStyle.Shade(parent, "pnPause", 0.6f);
+        var card = MenuStyle.Panel(panel.Transform, "PauseCard", new Vector2(640, 540));
+        UiFactory.Image(card.Transform, "Band", new Vector2(640, 10), MenuStyle.Orange, new Vector2(0, 265)).RaycastTarget = false;
+        MenuStyle.Label(card.Transform, "Title", "PAUSED", 72, new Vector2(560, 100), new Vector2(0, 180));
+        var resume = MenuStyle.Button(card.Transform, "ResumeBtn", "RESUME", new Vector2(460, 100), new Vector2(0, 50), gm.btn_resume, MenuStyle.Orange);
+        resume.FirstFocus = true;
+        var settings = panel.GameObject.AddComponent<PauseSettings>();
+        MenuStyle.Button(card.Transform, "PauseSettingsBtn", "SETTINGS", new Vector2(460, 86), new Vector2(0, -65), settings.btn_SettingsOpen);
+        MenuStyle.Button(card.Transform, "MainMenuBtn", "MAIN MENU", new Vector2(460, 86), new Vector2(0, -170), gm.btn_MainMenu, MenuStyle.OliveDark);
+        settings.SettingsPanel = SettingsPanelBuilder.Build(panel.Transform, settings);
+        gm.PauseSettings = settings;
+        panel.GameObject.SetActive(false);
+        gm.pnPause = panel.GameObject;
     }
 
     static void BuildComplete(Transform parent, GameManager gm)
@@ -61,19 +73,26 @@ static class ResultPanels
         gm.pnLevelComplete = panel;
     }
 
-    /// <summary>Practice has no mission to replay or skip: its card only leads back to the menu.</summary>
-    static void BuildGameOver(Transform parent, GameManager gm, bool practice)
+    /// <summary>Practice has no mission to replay or skip: RESPAWN puts the player back on the firing line.</summary>
+    static RangeRespawn? BuildGameOver(Transform parent, GameManager gm, bool practice)
     {
         float top = practice ? 140 : 230;
-        var (panel, card) = Card(parent, "pnGameOver", "GameOverCard", new Vector2(900, practice ? 460 : 640), "MISSION FAILED", top, HudStyle.Danger);
-        string hint = practice ? "The range restarts when you load it again." : "Regroup and try again, or skip this mission.";
+        var (panel, card) = Card(parent, "pnGameOver", "GameOverCard", new Vector2(900, practice ? 520 : 640), "MISSION FAILED", top, HudStyle.Danger);
+        string hint = practice ? "Back to the firing line at full health, or leave the range." : "Regroup and try again, or skip this mission.";
         HudStyle.Label(card, "Hint", hint, 34, new Vector2(800, 50), new Vector2(0, top - 90), HudStyle.TextSoft);
-        if (!practice)
+        RangeRespawn? respawn = null;
+        if (practice)
+        {
+            respawn = panel.AddComponent<RangeRespawn>();
+            HudStyle.Button(card, "RespawnBtn", "RESPAWN", Wide, HudStyle.Olive, new Vector2(0, -10), respawn.btn_Respawn).FirstFocus = true;
+        }
+        else
         {
             HudStyle.Button(card, "ReplayBtn", "REPLAY", Wide, HudStyle.Olive, new Vector2(0, 30), gm.btn_Replay);
             HudStyle.Button(card, "SkipBtn", "SKIP MISSION  (VIDEO)", Wide, HudStyle.Video, new Vector2(0, -90), gm.btn_Skip);
         }
-        HudStyle.Button(card, "MainMenuBtn", "MAIN MENU", Wide, HudStyle.Steel, new Vector2(0, practice ? -100 : -210), gm.btn_MainMenu);
+        HudStyle.Button(card, "MainMenuBtn", "MAIN MENU", Wide, HudStyle.Steel, new Vector2(0, practice ? -130 : -210), gm.btn_MainMenu);
         gm.pnGameOver = panel;
+        return respawn;
     }
 }

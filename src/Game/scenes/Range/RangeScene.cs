@@ -28,8 +28,8 @@ public static class RangeScene
     public const int Bullets = 60;
     public static readonly Vector3 Spawn = new(0f, 0f, -8f);
     public static readonly Vector3 SwitchPoint = new(9f, 0f, -6f);
-    /// <summary>Where the range's boar comes out, left of the lanes.</summary>
-    public static readonly Vector3 BoarSpawn = new(-20f, 0f, 4f);
+    /// <summary>Where the range's boar comes out: in the left lanes, in sight of the firing line.</summary>
+    public static readonly Vector3 BoarSpawn = new(-8f, 0f, 4f);
     public const float BoarPeriod = 10f;
 
     static readonly Color Sand = new(176, 156, 112);
@@ -47,6 +47,7 @@ public static class RangeScene
 
         SoundObject.Ensure();
         var hud = HudBuilder.BuildPractice();
+        hud.Respawn!.SpawnPosition = Spawn;
         var mission = new GameObject("Range Control");
         mission.AddComponent<InitiateBullets>().NoOfBullets = Bullets;
         mission.AddComponent<RangeBriefing>();
@@ -100,8 +101,8 @@ public static class RangeScene
             Box(line, $"lane_{i}", new Color(205, 190, 150), new Vector3(i * 6f - 3f, 0.01f, 10f), new Vector3(0.12f, 0.02f, 28f));
         MarkStatic(line);
 
-        // The berm behind the targets and the side walls take every stray round.
-        StaticBox(null, "Back Berm", Berm, new Vector3(0f, 2.5f, 36f), new Vector3(50f, 5f, 3f));
+        // Walls close the sides and the back of the firing line; the far side stays open for long shots.
+        StaticBox(null, "Back Wall", Berm, new Vector3(0f, 1.5f, -20f), new Vector3(53.5f, 3f, 1.5f));
         StaticBox(null, "Left Wall", Berm, new Vector3(-26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
         StaticBox(null, "Right Wall", Berm, new Vector3(26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
         for (int i = 0; i < 6; i++)

@@ -9,8 +9,10 @@ using Zelvo.Brask.Enemy;
 /// <summary>
 /// A practice-range figure: the behaviour its <see cref="EnemyHealth"/> hands the death to. It
 /// falls, stays down for <see cref="ResetTime"/>, and stands up again at full health. One that
-/// shoots back fires a round at the player every <see cref="ShotInterval"/> seconds while the
-/// player stands within <see cref="ShotRange"/>, hurting the body through its health as an enemy does.
+/// shoots back holds a rifle and fires a round with a muzzle flash at the player every
+/// <see cref="ShotInterval"/> to <see cref="ShotInterval"/> + <see cref="ShotJitter"/> seconds while
+/// the player stands within <see cref="ShotRange"/>, hurting the body through its health as an enemy
+/// does. The rhythm is a practice one: standing still in the open, a player lasts minutes, not one.
 /// </summary>
 public class RangeTarget : Behaviour, IPatrolEnemy
 {
@@ -19,7 +21,8 @@ public class RangeTarget : Behaviour, IPatrolEnemy
 
     public float ResetTime = 4f;
     public bool ShootsBack;
-    public float ShotInterval = 1.5f;
+    public float ShotInterval = 3f;
+    public float ShotJitter = 1.5f;
     public float ShotRange = 35f;
     public float ShotDamage = 1f;
     public Transform? Muzzle;
@@ -38,7 +41,7 @@ public class RangeTarget : Behaviour, IPatrolEnemy
 
     protected override void Start()
     {
-        if (ShootsBack) CallRepeating(nameof(ShootAtPlayer), ShotInterval, ShotInterval);
+        if (ShootsBack) ScheduleShot();
     }
 
     public void Die()
@@ -62,8 +65,11 @@ public class RangeTarget : Behaviour, IPatrolEnemy
         _health.HealthBar.Transform.Parent?.GameObject.SetActive(true);
     }
 
+    void ScheduleShot() => CallLater(nameof(ShootAtPlayer), ShotInterval + Rand.Range(0f, ShotJitter));
+
     void ShootAtPlayer()
     {
+        ScheduleShot();
         if (_health == null || _health.die) return;
         var player = GameObject.FindWithTag(Tags.PLAYER_TAG);
         if (player == null) return;

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Strikepoint.Content;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Rendering;
+using Zelvo.Brask.Enemy;
+using static Strikepoint.Content.ModelKit;
+
+namespace Strikepoint.Game.Missions;
+
+/// <summary>
+/// The building blocks every mission map is made of: buildings and cover from the model library
+/// with the colliders they need, the enemies placed under their counters, and the triggers a
+/// first-person mission uses. Positions and waypoints are local to the parent given (a mission
+/// root or a group under it); call inside a build scope.
+/// </summary>
+public static class MapKit
+{
+    /// <summary>The walls round an area stand this high: more than any jump, lower than the fog hides.</summary>
+    public const float PerimeterHeight = 4f;
+    public const float PerimeterThickness = 1f;
+
+    /// <summary>Closed walls just inside the area's edge, so nobody walks or falls out of it.</summary>
+    public static GameObject Perimeter(GameObject root, float size, Color color)
+    {
+        var ring = Node(root, "Perimeter", Vector3.Zero);
+        float half = size / 2f - PerimeterThickness / 2f, y = PerimeterHeight / 2f;
+        // The east and west walls run the whole length, so the corners overlap and leave no gap.
+        StaticBox(ring, "North", color, new Vector3(0f, y, half), new Vector3(size, PerimeterHeight, PerimeterThickness));
+        StaticBox(ring, "South", color, new Vector3(0f, y, -half), new Vector3(size, PerimeterHeight, PerimeterThickness));
+        StaticBox(ring, "East", color.Scaled(0.92f), new Vector3(half, y, 0f), new Vector3(PerimeterThickness, PerimeterHeight, size));
+        StaticBox(ring, "West", color.Scaled(0.92f), new Vector3(-half, y, 0f), new Vector3(PerimeterThickness, PerimeterHeight, size));
+        return ring;
+    }
+
+    /// <summary>A model standing at <paramref name="at"/> with one box collider of <paramref name="footprint"/> (width, height, depth) under it.</summary>
+    public static GameObject Solid(GameObject parent, GameObject model, Vector3 at, float yaw, Vector3 footprint)
+    {
+        MissionMaps.Scenery(parent, model, at, yaw);
+        var box = model.AddComponent<BoxCollider>();
+        box.Size = footprint;
+        box.Center = new Vector3(0f, footprint.Y / 2f, 0f);
+        return model;
+    }
+
+    /// <summary>A hut (variant 0 round, 1 a plank shack) the player walks round, not through.</summary>
+    public static GameObject Hut(GameObject parent, int variant, Vector3 at, float yaw) =>
+        Solid(parent, StructureModels.Hut(variant), at, yaw, variant % 2 == 0 ? new Vector3(3.6f, 3f, 3.6f) : new Vector3(4f, 3f, 3.4f));
+
+    /// <summary>A stack of crates: cover where a fight happens.</summary>
+    public static GameObject Crates(GameObject parent, Vector3 at, float yaw, int layers = 2)
+    {
+        float width = layers * (StructureModels.CrateSize + 0.04f);
+        return Solid(parent, StructureModels.CrateStack(layers), at, yaw, new Vector3(width, layers * StructureModels.CrateSize, StructureModels.CrateSize));
+    }
+
+    /// <summary>A plain shipping container, solid.</summary>
+    public static GameObject Container(GameObject parent, int paint, Vector3 at, float yaw) =>
+        Solid(parent, StructureModels.Container(paint), at, yaw, StructureModels.ContainerSize);
+
+    /// <summary>A run of compound wall, chest-high cover or a yard's side, solid.</summary>
+    public static GameObject Wall(GameObject parent, Vector3 at, float yaw, float length) =>
+        Solid(parent, StructureModels.CompoundWall(length), at, yaw, new Vector3(length, StructureModels.WallHeight, StructureModels.WallThickness + 0.16f));
+
+    /// <summary>A fence from <paramref name="from"/> to <paramref name="to"/>, solid up to its top rail.</summary>
+    public static GameObject Fence(GameObject parent, Vector3 from, Vector3 to, FenceKind kind = FenceKind.Wire)
+    {
+        var run = to - from;
+        float length = run.Length();
+        float yaw = MathF.Atan2(run.Z, run.X) * -180f / MathF.PI;
+        return Solid(parent, StructureModels.Fence(length, kind), (from + to) / 2f, yaw, new Vector3(length, kind == FenceKind.Wire ? 2.2f : 1.3f, 0.2f));
+    }
+
+    /// <summary>
+    /// The warehouse: its walls solid, the door opening left free (and shut by the doors
+    /// when they are closed). Its front faces +Z turned by <paramref name="yaw"/>.
+    /// </summary>
+    public static GameObject Warehouse(GameObject parent, Vector3 at, float yaw, bool doorsOpen)
+    {
+        var model = MissionMaps.Scenery(parent, StructureModels.Warehouse(doorsOpen), at, yaw);
+        foreach (var part in new[] { "back", "side_L", "side_R", "front_L", "front_R", "front_top" })
+            model.Transform.Find(part)!.GameObject.AddComponent<BoxCollider>();
+        if (!doorsOpen)
+            foreach (var door in new[] { "Door_L", "Door_R" })
+                model.Transform.Find(door)!.Find("panel")!.GameObject.AddComponent<BoxCollider>();
+        return model;
+    }
+
+    /// <summary>A tree that stops bullets and people at its trunk.</summary>
+    public static GameObject Tree(GameObject parent, TreeKind kind, int variant, Vector3 at, float yaw = 0f)
+    {
+        var tree = MissionMaps.Scenery(parent, NatureModels.Tree(kind, variant), at, yaw);
+        var trunk = tree.AddComponent<BoxCollider>();
+        trunk.Size = new Vector3(0.6f, 4f, 0.6f);
+        trunk.Center = new Vector3(0f, 2f, 0f);
+        return tree;
+    }
+
+    // ---- Enemies and what counts them ----
+
+    /// <summary>
+    /// An enemy counter: the enemies placed under it are what it counts. With no
+    /// <paramref name="nextTask"/> the last death completes the mission.
+    /// </summary>
+    public static EnemyCounter Counter(GameObject parent, string name, GameObject? nextTask = null, int giveBullets = 0)
+    {
+        var counter = Node(parent, name, Vector3.Zero).AddComponent<EnemyCounter>();
+        counter.NextTask = nextTask;
+        counter.GiveBulletsOnStart = giveBullets > 0;
+        counter.bullets = giveBullets;
+        return counter;
+    }
+
+    /// <summary>A patrol-and-radar enemy walking the loop <paramref name="route"/> (local points; he starts on the first).</summary>
+    public static AIData Patrol(EnemyCounter counter, string name, params Vector3[] route)
+    {
+        var parent = counter.Transform.Parent!;
+        var world = route.Select(p => parent.TransformPoint(p)).ToArray();
+        var towards = route.Length > 1 ? route[1] - route[0] : Vector3.UnitZ;
+        return EnemyAgentGroup.Build(name, world[0], Yaw(towards), world, counter.Transform);
+    }
+
+    /// <summary>A patrol-and-radar enemy standing guard at <paramref name="at"/>, facing <paramref name="yaw"/>, until he sees or hears the player.</summary>
+    public static AIData Guard(EnemyCounter counter, string name, Vector3 at, float yaw)
+    {
+        var parent = counter.Transform.Parent!;
+        return EnemyAgentGroup.Build(name, parent.TransformPoint(at), yaw, Array.Empty<Vector3>(), counter.Transform,
+            data => data.enemyBehavior = AIData.EnemyType.Standing);
+    }
+
+    /// <summary>A marksman standing at <paramref name="at"/> facing <paramref name="yaw"/>, counted by <paramref name="counter"/>.</summary>
+    public static GameObject Marksman(EnemyCounter counter, string name, Vector3 at, float yaw) =>
+        Place(counter, MarksmanPrefab.Marksman(name), at, yaw);
+
+    /// <summary>A box carrier at <paramref name="at"/>; walking is the caller's (a path follower between his box places).</summary>
+    public static GameObject BoxCarrier(EnemyCounter counter, string name, Vector3 at, float yaw) =>
+        Place(counter, MarksmanPrefab.BoxCarrier(name), at, yaw);
+
+    static GameObject Place(EnemyCounter counter, GameObject figure, Vector3 at, float yaw)
+    {
+        var parent = counter.Transform.Parent!;
+        figure.Transform.SetParent(counter.Transform, false);
+        figure.Transform.Position = parent.TransformPoint(at);
+        figure.Transform.Rotation = parent.Rotation * Euler(0f, yaw);
+        return figure;
+    }
+
+    /// <summary>Degrees about Y that face along <paramref name="direction"/>.</summary>
+    public static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+
+    // ---- Triggers ----
+
+    /// <summary>A detection beam across <paramref name="span"/> metres centred at <paramref name="at"/>, running along X turned by <paramref name="yaw"/>.</summary>
+    public static GameObject Beam(GameObject parent, string name, Vector3 at, float yaw, float span)
+    {
+        var beam = DetectionBeamPrefab.Build(span);
+        beam.Name = name;
+        beam.Transform.SetParent(parent.Transform, false);
+        beam.Transform.LocalPosition = at;
+        beam.Transform.LocalRotation = Euler(0f, yaw);
+        return beam;
+    }
+
+    /// <summary>
+    /// The destination of a third-person walk that hands the player first-person: the objective
+    /// marker (shown at the hand-over) carrying the switch's trigger volume.
+    /// </summary>
+    public static GameObject FirstPersonSwitch(GameObject parent, string name, Vector3 floor)
+    {
+        var marker = ScenePieces.ObjectiveMarker(parent, name, floor);
+        var volume = marker.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(2.4f, 2.4f, 2.4f);
+        volume.Center = new Vector3(0f, 1.2f, 0f);
+        marker.AddComponent<FPSTrigger>();
+        return marker;
+    }
+}

@@ -1,0 +1,36 @@
+using Strikepoint.Engine.Controls;
+
+namespace Strikepoint.Game.Tests.Mission;
+
+public class BriefingTests
+{
+    [Fact]
+    public void Enter_closes_the_briefing_as_GOT_IT_does()
+    {
+        using var game = MissionGame.Start(level: 1, levelUnlock: 1);
+        Assert.True(game.Shown("panelMission"));
+        game.Tap(Key.Enter);
+        game.Frames(2);
+        Assert.False(game.Shown("panelMission"));
+
+        game.Click("BriefingBtn");
+        game.Frames(2);
+        Assert.True(game.Shown("panelMission"));
+        game.Click("CloseBriefingBtn");
+        game.Frames(1);
+        Assert.False(game.Shown("panelMission"));
+    }
+
+    [Theory]
+    [InlineData(Key.F10, "pnGameOver")]
+    [InlineData(Key.F9, "pnLevelComplete")]
+    public void A_result_panel_closes_the_briefing(Key devKey, string panel)
+    {
+        using var game = MissionGame.Start(level: 2, levelUnlock: 2, dev: true);
+        Assert.True(game.Shown("panelMission"));
+        game.Tap(devKey);
+        game.Frames(3);
+        Assert.True(game.Shown(panel));
+        Assert.False(game.Shown("panelMission"));
+    }
+}

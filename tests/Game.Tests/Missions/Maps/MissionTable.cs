@@ -1,0 +1,31 @@
+namespace Strikepoint.Game.Tests.Missions.Maps;
+
+/// <summary>
+/// The campaign, one row per mission: the table every map test reads. A mission's steps live in
+/// its own <c>MissionNSteps</c> file beside this one; a new mission is one more row here.
+/// </summary>
+static class MissionTable
+{
+    public static readonly MissionCase[] All =
+    {
+        new(5, 8, Mission5Steps.Win, new MissionLoss(MissionFailure.Died, MissionPlay.Die)),
+        new(7, 4, Mission7Steps.Win, Mission7Steps.Losses),
+    };
+
+    public static MissionCase Row(int level) => All.Single(c => c.Level == level);
+
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var row in All) data.Add(row.Level);
+        return data;
+    }
+
+    public static TheoryData<int, MissionFailure> Losses()
+    {
+        var data = new TheoryData<int, MissionFailure>();
+        foreach (var row in All)
+            foreach (var loss in row.Losses) data.Add(row.Level, loss.Reason);
+        return data;
+    }
+}
