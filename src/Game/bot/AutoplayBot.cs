@@ -59,7 +59,9 @@ public sealed class AutoplayBot
         if (game.IsPaused) { Tap(Actions.Pause, 30); return; }
         // A bullet in flight holds the game still: nothing to do but watch.
         if (_world.Time.TimeScale <= 0f) return;
-        if (_sight.SkipOffered) { Tap(Actions.Skip, 10); return; }
+        // One press: the hand-over needs a moment to take the button away, and a second press
+        // would start it over.
+        if (_sight.SkipOffered) { Tap(Actions.Skip, 600); return; }
         var player = PlayerManager.Instance;
         if (player == null) return;
         switch (player.ActiveMode)
