@@ -27,6 +27,7 @@ public sealed class AutoplayBot
     const float NearestThrow = 7f;
     const float FarthestThrow = 16f;
     const float ReplanSeconds = 4f;
+    const double SkipReaction = 1.0;
 
     readonly World _world;
     readonly ScriptedInputDevice _hands;
@@ -39,6 +40,7 @@ public sealed class AutoplayBot
     double _stuckSince;
     double _lastThrow = double.NegativeInfinity;
     object? _mark;
+    double? _skipSeenAt;
 
     public AutoplayBot(World world, ScriptedInputDevice hands)
     {
@@ -61,7 +63,14 @@ public sealed class AutoplayBot
         if (_world.Time.TimeScale <= 0f) return;
         // One press: the hand-over needs a moment to take the button away, and a second press
         // would start it over.
-        if (_sight.SkipOffered) { Tap(Actions.Skip, 600); return; }
+        if (_sight.SkipOffered)
+        {
+            // A player's moment to see the button and reach for it.
+            _skipSeenAt ??= Now;
+            if (Now - _skipSeenAt > SkipReaction) Tap(Actions.Skip, 600);
+            return;
+        }
+        _skipSeenAt = null;
         var player = PlayerManager.Instance;
         if (player == null) return;
         switch (player.ActiveMode)
