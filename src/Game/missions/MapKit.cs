@@ -1,6 +1,8 @@
 using System.Numerics;
 using Strikepoint.Content;
+using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Zelvo.Brask.Enemy;
@@ -174,5 +176,87 @@ public static class MapKit
         volume.Center = new Vector3(0f, 1.2f, 0f);
         marker.AddComponent<FPSTrigger>();
         return marker;
+    }
+
+    // ---- Sniper stretches ----
+
+    /// <summary>Sandbags this high hide a marksman's body and leave his head and shoulders to shoot at.</summary>
+    public const float SandbagHeight = 1.2f;
+    static readonly Color SandbagColor = new(150, 132, 96);
+
+    /// <summary>A chest-high run of sandbags, <paramref name="length"/> metres along X turned by <paramref name="yaw"/>.</summary>
+    public static GameObject Sandbags(GameObject parent, Vector3 at, float yaw, float length = 2.2f)
+    {
+        var run = Node(parent, "Sandbags", at, Euler(0f, yaw));
+        var size = new Vector3(length, SandbagHeight, 0.6f);
+        var body = Box(run, "bags", SandbagColor, new Vector3(0f, SandbagHeight / 2f, 0f), size);
+        body.AddComponent<BoxCollider>();
+        Box(run, "top", SandbagColor.Scaled(0.85f), new Vector3(0f, SandbagHeight + 0.06f, 0f), new Vector3(length - 0.2f, 0.14f, 0.5f));
+        MarkStatic(run);
+        return run;
+    }
+
+    /// <summary>
+    /// Marksmen aiming at <paramref name="target"/> (the sniper point's floor, local), each behind
+    /// sandbags a step in front of him, counted by <paramref name="counter"/>.
+    /// </summary>
+    public static GameObject[] MarksmanPosts(EnemyCounter counter, Vector3 target, params Vector3[] posts)
+    {
+        var parent = counter.Transform.Parent!.GameObject;
+        var figures = new GameObject[posts.Length];
+        for (int i = 0; i < posts.Length; i++)
+        {
+            float yaw = Yaw(target - posts[i]);
+            figures[i] = Marksman(counter, $"Marksman {i + 1}", posts[i], yaw);
+            figures[i].GetComponent<Animator>()?.Play("Aim");
+            var ahead = Vector3.Transform(new Vector3(0f, 0f, 1.1f), Euler(0f, yaw));
+            Sandbags(parent, posts[i] + ahead, yaw);
+        }
+        return figures;
+    }
+
+    /// <summary>
+    /// A sniper point on <paramref name="floor"/> (local): hidden until the hand-over enables the
+    /// returned object, then marked for the indicator until the player arrives. On arrival it
+    /// switches on <paramref name="enemies"/> and <paramref name="nextTask"/>.
+    /// </summary>
+    public static GameObject SniperPoint(GameObject parent, string name, Vector3 floor, GameObject? enemies, GameObject? nextTask)
+    {
+        var group = Node(parent, name, floor);
+        var point = SniperPointPrefab.Build(group.Transform, parent.Transform.TransformPoint(floor), enemies, nextTask);
+        // The marker is what the arrival puts away, so the indicator lets go of it then too.
+        point.Particle!.AddComponent<IndicatorTarget>().Offset = new Vector3(0f, 2.5f, 0f);
+        group.SetActive(false);
+        return group;
+    }
+
+    /// <summary>The enemy sniper's watch over the sniper point on <paramref name="floor"/> (local), under <paramref name="parent"/>.</summary>
+    public static CoolDownTimer SniperWatch(GameObject parent, Vector3 floor) =>
+        SniperAlertPrefab.Build(parent.Transform, parent.Transform.TransformPoint(floor));
+
+    /// <summary>A kneeling captive the player must not shoot: a companion whose first hit fails the mission.</summary>
+    public static GameObject Hostage(GameObject parent, string name, Vector3 at, float yaw)
+    {
+        var hostage = CharacterModels.Hostage();
+        hostage.Name = name;
+        hostage.Transform.SetParent(parent.Transform, false);
+        hostage.Transform.LocalPosition = at;
+        hostage.Transform.LocalRotation = Euler(0f, yaw);
+        hostage.GetComponent<Animator>()?.Play("Kneel");
+        hostage.AddComponent<EnemyHealth>().Companion = true;
+        HitZones.Add(hostage, kneeling: true);
+        return hostage;
+    }
+
+    /// <summary>Where a box carrier picks up or puts down his box: a trigger volume on the floor at <paramref name="at"/>.</summary>
+    public static GameObject BoxPlace(GameObject parent, Vector3 at, BoxPlaceTrigger.type kind)
+    {
+        var place = Node(parent, kind == BoxPlaceTrigger.type.drop ? "Box Drop" : "Box Pick", at);
+        var volume = place.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.6f, 2f, 1.6f);
+        volume.Center = new Vector3(0f, 1f, 0f);
+        place.AddComponent<BoxPlaceTrigger>().TriggerType = kind;
+        return place;
     }
 }

@@ -15,6 +15,11 @@ public static class Mission10Map
     public static readonly Vector3 HillTop = new(-34f, 4f, -4f);
     /// <summary>The road loop the truck drives from the hand-over on.</summary>
     public static readonly Vector3[] Road = { new(-20f, 0f, 10f), new(30f, 0f, 10f), new(30f, 0f, 44f), new(-20f, 0f, 44f) };
+    /// <summary>The guards' building north-east of the road; its flat roof is their post.</summary>
+    public static readonly Vector3 BuildingAt = new(42f, 0f, 50f);
+    public static readonly Vector3 BuildingSize = new(12f, 6f, 10f);
+    public static readonly Vector3[] RoofGuards = { new(38f, 6f, 47f), new(42f, 6f, 46.5f), new(46f, 6f, 47f), new(44f, 6f, 51f) };
+    static readonly Color Plaster = new(176, 150, 120);
     static readonly Color Asphalt = new(70, 62, 56);
     static readonly Color HillEarth = new(140, 110, 80);
 
@@ -33,19 +38,29 @@ public static class Mission10Map
         var cam = ScenePieces.SceneCamera(cutscene, "SceneCam", new Vector3(-12f, 4f, 4f), ParkedAt + new Vector3(0f, 1.5f, 0f), 46f);
         Direct(cam, cutscene, ParkedAt + new Vector3(0f, 1.4f, 0f), 12f, new Vector3(-12f, 4f, 4f), new Vector3(-4f, 2.6f, 8f));
 
+        // From the hand-over the truck drives its slow loop; its gas box, shot or caught in a blast, ends the mission.
         var victims = new GameObject("VictimTrucks");
         victims.Transform.SetParent(root.Transform, false);
-        var truck = ScenePieces.Truck(victims, "Truck", Road[0], 90f);
-        var drive = truck.AddComponent<PathFollower>();
+        var blast = TruckPrefab.Build(victims.Transform, root.Transform.TransformPoint(Road[0]), 90f);
+        var truckGroup = blast.Transform.Parent!.GameObject;
+        // The blast camera rides with the truck, so it frames the blast wherever on the loop it comes.
+        blast.SceneCam = ScenePieces.SceneCamera(truckGroup, "Blast Cam", new Vector3(-9f, 6f, -10f), new Vector3(0f, 1.2f, 0f), 55f);
+        blast.SceneCam.SetActive(false);
+        blast.GameObject.AddComponent<DrivingTruckHalt>();
+        var drive = truckGroup.AddComponent<PathFollower>();
         drive.SetPath(Road.Select(p => root.Transform.TransformPoint(p)), loop: true);
-        drive.Speed = 4f;
+        drive.Speed = 3f;
         victims.SetActive(false);
 
-        var destination = ScenePieces.ObjectiveMarker(root, "DestinationPoint", HillTop);
-        var guards = Node(root, "BuildingGuards", new Vector3(36f, 0f, 52f));
+        // The guards on the roof come with the second task; the last of them brings the third.
+        StaticBox(root, "Guard Building", Plaster, BuildingAt + new Vector3(0f, BuildingSize.Y / 2f, 0f), BuildingSize);
+        var task3 = TaskObject<Level10Task3>(root, "Level10Task3").GameObject;
+        var guards = Node(root, "Building Guards", Vector3.Zero);
+        MapKit.MarksmanPosts(MapKit.Counter(guards, "Guards", task3), HillTop, RoofGuards);
         guards.SetActive(false);
-        TaskObject<Level10Task2>(root, "Level10Task2").Enemies = guards;
-        TaskObject<Level10Task3>(root, "Level10Task3");
+        var task2 = TaskObject<Level10Task2>(root, "Level10Task2");
+        task2.Enemies = guards;
+        var destination = MapKit.SniperPoint(root, "DestinationPoint", HillTop, null, task2.GameObject);
 
         var script = root.AddComponent<Level10StartScene>();
         script.PlayerSpawnPosition = spawn;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using static Strikepoint.Content.ModelKit;
@@ -15,8 +16,12 @@ namespace Strikepoint.Game.Missions;
 public static class Mission4Map
 {
     public static readonly Vector3 ConqueredBase = new(-32f, 0f, 22f);
-    public static readonly Vector3 ContainerAt = new(26f, 0f, 26f);
+    /// <summary>The container the player climbs, at the south end of the second base; its ramp rises north onto its roof.</summary>
+    public static readonly Vector3 ContainerAt = new(30f, 0f, -26f);
     public const int SoldierCount = 3;
+    public const float RampLength = 6f;
+    /// <summary>The four marksmen of the second base, 45 to 60 m north of the container.</summary>
+    public static readonly Vector3[] Marksmen = { new(20f, 0f, 30f), new(34f, 0f, 34f), new(46f, 0f, 16f), new(8f, 0f, 16f) };
 
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
@@ -45,15 +50,22 @@ public static class Mission4Map
         BuildSecondBase(root);
         var scene2 = new GameObject("Scene2");
         scene2.Transform.SetParent(root.Transform, false);
-        foreach (var (at, yaw) in new[] { (new Vector3(20f, 0f, 34f), 200f), (new Vector3(31f, 0f, 36f), 170f), (new Vector3(36f, 0f, 22f), 250f) })
-            ScenePieces.Extra(scene2, CharacterModels.Marksman(), at, yaw);
+        foreach (var at in Marksmen)
+            ScenePieces.Extra(scene2, CharacterModels.Marksman(), at, MapKit.Yaw(ContainerAt - at), "Aim");
         var scene2Cam = ScenePieces.SceneCamera(scene2, "Scene2Cam", new Vector3(-24f, 14f, -34f), ContainerAt + new Vector3(0f, 2f, 0f), 50f);
         var camPos1 = ScenePieces.CameraPoint(scene2, "CamPos1", new Vector3(6f, 11f, -2f), ContainerAt + new Vector3(0f, 2f, 4f));
         var camPos2 = ScenePieces.CameraPoint(scene2, "CamPos2", ContainerAt + new Vector3(-9f, 5f, -9f), ContainerAt + new Vector3(0f, 2.6f, 0f));
         scene2.SetActive(false);
 
-        var destination = ScenePieces.ObjectiveMarker(root, "DestinationPoint", ContainerAt + new Vector3(0f, StructureModels.ContainerSize.Y, 0f));
-        TaskObject<Level4LastTask>(root, "Level4LastTask");
+        // On the roof: the four marksmen come out, each marked for the indicator, and the enemy sniper starts watching.
+        var roof = ContainerAt + new Vector3(0f, StructureModels.ContainerSize.Y, 1f);
+        var lastTask = TaskObject<Level4LastTask>(root, "Level4LastTask").GameObject;
+        MapKit.SniperWatch(lastTask, roof);
+        var targets = Node(root, "Second Base Marksmen", Vector3.Zero);
+        foreach (var figure in MapKit.MarksmanPosts(MapKit.Counter(targets, "Marksmen"), roof, Marksmen))
+            figure.AddComponent<IndicatorTarget>().Offset = new Vector3(0f, 2.3f, 0f);
+        targets.SetActive(false);
+        var destination = MapKit.SniperPoint(root, "DestinationPoint", roof, targets, lastTask);
 
         var script = root.AddComponent<Level4StartScene>();
         script.Scene1 = scene1;
@@ -69,17 +81,26 @@ public static class Mission4Map
         return spawn;
     }
 
-    /// <summary>The second base: the container with steps up its side, among a few more.</summary>
+    /// <summary>
+    /// The second base: the container with a steel ramp up its south end, a few more containers
+    /// beside it, and the huts and crates of the marksmen's posts to the north.
+    /// </summary>
     static void BuildSecondBase(GameObject root)
     {
         var size = StructureModels.ContainerSize;
-        Scenery(root, StructureModels.Container(2), ContainerAt);
-        var body = Node(root, "ContainerBody", ContainerAt).AddComponent<BoxCollider>();
-        body.Center = new Vector3(0f, size.Y / 2f, 0f);
-        body.Size = size;
-        Steps(root, "ContainerSteps", new Color(120, 110, 96), ContainerAt + new Vector3(0f, 0f, -size.Z / 2f - FlightLength(size.Y)), 0f, size.Y, 1.8f);
-        Scenery(root, StructureModels.Container(0), ContainerAt + new Vector3(6f, 0f, 4f), 90f);
-        Scenery(root, StructureModels.Container(3), ContainerAt + new Vector3(-7f, 0f, 8f), 15f);
-        Scenery(root, StructureModels.Hut(1), ContainerAt + new Vector3(10f, 0f, 14f), 200f);
+        var container = MapKit.Container(root, 2, ContainerAt, 0f);
+        container.Name = "Climbed Container";
+        var ramp = Scenery(root, StructureModels.Ramp(RampLength, size.Y, 2.2f), ContainerAt + new Vector3(0f, 0f, -size.Z / 2f - RampLength / 2f));
+        float slope = MathF.Atan2(size.Y, RampLength) * 180f / MathF.PI;
+        var surface = Node(ramp, "Slope Collider", new Vector3(0f, size.Y / 2f - 0.05f, 0f), Euler(-slope));
+        surface.AddComponent<BoxCollider>().Size = new Vector3(2.2f, 0.1f, MathF.Sqrt(RampLength * RampLength + size.Y * size.Y));
+        MapKit.Container(root, 0, ContainerAt + new Vector3(6f, 0f, 3f), 90f);
+        MapKit.Container(root, 3, ContainerAt + new Vector3(-8f, 0f, 6f), 15f);
+        MapKit.Hut(root, 1, new Vector3(14f, 0f, 38f), 200f);
+        MapKit.Hut(root, 0, new Vector3(40f, 0f, 42f), 180f);
+        MapKit.Hut(root, 1, new Vector3(52f, 0f, 26f), 250f);
+        MapKit.Crates(root, new Vector3(27f, 0f, 36f), 0f);
+        MapKit.Crates(root, new Vector3(2f, 0f, 22f), 60f, 1);
+        MapKit.Fence(root, new Vector3(0f, 0f, 48f), new Vector3(50f, 0f, 48f), FenceKind.Wire);
     }
 }

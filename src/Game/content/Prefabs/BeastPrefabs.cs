@@ -71,6 +71,12 @@ public static class BeastPrefabs
         int boars, Vector3[] boarPoints, int cannibals, Vector3[] cannibalPoints, float period = 10f)
     {
         Node(parent, "Beast Walkable", areaCentre).AddComponent<NavRegion>().Size = areaSize;
+        return Spawner(parent, boars, boarPoints, cannibals, cannibalPoints, period);
+    }
+
+    /// <summary>A spawner for a place that already has its walking grid (a mission's area).</summary>
+    public static EnemyManager Spawner(GameObject parent, int boars, Vector3[] boarPoints, int cannibals, Vector3[] cannibalPoints, float period = 10f)
+    {
         var spawner = Node(parent, "EnemyManager", Vector3.Zero);
         var manager = spawner.AddComponent<EnemyManager>();
         manager.boar_Template = BoarTemplate;
