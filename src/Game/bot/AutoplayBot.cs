@@ -28,6 +28,7 @@ public sealed class AutoplayBot
     const float FarthestThrow = 16f;
     const float ReplanSeconds = 4f;
     const double SkipReaction = 1.0;
+    const string ShopCloseButton = "CloseShopBtn";
 
     readonly World _world;
     readonly ScriptedInputDevice _hands;
@@ -61,6 +62,12 @@ public sealed class AutoplayBot
         if (game.IsPaused) { Tap(Actions.Pause, 30); return; }
         // A bullet in flight holds the game still: nothing to do but watch.
         if (_world.Time.TimeScale <= 0f) return;
+        // The bullet shop opens when the rifle runs dry: there are no coins to spend, so close it.
+        if (game.BulletPanel != null && game.BulletPanel.GameObject.ActiveInHierarchy)
+        {
+            if (_sight.Button(ShopCloseButton) is { } close) Click(close);
+            return;
+        }
         // One press: the hand-over needs a moment to take the button away, and a second press
         // would start it over.
         if (_sight.SkipOffered)
@@ -170,7 +177,7 @@ public sealed class AutoplayBot
     {
         if (grenadeInHand) { Tap(Actions.SwitchWeapon, 30); return; }
         float error = BotAim.At(_hands, Actions.LookX, Actions.LookY, eye.Forward, target.Point - eye.Position, sensitivity);
-        if (error < 3f && BotSight.ShotWouldHitTarget(eye.Position, eye.Forward, LongShot, mask)) Tap(Actions.Fire, 8);
+        if (error < 3f && HasBullets && BotSight.ShotWouldHitTarget(eye.Position, eye.Forward, LongShot, mask)) Tap(Actions.Fire, 8);
     }
 
     void Lob(WeaponManager weapons, bool grenadeInHand, Transform eye, Vector3 aim, float sensitivity)
@@ -187,6 +194,9 @@ public sealed class AutoplayBot
             _lastThrow = Now;
         }
     }
+
+    /// <summary>What the bullet counter shows is above zero.</summary>
+    static bool HasBullets => (GameManager.Instance?.noOfBullets ?? 0) > 0;
 
     static bool HasGrenade(WeaponManager weapons)
     {
@@ -220,7 +230,7 @@ public sealed class AutoplayBot
         target = Prefer(targets, target);
         if (!rifle.isZoom) { Tap(Actions.Zoom, 30); return; }
         float error = BotAim.At(_hands, Actions.ScopeLookX, Actions.ScopeLookY, eye.Forward, target.Point - eye.Position, look?.sensitivityX ?? 2f);
-        if (error < 1f && BotSight.ShotWouldHitTarget(eye.Position, eye.Forward, rifle.shootRange, rifle.ShootingLayer)) Tap(Actions.Fire, 12);
+        if (error < 1f && HasBullets && BotSight.ShotWouldHitTarget(eye.Position, eye.Forward, rifle.shootRange, rifle.ShootingLayer)) Tap(Actions.Fire, 12);
     }
 
     BotTarget? Keep(IReadOnlyList<BotTarget> targets)
@@ -348,6 +358,17 @@ public sealed class AutoplayBot
             _stuckSince = Now;
         }
         return heading;
+    }
+
+    /// <summary>Points at a button on the screen and clicks it.</summary>
+    void Click(Strikepoint.Engine.UI.RectTransform button)
+    {
+        var input = Strikepoint.Engine.Controls.Input.System;
+        if (input == null) return;
+        _hands.MousePosition = input.Screen.ToPixels(button.Rect.Center);
+        if (_lastTap.TryGetValue("<click>", out int last) && _frame - last < 20) return;
+        _lastTap["<click>"] = _frame;
+        _hands.Tap(MouseButton.Left);
     }
 
     void Tap(string action, int gap)

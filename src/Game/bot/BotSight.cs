@@ -28,6 +28,14 @@ public sealed class BotSight(World world)
         return list;
     }
 
+    /// <summary>A button of this name that is on the screen now.</summary>
+    public Strikepoint.Engine.UI.RectTransform? Button(string name)
+    {
+        foreach (var button in world.FindAll<Strikepoint.Engine.UI.Button>())
+            if (button.Name == name && button.IsActiveAndEnabled) return button.GetComponent<Strikepoint.Engine.UI.RectTransform>();
+        return null;
+    }
+
     public string Instruction => RuntimeInstruction.Instance?.InstText?.Value ?? "";
 
     /// <summary>The skip button of a cut-scene is on the screen.</summary>
