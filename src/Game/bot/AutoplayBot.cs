@@ -29,6 +29,7 @@ public sealed class AutoplayBot
     const float ReplanSeconds = 4f;
     const double SkipReaction = 1.0;
     const string ShopCloseButton = "CloseShopBtn";
+    const double CoverMargin = 1.5;
 
     readonly World _world;
     readonly ScriptedInputDevice _hands;
@@ -42,6 +43,7 @@ public sealed class AutoplayBot
     double _lastThrow = double.NegativeInfinity;
     object? _mark;
     double? _skipSeenAt;
+    double _takeCoverUntil = double.NegativeInfinity;
 
     public AutoplayBot(World world, ScriptedInputDevice hands)
     {
@@ -215,7 +217,10 @@ public sealed class AutoplayBot
         if (rifle == null || camera == null || eye == null || !rifle.IsActiveAndEnabled) return;
         var look = camera.GetComponent<MouseLook2>();
         bool ducked = camera.Transform.LocalPosition.Y < SnipperController.CrouchDepth / 2f;
-        if (_sight.SniperWarning)
+        // Between the warning card and the countdown sliding in there is a blink with neither
+        // on the screen: stay down a moment past the last sight of either.
+        if (_sight.SniperWarning) _takeCoverUntil = Now + CoverMargin;
+        if (Now < _takeCoverUntil)
         {
             if (!rifle.isCrouched && !ducked) Tap(Actions.Crouch, 20);
             return;

@@ -58,7 +58,7 @@ public sealed class BotSight(World world)
             {
                 if (screen.Warning != null && screen.Warning.ActiveInHierarchy) return true;
                 if (screen.TimerPanel != null && screen.TimerPanel.GameObject.ActiveInHierarchy &&
-                    screen.TimerPanel.LocalPosition.X > CoolDownTimer.PanelHidden.X / 2f) return true;
+                    screen.TimerPanel.LocalPosition.X > CoolDownTimer.PanelHidden.X + 1f) return true;
             }
             return false;
         }
