@@ -334,7 +334,8 @@ public sealed class AutoplayBot
     {
         if (Flat(goal - at) < 0.4f) return null;
         var grid = NavigationWorld.Of(_world).GridAt(at);
-        bool replan = !_route.HasPath || Vector3.Distance(_route.Goal, goal) > 1f || Now - _plannedAt > ReplanSeconds || _route.OffPath(at) > 2.5f;
+        // A search over the whole grid is not done every frame: only for a new goal, now and then, or when pushed off the way.
+        bool replan = Vector3.Distance(_route.Goal, goal) > 1f || Now - _plannedAt > ReplanSeconds || (_route.HasPath && _route.OffPath(at) > 2.5f);
         if (replan && grid != null)
         {
             _route.Plan(grid, at, goal, _sight.Beams());

@@ -23,7 +23,10 @@ public sealed class BotRoute
     public bool HasPath => _points.Count > 0;
     public IReadOnlyList<Vector3> Points => _points;
 
-    /// <summary>Plans from <paramref name="from"/> to <paramref name="to"/>; false when no walk leads there.</summary>
+    /// <summary>
+    /// Plans from <paramref name="from"/> to <paramref name="to"/>; when no walk leads there, to the
+    /// reachable cell nearest to it (false then), so the bot gets as close as the ground allows.
+    /// </summary>
     public bool Plan(NavGrid grid, Vector3 from, Vector3 to, IReadOnlyList<Bounds> beams)
     {
         _points.Clear();
@@ -33,7 +36,7 @@ public sealed class BotRoute
         if (start < 0 || goal < 0) return false;
         var blocked = Blocked(grid, beams);
         blocked[start] = false;
-        if (blocked[goal]) return false;
+        blocked[goal] = blocked[goal] && !grid.IsWalkable(goal);
 
         int n = grid.CellCount;
         var cost = new float[n];
@@ -45,11 +48,15 @@ public sealed class BotRoute
         open.Enqueue(start, 0);
         var end = grid.CellCenter(goal);
         bool found = false;
+        int closest = start;
+        float closestLeft = Heuristic(grid.CellCenter(start), end);
         while (open.TryDequeue(out int cell, out float priority))
         {
             if (cell == goal) { found = true; break; }
             var here = grid.CellCenter(cell);
-            if (priority > cost[cell] + Heuristic(here, end) + 1e-3f) continue;
+            float left = Heuristic(here, end);
+            if (priority > cost[cell] + left + 1e-3f) continue;
+            if (left < closestLeft) { closestLeft = left; closest = cell; }
             int x = grid.CellX(cell), z = grid.CellZ(cell);
             for (int k = 0; k < 8; k++)
             {
@@ -72,10 +79,9 @@ public sealed class BotRoute
                 open.Enqueue(next, c + Heuristic(grid.CellCenter(next), end));
             }
         }
-        if (!found) return false;
-        for (int c = goal; c != -1; c = parent[c]) _points.Add(grid.CellCenter(c));
+        for (int c = found ? goal : closest; c != -1; c = parent[c]) _points.Add(grid.CellCenter(c));
         _points.Reverse();
-        return true;
+        return found;
     }
 
     // In cells: the grid's steps are a quarter metre.
