@@ -18,14 +18,33 @@ public sealed class BotSight(World world)
     readonly List<EnemyHitCollider> _zones = new();
     readonly List<BotTarget> _targets = new();
 
-    /// <summary>Active objective markers, nearest first from <paramref name="from"/>.</summary>
+    /// <summary>
+    /// Active objective markers: first the places to go (a marker over a point that takes the
+    /// player in, "the indicated point"), then the things marked (a truck, a container), each
+    /// nearest first from <paramref name="from"/>.
+    /// </summary>
     public List<IndicatorTarget> Markers(Vector3 from)
     {
         var list = new List<IndicatorTarget>();
         foreach (var t in OffScreenIndicator.Of(world).Targets)
             if (t.IsActiveAndEnabled) list.Add(t);
-        list.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, from).CompareTo(Vector3.DistanceSquared(b.Transform.Position, from)));
+        list.Sort((a, b) =>
+        {
+            int place = IsPlace(b).CompareTo(IsPlace(a));
+            return place != 0 ? place : Vector3.DistanceSquared(a.Transform.Position, from).CompareTo(Vector3.DistanceSquared(b.Transform.Position, from));
+        });
         return list;
+    }
+
+    /// <summary>The marker stands over a volume the player walks into.</summary>
+    public static bool IsPlace(IndicatorTarget marker)
+    {
+        for (var t = marker.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Collider>() is { IsTrigger: true }) return true;
+            if (t != marker.Transform) break;
+        }
+        return false;
     }
 
     /// <summary>A button of this name that is on the screen now.</summary>
