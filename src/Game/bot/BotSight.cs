@@ -36,14 +36,11 @@ public sealed class BotSight(World world)
         return list;
     }
 
-    /// <summary>The marker stands over a volume the player walks into.</summary>
+    /// <summary>The marker stands over a volume the player walks into (the sniper point, the first-person switch).</summary>
     public static bool IsPlace(IndicatorTarget marker)
     {
-        for (var t = marker.Transform; t != null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<Collider>() is { IsTrigger: true }) return true;
-            if (t != marker.Transform) break;
-        }
+        foreach (var c in Physics.OverlapSphere(marker.Transform.Position, 2f, Physics.DefaultMask, includeTriggers: true))
+            if (c.IsTrigger && c.Enabled && c.GetComponent<LaserDetector>() == null) return true;
         return false;
     }
 
