@@ -121,6 +121,18 @@ public sealed class AnimationRig
         return this;
     }
 
+    /// <summary>Poses keep the body on the ground: after each pose the body part is moved up or
+    /// down so the lowest thing it draws touches the root's ground plane (crouches, kneels and
+    /// deaths whose hip drops and turns would otherwise float above it or sink into it).</summary>
+    public bool Grounded { get; private set; }
+
+    public AnimationRig KeepOnGround()
+    {
+        EnsureOpen();
+        Grounded = true;
+        return this;
+    }
+
     public AnimationRig WithZoom(float fieldOfView)
     {
         EnsureOpen();

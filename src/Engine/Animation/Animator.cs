@@ -234,6 +234,8 @@ public sealed class Animator : Behaviour
         public float[] LayerWeights = Array.Empty<float>();
         public Camera? Camera;
         public float RestFieldOfView;
+        public Transform? Root;
+        public List<MeshRenderer>? Drawn;
         public int State;
         public float StateTime;
         public float FadeTime;
@@ -267,6 +269,50 @@ public sealed class Animator : Behaviour
             }
             Camera = rig.ZoomFieldOfView.HasValue ? root.GameObject.GetComponent<Camera>() : null;
             if (Camera != null) RestFieldOfView = Camera.FieldOfView;
+            Root = root;
+            Drawn = null;
+        }
+
+        bool Under(Transform t, RigPart part)
+        {
+            var p = Parts[(int)part];
+            for (var x = t; x != null; x = x.Parent) if (x == p) return true;
+            return false;
+        }
+
+        /// <summary>Moves the body part so the lowest point of what it draws lies on the root's ground.</summary>
+        void Ground()
+        {
+            var body = Parts[(int)RigPart.Body];
+            if (body == null || Root == null) return;
+            if (Drawn == null)
+            {
+                // The frame of the body: arms and what they hold may reach below it (a fall on the back).
+                Drawn = new List<MeshRenderer>();
+                body.GameObject.GetComponentsInChildren(Drawn, includeInactive: false);
+                Drawn.RemoveAll(r => Under(r.Transform, RigPart.ArmL) || Under(r.Transform, RigPart.ArmR) || Under(r.Transform, RigPart.Weapon));
+            }
+            var toRoot = Root.WorldToLocalMatrix;
+            float lowest = float.MaxValue;
+            foreach (var r in Drawn)
+            {
+                if (r.Mesh is not { } mesh || !r.GameObject.ActiveInHierarchy) continue;
+                var m = r.Transform.LocalToWorldMatrix * toRoot;
+                for (int c = 0; c < 8; c++)
+                {
+                    var corner = new Vector3(
+                        (c & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
+                        (c & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y,
+                        (c & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+                    lowest = MathF.Min(lowest, Vector3.Transform(corner, m).Y);
+                }
+            }
+            if (lowest == float.MaxValue || MathF.Abs(lowest) < 1e-4f) return;
+            // The correction is along the root's up, expressed in the body's parent space.
+            var up = new Vector3(0f, -lowest, 0f);
+            var parent = body.Parent;
+            var shift = parent == null || parent == Root ? up : Vector3.TransformNormal(Vector3.TransformNormal(up, Root.LocalToWorldMatrix), parent.WorldToLocalMatrix);
+            body.LocalPosition += shift;
         }
 
         public void Enter(AnimatorState state, bool immediate = false)
@@ -450,6 +496,7 @@ public sealed class Animator : Behaviour
                 t.SetLocalPositionAndRotation(RestPositions[i] + Output.Offset(part),
                     RestRotations[i] * Quaternion.CreateFromYawPitchRoll(r.Y, r.X, r.Z));
             }
+            if (rig.Grounded) Ground();
             if (Camera != null && rig.ZoomFieldOfView is float zoomed)
                 Camera.FieldOfView = RestFieldOfView + (zoomed - RestFieldOfView) * Math.Clamp(Output.Zoom, 0f, 1f);
         }

@@ -21,6 +21,9 @@ public sealed class GunStore : Behaviour
     public GameObject? BuyBtn;
     public GameObject? NotEnoughMoney;
     public Text? PriceText;
+    /// <summary>Under BUY while the coins do not reach: how many are missing. BUY stays pressable and
+    /// then answers with the not-enough-coins prompt.</summary>
+    public Text? ShortByText;
     public Text? CoinsText;
     public GameObject? ComingSoonPrompt;
 
@@ -97,6 +100,7 @@ public sealed class GunStore : Behaviour
 
     void CheckForStatus()
     {
+        ShowEquippedBadges();
         var priceTag = PriceText?.Transform.Parent?.GameObject;
         if (IsOwned(curObjId, CurObjListId))
         {
@@ -110,7 +114,39 @@ public sealed class GunStore : Behaviour
         // A coming-soon slot offers nothing to buy: no button, no price.
         BuyBtn?.SetActive(objavailable);
         priceTag?.SetActive(objavailable);
-        if (PriceText != null) PriceText.Value = PriceOf(curObjId, CurObjListId).ToString();
+        int price = PriceOf(curObjId, CurObjListId);
+        if (PriceText != null) PriceText.Value = price.ToString();
+        int shortBy = price - Preferences.Instance.Coins;
+        if (ShortByText != null) ShortByText.Value = shortBy > 0 ? $"{shortBy} COINS SHORT" : "";
+        if (BuyBtn?.GetComponent<Image>() is { } face) face.Color = shortBy > 0 ? BuyDimmed : BuyReady;
+    }
+
+    static readonly Strikepoint.Engine.Rendering.Color BuyReady = Strikepoint.Game.MenuStyle.Orange;
+    static readonly Strikepoint.Engine.Rendering.Color BuyDimmed = UiFactory.Rgb(0x6B5030);
+
+    /// <summary>Every display's EQUIPPED badge follows the stored choice of its category.</summary>
+    void ShowEquippedBadges()
+    {
+        for (int c = 0; c < AllObjects.Count; c++)
+        {
+            int chosen = ChosenIndex(c);
+            var list = AllObjects[c].ObjList;
+            for (int i = 0; i < list.Count; i++)
+                list[i]?.GetComponent<StoreItemDisplay>()?.ShowEquipped(i == chosen);
+        }
+    }
+
+    static int ChosenIndex(int category)
+    {
+        var prefs = Preferences.Instance;
+        return category switch
+        {
+            0 => prefs.CurrentSnipper,
+            1 => prefs.CurrentPistol,
+            2 => prefs.CurrentGrenade,
+            3 => prefs.CurrentScope,
+            _ => -1,
+        };
     }
 
     public void SelectObject(int id)

@@ -62,7 +62,7 @@ public static class PlayerRig
     }
 
     /// <summary>The images the player's bodies report to.</summary>
-    sealed record Hud(Image Health, Image Stamina, Image Flash, GameObject Crosshair);
+    sealed record Hud(Image Health, Image Stamina, Image Flash, GameObject Crosshair, GameObject AimReticle);
 
     /// <summary>The player's one health, on the manager's object, with the bar and the damage flash.</summary>
     static HealthScript PlayerHealth(GameObject root, Hud hud)
@@ -150,12 +150,18 @@ public static class PlayerRig
         footsteps.footstep_Clip = new AudioClip[SoundNames.Footsteps.Length];
         for (int i = 0; i < SoundNames.Footsteps.Length; i++) footsteps.footstep_Clip[i] = clips[SoundNames.Footsteps[i]];
 
+        // The weapons hang from a mount that aiming raises to the eye.
+        var mount = Node(camObject, "Weapon Mount", Vector3.Zero);
         manager.weapons = new[]
         {
-            Gun(camObject, WeaponModels.FirstPersonPistol(), clips[SoundNames.Pistol], clips, 4f),
-            Grenade(camObject),
-            Gun(camObject, WeaponModels.FirstPersonRifle(), clips[SoundNames.Rifle], clips, 10f),
+            Gun(mount, WeaponModels.FirstPersonPistol(), clips[SoundNames.Pistol], clips, 4f),
+            Grenade(mount),
+            Gun(mount, WeaponModels.FirstPersonRifle(), clips[SoundNames.Rifle], clips, 10f),
         };
+        var raise = mount.AddComponent<WeaponRaise>();
+        raise.Attack = attack;
+        raise.Weapons = manager;
+        raise.Reticle = hud.AimReticle;
         for (int i = 1; i < manager.weapons.Length; i++) manager.weapons[i].GameObject.SetActive(false);
         return fps;
     }
@@ -261,10 +267,17 @@ public static class PlayerRig
             marker.Ticks[i].RaycastTarget = false;
         }
 
+        // While aiming the crosshair is hidden; this small reticle marks the point of aim instead.
+        var reticle = UiFactory.Element(screen, "Aim Reticle", new Vector2(24, 24));
+        UiFactory.Image(reticle.Transform, "Ring", new Vector2(20, 20), Color.FromFloats(1, 1, 1, 0.7f), default, ImageShape.Ring).Thickness = 2;
+        UiFactory.Image(reticle.Transform, "Dot", new Vector2(4, 4), UiFactory.Rgb(0xFF5030), default, ImageShape.Circle);
+        foreach (var image in reticle.GameObject.GetComponentsInChildren<Image>()) image.RaycastTarget = false;
+        reticle.GameObject.SetActive(false);
+
         var bars = UiFactory.Anchored(screen, "Stats", new Vector2(0, 0), new Vector2(520, 110), new Vector2(40, 40));
         var health = Bar(bars.Transform, "Health", new Vector2(0, 24), UiFactory.Rgb(0xD03A2A), "HEALTH");
         var stamina = Bar(bars.Transform, "Stamina", new Vector2(0, -30), UiFactory.Rgb(0xE0B030), "STAMINA");
-        return new Hud(health, stamina, flash, crosshair.GameObject);
+        return new Hud(health, stamina, flash, crosshair.GameObject, reticle.GameObject);
     }
 
     static Image Bar(Transform parent, string name, Vector2 at, Color color, string label)

@@ -14,8 +14,11 @@ public static class GunStorePanelBuilder
 {
     static readonly Vector3 StagePosition = new(400, 0, 0);
 
-    // Models differ in size by an order of magnitude; each category is scaled to fill the stand.
-    static readonly float[] ModelScale = { 1.5f, 5f, 9f, 1.5f };
+    // Every item is scaled by its own bounds to fit this box on the stand (length across, height up),
+    // low enough that its top stays clear of the tabs and high enough to clear the item panel.
+    public const float StandLength = 1.6f, StandHeight = 0.5f;
+    /// <summary>The first view of an item: three-quarter, not end-on.</summary>
+    public const float ThreeQuarterYaw = 55f;
 
     public static GameObject Build(Transform root, MainMenuUI menu, GameObject menuCamera, GameObject menuUi)
     {
@@ -108,7 +111,12 @@ public static class GunStorePanelBuilder
         var select = MenuStyle.Button(info.Transform, "SelectBtn", "", new Vector2(360, 96), new Vector2(530, -55), store.UseObject, MenuStyle.Green);
         store.SelectLabel = MenuStyle.Label(select.Transform, "Label", "SELECT", 40, new Vector2(340, 90));
         store.SelectBtn = select.GameObject;
+        // Under the price: how many coins the player is short.
+        var shortBy = MenuStyle.Label(info.Transform, "ShortBy", "", 28, new Vector2(320, 36), new Vector2(380, 8), TextAlign.Center, MenuStyle.Red);
+        store.ShortByText = shortBy;
         store.NotEnoughMoney = MainMenuScene.Toast(panel.Transform, "NotEnoughMoney", "NOT ENOUGH COINS", MenuStyle.Red);
+        // Over the stand, clear of the tabs and of the item panel.
+        store.NotEnoughMoney.Transform.LocalPosition = new Vector3(0, -170, 0);
 
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -121,16 +129,39 @@ public static class GunStorePanelBuilder
         name.Outline = true;
         MenuStyle.Label(display.Transform, "Line", item.Blurb, 32, new Vector2(800, 50), new Vector2(-160, -40), TextAlign.Left, MenuStyle.TextDim);
 
-        var model = GunCatalogue.BuildDisplayModel(category, index);
-        model.Transform.SetParent(turntable.Transform, false);
-        model.Transform.LocalScale = new Vector3(ModelScale[(int)category]);
-        // Long guns lie across the stand, seen side on; small items stand upright.
-        model.Transform.LocalRotation = Euler(0, 90f);
-        model.SetActive(false);
+        var holder = Fit(GunCatalogue.BuildDisplayModel(category, index));
+        holder.Transform.SetParent(turntable.Transform, false);
+        holder.SetActive(false);
 
-        display.GameObject.AddComponent<StoreItemDisplay>().Model = model;
+        var badge = MenuStyle.Panel(display.Transform, "EquippedBadge", new Vector2(230, 54), new Vector2(-450, 100), MenuStyle.Green);
+        badge.RaycastTarget = false;
+        MenuStyle.Label(badge.Transform, "Text", "EQUIPPED", 30, new Vector2(220, 50));
+        badge.GameObject.SetActive(false);
+
+        var shown = display.GameObject.AddComponent<StoreItemDisplay>();
+        shown.Model = holder;
+        shown.Turntable = turntable.Transform;
+        shown.EquippedBadge = badge.GameObject;
+        shown.StartYaw = ThreeQuarterYaw;
         display.GameObject.SetActive(false);
         return display.GameObject;
+    }
+
+    /// <summary>Puts a model in a holder that turns about the model's middle: scaled by its bounds to
+    /// fit the stand's box, and resting just above the plinth.</summary>
+    public static GameObject Fit(GameObject model)
+    {
+        var (min, max) = ModelBounds.Local(model);
+        var size = max - min;
+        float length = MathF.Max(size.X, size.Z);
+        float scale = MathF.Min(length > 0 ? StandLength / length : 1f, size.Y > 0 ? StandHeight / size.Y : 1f);
+        var holder = new GameObject(model.Name + " Stand");
+        model.Transform.SetParent(holder.Transform, false);
+        model.Transform.LocalScale = new Vector3(scale);
+        var centre = (min + max) * 0.5f * scale;
+        // The holder's origin is the turntable's; the model's box rests 0.2 m below it, on the plinth's cap.
+        model.Transform.LocalPosition = new Vector3(-centre.X, -0.2f - min.Y * scale, -centre.Z);
+        return holder;
     }
 
     static (GameObject Camera, GameObject Turntable) BuildStage()
@@ -152,7 +183,7 @@ public static class GunStorePanelBuilder
 
         var camObj = new GameObject("Store Camera");
         camObj.Transform.Position = StagePosition + new Vector3(0, 1.7f, -3.4f);
-        camObj.Transform.LookAt(StagePosition + new Vector3(0, 0.95f, 0));
+        camObj.Transform.LookAt(StagePosition + new Vector3(0, 1.25f, 0));
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 38f;
         cam.Depth = 1;

@@ -155,4 +155,60 @@ public class GunStoreTests
         Assert.Equal(1, Preferences.Instance.CurrentPistol);
         Assert.Equal(1, store.GetInt("11unlock"));
     }
+
+    [Fact]
+    public void Every_item_fits_the_stand_by_its_bounds_and_rests_on_the_plinth()
+    {
+        using var game = OpenStore();
+        foreach (var stand in game.World.FindAll<StoreItemDisplay>(includeInactive: true).Select(d => d.Model!))
+        {
+            var model = stand.Transform.GetChild(0).GameObject;
+            var (min, max) = ModelBounds.Local(model);
+            var size = (max - min) * model.Transform.LocalScale.X;
+            Assert.True(MathF.Max(size.X, size.Z) <= GunStorePanelBuilder.StandLength + 1e-3f, $"{model.Name} {size}");
+            Assert.True(size.Y <= GunStorePanelBuilder.StandHeight + 1e-3f, $"{model.Name} {size}");
+            Assert.True(MathF.Max(size.X, size.Z) >= GunStorePanelBuilder.StandLength - 1e-3f || size.Y >= GunStorePanelBuilder.StandHeight - 1e-3f,
+                $"{model.Name} fills the stand one way or the other: {size}");
+            float bottom = model.Transform.LocalPosition.Y + min.Y * model.Transform.LocalScale.Y;
+            Assert.Equal(-0.2f, bottom, 3);
+        }
+    }
+
+    [Fact]
+    public void An_item_opens_at_three_quarter_view_and_the_equipped_one_wears_its_badge()
+    {
+        using var game = OpenStore();
+        var turntable = game.World.FindIncludingInactive("Turntable")!.Transform;
+        game.RealSeconds(2);   // the turntable has turned
+        game.Click("NextBtn");
+        game.Frames(1);
+        Assert.Equal(GunStorePanelBuilder.ThreeQuarterYaw, turntable.LocalEulerAngles.Y, 0);
+        Assert.False(game.Object("Falcon").Transform.Find("EquippedBadge")!.GameObject.ActiveSelf);
+        game.Click("PrevBtn");
+        game.Frames(1);
+        Assert.True(game.Object("Ranger").Transform.Find("EquippedBadge")!.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(100, "500 COINS SHORT", true)]
+    [InlineData(600, "", false)]
+    public void Buy_stays_pressable_when_coins_fall_short_and_says_by_how_much(int coins, string shortBy, bool prompt)
+    {
+        using var game = OpenStore((Preferences.CoinsKey, coins));
+        game.Click("NextBtn");   // Falcon, 600
+        game.Frames(1);
+        Assert.Equal(shortBy, game.Object("ShortBy").GetComponent<Strikepoint.Engine.UI.Text>()!.Value);
+        game.Click("BuyBtn");
+        game.Frames(1);
+        Assert.Equal(prompt, Shown(game, "NotEnoughMoney"));
+        var toast = game.Object("NotEnoughMoney").GetComponent<Strikepoint.Engine.UI.RectTransform>()!.Rect;
+        var tabs = game.Object("Tabs").GetComponent<Strikepoint.Engine.UI.RectTransform>()!.Rect;
+        Assert.True(toast.Max.Y < tabs.Min.Y, "the prompt stays off the tabs");
+    }
+
+    [Fact]
+    public void A_scope_says_what_it_does_in_a_players_words()
+    {
+        Assert.Equal("4 zoom steps, down to 6\u00b0", GunCatalogue.Category((int)StoreCategory.Scopes)[2].Blurb);
+    }
 }

@@ -43,10 +43,10 @@ public static class GunCatalogue
         },
         new CatalogueItem[]
         {
-            new("x4", 0, "Zoom 40 / 30 / 20."),
-            new("x6", 700, "Four zoom steps down to 10."),
-            new("x8", 1600, "Four zoom steps down to 6."),
-            new("x12", 2800, "Four zoom steps down to 4."),
+            new("x4", 0, "3 zoom steps, down to 20\u00b0"),
+            new("x6", 700, "4 zoom steps, down to 10\u00b0"),
+            new("x8", 1600, "4 zoom steps, down to 6\u00b0"),
+            new("x12", 2800, "4 zoom steps, down to 4\u00b0"),
         },
     };
 

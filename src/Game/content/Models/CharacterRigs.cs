@@ -51,7 +51,8 @@ public static class CharacterRigs
     private static AnimationRig BuildSoldier(ArmStyle style)
     {
         var p = HumanPoses.For(style);
-        var rig = new AnimationRig($"Soldier ({style})");
+        // On roofs and hills as on the flat, every pose keeps the feet or the body on the ground.
+        var rig = new AnimationRig($"Soldier ({style})").KeepOnGround();
         if (style == ArmStyle.Tied) rig.State("Kneel", p.Kneel);
         rig.State("Idle", p.Idle)
             .State("Walk", p.Walk)

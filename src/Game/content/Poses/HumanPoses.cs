@@ -140,11 +140,12 @@ public sealed class HumanPoses
     private void SampleCrouch(Pose p, in PoseInput i)
     {
         float breath = MathF.Sin(i.Time * 1.9f);
+        // Both feet reach the same depth below the dropped hips, so the crouch stands on both.
         p.Move(RigPart.Hips, new(0f, -0.42f, -0.08f));
         p.Turn(RigPart.LegL, -72f, -6f);
-        p.Turn(RigPart.LegR, -58f, 6f);
+        p.Turn(RigPart.LegR, -70f, 6f);
         p.Turn(RigPart.KneeL, 112f);
-        p.Turn(RigPart.KneeR, 100f);
+        p.Turn(RigPart.KneeR, 112f);
         p.Turn(RigPart.Torso, 22f + breath, 0f);
         p.Turn(RigPart.Head, -16f, 6f * MathF.Sin(i.Time * 0.45f));
         Arms(p, 0f, 0.4f);

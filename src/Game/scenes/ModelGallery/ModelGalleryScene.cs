@@ -19,6 +19,9 @@ public static class ModelGalleryScene
 
     private sealed record Exhibit(string Label, Func<GameObject> Build, float Radius, float Scale = 1f, GalleryStep[]? Steps = null);
 
+    /// <summary>How far from its feet a fallen figure reaches (a soldier's height and the fall's slide).</summary>
+    public const float LyingReach = 2.2f;
+
     private static GalleryStep[] PlayEach(params string[] states) => Array.ConvertAll(states, GalleryStep.Play);
 
     private static readonly GalleryStep[] SoldierSteps = PlayEach("Idle", "Walk", "Run", "Aim", "Shoot", "Reload", "Crouch", "Throw", "Attack", "DeathForward", "Idle", "DeathBack");
@@ -146,6 +149,9 @@ public static class ModelGalleryScene
     {
         var stand = Node(gallery, e.Label, at);
         float podium = e.Radius < 2f ? e.Radius * 1.1f : e.Radius * 1.05f;
+        // A figure that falls lies a body's length from its feet: its pedestal holds the whole body.
+        if (e.Steps is { } steps && Array.Exists(steps, st => st.Name.StartsWith("Death", StringComparison.Ordinal) || st.Name == "Dead"))
+            podium = MathF.Max(podium, LyingReach);
         Cylinder(stand, "pedestal", new(70, 74, 68), new(0f, 0.05f, 0f), podium * 2f + 0.2f, 0.1f);
         Cylinder(stand, "top", new(142, 138, 124), new(0f, 0.11f, 0f), podium * 2f, 0.04f);
         var table = Node(stand, "turntable", new(0f, 0.13f, 0f));
