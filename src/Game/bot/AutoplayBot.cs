@@ -29,6 +29,7 @@ public sealed class AutoplayBot
     const float ReplanSeconds = 4f;
     const double SkipReaction = 1.0;
     const string ShopCloseButton = "CloseShopBtn";
+    const string BriefingCloseButton = "CloseBriefingBtn";
     const double CoverMargin = 1.5;
 
     readonly World _world;
@@ -80,6 +81,8 @@ public sealed class AutoplayBot
             return;
         }
         _skipSeenAt = null;
+        // A briefing card over the view is read and put away, as a player taps its button.
+        if (_sight.Button(BriefingCloseButton) is { } briefing) { Click(briefing); return; }
         var player = PlayerManager.Instance;
         if (player == null) return;
         switch (player.ActiveMode)
