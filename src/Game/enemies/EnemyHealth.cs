@@ -44,6 +44,7 @@ public class EnemyHealth : Behaviour
 
     void Death()
     {
+        MissionStats.Instance?.CountEnemyDown();
         HealthBar?.Transform.Parent?.GameObject.SetActive(false);
         if (EC_SAI != null) EC_SAI.Die();
         else (E_AI as IPatrolEnemy)?.Die();

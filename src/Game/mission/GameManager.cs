@@ -133,6 +133,7 @@ public sealed partial class GameManager : Behaviour
         isCompleted = true;
         Log.Print("Level Complete Fun");
         if (isOver) return;
+        MissionStats.Instance?.Finish();
         Log.Info("mission", "complete");
         StartSequence(nameof(LevelCompleteRoutine));
     }
@@ -143,6 +144,7 @@ public sealed partial class GameManager : Behaviour
         isOver = true;
         Log.Print("Game Over Fun");
         if (isCompleted) return;
+        MissionStats.Instance?.Finish();
         Log.Info("mission", _failure is MissionFailure reason ? "failed: " + FailureName(reason) : "failed");
         StartSequence(nameof(GameOverRoutine));
     }
@@ -168,6 +170,7 @@ public sealed partial class GameManager : Behaviour
             prefs.Completion = prefs.Completion + 10;
         }
         if (prefs.Level == 10) prefs.Completion = 100;
+        if (MissionStats.Instance is { } stats) stats.NewBest = prefs.RecordTime(prefs.Level, (int)Math.Round(stats.Seconds));
         pnGamePlay?.SetActive(false);
         pnLevelComplete?.SetActive(true);
         if (prefs.Level >= LevelCount) nextButton?.SetActive(false);

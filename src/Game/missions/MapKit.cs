@@ -88,6 +88,17 @@ public static class MapKit
         return model;
     }
 
+    /// <summary>A parked truck, solid.</summary>
+    public static GameObject ParkedTruck(GameObject parent, string name, Vector3 at, float yaw)
+    {
+        var truck = ScenePieces.Truck(parent, name, at, yaw);
+        MarkStatic(truck);
+        var box = truck.AddComponent<BoxCollider>();
+        box.Size = VehicleModels.TruckHalfExtents * 2f;
+        box.Center = new Vector3(0f, VehicleModels.TruckHalfExtents.Y, 0f);
+        return truck;
+    }
+
     /// <summary>A tree that stops bullets and people at its trunk.</summary>
     public static GameObject Tree(GameObject parent, TreeKind kind, int variant, Vector3 at, float yaw = 0f)
     {
@@ -138,6 +149,38 @@ public static class MapKit
     public static GameObject BoxCarrier(EnemyCounter counter, string name, Vector3 at, float yaw) =>
         Place(counter, MarksmanPrefab.BoxCarrier(name), at, yaw);
 
+    /// <summary>
+    /// A box carrier walking to and fro between <paramref name="pick"/>, where he takes a box, and
+    /// <paramref name="drop"/>, where he puts it down (both local, on the ground), with the two box places.
+    /// </summary>
+    public static GameObject CarrierRoute(EnemyCounter counter, string name, Vector3 pick, Vector3 drop, float speed = 1.4f)
+    {
+        var parent = counter.Transform.Parent!;
+        var carrier = BoxCarrier(counter, name, pick, Yaw(drop - pick));
+        carrier.GetComponent<Strikepoint.Engine.Animation.Animator>()?.SetBool("Walk", true);
+        var walk = carrier.AddComponent<Strikepoint.Engine.Facilities.PathFollower>();
+        walk.Speed = speed;
+        walk.SetPath(new[] { parent.TransformPoint(drop), parent.TransformPoint(pick) }, loop: true);
+        BoxPlace(parent.GameObject, name + " Drop", drop, BoxPlaceTrigger.type.drop);
+        BoxPlace(parent.GameObject, name + " Pick", pick, BoxPlaceTrigger.type.pick);
+        return carrier;
+    }
+
+    /// <summary>Where a box carrier picks up or puts down his box: a trigger volume on the floor at <paramref name="at"/>.</summary>
+    public static void BoxPlace(GameObject parent, string name, Vector3 at, BoxPlaceTrigger.type kind)
+    {
+        var place = Node(parent, name, at);
+        var volume = place.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.6f, 2f, 1.6f);
+        volume.Center = new Vector3(0f, 1f, 0f);
+        place.AddComponent<BoxPlaceTrigger>().TriggerType = kind;
+    }
+
+    /// <summary>The level's bullet allowance, for a mission whose first counter does not hand it out.</summary>
+    public static void LevelBullets(GameObject root, int bullets) =>
+        Node(root, "Level Bullets", Vector3.Zero).AddComponent<InitiateBullets>().NoOfBullets = bullets;
+
     static GameObject Place(EnemyCounter counter, GameObject figure, Vector3 at, float yaw)
     {
         var parent = counter.Transform.Parent!;
@@ -180,8 +223,11 @@ public static class MapKit
 
     // ---- Sniper stretches ----
 
-    /// <summary>Sandbags this high hide a marksman's body and leave his head and shoulders to shoot at.</summary>
-    public const float SandbagHeight = 1.2f;
+    /// <summary>The rifle's rounds for a sniper mission, handed over when the mission starts (<see cref="LevelBullets"/>).</summary>
+    public const int SniperBullets = 15;
+
+    /// <summary>Sandbags this high hide a marksman's legs and hips and leave his chest and head to shoot at.</summary>
+    public const float SandbagHeight = 1.0f;
     static readonly Color SandbagColor = new(150, 132, 96);
 
     /// <summary>A chest-high run of sandbags, <paramref name="length"/> metres along X turned by <paramref name="yaw"/>.</summary>
@@ -246,17 +292,5 @@ public static class MapKit
         hostage.AddComponent<EnemyHealth>().Companion = true;
         HitZones.Add(hostage, kneeling: true);
         return hostage;
-    }
-
-    /// <summary>Where a box carrier picks up or puts down his box: a trigger volume on the floor at <paramref name="at"/>.</summary>
-    public static GameObject BoxPlace(GameObject parent, Vector3 at, BoxPlaceTrigger.type kind)
-    {
-        var place = Node(parent, kind == BoxPlaceTrigger.type.drop ? "Box Drop" : "Box Pick", at);
-        var volume = place.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(1.6f, 2f, 1.6f);
-        volume.Center = new Vector3(0f, 1f, 0f);
-        place.AddComponent<BoxPlaceTrigger>().TriggerType = kind;
-        return place;
     }
 }

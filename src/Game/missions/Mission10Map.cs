@@ -15,17 +15,20 @@ public static class Mission10Map
     public static readonly Vector3 HillTop = new(-34f, 4f, -4f);
     /// <summary>The road loop the truck drives from the hand-over on.</summary>
     public static readonly Vector3[] Road = { new(-20f, 0f, 10f), new(30f, 0f, 10f), new(30f, 0f, 44f), new(-20f, 0f, 44f) };
-    /// <summary>The guards' building north-east of the road; its flat roof is their post.</summary>
-    public static readonly Vector3 BuildingAt = new(42f, 0f, 50f);
-    public static readonly Vector3 BuildingSize = new(12f, 6f, 10f);
-    public static readonly Vector3[] RoofGuards = { new(38f, 6f, 47f), new(42f, 6f, 46.5f), new(46f, 6f, 47f), new(44f, 6f, 51f) };
+    /// <summary>The guards' building north of the road; its flat roof is their post.</summary>
+    public static readonly Vector3 BuildingAt = new(8f, 0f, 53f);
+    public static readonly Vector3 BuildingSize = new(12f, 6f, 8f);
+    /// <summary>The four guards on the roof, 60 to 70 m from the hill.</summary>
+    public static readonly Vector3[] RoofGuards = { new(4f, 6f, 50.5f), new(8f, 6f, 50f), new(12f, 6f, 50.5f), new(10f, 6f, 54.5f) };
     static readonly Color Plaster = new(176, 150, 120);
     static readonly Color Asphalt = new(70, 62, 56);
     static readonly Color HillEarth = new(140, 110, 80);
 
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
-        var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, 0f);
+        // The player starts facing the hill, so its marker is in view from the first step; the truck drives by on the right.
+        var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, MapKit.Yaw(HillTop - SpawnAt) + 25f);
+        MapKit.LevelBullets(root, MapKit.SniperBullets);
         BuildRoad(root);
         StaticBox(root, "Hill", HillEarth, new Vector3(HillTop.X, HillTop.Y / 2f, HillTop.Z), new Vector3(12f, HillTop.Y, 12f));
         Steps(root, "HillSteps", HillEarth.Scaled(0.9f), new Vector3(HillTop.X + 6f + FlightLength(HillTop.Y), 0f, HillTop.Z), 270f, HillTop.Y);

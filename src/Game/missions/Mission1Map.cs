@@ -39,6 +39,7 @@ public static class Mission1Map
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
         var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, 0f);
+        MapKit.LevelBullets(root, MapKit.SniperBullets);
         BuildValley(root);
         BuildRidge(root);
         BuildCampGround(root);

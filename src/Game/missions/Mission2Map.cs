@@ -31,6 +31,7 @@ public static class Mission2Map
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
         var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, 0f);
+        MapKit.LevelBullets(root, MapKit.SniperBullets);
         BuildCompound(root);
         BuildVillage(root);
 

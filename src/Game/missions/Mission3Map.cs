@@ -30,13 +30,18 @@ public static class Mission3Map
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
         var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, 0f);
+        MapKit.LevelBullets(root, MapKit.SniperBullets);
         BuildDepot(root);
 
         var blastCam = ScenePieces.SceneCamera(root, "Blast Cam", new Vector3(6f, 6f, 8f), TruckAt + new Vector3(0f, 1.5f, 0f), 50f);
         blastCam.SetActive(false);
         var blast = TruckPrefab.Build(root.Transform, root.Transform.TransformPoint(TruckAt), TruckYaw, blastCam);
         // The gas box becomes shootable only at the last task.
+        // It is also what the indicator shows then: until the hill is taken, the hill is the only mark.
         var gasBox = blast.Transform.Parent!.FindDeep("GasBox")!.GameObject;
+        gasBox.AddComponent<IndicatorTarget>().Offset = new Vector3(0f, 1.5f, 0f);
+        blast.Indicator!.SetActive(false);
+        blast.Indicator = gasBox;
         gasBox.SetActive(false);
 
         // The carriers shuttle from the opening on: a box picked at the stack, put down at the tailgate.
@@ -52,8 +57,8 @@ public static class Mission3Map
             shuttle.SetPath(i == 0 ? ends : ends.Reverse(), loop: true);
             shuttle.Speed = 1.3f;
         }
-        MapKit.BoxPlace(carriers, PickAt, BoxPlaceTrigger.type.pick);
-        MapKit.BoxPlace(carriers, DropAt, BoxPlaceTrigger.type.drop);
+        MapKit.BoxPlace(carriers, "Box Pick", PickAt, BoxPlaceTrigger.type.pick);
+        MapKit.BoxPlace(carriers, "Box Drop", DropAt, BoxPlaceTrigger.type.drop);
 
         var cutscene = new GameObject("StartCutscene");
         cutscene.Transform.SetParent(root.Transform, false);

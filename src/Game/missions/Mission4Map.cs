@@ -25,7 +25,9 @@ public static class Mission4Map
 
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
-        var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, 0f);
+        // The player starts facing the container, so its marker is in view from the first step.
+        var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, MapKit.Yaw(ContainerAt - SpawnAt));
+        MapKit.LevelBullets(root, MapKit.SniperBullets);
 
         var scene1 = new GameObject("Scene1");
         scene1.Transform.SetParent(root.Transform, false);
@@ -94,6 +96,13 @@ public static class Mission4Map
         float slope = MathF.Atan2(size.Y, RampLength) * 180f / MathF.PI;
         var surface = Node(ramp, "Slope Collider", new Vector3(0f, size.Y / 2f - 0.05f, 0f), Euler(-slope));
         surface.AddComponent<BoxCollider>().Size = new Vector3(2.2f, 0.1f, MathF.Sqrt(RampLength * RampLength + size.Y * size.Y));
+        // Solid under the slope, so the ground beneath it never counts as the way up.
+        const int slices = 8;
+        for (int i = 1; i < slices; i++)
+        {
+            float z = -RampLength / 2f + (i + 0.5f) * RampLength / slices, top = size.Y * i / slices - 0.15f;
+            Node(ramp, "Core", new Vector3(0f, top / 2f, z)).AddComponent<BoxCollider>().Size = new Vector3(2.2f, top, RampLength / slices);
+        }
         MapKit.Container(root, 0, ContainerAt + new Vector3(6f, 0f, 3f), 90f);
         MapKit.Container(root, 3, ContainerAt + new Vector3(-8f, 0f, 6f), 15f);
         MapKit.Hut(root, 1, new Vector3(14f, 0f, 38f), 200f);

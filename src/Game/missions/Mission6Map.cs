@@ -29,6 +29,7 @@ public static class Mission6Map
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
         var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", SpawnAt, 0f);
+        MapKit.LevelBullets(root, MapKit.SniperBullets);
         float height = StructureModels.WatchtowerHeight;
         Scenery(root, StructureModels.Watchtower(), TowerAt);
         // Boarded up below the platform: the stair's top meets a solid floor, not the open ground under the deck.
@@ -38,6 +39,7 @@ public static class Mission6Map
         deck.Size = new Vector3(3.4f, height, 3.4f);
         Steps(root, "TowerStair", Timber, TowerAt + new Vector3(0f, 0f, -1.7f - FlightLength(height)), 0f, height, StairWidth);
         BuildForest(root);
+        BuildCampfires(root);
 
         var scene = new GameObject("Scene");
         scene.Transform.SetParent(root.Transform, false);
@@ -63,6 +65,23 @@ public static class Mission6Map
         script.Scene = scene;
         script.SkipButton = skipButton;
         return spawn;
+    }
+
+    /// <summary>
+    /// A small fire beside each marksman's post, burning from the start: in the moonlight the
+    /// fires are what shows where the posts are, and the figures stand dark against them.
+    /// </summary>
+    static void BuildCampfires(GameObject root)
+    {
+        var top = TowerAt + new Vector3(0f, StructureModels.WatchtowerHeight, 0f);
+        foreach (var post in Marksmen)
+        {
+            var away = Vector3.Normalize((post - top) with { Y = 0f });
+            var at = post + away * 1.4f + new Vector3(away.Z, 0f, -away.X) * 1.2f;
+            var fire = Node(root, "Campfire", at);
+            Box(fire, "embers", Palette.Rock, new Vector3(0f, 0.08f, 0f), new Vector3(0.7f, 0.16f, 0.7f)).GetComponent<MeshRenderer>()!.Material = Glow(new Color(90, 40, 20), new Color(255, 120, 40));
+            Effects.FireAndSmoke(root.Transform.TransformPoint(at), 0.35f).Transform.SetParent(fire.Transform, true);
+        }
     }
 
     /// <summary>Pines round the clearing, solid at the trunk, none between the tower and the posts.</summary>

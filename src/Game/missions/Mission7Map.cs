@@ -17,6 +17,7 @@ namespace Strikepoint.Game.Missions;
 /// </summary>
 public static class Mission7Map
 {
+    public const int LevelBullets = 60;
     public static readonly Vector3 Spawn = new(0f, 0f, -40f);
     public static readonly Vector3 WarehouseAt = new(-18f, 0f, 22f);
     public static readonly Vector3 YardCentre = new(20f, 0f, 31f);
@@ -29,6 +30,7 @@ public static class Mission7Map
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
         var spawn = ScenePieces.SpawnPoint(root, "SpawnPosition", Spawn, 0f);
+        LevelBullets(root, LevelBullets);
         BuildWarehouse(root);
         BuildYard(root);
         BuildBase(root);
@@ -104,7 +106,7 @@ public static class Mission7Map
         Container(yard, 2, new Vector3(-40f, 0f, -2.5f), 90f);
         Container(yard, 3, new Vector3(40f, 0f, 0f), 0f);
         Container(yard, 4, new Vector3(44f, 0f, 4f), 15f);
-        Hut(yard, 1, new Vector3(10f, 0f, -22f), 270f);
+        Hut(yard, 1, new Vector3(-30f, 0f, -24f), 90f);
         Crates(yard, new Vector3(6f, 0f, 4f), 0f, 2);
         Crates(yard, new Vector3(-6f, 0f, -8f), 30f, 1);
     }

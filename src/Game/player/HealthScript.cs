@@ -89,6 +89,7 @@ public class HealthScript : Behaviour
 
     void RunDeath()
     {
+        if (is_Boar || is_Cannibal) MissionStats.Instance?.CountEnemyDown();
         if (is_Cannibal)
         {
             var animator = GetComponent<Animator>();

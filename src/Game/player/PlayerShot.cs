@@ -13,12 +13,15 @@ public static class PlayerShot
 {
     public static void Fire(Vector3 origin, Vector3 direction, int layerMask)
     {
+        var stats = MissionStats.Instance;
+        stats?.CountShot();
         if (!Physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, layerMask)) return;
         Effects.BulletImpact(hit.Point, hit.Normal);
         var go = hit.GameObject!;
         if (!go.CompareTag(Tags.ENEMY_TAG)) return;
         var zone = go.GetComponent<EnemyHitCollider>();
         if (zone == null) return;
+        stats?.CountHit(zone.collidertype == EnemyHitCollider.type.head);
         zone.GetDamage();
         SoundManager.Instance?.PlayGetHitClip();
         if (zone.HasHealth) GameObject.FindWithTag(Tags.CROSSHAIR)?.GetComponent<HitMarker>()?.Show(zone.IsDead);

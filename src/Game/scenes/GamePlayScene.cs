@@ -27,6 +27,7 @@ public static class GamePlayScene
         player.Transform.FindDeep("Player HUD")?.GameObject.AddComponent<HiddenDuringCutScenes>();
         levels.respawnPlayer = true;
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        gm.GameObject.AddComponent<MissionStats>();
         gm.levelManager = levels;
         gm.TimeOfLevel.AddRange(TimeOfLevel);
         gm.DevKeys = options.Dev;

@@ -22,6 +22,28 @@ public sealed class Preferences
     public const string CompletionKey = "completion";
     public const string PurchasedBulletsKey = "purchasedbullets";
 
+    /// <summary>The key of mission <paramref name="level"/>'s best time in whole seconds ("besttime3"), kept apart from the thirteen values.</summary>
+    public static string BestTimeKey(int level) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"besttime{level}");
+
+    /// <summary>Mission <paramref name="level"/>'s best time in whole seconds, 0 when it was never completed.</summary>
+    public int BestTime(int level) => Settings.Store.GetInt(BestTimeKey(level), 0);
+
+    /// <summary>
+    /// Keeps <paramref name="seconds"/> as mission <paramref name="level"/>'s best time when there is
+    /// none yet or it is faster, saving that key alone; true when it was kept. A stored value
+    /// below 1 (a hand edit) counts as none.
+    /// </summary>
+    public bool RecordTime(int level, int seconds)
+    {
+        seconds = Math.Max(1, seconds);
+        int best = BestTime(level);
+        if (best >= 1 && best <= seconds) return false;
+        Settings.Store.SetInt(BestTimeKey(level), seconds);
+        Settings.Store.Save();
+        return true;
+    }
+
     /// <summary>The gun store's ownership key of item <paramref name="item"/> of category <paramref name="category"/> ("12unlock").</summary>
     public static string ItemUnlockKey(int category, int item) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{category}{item}unlock");

@@ -19,6 +19,7 @@ public class BulletEconomyTests
     public void A_shot_with_both_pools_empty_changes_nothing()
     {
         using var game = MissionGame.Start();
+        EmptyLevelPool();
         MissionGame.Gm.UseBullet();
         Assert.Equal((0, 0, 0), (MissionGame.Gm.LevelBullets, Preferences.Instance.PurchasedBullets, MissionGame.Gm.noOfBullets));
     }
@@ -30,6 +31,7 @@ public class BulletEconomyTests
     public void A_pack_is_sold_when_the_balance_covers_its_price(int pack, int coins, int coinsLeft, int bullets)
     {
         using var game = MissionGame.Start(coins: coins);
+        EmptyLevelPool();
         MissionGame.Gm.ShowBulletPanel();
         game.Frames(1);
         game.Click("Pack" + (pack + 1) + "/BuyBtn");
@@ -131,4 +133,7 @@ public class BulletEconomyTests
         game.Seconds(0.3);
         Assert.Equal(GameManager.BulletBarHiddenX, gm.BulletBar.LocalPosition.X, 3);
     }
+
+    /// <summary>The mission played hands out its own rounds at the start; these cases begin from empty pools.</summary>
+    static void EmptyLevelPool() => MissionGame.Gm.AddLevelBullets(0);
 }

@@ -41,10 +41,15 @@ public class OutcomeLineTests
     {
         using (var game = MissionGame.Start(level: 8))
         {
+            // The echoed lines, not the kept ones: the guards' per-frame sight lines fill the
+            // kept ring within seconds.
+            var echo = new StringWriter();
+            game.Log.Echo = echo;
             Timer.Instance!.StartTimer(1f, null);
             game.Seconds(4);
-            Assert.Equal(new[] { "[hud] countdown: 1 s" }, game.Log.Entries.Where(e => e.Category == "hud" && e.Message.StartsWith("countdown")).Select(e => e.ToString()));
-            Assert.Equal(new[] { "[mission] failed: time" }, OutcomeLines(game));
+            var lines = echo.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(new[] { "[hud] countdown: 1 s" }, lines.Where(l => l.StartsWith("[hud] countdown")));
+            Assert.Equal(new[] { "[mission] failed: time" }, lines.Where(l => l.StartsWith("[mission] complete") || l.StartsWith("[mission] failed")));
         }
         using (var game = MissionGame.Start(level: 8))
         {

@@ -112,6 +112,7 @@ public class SnipperController : Behaviour
             TimeDelay = 0f;
             GunAnim?.SetTrigger("Shoot");
             PlaySound(ShootSound);
+            MissionStats.Instance?.CountShot();
             ShootRay();
             gm.UseBullet();
             CallLater(nameof(ReBolt), ReBoltDelay);
@@ -143,6 +144,7 @@ public class SnipperController : Behaviour
         var zone = hit.GameObject?.GetComponent<EnemyHitCollider>();
         if (zone == null) return;
         CurrentHitCollider = zone;
+        MissionStats.Instance?.CountHit(zone.collidertype == EnemyHitCollider.type.head);
         Log.Print("Hit with Enemy");
         if (Mark != null)
         {

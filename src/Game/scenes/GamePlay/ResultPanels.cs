@@ -51,33 +51,34 @@ static class ResultPanels
 
     static void BuildComplete(Transform parent, GameManager gm)
     {
-        var (panel, card) = Card(parent, "pnLevelComplete", "CompleteCard", new Vector2(900, 760), "MISSION COMPLETE", 290, HudStyle.Orange);
+        var (panel, card) = Card(parent, "pnLevelComplete", "CompleteCard", new Vector2(1000, 900), "MISSION COMPLETE", 360, HudStyle.Orange);
+        Figures(card, 280, showBest: true);
 
-        HudStyle.Label(card, "CoinsCaption", "COINS EARNED", 30, new Vector2(600, 40), new Vector2(0, 200), HudStyle.TextSoft);
+        HudStyle.Label(card, "CoinsCaption", "COINS EARNED", 30, new Vector2(600, 40), new Vector2(0, 180), HudStyle.TextSoft);
         var earned = HudStyle.Label(card, "txtCoinsEarned", "+" + GameManager.CompletionReward.ToString(CultureInfo.InvariantCulture),
-            96, new Vector2(600, 110), new Vector2(0, 128), HudStyle.Khaki);
+            96, new Vector2(600, 110), new Vector2(0, 110), HudStyle.Khaki);
         earned.Outline = true;
         earned.OutlineWidth = 3;
         gm.txtCoinsEarned = earned;
-        var balance = HudStyle.Label(card, "BalanceText", "", 30, new Vector2(600, 40), new Vector2(0, 56), HudStyle.TextSoft);
+        var balance = HudStyle.Label(card, "BalanceText", "", 30, new Vector2(600, 40), new Vector2(0, 40), HudStyle.TextSoft);
         var balanceView = card.GameObject.AddComponent<CoinsText>();
         balanceView.Label = balance;
         balanceView.Prefix = "BALANCE  ";
 
-        var next = HudStyle.Button(card, "NextBtn", "NEXT MISSION", Wide, HudStyle.Olive, new Vector2(0, -40), gm.btn_Next);
+        var next = HudStyle.Button(card, "NextBtn", "NEXT MISSION", Wide, HudStyle.Olive, new Vector2(0, -60), gm.btn_Next);
         gm.nextButton = next.GameObject;
-        var twice = HudStyle.Button(card, "DoubleRewardBtn", "DOUBLE COINS  (VIDEO)", Wide, HudStyle.Video, new Vector2(0, -150), gm.DoubleRewardonVideo);
+        var twice = HudStyle.Button(card, "DoubleRewardBtn", "DOUBLE COINS  (VIDEO)", Wide, HudStyle.Video, new Vector2(0, -175), gm.DoubleRewardonVideo);
         gm.doubleRewardButton = twice.GameObject;
-        HudStyle.Button(card, "ReplayBtn", "REPLAY", new Vector2(300, 90), HudStyle.Steel, new Vector2(-170, -280), gm.btn_Replay);
-        HudStyle.Button(card, "MainMenuBtn", "MAIN MENU", new Vector2(300, 90), HudStyle.Steel, new Vector2(170, -280), gm.btn_MainMenu);
+        HudStyle.Button(card, "ReplayBtn", "REPLAY", new Vector2(300, 90), HudStyle.Steel, new Vector2(-170, -320), gm.btn_Replay);
+        HudStyle.Button(card, "MainMenuBtn", "MAIN MENU", new Vector2(300, 90), HudStyle.Steel, new Vector2(170, -320), gm.btn_MainMenu);
         gm.pnLevelComplete = panel;
     }
 
     /// <summary>Practice has no mission to replay or skip: RESPAWN puts the player back on the firing line.</summary>
     static RangeRespawn? BuildGameOver(Transform parent, GameManager gm, bool practice)
     {
-        float top = practice ? 140 : 230;
-        var (panel, card) = Card(parent, "pnGameOver", "GameOverCard", new Vector2(900, practice ? 520 : 640), "MISSION FAILED", top, HudStyle.Danger);
+        float top = practice ? 140 : 300;
+        var (panel, card) = Card(parent, "pnGameOver", "GameOverCard", new Vector2(practice ? 900 : 1000, practice ? 520 : 780), "MISSION FAILED", top, HudStyle.Danger);
         string hint = practice ? "Back to the firing line at full health, or leave the range." : "Regroup and try again, or skip this mission.";
         HudStyle.Label(card, "Hint", hint, 34, new Vector2(800, 50), new Vector2(0, top - 90), HudStyle.TextSoft);
         RangeRespawn? respawn = null;
@@ -88,11 +89,21 @@ static class ResultPanels
         }
         else
         {
-            HudStyle.Button(card, "ReplayBtn", "REPLAY", Wide, HudStyle.Olive, new Vector2(0, 30), gm.btn_Replay);
-            HudStyle.Button(card, "SkipBtn", "SKIP MISSION  (VIDEO)", Wide, HudStyle.Video, new Vector2(0, -90), gm.btn_Skip);
+            Figures(card, 150, showBest: false);
+            HudStyle.Button(card, "ReplayBtn", "REPLAY", Wide, HudStyle.Olive, new Vector2(0, 0), gm.btn_Replay);
+            HudStyle.Button(card, "SkipBtn", "SKIP MISSION  (VIDEO)", Wide, HudStyle.Video, new Vector2(0, -120), gm.btn_Skip);
         }
-        HudStyle.Button(card, "MainMenuBtn", "MAIN MENU", Wide, HudStyle.Steel, new Vector2(0, practice ? -130 : -210), gm.btn_MainMenu);
+        HudStyle.Button(card, "MainMenuBtn", "MAIN MENU", Wide, HudStyle.Steel, new Vector2(0, practice ? -130 : -240), gm.btn_MainMenu);
         gm.pnGameOver = panel;
         return respawn;
+    }
+
+    /// <summary>The mission's time and shooting, two lines from <paramref name="y"/> down, written when the card shows.</summary>
+    static void Figures(Transform card, float y, bool showBest)
+    {
+        var view = card.GameObject.AddComponent<MissionStatsView>();
+        view.ShowBest = showBest;
+        view.TimeLine = HudStyle.Label(card, "txtMissionTime", "", 36, new Vector2(900, 46), new Vector2(0, y), HudStyle.Khaki);
+        view.ShootingLine = HudStyle.Label(card, "txtShooting", "", 28, new Vector2(900, 40), new Vector2(0, y - 48), HudStyle.TextSoft);
     }
 }

@@ -80,13 +80,13 @@ sealed class MissionPlay : IDisposable
         PlayerShot.Fire(at + new Vector3(0f, 0.6f, 0f), -Vector3.UnitY, ~0);
     }
 
-    /// <summary>Every enemy under the map's counter <paramref name="counter"/> takes a head shot, a moment apart.</summary>
+    /// <summary>Every enemy still standing under the map's counter <paramref name="counter"/> takes a head shot, a moment apart.</summary>
     public void ShootAll(string counter)
     {
         var group = Find(counter);
         Assert.True(WaitUntil(() => group.ActiveInHierarchy, 30), $"{counter} are out");
         Wait(0.1);
-        foreach (var health in group.GetComponentsInChildren<EnemyHealth>().Where(h => !h.Companion).ToList())
+        foreach (var health in group.GetComponentsInChildren<EnemyHealth>().Where(h => !h.Companion && !h.die).ToList())
         {
             HeadShot(health.GameObject);
             Assert.True(health.die, $"{health.GameObject.Name} of {counter} fell to a head shot");
@@ -102,10 +102,17 @@ sealed class MissionPlay : IDisposable
         Wait(0.5);
     }
 
-    /// <summary>A thrown grenade comes down on the map's object <paramref name="name"/> and goes off.</summary>
+    /// <summary>
+    /// A thrown grenade comes down by the map's object <paramref name="name"/> and goes off: beside
+    /// it when it is solid (a container, a pallet), else onto it from above.
+    /// </summary>
     public void GrenadeOnto(string name)
     {
-        var at = Find(name).Transform.Position + new Vector3(0.3f, 2f, 0.2f);
+        var target = Find(name);
+        var solid = target.GetComponentsInChildren<Strikepoint.Engine.Collisions.Collider>().FirstOrDefault(c => !c.IsTrigger);
+        var at = solid == null
+            ? target.Transform.Position + new Vector3(0.3f, 2f, 0.2f)
+            : new Vector3(solid.Bounds.Max.X + 0.8f, solid.Bounds.Min.Y + 1f, solid.Bounds.Center.Z);
         GrenadePrefab.Thrown(GrenadeModel.Frag).Instantiate(at, Quaternion.Identity);
         Wait(GrenadePrefab.DestroyTime + 1.5);
     }

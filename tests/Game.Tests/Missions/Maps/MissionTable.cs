@@ -8,8 +8,16 @@ static class MissionTable
 {
     public static readonly MissionCase[] All =
     {
+        new(1, 5, Mission1Steps.Win, Mission1Steps.Losses),
+        new(2, 4, Mission2Steps.Win, Mission2Steps.Losses),
+        new(3, 2, Mission3Steps.Win, Mission3Steps.Losses),
+        new(4, 4, Mission4Steps.Win, Mission4Steps.Losses),
         new(5, 8, Mission5Steps.Win, new MissionLoss(MissionFailure.Died, MissionPlay.Die)),
+        new(6, 5, Mission6Steps.Win, Mission6Steps.Losses),
         new(7, 4, Mission7Steps.Win, Mission7Steps.Losses),
+        new(8, 9, Mission8Steps.Win, new MissionLoss(MissionFailure.Died, MissionPlay.Die)),
+        new(9, 4, Mission9Steps.Win, new MissionLoss(MissionFailure.Time, MissionPlay.RunOutClock), new MissionLoss(MissionFailure.Died, MissionPlay.Die)),
+        new(10, 4, Mission10Steps.Win, Mission10Steps.Losses),
     };
 
     public static MissionCase Row(int level) => All.Single(c => c.Level == level);
