@@ -11,8 +11,8 @@ namespace Strikepoint.Game.Tests.Bot;
 /// </summary>
 public sealed partial class AutoplayTests
 {
-    /// <summary>The missions whose maps are complete enough to be played through.</summary>
-    public static readonly int[] Playable = [5, 7];
+    /// <summary>The whole campaign.</summary>
+    public static readonly int[] Playable = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
 
     /// <summary>The seed CI plays (headless runs default to it) and two more.</summary>
     public static readonly int[] Seeds = [1, 2, 3];
@@ -24,7 +24,7 @@ public sealed partial class AutoplayTests
     private static partial Regex WonLine();
 
     [Fact]
-    public void The_bot_wins_every_playable_mission_for_several_seeds()
+    public void The_bot_wins_every_mission_for_several_seeds()
     {
         var failures = new ConcurrentBag<string>();
         var runs = Playable.SelectMany(level => Seeds.Select(seed => (level, seed)));
