@@ -101,7 +101,7 @@ public sealed class LaunchOptions
                     o.FixedDt = dt; shown = true; break;
                 case "--seed":
                     if (!TryInt(Value(), int.MinValue, int.MaxValue, out var seed)) { error = "--seed needs a whole number"; return null; }
-                    o.Seed = seed; o.SeedGiven = true; shown = true; break;
+                    o.Seed = seed; o.SeedGiven = true; break;
                 case "--level":
                     if (!TryInt(Value(), 1, 10, out var level)) { error = "--level needs a mission number from 1 to 10"; return null; }
                     o.Level = level; break;
@@ -131,7 +131,7 @@ public sealed class LaunchOptions
         }
         if (o.ScreenshotPath != null && o.Headless) { error = "--screenshot needs a window; leave out --headless"; return null; }
         if (o.Autoplay && o.Level == null) { error = "--autoplay needs --level N, the mission to play"; return null; }
-        if (o.ReplayPath != null && (o.RecordPath != null || o.Autoplay || o._gameArguments.Count > 0 || o.SeedGiven || o.DataDir != null))
+        if (o.ReplayPath != null && (o.RecordPath != null || o.Autoplay || o._gameArguments.Count > 0 || o.DataDir != null))
         {
             error = "--replay plays the recorded run as it was: only --headless, --quiet, --verbose, --log-time and --screenshot go with it";
             return null;
