@@ -202,7 +202,8 @@ static class Launcher
             }
             if (last || (stopAt is double now && window == null)) break;
             pacer?.Wait();
-            if (!options.Frames.HasValue && !options.Seconds.HasValue && options.ScreenshotPath != null && frames >= 60)
+            // A replay's screenshot is of its last frame, like a run with a length.
+            if (!options.Frames.HasValue && !options.Seconds.HasValue && replay == null && options.ScreenshotPath != null && frames >= 60)
             {
                 window!.RequestScreenshot(options.ScreenshotPath);
                 host.RunFrame();
