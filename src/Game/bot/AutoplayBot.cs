@@ -5,6 +5,7 @@ using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Navigation;
+using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.Bot;
 
@@ -370,9 +371,9 @@ public sealed class AutoplayBot
     }
 
     /// <summary>Points at a button on the screen and clicks it.</summary>
-    void Click(Strikepoint.Engine.UI.RectTransform button)
+    void Click(RectTransform button)
     {
-        var input = Strikepoint.Engine.Controls.Input.System;
+        var input = Input.System;
         if (input == null) return;
         _hands.MousePosition = input.Screen.ToPixels(button.Rect.Center);
         if (_lastTap.TryGetValue("<click>", out int last) && _frame - last < 20) return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.Bot;
 
@@ -45,9 +46,9 @@ public sealed class BotSight(World world)
     }
 
     /// <summary>A button of this name that is on the screen now.</summary>
-    public Strikepoint.Engine.UI.RectTransform? Button(string name)
+    public RectTransform? Button(string name)
     {
-        foreach (var button in world.FindAll<Strikepoint.Engine.UI.Button>())
+        foreach (var button in world.FindAll<Button>())
             if (button.Name == name && button.IsActiveAndEnabled) return button.GetComponent<Strikepoint.Engine.UI.RectTransform>();
         return null;
     }
