@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     public bool LogTime { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
+    public string? WriteIconPath { get; private set; }
     public bool Dev { get; private set; }
     public bool NoAds { get; private set; }
     public string? RecordPath { get; private set; }
@@ -54,6 +56,8 @@ public sealed class LaunchOptions
           --record FILE       write every frame's input and duration to FILE, then print the state hash
           --replay FILE       play FILE's run again frame for frame (its seed, options and settings),
                               then print the state hash; exit 2 if FILE is damaged or from another version
+          --version           print the version and exit
+          --write-icon PATH   save the game's icon as a 256 x 256 PNG and exit
           --help              this text
         """;
 
@@ -88,6 +92,11 @@ public sealed class LaunchOptions
                     if (string.IsNullOrWhiteSpace(replay)) { error = "--replay needs a file path"; return null; }
                     o.ReplayPath = replay; shown = true; break;
                 case "--help": case "-h": o.Help = true; break;
+                case "--version": o.Version = true; shown = true; break;
+                case "--write-icon":
+                    var icon = Value();
+                    if (string.IsNullOrWhiteSpace(icon)) { error = "--write-icon needs a file path"; return null; }
+                    o.WriteIconPath = icon; shown = true; break;
                 case "--dev": o.Dev = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--frames":

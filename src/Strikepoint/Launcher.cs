@@ -8,6 +8,7 @@ using Strikepoint.Engine.Raylib;
 using Strikepoint.Engine.Raylib.Audio;
 using Strikepoint.Engine.Raylib.Input;
 using Strikepoint.Engine.Raylib.Rendering;
+using Strikepoint.Content;
 using Strikepoint.Game;
 using Strikepoint.Game.Bot;
 
@@ -16,6 +17,9 @@ namespace Strikepoint;
 /// <summary>Builds the host the command line asks for and runs the game until it stops.</summary>
 static class Launcher
 {
+    /// <summary>Large enough for a task bar at twice the usual density; the window system scales it down.</summary>
+    const int WindowIconSize = 64;
+
     public static int Run(LaunchOptions options)
     {
         InputRecording? replay = null;
@@ -82,6 +86,7 @@ static class Launcher
             {
                 window = new RaylibBackend(options.Width, options.Height, multisample: QualitySettings.Multisampling,
                     vsync: store?.GetInt(GameOptions.VSyncKey, 1) != 0);
+                window.SetIcon(WindowIconSize, WindowIconSize, GameIcon.Pixels(WindowIconSize));
                 backend = window;
             }
             catch (Exception e)
