@@ -3,12 +3,13 @@ using System.Globalization;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game;
+using Strikepoint.Game.Bot;
 
 namespace Strikepoint.Bench;
 
 /// <summary>
 /// Mission N from its hand-over, headless: the mission is loaded, its opening skipped, and once
-/// the hand-over has placed the player the frames are timed one by one while the player
+/// the hand-over has placed the player the frames are timed one by one while the autoplay bot
 /// plays. A mission that ends is loaded again, so every measured frame is one of play. Untimed
 /// runs first, for two seconds of wall time, so the figures are the steady state.
 /// </summary>
@@ -18,6 +19,8 @@ static class MissionBench
     const int DefaultFrames = 3600;
     const int FramesPerRun = 1200;
     const double HandOverSeconds = 1.5;
+    /// <summary>Five seconds outlast every opening once skipped, and the openings that place the player themselves.</summary>
+    const int OpeningFrames = 300;
     const double MedianTarget = 500, WorstTarget = 2000, BytesTarget = 2048;
 
     public static int Run(string[] args)
@@ -89,15 +92,14 @@ static class MissionBench
     static bool PlayRun(GameDriver game, int mission, int frames, Sample? sample)
     {
         if (!ReachHandOver(game, mission)) return false;
-        var player = new RandomPlayer(game.Input, mission);
+        var bot = new AutoplayBot(game.World, game.Input);
         var clock = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
             var gm = GameManager.Instance;
             if (gm == null || gm.isCompleted || gm.isOver) break;
-            if (gm.IsPaused) gm.btn_resume();
-            // The player's own thinking is not the game's cost: only the frame is timed and counted.
-            player.Step();
+            // The bot's own thinking is not the game's cost: only the frame is timed and counted.
+            bot.Act();
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             game.Frame();
@@ -119,14 +121,23 @@ static class MissionBench
         game.Open(SceneFlow.GamePlay);
         // The ring holds the last lines only, and a reload must not find the last run's hand-over.
         game.World.Log.Clear();
-        var handOver = $"{mission} hand-over";
         if (!game.RunUntil(() => game.World.Log.Has("mission", $"{mission} opening"), 30)) return false;
-        if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 30))
+        var script = game.World.FindFirst<MissionScript>();
+        if (script == null) return false;
+        if (!script.HasHandOver)
         {
-            game.Input.PressButton(Actions.Skip);
-            // Missions whose opening places the player themselves have no hand-over step: five
-            // seconds outlast those openings, and then play has begun either way.
-            game.RunUntil(() => game.World.Log.Has("mission", handOver), 300);
+            // Missions 8 and 9 place the player in their opening: there is nothing to skip, and
+            // play has begun once the opening's steps are done.
+            if (!game.RunUntil(() => !script.InOpening, OpeningFrames)) return false;
+        }
+        else
+        {
+            var handOver = $"{mission} hand-over";
+            if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 30))
+            {
+                game.Input.PressButton(Actions.Skip);
+                if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), OpeningFrames)) return false;
+            }
         }
         game.RunUntil(() => false, (int)(HandOverSeconds * 60));
         return true;
