@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     public bool LogTime { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
+    public string? WriteIconPath { get; private set; }
     public bool Dev { get; private set; }
     public bool NoAds { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -43,6 +45,8 @@ public sealed class LaunchOptions
           --log-time          start each log line with the game time in seconds
           --dev               development keys (F9 complete, F10 fail)
           --no-ads            no rewarded videos, banners or interstitials
+          --version           print the version and exit
+          --write-icon PATH   save the game's icon as a 256 x 256 PNG and exit
           --help              this text
         """;
 
@@ -66,6 +70,11 @@ public sealed class LaunchOptions
                 case "--verbose": o.Verbose = true; break;
                 case "--log-time": o.LogTime = true; break;
                 case "--help": case "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
+                case "--write-icon":
+                    var icon = Value();
+                    if (string.IsNullOrWhiteSpace(icon)) { error = "--write-icon needs a file path"; return null; }
+                    o.WriteIconPath = icon; break;
                 case "--dev": o.Dev = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--frames":

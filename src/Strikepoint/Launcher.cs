@@ -5,6 +5,7 @@ using Strikepoint.Engine.Raylib;
 using Strikepoint.Engine.Raylib.Audio;
 using Strikepoint.Engine.Raylib.Input;
 using Strikepoint.Engine.Raylib.Rendering;
+using Strikepoint.Content;
 using Strikepoint.Game;
 
 namespace Strikepoint;
@@ -12,6 +13,9 @@ namespace Strikepoint;
 /// <summary>Builds the host the command line asks for and runs the game until it stops.</summary>
 static class Launcher
 {
+    /// <summary>Large enough for a task bar at twice the usual density; the window system scales it down.</summary>
+    const int WindowIconSize = 64;
+
     public static int Run(LaunchOptions options)
     {
         // The store opens before the window: multisampling is a window flag that the stored
@@ -47,6 +51,7 @@ static class Launcher
             {
                 window = new RaylibBackend(options.Width, options.Height, multisample: QualitySettings.Multisampling,
                     vsync: store?.GetInt(GameOptions.VSyncKey, 1) != 0);
+                window.SetIcon(WindowIconSize, WindowIconSize, GameIcon.Pixels(WindowIconSize));
                 backend = window;
             }
             catch (Exception e)

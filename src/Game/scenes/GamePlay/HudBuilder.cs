@@ -61,6 +61,7 @@ static class HudBuilder
         BuildCountdown(gamePlay.Transform);
         var alert = SniperAlertHud.Build(gamePlay.Transform);
         var skip = BuildSkipButton(gamePlay.Transform, gm);
+        BuildCaptions(gamePlay.Transform);
 
         BuildInstructionBanner(root, pause);
         if (!options.Practice)
@@ -159,16 +160,30 @@ static class HudBuilder
         instruction.PauseBtn = pauseButton;
     }
 
-    /// <summary>Low on the screen, clear of the panels' buttons, and never in a click's way.</summary>
+    /// <summary>At the foot of the screen, under the captions' strip and clear of the panels' buttons, and never in a click's way.</summary>
     static void BuildNotice(Transform parent, GameManager gm)
     {
-        var panel = HudStyle.CardPanel(parent, "Notice", new Vector2(1240, 110), new Vector2(0, -440));
+        var panel = HudStyle.CardPanel(parent, "Notice", new Vector2(1240, 100), new Vector2(0, -475));
         panel.RaycastTarget = false;
         gm.Notice = parent.GameObject.AddComponent<ShortNotice>();
-        gm.Notice.Line = HudStyle.Label(panel.Transform, "Text", "", 36, new Vector2(1200, 100), default, HudStyle.TextMain);
+        gm.Notice.Line = HudStyle.Label(panel.Transform, "Text", "", 36, new Vector2(1200, 90), default, HudStyle.TextMain);
         gm.Notice.Line.Outline = true;
         panel.GameObject.SetActive(false);
         gm.Notice.Panel = panel.GameObject;
+    }
+
+    /// <summary>Low in the middle, clear of the on-screen sticks: the captions' strip, shown only while it has a line.</summary>
+    static void BuildCaptions(Transform parent)
+    {
+        var holder = UiFactory.Anchored(parent, "CaptionsHolder", new Vector2(0.5f, 0), new Vector2(1100, 140), new Vector2(0, 190));
+        var strip = UiFactory.Image(holder.Transform, "CaptionStrip", new Vector2(1100, 140), HudStyle.Strip, default, ImageShape.Rounded);
+        strip.CornerRadius = 16;
+        strip.RaycastTarget = false;
+        var text = HudStyle.Label(strip.Transform, "CaptionText", "", 32, new Vector2(1060, 130), default, HudStyle.TextMain, TextAlign.Center);
+        text.Wrap = true;
+        var captions = holder.GameObject.AddComponent<Captions>();
+        captions.Strip = strip.GameObject;
+        captions.CaptionText = text;
     }
 
     static void BuildPleaseWait(Transform parent, GameManager gm)
