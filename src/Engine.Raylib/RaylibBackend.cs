@@ -47,6 +47,17 @@ public sealed class RaylibBackend : IHostBackend, IWindow
         RL.SetWindowPosition(area.X + (area.Width - w) / 2, area.Y + Math.Max(0, (area.Height - h) / 2));
     }
 
+    /// <summary>Gives the window its icon from straight RGBA pixels; the window system keeps its own copy.</summary>
+    public unsafe void SetIcon(int width, int height, byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("the icon's pixels do not match its size", nameof(rgba));
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            RL.SetWindowIcon(image);
+        }
+    }
+
     public bool IsHeadless => false;
     public bool CloseRequested => !_open || RL.WindowShouldClose();
     public double Now => RL.GetTime();

@@ -68,6 +68,7 @@ public static class GameSetup
             SaveFailureNotice.Of(world).Watch(file); // a failed save shows over everything
         if (options.Window != null) world.AddSystem(new WindowModeSync(options.Window));
         world.SealSystemOrder();
+        AccessOptions.Apply(world);                 // the player's text and marker size
 
         world.Resources.Register(SoundObject.ResourceName, SoundObject.CreateTemplate(() => Sounds.Value));
         GameScenes.Register(world, options);

@@ -20,8 +20,16 @@ public sealed class LaunchOptions
     public bool LogTime { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
+    public string? WriteIconPath { get; private set; }
     public bool Dev { get; private set; }
     public bool NoAds { get; private set; }
+    public string? RecordPath { get; private set; }
+    public string? ReplayPath { get; private set; }
+    public bool Autoplay { get; private set; }
+    /// <summary>The arguments that decide how the game plays out (not how it is shown): what a recording keeps.</summary>
+    public IReadOnlyList<string> GameArguments => _gameArguments;
+    readonly List<string> _gameArguments = new();
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -43,6 +51,13 @@ public sealed class LaunchOptions
           --log-time          start each log line with the game time in seconds
           --dev               development keys (F9 complete, F10 fail)
           --no-ads            no rewarded videos, banners or interstitials
+          --autoplay          the bot plays the mission --level names; headless it prints the outcome
+                              and exits 0 when the mission is won, 1 when it is lost
+          --record FILE       write every frame's input and duration to FILE, then print the state hash
+          --replay FILE       play FILE's run again frame for frame (its seed, options and settings),
+                              then print the state hash; exit 2 if FILE is damaged or from another version
+          --version           print the version and exit
+          --write-icon PATH   save the game's icon as a 256 x 256 PNG and exit
           --help              this text
         """;
 
@@ -59,24 +74,40 @@ public sealed class LaunchOptions
                 if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
                 return null;
             }
+            int first = i;
+            bool shown = false;
             switch (a)
             {
-                case "--headless": o.Headless = true; break;
-                case "--quiet": o.Quiet = true; break;
-                case "--verbose": o.Verbose = true; break;
-                case "--log-time": o.LogTime = true; break;
+                case "--headless": o.Headless = true; shown = true; break;
+                case "--quiet": o.Quiet = true; shown = true; break;
+                case "--verbose": o.Verbose = true; shown = true; break;
+                case "--log-time": o.LogTime = true; shown = true; break;
+                case "--autoplay": o.Autoplay = true; shown = true; break;
+                case "--record":
+                    var record = Value();
+                    if (string.IsNullOrWhiteSpace(record)) { error = "--record needs a file path"; return null; }
+                    o.RecordPath = record; shown = true; break;
+                case "--replay":
+                    var replay = Value();
+                    if (string.IsNullOrWhiteSpace(replay)) { error = "--replay needs a file path"; return null; }
+                    o.ReplayPath = replay; shown = true; break;
                 case "--help": case "-h": o.Help = true; break;
+                case "--version": o.Version = true; shown = true; break;
+                case "--write-icon":
+                    var icon = Value();
+                    if (string.IsNullOrWhiteSpace(icon)) { error = "--write-icon needs a file path"; return null; }
+                    o.WriteIconPath = icon; shown = true; break;
                 case "--dev": o.Dev = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--frames":
                     if (!TryInt(Value(), 1, int.MaxValue, out var frames)) { error = "--frames needs a whole number of at least 1"; return null; }
-                    o.Frames = frames; break;
+                    o.Frames = frames; shown = true; break;
                 case "--seconds":
                     if (!TryDouble(Value(), 0.0001, 1e7, out var seconds)) { error = "--seconds needs a positive number"; return null; }
-                    o.Seconds = seconds; break;
+                    o.Seconds = seconds; shown = true; break;
                 case "--fixed-dt":
                     if (!TryDouble(Value(), 0.0001, 0.1, out var dt)) { error = "--fixed-dt needs a number of seconds between 0.0001 and 0.1"; return null; }
-                    o.FixedDt = dt; break;
+                    o.FixedDt = dt; shown = true; break;
                 case "--seed":
                     if (!TryInt(Value(), int.MinValue, int.MaxValue, out var seed)) { error = "--seed needs a whole number"; return null; }
                     o.Seed = seed; o.SeedGiven = true; break;
@@ -96,18 +127,42 @@ public sealed class LaunchOptions
                 case "--data-dir":
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder"; return null; }
-                    o.DataDir = dir; break;
+                    o.DataDir = dir; shown = true; break;
                 case "--screenshot":
                     var path = Value();
                     if (string.IsNullOrWhiteSpace(path)) { error = "--screenshot needs a file path"; return null; }
-                    o.ScreenshotPath = path; break;
+                    o.ScreenshotPath = path; shown = true; break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;
             }
+            if (!shown) o._gameArguments.AddRange(args[first..(i + 1)]);
         }
         if (o.ScreenshotPath != null && o.Headless) { error = "--screenshot needs a window; leave out --headless"; return null; }
+        if (o.Autoplay && o.Level == null) { error = "--autoplay needs --level N, the mission to play"; return null; }
+        if (o.ReplayPath != null && (o.RecordPath != null || o.Autoplay || o._gameArguments.Count > 0 || o.DataDir != null))
+        {
+            error = "--replay plays the recorded run as it was: only --headless, --quiet, --verbose, --log-time and --screenshot go with it";
+            return null;
+        }
         return o;
+    }
+
+    /// <summary>
+    /// The options a replay runs with: the recorded game arguments (its seed among them) and this
+    /// command line's way of showing it.
+    /// </summary>
+    public LaunchOptions ForReplay(IReadOnlyList<string> recordedGameArguments, out string? error)
+    {
+        var replayed = Parse([.. recordedGameArguments], out error);
+        if (replayed == null) return this;
+        replayed.Headless = Headless;
+        replayed.Quiet = Quiet;
+        replayed.Verbose = Verbose;
+        replayed.LogTime = LogTime;
+        replayed.ScreenshotPath = ScreenshotPath;
+        replayed.ReplayPath = ReplayPath;
+        return replayed;
     }
 
     // Numbers are plain ASCII digits: no blanks, no plus sign, no exponent, no other scripts'

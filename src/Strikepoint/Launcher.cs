@@ -1,3 +1,6 @@
+using Strikepoint.Engine.Audio;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Controls.Recording;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
@@ -5,15 +8,40 @@ using Strikepoint.Engine.Raylib;
 using Strikepoint.Engine.Raylib.Audio;
 using Strikepoint.Engine.Raylib.Input;
 using Strikepoint.Engine.Raylib.Rendering;
+using Strikepoint.Content;
 using Strikepoint.Game;
+using Strikepoint.Game.Bot;
 
 namespace Strikepoint;
 
 /// <summary>Builds the host the command line asks for and runs the game until it stops.</summary>
 static class Launcher
 {
+    /// <summary>Large enough for a task bar at twice the usual density; the window system scales it down.</summary>
+    const int WindowIconSize = 64;
+
     public static int Run(LaunchOptions options)
     {
+        InputRecording? replay = null;
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                replay = InputRecording.Load(options.ReplayPath, RunIdentity.Build);
+            }
+            catch (InputRecordingException e)
+            {
+                Console.Error.WriteLine($"strikepoint: {e.Message}");
+                return 2;
+            }
+            options = options.ForReplay(RecordedArguments(replay), out var replayError);
+            if (replayError != null)
+            {
+                Console.Error.WriteLine($"strikepoint: {options.ReplayPath} is damaged: its options do not parse ({replayError})");
+                return 2;
+            }
+        }
+
         // The store opens before the window: multisampling is a window flag that the stored
         // quality decides. Its warnings wait for the world's log, and go straight there once it exists.
         var early = new List<string>();
@@ -23,9 +51,20 @@ static class Launcher
             if (started != null) started.Log.Warn("settings", line);
             else early.Add(line);
         }
-        var folder = DataFolder.Choose(options.DataDir);
-        if (folder.Note != null) early.Add(folder.Note);
-        using var store = OpenStore(folder.Path, Report, out var storeProblem);
+        // A replay starts from the settings the recorded run found and keeps nothing; the bot
+        // plays from a fresh profile unless told where one is, so its result is the same anywhere.
+        FileSettingsStore? fileStore = null;
+        ISettingsStore? store;
+        string? storeProblem = null;
+        if (replay != null) store = MemoryStoreWith(replay.Settings);
+        else if (options.Autoplay && options.DataDir == null) store = new MemorySettingsStore();
+        else
+        {
+            var folder = DataFolder.Choose(options.DataDir);
+            if (folder.Note != null) early.Add(folder.Note);
+            store = fileStore = OpenStore(folder.Path, Report, out storeProblem);
+        }
+        using var ownedStore = fileStore;
         // A folder the player named is an order: better to stop than to play without keeping anything.
         if (options.DataDir != null && storeProblem != null)
         {
@@ -47,6 +86,7 @@ static class Launcher
             {
                 window = new RaylibBackend(options.Width, options.Height, multisample: QualitySettings.Multisampling,
                     vsync: store?.GetInt(GameOptions.VSyncKey, 1) != 0);
+                window.SetIcon(WindowIconSize, WindowIconSize, GameIcon.Pixels(WindowIconSize));
                 backend = window;
             }
             catch (Exception e)
@@ -56,9 +96,10 @@ static class Launcher
             }
         }
 
+        int seed = options.SeedGiven || !options.Headless ? options.Seed : 1;
         var hostOptions = new HostOptions
         {
-            Seed = options.SeedGiven || !options.Headless ? options.Seed : 1,
+            Seed = seed,
             FixedFrameTime = options.FixedDt ?? (options.Headless ? 1.0 / 60.0 : null),
             Quiet = options.Quiet,
             Verbose = options.Verbose,
@@ -72,15 +113,33 @@ static class Launcher
 
         foreach (var line in early) world.Log.Warn("settings", line);
         if (storeProblem != null) world.Log.Warn("settings", $"cannot use the data folder: {storeProblem}; progress will not be kept while that lasts");
-        if (store != null) world.Log.Info("settings", $"data folder {store.Folder}");
+        if (fileStore != null) world.Log.Info("settings", $"data folder {fileStore.Folder}");
+        else if (replay != null) world.Log.Info("replay", $"{options.ReplayPath}: {replay.FrameCount} frames");
         using var renderer = window != null ? new RaylibRenderer(world.Log) : null;
         if (window != null) window.DrawWorld = renderer!.Render;
+        // What feeds the input: the recording, the bot's hands, or the player's devices.
+        ReplayInputDevice? replayDevice = replay != null ? new ReplayInputDevice(replay) : null;
+        ScriptedInputDevice? botHands = options.Autoplay && replay == null ? new ScriptedInputDevice() : null;
+        IInputDevice device = (IInputDevice?)replayDevice ?? (IInputDevice?)botHands
+            ?? (window != null ? new RaylibInputDevice() : new ScriptedInputDevice());
+        InputRecording? recording = null;
+        RecordingInputDevice? recorder = null;
+        if (options.RecordPath != null)
+        {
+            var arguments = new List<string>(options.GameArguments);
+            if (!options.SeedGiven) arguments.AddRange(["--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            recording = InputRecording.Begin(RunIdentity.Build, RecordOptions(arguments), Entries(store));
+            device = recorder = new RecordingInputDevice(device, recording);
+        }
+        if (replayDevice != null) host.FrameTimeSource = () => replayDevice.FrameTime;
+
         GameSetup.Install(world, new GameSetupOptions
         {
             Store = store,
-            InputDevice = window != null ? new RaylibInputDevice() : null,
+            InputDevice = device,
             Window = window,
-            AudioBackend = window != null ? RaylibAudioBackend.OpenOrRecord(world.Log) : null,
+            // The game hears its own sounds through the silent model, so a sound card changes nothing it decides.
+            AudioBackend = window != null ? new ModelledAudioBackend(RaylibAudioBackend.OpenOrRecord(world.Log)) : null,
             Headless = options.Headless,
             DataDir = options.DataDir,
             Dev = options.Dev,
@@ -88,6 +147,8 @@ static class Launcher
         });
 
         if (store == null && storeProblem != null) SaveFailureNotice.Of(world).Show(storeProblem);
+        var bot = botHands != null ? new AutoplayBot(world, botHands) : null;
+        var referee = options.Autoplay && options.Level is int played ? new AutoplayReferee(played) : null;
 
         FramePacer? pacer = null;
         if (window != null)
@@ -118,16 +179,36 @@ static class Launcher
             };
 
         var frames = 0;
+        double? stopAt = null;
         while (!host.ShouldStop && !AppServices.QuitRequested)
         {
+            if (replayDevice != null)
+            {
+                if (!replayDevice.Advance()) break;
+                // The game reads the size of the screen last drawn; the recorded run's, not this window's.
+                Screen.Width = replayDevice.ScreenWidth;
+                Screen.Height = replayDevice.ScreenHeight;
+            }
             var last = (options.Frames.HasValue && frames + 1 >= options.Frames.Value) ||
-                       (options.Seconds.HasValue && world.Time.TimeExact + FrameStep(options) >= options.Seconds.Value - 1e-9);
+                       (options.Seconds.HasValue && world.Time.TimeExact + FrameStep(options) >= options.Seconds.Value - 1e-9) ||
+                       (stopAt is double end && world.Time.UnscaledTimeExact >= end) ||
+                       (replayDevice != null && replay!.FramesRead == replay.FrameCount);
             if (last && window != null && options.ScreenshotPath != null) window.RequestScreenshot(options.ScreenshotPath);
+            int screenWidth = Screen.Width, screenHeight = Screen.Height;
+            bot?.Act();
             host.RunFrame();
+            recorder?.Commit(host.LastFrameTime, screenWidth, screenHeight);
             frames++;
-            if (last) break;
+            if (referee != null && stopAt == null && referee.Judge(world) is { } outcome)
+            {
+                Console.WriteLine(outcome);
+                // Headless the verdict ends the run; the window lingers on the result for whoever watches.
+                stopAt = window == null ? 0 : world.Time.UnscaledTimeExact + 4;
+            }
+            if (last || (stopAt is double now && window == null)) break;
             pacer?.Wait();
-            if (!options.Frames.HasValue && !options.Seconds.HasValue && options.ScreenshotPath != null && frames >= 60)
+            // A replay's screenshot is of its last frame, like a run with a length.
+            if (!options.Frames.HasValue && !options.Seconds.HasValue && replay == null && options.ScreenshotPath != null && frames >= 60)
             {
                 window!.RequestScreenshot(options.ScreenshotPath);
                 host.RunFrame();
@@ -135,6 +216,20 @@ static class Launcher
             }
         }
         world.Log.Info("engine", $"stopped after {frames} frames, {world.Time.TimeExact:0.###} s of game time");
+        if (recording != null)
+        {
+            try
+            {
+                recording.Save(options.RecordPath!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"strikepoint: cannot write {options.RecordPath}: {e.Message}");
+                return 1;
+            }
+        }
+        if (recording != null || replay != null) Console.WriteLine("state: " + StateHash.Of(world, store));
+        if (referee != null) return referee.Won ? 0 : 1;
         return screenshotOk ? 0 : 1;
     }
 
@@ -168,6 +263,31 @@ static class Launcher
             problem = e.Message;
             return null;
         }
+    }
+
+    static MemorySettingsStore MemoryStoreWith(IReadOnlyList<KeyValuePair<string, int>> entries)
+    {
+        var memory = new MemorySettingsStore();
+        foreach (var (key, value) in entries) memory.SetInt(key, value);
+        return memory;
+    }
+
+    static List<KeyValuePair<string, int>> Entries(ISettingsStore? store) =>
+        store == null ? [] : [.. store.Entries.OrderBy(e => e.Key, StringComparer.Ordinal)];
+
+    // The game arguments travel as numbered options, so that more kinds of option can join them.
+    static List<KeyValuePair<string, string>> RecordOptions(List<string> arguments)
+    {
+        var list = new List<KeyValuePair<string, string>>();
+        for (int i = 0; i < arguments.Count; i++) list.Add(new("arg" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), arguments[i]));
+        return list;
+    }
+
+    static List<string> RecordedArguments(InputRecording recording)
+    {
+        var list = new List<string>();
+        for (int i = 0; recording.Option("arg" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } a; i++) list.Add(a);
+        return list;
     }
 
     /// <summary>The game time the next frame will add, to stop on the frame that reaches --seconds.</summary>

@@ -15,4 +15,10 @@ if (options.Help)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine($"Strikepoint {GameVersion.Text}");
+    return 0;
+}
+if (options.WriteIconPath != null) return IconFile.Write(options.WriteIconPath);
 return Launcher.Run(options);

@@ -14,6 +14,7 @@ public class LaunchOptionsTests
     [InlineData("--scene")]
     [InlineData("--what")]
     [InlineData("--headless --screenshot a.png")]
+    [InlineData("--write-icon")]
     public void Bad_command_lines_are_refused_with_a_reason(string line)
     {
         var options = LaunchOptions.Parse(line.Split(' '), out var error);

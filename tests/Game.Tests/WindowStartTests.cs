@@ -51,6 +51,24 @@ public class WindowStartTests
         }
     }
 
+    [Fact]
+    public void Without_a_sound_card_the_sound_libraries_say_nothing_and_the_game_warns_once()
+    {
+        using var server = new XvfbServer("-screen", "0", "640x480x24");
+        // No sound server and a card that does not exist, so the device fails even where there is one.
+        var run = GameProcess.Run(["--frames", "5", "--width", "640", "--height", "480"], new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = server.Display, ["PULSE_SERVER"] = "unix:/nonexistent", ["ALSA_CARD"] = "99", ["XDG_RUNTIME_DIR"] = "/nonexistent",
+        });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        Assert.DoesNotContain(run.ErrorLines, l => l.Contains("ALSA", StringComparison.Ordinal) || l.Contains("AUDIO", StringComparison.Ordinal));
+        Assert.DoesNotContain("AUDIO:", run.Output);
+        var audio = run.Output.Split('\n').Where(l => l.Contains("[audio]", StringComparison.Ordinal)).ToList();
+        Assert.Single(audio);
+        if (!audio[0].Contains("playing through", StringComparison.Ordinal)) Assert.Contains("running silent", audio[0]);
+    }
+
     private static (int Width, int Height) PngSize(string path)
     {
         byte[] header = File.ReadAllBytes(path)[..24];

@@ -36,7 +36,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         try
         {
-            Raylib_cs.Raylib.InitAudioDevice();
+            // raylib's own warning about the device goes to standard output; the game says it once instead.
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+            try { StandardErrorSilence.During(Raylib_cs.Raylib.InitAudioDevice); }
+            finally { Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning); }
             if (!Raylib_cs.Raylib.IsAudioDeviceReady()) return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)

@@ -27,6 +27,15 @@ public sealed class GameHost : IDisposable
     public IHostBackend Backend => _backend;
     public bool IsHeadless => _backend.IsHeadless;
 
+    /// <summary>
+    /// When set, gives each frame's duration instead of the fixed frame time or the clock: a
+    /// replay plays the durations the recorded run had.
+    /// </summary>
+    public Func<double>? FrameTimeSource { get; set; }
+
+    /// <summary>The duration handed to the last frame, before the clock's clamp (what a recording keeps).</summary>
+    public double LastFrameTime { get; private set; }
+
     /// <summary>Set by the game (quit button) to end <see cref="Run"/>.</summary>
     public bool QuitRequested { get; set; }
 
@@ -35,8 +44,9 @@ public sealed class GameHost : IDisposable
         World.Current = World;
         _backend.BeginFrame();
         var now = _backend.Now;
-        var dt = _options.FixedFrameTime ?? (now - _last);
+        var dt = FrameTimeSource?.Invoke() ?? _options.FixedFrameTime ?? (now - _last);
         _last = now;
+        LastFrameTime = dt;
         World.Step(dt);
         _backend.Render(World);
         World.EndFrame();

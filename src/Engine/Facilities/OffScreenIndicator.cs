@@ -88,6 +88,7 @@ public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
                     continue;
                 }
             }
+            if (target.OnScreenOnly) continue;
             // Off screen. The direction comes from the lateral offset alone, so a target behind the
             // camera still points to its own side (dividing by a negative depth would mirror it).
             var dir = lateral.LengthSquared() > 1e-8f ? Vector2.Normalize(lateral) : -Vector2.UnitY;
@@ -98,28 +99,84 @@ public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
         }
     }
 
+    /// <summary>How much larger than designed the marks are drawn (the player's UI scale).</summary>
+    public float MarkScale
+    {
+        get => _markScale;
+        set => _markScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    float _markScale = 1f;
+
     public void DrawScreen(IDraw2D draw)
     {
         var screen = new UiScreen(new Vector2(draw.Width, draw.Height));
         Refresh(screen);
-        float s = screen.Scale;
+        float s = screen.Scale * _markScale;
         foreach (var m in _marks)
         {
             var at = screen.ToPixels(m.Position);
             var color = m.Target.Color;
             if (m.OnScreen)
             {
-                draw.Ring(at, 14 * s, 22 * s, 0, 360, color);
-                draw.FillCircle(at, 7 * s, color);
-                if (m.Target.ShowDistance) DrawDistance(draw, at + new Vector2(0, 28 * s), m.Distance, 30 * s);
+                DrawShape(draw, m.Target.Shape, at, s * m.Target.Size, color);
+                if (m.Target.ShowDistance) DrawDistance(draw, at + new Vector2(0, 28 * s * m.Target.Size), m.Distance, 30 * s);
                 continue;
             }
-            // Pixel space is +Y down.
+            // Pixel space is +Y down. The arrow stands off the mark's own shape, shown small at its foot.
             var d = new Vector2(m.Direction.X, -m.Direction.Y);
             var side = new Vector2(-d.Y, d.X);
-            var tip = at + d * 26 * s;
-            draw.FillTriangle(tip, at - d * 14 * s + side * 22 * s, at - d * 14 * s - side * 22 * s, color);
-            if (m.Target.ShowDistance) DrawDistance(draw, at - d * 58 * s - new Vector2(0, 15 * s), m.Distance, 30 * s);
+            var foot = at - d * 18 * s;
+            DrawShape(draw, m.Target.Shape, foot, s * 0.6f, color);
+            draw.FillTriangle(at + d * 30 * s, at + d * 4 * s + side * 18 * s, at + d * 4 * s - side * 18 * s, color);
+            // A label beside a side arrow needs more room than one above or below: it is wider than tall.
+            if (m.Target.ShowDistance) DrawDistance(draw, foot - d * (40 + 22 * MathF.Abs(d.X)) * s - new Vector2(0, 15 * s), m.Distance, 30 * s);
+        }
+    }
+
+    /// <summary>Across a mark at scale 1, edge included.</summary>
+    public const float MarkSize = 56f;
+
+    /// <summary>One mark at a scale of pixels per reference unit, with a dark edge so it reads over sky and snow.</summary>
+    internal static void DrawShape(IDraw2D draw, MarkerShape shape, Vector2 at, float s, Color color)
+    {
+        var edge = Color.Black.WithAlpha(0.55f * color.A / 255f);
+        switch (shape)
+        {
+            case MarkerShape.Diamond:
+            {
+                var top = at + new Vector2(0, -24 * s); var right = at + new Vector2(24 * s, 0);
+                var bottom = at + new Vector2(0, 24 * s); var left = at + new Vector2(-24 * s, 0);
+                for (int pass = 0; pass < 2; pass++)
+                {
+                    float w = pass == 0 ? 10f : 6f;
+                    var c = pass == 0 ? edge : color;
+                    draw.Line(top, right, w * s, c); draw.Line(right, bottom, w * s, c);
+                    draw.Line(bottom, left, w * s, c); draw.Line(left, top, w * s, c);
+                }
+                draw.FillCircle(at, 6 * s, color);
+                break;
+            }
+            case MarkerShape.Square:
+            {
+                float h = 19 * s, arm = 10 * s;
+                var a = at + new Vector2(-h, -h); var b = at + new Vector2(h, -h);
+                var c2 = at + new Vector2(h, h); var d = at + new Vector2(-h, h);
+                for (int pass = 0; pass < 2; pass++)
+                {
+                    float w = pass == 0 ? 10f : 6f;
+                    var c = pass == 0 ? edge : color;
+                    draw.Line(a, b, w * s, c); draw.Line(b, c2, w * s, c); draw.Line(c2, d, w * s, c); draw.Line(d, a, w * s, c);
+                    draw.Line(at - new Vector2(arm, 0), at + new Vector2(arm, 0), w * s, c);
+                    draw.Line(at - new Vector2(0, arm), at + new Vector2(0, arm), w * s, c);
+                }
+                break;
+            }
+            default:
+                draw.Ring(at, 12 * s, 24 * s, 0, 360, edge);
+                draw.Ring(at, 14 * s, 22 * s, 0, 360, color);
+                draw.FillCircle(at, 7 * s, color);
+                break;
         }
     }
 

@@ -78,6 +78,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         _dirty = true;
     }
 
+    public IReadOnlyCollection<KeyValuePair<string, int>> Entries => _values;
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -13,6 +13,9 @@ public interface ISettingsStore
 
     bool HasKey(string key);
 
+    /// <summary>Every key and value held now (a replay starts from them; a state hash reads them).</summary>
+    IReadOnlyCollection<KeyValuePair<string, int>> Entries { get; }
+
     void DeleteKey(string key);
 
     void DeleteAll();

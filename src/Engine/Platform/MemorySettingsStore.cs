@@ -22,6 +22,8 @@ public sealed class MemorySettingsStore : ISettingsStore
         _values[key] = value;
     }
 
+    public IReadOnlyCollection<KeyValuePair<string, int>> Entries => _values;
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

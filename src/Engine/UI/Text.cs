@@ -46,7 +46,8 @@ public sealed class Text : UiElement
         var color = Tinted(Color);
         if (color.A == 0 || string.IsNullOrEmpty(Value)) return;
         var r = ToPixels(RectTransform.Rect, screen);
-        float px = FontSize * screen.Scale * RectTransform.Scale.Y;
+        float designed = FontSize * screen.Scale * RectTransform.Scale.Y;
+        float px = Enlarged(draw, designed, screen.TextScale, r);
         if (px < 1) return;
         LayOut(draw, px, r.Width);
 
@@ -82,6 +83,44 @@ public sealed class Text : UiElement
             y += lineHeight;
         }
     }
+
+    /// <summary>
+    /// The designed size times the player's text scale. Wrapped text flows onto more lines, as far
+    /// as its box's height allows; a single line grows only while it still fits its box's width and
+    /// height. Neither drops below the designed size, so a larger setting can crowd a label but
+    /// never push it out of its place.
+    /// </summary>
+    float Enlarged(IDraw2D draw, float designed, float scale, Rect box)
+    {
+        float px = designed * scale;
+        if (scale <= 1f) return px;
+        if (ReferenceEquals(_fittedValue, Value) && _fittedFor == (designed, scale, box.Width, box.Height, Bold, Wrap)) return _fitted;
+        _fittedValue = Value;
+        _fittedFor = (designed, scale, box.Width, box.Height, Bold, Wrap);
+        if (Wrap)
+        {
+            // More lines, then a smaller size, until the block fits the box's height.
+            for (int i = 0; i < 8 && px > designed; i++)
+            {
+                LayOut(draw, px, box.Width);
+                if (px * (LineSpacing * (_lines.Count - 1) + 1f) <= box.Height) break;
+                px = MathF.Max(designed, px * 0.93f);
+            }
+            return _fitted = px;
+        }
+        float widest = 0f;
+        foreach (var line in Value.Split('\n'))
+            widest = MathF.Max(widest, draw.MeasureText(line, px, Bold).X);
+        if (widest > box.Width && widest > 0f) px *= box.Width / widest;
+        int lines = 1 + Value.Count(c => c == '\n');
+        float tallest = box.Height / (LineSpacing * (lines - 1) + 1f);
+        px = MathF.Min(px, tallest);
+        return _fitted = MathF.Max(designed, px);
+    }
+
+    string? _fittedValue;
+    (float, float, float, float, bool, bool) _fittedFor;
+    float _fitted;
 
     void LayOut(IDraw2D draw, float px, float width)
     {

@@ -11,11 +11,15 @@ public readonly struct UiScreen
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
-    public UiScreen(Vector2 pixels)
+    public UiScreen(Vector2 pixels, float textScale = 1f)
     {
         Pixels = new Vector2(MathF.Max(1, pixels.X), MathF.Max(1, pixels.Y));
         Scale = MathF.Min(Pixels.X / ReferenceWidth, Pixels.Y / ReferenceHeight);
+        TextScale = textScale > 0f ? textScale : 1f;
     }
+
+    /// <summary>The player's enlargement of text (and on-screen marks); layout rectangles keep their size.</summary>
+    public float TextScale { get; }
 
     public Vector2 Pixels { get; }
 

@@ -43,6 +43,20 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
         return ui;
     }
 
+    /// <summary>
+    /// How much larger than designed text is drawn (0.9 to 1.5 where the player chooses it). Only
+    /// text grows: rectangles, and so the layout, stay as built, and a line that would overflow
+    /// its box grows only as far as the box allows.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, MinTextScale, MaxTextScale) : 1f;
+    }
+
+    public const float MinTextScale = 0.5f, MaxTextScale = 2f;
+    float _textScale = 1f;
+
     /// <summary>Counts layout passes; a rectangle placed in the latest pass has this LayoutFrame.</summary>
     public int LayoutPass { get; private set; }
 
@@ -174,7 +188,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
 
     void Layout(UiScreen screen)
     {
-        Screen = screen;
+        Screen = new UiScreen(screen.Pixels, _textScale);
         LayoutPass++;
         _drawList.Clear();
         _hits.Clear();

@@ -49,7 +49,7 @@ public static class ScenePieces
         var go = Node(parent, name, at);
         var model = MarkerModels.Destination();
         model.Transform.SetParent(go.Transform, false);
-        go.AddComponent<IndicatorTarget>();
+        MarkerStyle.Apply(go.AddComponent<IndicatorTarget>(), MarkerKind.Objective);
         go.SetActive(false);
         return go;
     }

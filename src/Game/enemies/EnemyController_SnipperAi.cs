@@ -39,8 +39,8 @@ public class EnemyController_SnipperAi : Behaviour, IMarksman
         CurrentState = State.Die;
         anim?.SetTrigger("Die");
         CallLater(nameof(UpdateCount), CountDelay);
-        var indicator = GetComponent<IndicatorTarget>();
-        if (indicator != null) indicator.Enabled = false;
+        // His own marker and any a map hung on him as well.
+        foreach (var indicator in GetComponents<IndicatorTarget>()) indicator.Enabled = false;
         // A carrier walking his round stays where he fell.
         var walker = GetComponent<PathFollower>();
         if (walker != null) walker.Enabled = false;

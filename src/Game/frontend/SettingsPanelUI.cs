@@ -5,7 +5,7 @@ using Strikepoint.Engine.UI;
 /// <summary>
 /// The settings panel's own controls beyond the sound switch and the quality choice (those go
 /// through <see cref="MainMenuUI"/>): volumes, look sensitivities, invert look, field of view,
-/// window mode, vertical sync, frame cap, frame-rate counter, and the two pages. Each control shows the stored value when the panel is first
+/// window mode, vertical sync, frame cap, frame-rate counter, and the three pages. Each control shows the stored value when the panel is first
 /// shown and writes it back on every change.
 /// </summary>
 public sealed class SettingsPanelUI : Behaviour
@@ -15,8 +15,8 @@ public sealed class SettingsPanelUI : Behaviour
     public Toggle? InvertToggle, VSyncToggle, FrameRateToggle;
     public Text? FrameCapText;
     public GameObject? WindowedTick, FullscreenTick;
-    public GameObject? GeneralPage, ControlsPage;
-    public GameObject? GeneralTabMark, ControlsTabMark;
+    public GameObject? GeneralPage, ControlsPage, AccessPage;
+    public GameObject? GeneralTabMark, ControlsTabMark, AccessTabMark;
 
     protected override void Awake()
     {
@@ -39,8 +39,10 @@ public sealed class SettingsPanelUI : Behaviour
         BindToggle(FrameRateToggle, GameOptions.ShowFrameRate, on => GameOptions.ShowFrameRate = on);
         if (FrameCapText != null) FrameCapText.Value = GameOptions.FrameCapCaption(GameOptions.FrameCap);
         ShowWindowMode();
-        ShowPage(controls: false);
+        ShowPage(Page.General);
     }
+
+    enum Page { General, Controls, Access }
 
     /// <summary>Steps through the offered caps: 30, 60, 120, 144, unlimited, and round again.</summary>
     public void btn_FrameCap()
@@ -63,8 +65,9 @@ public sealed class SettingsPanelUI : Behaviour
 
     public void btn_Windowed() => SetWindowMode(WindowMode.Windowed);
     public void btn_Fullscreen() => SetWindowMode(WindowMode.Fullscreen);
-    public void btn_GeneralPage() { MenuClick.Play(); ShowPage(controls: false); }
-    public void btn_ControlsPage() { MenuClick.Play(); ShowPage(controls: true); }
+    public void btn_GeneralPage() { MenuClick.Play(); ShowPage(Page.General); }
+    public void btn_ControlsPage() { MenuClick.Play(); ShowPage(Page.Controls); }
+    public void btn_AccessPage() { MenuClick.Play(); ShowPage(Page.Access); }
 
     void SetWindowMode(WindowMode mode)
     {
@@ -80,12 +83,14 @@ public sealed class SettingsPanelUI : Behaviour
         FullscreenTick?.SetActive(full);
     }
 
-    void ShowPage(bool controls)
+    void ShowPage(Page page)
     {
-        GeneralPage?.SetActive(!controls);
-        ControlsPage?.SetActive(controls);
-        GeneralTabMark?.SetActive(!controls);
-        ControlsTabMark?.SetActive(controls);
+        GeneralPage?.SetActive(page == Page.General);
+        ControlsPage?.SetActive(page == Page.Controls);
+        AccessPage?.SetActive(page == Page.Access);
+        GeneralTabMark?.SetActive(page == Page.General);
+        ControlsTabMark?.SetActive(page == Page.Controls);
+        AccessTabMark?.SetActive(page == Page.Access);
     }
 
     static void ApplyLook()

@@ -124,6 +124,9 @@ public sealed partial class GameManager : Behaviour
     /// </summary>
     public void RecordFailure(MissionFailure reason) => _failure = reason;
 
+    /// <summary>Why the mission was lost, once a caller has said so.</summary>
+    public MissionFailure? Failure => _failure;
+
     public void LevelComplete()
     {
         if (isCompleted) return;

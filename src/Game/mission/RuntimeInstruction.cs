@@ -39,6 +39,7 @@ public sealed class RuntimeInstruction : Behaviour
         Log.Info("hud", "instruction: " + message);
         letterPause = pauseInLetter;
         resetTime = resetdelay;
+        Captions.Show(message, Captions.InstructionTime(message, resetdelay, pauseInLetter));
         Tweens.MoveLocalY(Transform, ShownY, SlideInTime).OnComplete(StartType);
     }
 

@@ -36,8 +36,12 @@ public sealed class Timer : Behaviour
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>The seconds the count began with; 0 until it is started.</summary>
+    public float StartedWith { get; private set; }
+
     public void StartTimer(float seconds, GameObject? Task)
     {
+        StartedWith = seconds;
         TaskOnComplete = Task;
         totalTime = seconds;
         Log.Info("hud", "countdown: " + MathF.Round(seconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");

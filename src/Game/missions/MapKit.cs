@@ -291,6 +291,7 @@ public static class MapKit
         hostage.GetComponent<Animator>()?.Play("Kneel");
         hostage.AddComponent<EnemyHealth>().Companion = true;
         HitZones.Add(hostage, kneeling: true);
+        MarkerStyle.Apply(hostage.AddComponent<IndicatorTarget>(), MarkerKind.Hostage).Offset = new Vector3(0f, 1.7f, 0f);
         return hostage;
     }
 }

@@ -78,23 +78,18 @@ public class PlayerAttack : Behaviour
     {
         if (weapon.weapon_Aim == WeaponAim.AIM)
         {
-            if (!Input.GetButtonDown(Actions.Zoom)) return;
-            is_Aiming = !is_Aiming;
+            bool aim = HeldButton.Next(Actions.Zoom, is_Aiming, AccessOptions.ZoomMode, PressMode.Toggle);
+            if (aim == is_Aiming) return;
+            is_Aiming = aim;
             zoomCameraAnim?.Play(is_Aiming ? AnimationTags.ZOOM_IN_ANIM : AnimationTags.ZOOM_OUT_ANIM);
             crosshair?.SetActive(!is_Aiming);
         }
         else if (weapon.weapon_Aim == WeaponAim.SELF_AIM)
         {
-            if (Input.GetButtonDown(Actions.Zoom))
-            {
-                weapon.Aim(true);
-                is_Aiming = true;
-            }
-            if (Input.GetButtonUp(Actions.Zoom))
-            {
-                weapon.Aim(false);
-                is_Aiming = false;
-            }
+            bool aim = HeldButton.Next(Actions.Zoom, is_Aiming, AccessOptions.ZoomMode, PressMode.Hold);
+            if (aim == is_Aiming) return;
+            weapon.Aim(aim);
+            is_Aiming = aim;
         }
     }
 

@@ -82,7 +82,7 @@ public class PlayerSprintAndCrouch : Behaviour
 
     void Crouch()
     {
-        if (!Input.GetButtonDown(CrouchButton)) return;
+        if (HeldButton.Next(CrouchButton, is_Crouching, AccessOptions.CrouchMode, PressMode.Toggle) == is_Crouching) return;
         if (is_Crouching)
         {
             SetPivotHeight(stand_Height);

@@ -75,7 +75,7 @@ public static class MainMenuScene
         MenuStyle.Button(links.Transform, "PrivacyBtn", "PRIVACY", new Vector2(260, 72), new Vector2(280, 0), menu.btn_PrivacyPolicy,
             MenuStyle.OliveDark, 28);
         MenuStyle.Label(UiFactory.Anchored(main, "Version", new Vector2(0, 0), new Vector2(400, 40), new Vector2(40, 24)).Transform,
-            "Text", "v1.0  \u2022  Arrows / stick + Enter / A", 24, new Vector2(600, 40), new Vector2(100, 0), TextAlign.Left, MenuStyle.TextDim);
+            "Text", GameVersion.Label + "  \u2022  Arrows / stick + Enter / A", 24, new Vector2(600, 40), new Vector2(100, 0), TextAlign.Left, MenuStyle.TextDim);
 
         menu.CoinsAdPrompt = Toast(root, "CoinsAdPrompt", "+500 COINS ADDED", MenuStyle.Green);
         var notice = MenuStyle.Panel(root, "Notice", new Vector2(1240, 150), new Vector2(0, -300), MenuStyle.GlassLight);

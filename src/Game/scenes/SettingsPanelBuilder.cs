@@ -5,7 +5,7 @@ using Strikepoint.Engine.UI;
 namespace Strikepoint.Game;
 
 /// <summary>The settings panel of the main menu and of the pause panel: a general page (sound, quality, volumes, look, field
-/// of view, window) and a controls page. Its first child is what slides.</summary>
+/// of view, window) a controls page and an accessibility page. Its first child is what slides.</summary>
 public static class SettingsPanelBuilder
 {
     static readonly Vector2 ContentSize = new(1500, 920);
@@ -19,10 +19,12 @@ public static class SettingsPanelBuilder
         MenuStyle.Label(c, "Title", "SETTINGS", 64, new Vector2(600, 80), new Vector2(-420, 380), TextAlign.Left);
 
         var ui = panel.GameObject.AddComponent<SettingsPanelUI>();
-        MenuStyle.Button(c, "GeneralTab", "GENERAL", new Vector2(240, 70), new Vector2(260, 385), ui.btn_GeneralPage, MenuStyle.OliveDark, 30);
-        MenuStyle.Button(c, "ControlsTab", "CONTROLS", new Vector2(240, 70), new Vector2(520, 385), ui.btn_ControlsPage, MenuStyle.OliveDark, 30);
-        ui.GeneralTabMark = TabMark(c, new Vector2(260, 345));
-        ui.ControlsTabMark = TabMark(c, new Vector2(520, 345));
+        MenuStyle.Button(c, "GeneralTab", "GENERAL", new Vector2(240, 70), new Vector2(0, 385), ui.btn_GeneralPage, MenuStyle.OliveDark, 30);
+        MenuStyle.Button(c, "ControlsTab", "CONTROLS", new Vector2(240, 70), new Vector2(260, 385), ui.btn_ControlsPage, MenuStyle.OliveDark, 30);
+        MenuStyle.Button(c, "AccessTab", "ACCESS", new Vector2(240, 70), new Vector2(520, 385), ui.btn_AccessPage, MenuStyle.OliveDark, 30);
+        ui.GeneralTabMark = TabMark(c, new Vector2(0, 345));
+        ui.ControlsTabMark = TabMark(c, new Vector2(260, 345));
+        ui.AccessTabMark = TabMark(c, new Vector2(520, 345));
 
         var general = UiFactory.Element(c, "GeneralPage", ContentSize);
         ui.GeneralPage = general.GameObject;
@@ -31,6 +33,10 @@ public static class SettingsPanelBuilder
         var controls = UiFactory.Element(c, "ControlsPage", ContentSize);
         ui.ControlsPage = controls.GameObject;
         var page = controls.GameObject.AddComponent<ControlsPage>();
+
+        var access = UiFactory.Element(c, "AccessPage", ContentSize);
+        ui.AccessPage = access.GameObject;
+        AccessibilityPageBuilder.Build(access.Transform);
 
         var done = MenuStyle.Button(c, "CloseBtn", "DONE", new Vector2(320, 90), new Vector2(0, -385), menu.btn_SettingsClose, MenuStyle.Orange);
         done.IsCancel = true;
@@ -96,11 +102,11 @@ public static class SettingsPanelBuilder
         ui.FrameRateToggle = UiFactory.Toggle(page, "FrameRateToggle", "", false, new Vector2(right + 328, y));
     }
 
-    static void RowLabel(Transform page, string text, float column, float y) =>
+    internal static void RowLabel(Transform page, string text, float column, float y) =>
         MenuStyle.Label(page, text + "Label", text, 32, new Vector2(280, 60), new Vector2(column + 140, y), TextAlign.Left, MenuStyle.Khaki);
 
     /// <summary>Two buttons side by side, each with a mark shown on the chosen one.</summary>
-    static (GameObject, GameObject) Choice(Transform page, string aName, string aText, string bName, string bText, float column, float y,
+    internal static (GameObject, GameObject) Choice(Transform page, string aName, string aText, string bName, string bText, float column, float y,
         Action a, Action b)
     {
         var first = MenuStyle.Button(page, aName, aText, new Vector2(170, 70), new Vector2(column + 385, y), a, MenuStyle.OliveDark, 28);
@@ -110,7 +116,7 @@ public static class SettingsPanelBuilder
         return (markA, markB);
     }
 
-    static (Slider, Text) SliderRow(Transform page, string text, float column, float y, float min, float max)
+    internal static (Slider, Text) SliderRow(Transform page, string text, float column, float y, float min, float max)
     {
         RowLabel(page, text, column, y);
         var slider = UiFactory.Slider(page, text + "Slider", new Vector2(260, 22), min, max, min, new Vector2(column + 440, y), MenuStyle.Orange);

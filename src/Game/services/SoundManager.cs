@@ -32,11 +32,25 @@ public sealed class SoundManager : Behaviour
     }
 
     public void PlayBtnClick() => PlayOnSpeaker(BtnClickClip);
-    public void PlayRadioClip() => PlayOnSpeaker(RadioClip);
+    public void PlayRadioClip()
+    {
+        PlayOnSpeaker(RadioClip);
+        Caption(Captions.RadioCall, RadioClip);
+    }
     public void PlayBulletHitClip() => PlayOnSpeaker(BulletHitClip);
     public void PlayGetHitClip() => PlayOnSpeaker(getHitClip);
     public void PlayTimerTickClip() => PlayOnSpeaker(TimerTickClip);
-    public void PlayAlarmClip() => PlayOnSpeaker(AlarmClip);
+    public void PlayAlarmClip()
+    {
+        PlayOnSpeaker(AlarmClip);
+        Caption(Captions.Alarm, AlarmClip);
+    }
+
+    /// <summary>A cue with no words still gets a caption, up for as long as it sounds and at least two seconds.</summary>
+    static void Caption(string text, AudioClip? clip)
+    {
+        if (clip != null) Captions.Show(text, MathF.Max(2f, clip.Length));
+    }
 
     /// <summary>Restarts the typing source's own clip; once per typed letter.</summary>
     public void PlayTypeSound() => TypeMusic?.Play();

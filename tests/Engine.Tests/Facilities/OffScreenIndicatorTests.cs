@@ -69,4 +69,42 @@ public class OffScreenIndicatorTests
         indicator.Refresh(Screen);
         Assert.Single(indicator.Marks);
     }
+    [Fact]
+    public void A_target_marked_only_in_view_gets_no_edge_arrow()
+    {
+        using var w = new UiTestWorld();
+        var (indicator, target) = Setup(w, new Vector3(0, 0, -10));
+        target.OnScreenOnly = true;
+        indicator.Refresh(Screen);
+        Assert.Empty(indicator.Marks);
+        target.Transform.Position = new Vector3(0, 0, 10);
+        indicator.Refresh(Screen);
+        Assert.True(Assert.Single(indicator.Marks).OnScreen);
+    }
+
+    // What each shape draws in view: the ring's rings and dot, the diamond's eight strokes and dot,
+    // the square's sixteen strokes (outline and cross, each over a dark edge).
+    [Theory]
+    [InlineData(MarkerShape.Ring, 2, 0, 1)]
+    [InlineData(MarkerShape.Diamond, 0, 8, 1)]
+    [InlineData(MarkerShape.Square, 0, 12, 0)]
+    public void Shapes_are_drawn_differently_and_grow_with_the_mark_scale(MarkerShape shape, int rings, int lines, int circles)
+    {
+        using var w = new UiTestWorld();
+        var (indicator, target) = Setup(w, new Vector3(0, 0, 10));
+        target.Shape = shape;
+        target.ShowDistance = false;
+        float Width(float scale)
+        {
+            indicator.MarkScale = scale;
+            var draw = new RecordingDraw2D();
+            draw.BeginFrame(1920, 1080);
+            indicator.DrawScreen(draw);
+            Assert.Equal(rings, draw.Commands.Count(c => c.Kind == RecordingDraw2D.Kind.Ring));
+            Assert.Equal(lines, draw.Commands.Count(c => c.Kind == RecordingDraw2D.Kind.Line));
+            Assert.Equal(circles, draw.Commands.Count(c => c.Kind == RecordingDraw2D.Kind.Circle));
+            return draw.Commands.Max(c => c.Bounds.X + c.Bounds.Width) - draw.Commands.Min(c => c.Bounds.X);
+        }
+        Assert.Equal(1.5f, Width(1.5f) / Width(1f), 2);
+    }
 }

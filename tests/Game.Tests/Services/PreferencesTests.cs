@@ -77,6 +77,7 @@ public class PreferencesTests
         public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
         public void SetInt(string key, int value) { Calls.Add(key); _inner.SetInt(key, value); }
         public bool HasKey(string key) => _inner.HasKey(key);
+        public IReadOnlyCollection<KeyValuePair<string, int>> Entries => _inner.Entries;
         public void DeleteKey(string key) => _inner.DeleteKey(key);
         public void DeleteAll() => _inner.DeleteAll();
         public void Save() { Calls.Add("<save>"); _inner.Save(); }

@@ -26,7 +26,7 @@ public static class ExplosiveContainerPrefab
         var solid = root.AddComponent<BoxCollider>();
         solid.Size = s;
         solid.Center = new Vector3(0f, s.Y * 0.5f, 0f);
-        root.AddComponent<IndicatorTarget>().Offset = new Vector3(0f, s.Y + 0.8f, 0f);
+        MarkerStyle.Apply(root.AddComponent<IndicatorTarget>(), MarkerKind.Objective).Offset = new Vector3(0f, s.Y + 0.8f, 0f);
 
         var fire = Node(root, "Fire", Vector3.Zero);
         var blast = GrenadePrefab.BuildBlast(BlastScale);

@@ -1,6 +1,8 @@
 using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
+using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game;
@@ -45,5 +47,7 @@ public static class MarksmanPrefab
         ai.anim = figure.GetComponent<Animator>();
         ai.CrouchWait = CrouchWait;
         HitZones.AddOnJoints(figure);
+        // Above the overhead bar; the marksman switches it off when he dies.
+        MarkerStyle.Apply(figure.AddComponent<IndicatorTarget>(), MarkerKind.Enemy).Offset = new Vector3(0f, 2.6f, 0f);
     }
 }

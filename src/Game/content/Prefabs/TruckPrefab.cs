@@ -51,7 +51,7 @@ public static class TruckPrefab
                 Physics.IgnoreCollision(colliders[i], colliders[j]);
 
         var marker = Node(group, "Truck Marker", Vector3.Zero);
-        marker.AddComponent<IndicatorTarget>().Offset = new Vector3(0f, 4.2f, 0f);
+        MarkerStyle.Apply(marker.AddComponent<IndicatorTarget>(), MarkerKind.Objective).Offset = new Vector3(0f, 4.2f, 0f);
 
         var blastRoot = Node(group, "Truck Blast", Vector3.Zero);
         var effect = Node(blastRoot, "Blast", new Vector3(0f, 1.2f, 0f));

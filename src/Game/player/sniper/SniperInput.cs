@@ -15,8 +15,8 @@ public class SniperInput : Behaviour
     {
         if (Rifle == null || Time.TimeScale <= 0f) return;
         if (Input.GetButtonDown(Actions.Fire)) Rifle.Shoot();
-        if (Input.GetButtonDown(Actions.Zoom)) Rifle.ZoomToggle();
-        if (Input.GetButtonDown(Actions.Crouch)) Rifle.Crouch();
+        if (HeldButton.Next(Actions.Zoom, Rifle.isZoom, AccessOptions.ZoomMode, PressMode.Toggle) != Rifle.isZoom) Rifle.ZoomToggle();
+        if (HeldButton.Next(Actions.Crouch, Rifle.isCrouched, AccessOptions.CrouchMode, PressMode.Toggle) != Rifle.isCrouched) Rifle.Crouch();
         float notches = Input.GetAxisRaw(Actions.ZoomStep);
         var slider = Rifle.ZoomSlider;
         if (notches != 0f && Rifle.isZoom && slider != null)

@@ -61,6 +61,7 @@ static class HudBuilder
         BuildCountdown(gamePlay.Transform);
         var alert = SniperAlertHud.Build(gamePlay.Transform);
         var skip = BuildSkipButton(gamePlay.Transform, gm);
+        BuildCaptions(gamePlay.Transform);
 
         BuildInstructionBanner(root, pause);
         if (!options.Practice)
@@ -156,6 +157,20 @@ static class HudBuilder
         var instruction = banner.GameObject.AddComponent<RuntimeInstruction>();
         instruction.InstText = text;
         instruction.PauseBtn = pauseButton;
+    }
+
+    /// <summary>Low in the middle, clear of the on-screen sticks: the captions' strip, shown only while it has a line.</summary>
+    static void BuildCaptions(Transform parent)
+    {
+        var holder = UiFactory.Anchored(parent, "CaptionsHolder", new Vector2(0.5f, 0), new Vector2(1100, 140), new Vector2(0, 190));
+        var strip = UiFactory.Image(holder.Transform, "CaptionStrip", new Vector2(1100, 140), HudStyle.Strip, default, ImageShape.Rounded);
+        strip.CornerRadius = 16;
+        strip.RaycastTarget = false;
+        var text = HudStyle.Label(strip.Transform, "CaptionText", "", 32, new Vector2(1060, 130), default, HudStyle.TextMain, TextAlign.Center);
+        text.Wrap = true;
+        var captions = holder.GameObject.AddComponent<Captions>();
+        captions.Strip = strip.GameObject;
+        captions.CaptionText = text;
     }
 
     static void BuildPleaseWait(Transform parent, GameManager gm)

@@ -5,7 +5,8 @@ using Strikepoint.Engine.Controls;
 
 /// <summary>
 /// The practice range's hand-over: shows the third-person and movement controls once the player
-/// manager has tucked the movement controls away, then types what the range is for.
+/// manager has tucked the movement controls away, points the markers through the player's camera,
+/// then types what the range is for.
 /// </summary>
 public class RangeBriefing : Behaviour
 {
@@ -14,6 +15,8 @@ public class RangeBriefing : Behaviour
     IEnumerator Brief()
     {
         yield return new WaitSeconds(0.8f);
+        // As a mission's hand-over does: the markers are seen through the player's camera.
+        PlayerManager.Instance?.EnableTpCam();
         UIController.Instance?.ShowTPSControls();
         UIController.Instance?.ShowMovementControls();
         RuntimeInstruction.Instance?.PrintInstruction(

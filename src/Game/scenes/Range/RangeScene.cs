@@ -157,6 +157,7 @@ public static class RangeScene
         health.HealthBar = OverheadBar(bars, hostage, "Hostage Bar", kneeling: true);
         health.HealthBar.Color = UiFactory.Rgb(0x5AB0E0);
         HitZones.Add(hostage, kneeling: true);
+        MarkerStyle.Apply(hostage.AddComponent<IndicatorTarget>(), MarkerKind.Hostage).Offset = new Vector3(0f, 2.1f, 0f);
     }
 
     static Image OverheadBar(Transform bars, GameObject figure, string name, bool kneeling = false)

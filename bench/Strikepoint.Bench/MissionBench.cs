@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using System.Globalization;
+using Strikepoint.Content;
+using Strikepoint.Engine.Core;
+using Strikepoint.Game;
+
+namespace Strikepoint.Bench;
+
+/// <summary>
+/// Mission N from its hand-over, headless: the mission is loaded, its opening skipped, and once
+/// the hand-over has placed the player the frames are timed one by one while the player plays
+/// on. A mission that ends is loaded again, so every measured frame is one of play. Untimed
+/// runs first, for two seconds of wall time, so the figures are the steady state.
+/// </summary>
+static class MissionBench
+{
+    const int Missions = 10;
+    const int DefaultFrames = 3600;
+    const int FramesPerRun = 1200;
+    const double HandOverSeconds = 1.5;
+    const double MedianTarget = 500, WorstTarget = 2000, BytesTarget = 2048;
+
+    public static int Run(string[] args)
+    {
+        int frames = DefaultFrames;
+        int at = Array.IndexOf(args, "--frames");
+        if (at >= 0 && (at + 1 >= args.Length || !int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames <= 0))
+        {
+            Console.Error.WriteLine("mission: --frames needs a positive whole number");
+            return 2;
+        }
+        var which = args.Length > 1 ? args[1] : "all";
+        IEnumerable<int> missions;
+        if (which == "all") missions = Enumerable.Range(1, Missions);
+        else if (int.TryParse(which, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= Missions) missions = [n];
+        else
+        {
+            Console.Error.WriteLine($"mission: expected 1 to {Missions} or all, got '{which}'");
+            return 2;
+        }
+        int status = 0;
+        foreach (var m in missions) status |= Measure(m, frames);
+        return status;
+    }
+
+    static int Measure(int mission, int frames)
+    {
+        using var game = new GameDriver(seed: mission);
+        Preferences.Instance.LevelUnlock = Missions;
+        var player = new RandomPlayer(game.Input, mission);
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2.0)
+            if (!PlayRun(game, mission, player, FramesPerRun, null)) return Failed(mission, game);
+
+        var times = new List<double>(frames);
+        long peak = 0;
+        long allocated = 0;
+        while (times.Count < frames)
+        {
+            var sample = new Sample(times);
+            if (!PlayRun(game, mission, player, Math.Min(FramesPerRun, frames - times.Count), sample)) return Failed(mission, game);
+            allocated += sample.Allocated;
+            peak = Math.Max(peak, sample.PeakHeap);
+        }
+        if (game.ErrorLines > 0) Console.Error.WriteLine($"mission {mission}: {game.ErrorLines} error lines, the first: {game.FirstError}");
+        var sorted = times.OrderBy(t => t).ToArray();
+        double median = Stats.Median(sorted), p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+        double bytes = allocated / (double)times.Count;
+        Console.WriteLine(FormattableString.Invariant(
+            $"mission {mission}: {median:0} us/frame median, {p99:0} us/frame 99th, {bytes:0} bytes/frame, {peak / 1048576.0:0.0} MB peak"));
+        bool over = median > MedianTarget || p99 > WorstTarget || bytes > BytesTarget;
+        if (over) Console.Error.WriteLine($"mission {mission}: over target ({MedianTarget} us median, {WorstTarget} us 99th, {BytesTarget} bytes/frame)");
+        return game.ErrorLines > 0 || over ? 1 : 0;
+    }
+
+    static int Failed(int mission, GameDriver game)
+    {
+        Console.Error.WriteLine($"mission {mission}: could not reach the hand-over (in {game.Scene})");
+        return 1;
+    }
+
+    sealed class Sample(List<double> times)
+    {
+        public readonly List<double> Times = times;
+        public long Allocated;
+        public long PeakHeap;
+    }
+
+    /// <summary>Loads the mission, skips to its hand-over and plays up to <paramref name="frames"/> frames of it.</summary>
+    static bool PlayRun(GameDriver game, int mission, RandomPlayer player, int frames, Sample? sample)
+    {
+        if (!ReachHandOver(game, mission)) return false;
+        var clock = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            var gm = GameManager.Instance;
+            if (gm == null || gm.isCompleted || gm.isOver) break;
+            if (gm.IsPaused) gm.btn_resume();
+            player.Step();
+            clock.Restart();
+            game.Frame();
+            clock.Stop();
+            if (sample == null) continue;
+            sample.Times.Add(clock.Elapsed.TotalMicroseconds);
+            sample.PeakHeap = Math.Max(sample.PeakHeap, GC.GetTotalMemory(false));
+        }
+        if (sample != null) sample.Allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return true;
+    }
+
+    /// <summary>Mission <paramref name="mission"/> loaded, its opening skipped and its hand-over played out.</summary>
+    public static bool ReachHandOver(GameDriver game, int mission)
+    {
+        Preferences.Instance.Level = mission;
+        game.Input.ReleaseAll();
+        game.Open(SceneFlow.GamePlay);
+        var handOver = $"{mission} hand-over";
+        game.Frame();
+        if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 30))
+        {
+            game.Input.PressButton(Actions.Skip);
+            // Missions whose opening places the player themselves have no hand-over step: five
+            // seconds outlast those openings.
+            if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 300) &&
+                !game.World.Log.Has("mission", $"{mission} opening")) return false;
+        }
+        game.RunUntil(() => false, (int)(HandOverSeconds * 60));
+        return true;
+    }
+}

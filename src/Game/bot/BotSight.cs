@@ -1,0 +1,149 @@
+using System.Numerics;
+using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.UI;
+
+namespace Strikepoint.Game.Bot;
+
+/// <summary>Something to shoot at: a hit zone of a living enemy, or an objective's weak point.</summary>
+public readonly record struct BotTarget(EnemyHitCollider Zone, Collider Collider, object Owner, Vector3 Point, bool IsObject);
+
+/// <summary>
+/// What the bot may know: what a player sees on the screen and in the world. The objective
+/// markers the indicator shows, the typed instruction, the enemy sniper's warning card and
+/// countdown, the skip button, and the enemies, hostages and objective weak points in the open.
+/// </summary>
+public sealed class BotSight(World world)
+{
+    readonly List<EnemyHitCollider> _zones = new();
+    readonly List<BotTarget> _targets = new();
+
+    /// <summary>
+    /// Active objective markers: first the places to go (a marker over a point that takes the
+    /// player in, "the indicated point"), then the things marked (a truck, a container), each
+    /// nearest first from <paramref name="from"/>.
+    /// </summary>
+    public List<IndicatorTarget> Markers(Vector3 from)
+    {
+        var list = new List<IndicatorTarget>();
+        foreach (var t in OffScreenIndicator.Of(world).Targets)
+            if (t.IsActiveAndEnabled) list.Add(t);
+        list.Sort((a, b) =>
+        {
+            int place = IsPlace(b).CompareTo(IsPlace(a));
+            return place != 0 ? place : Vector3.DistanceSquared(a.Transform.Position, from).CompareTo(Vector3.DistanceSquared(b.Transform.Position, from));
+        });
+        return list;
+    }
+
+    /// <summary>The marker stands over a volume the player walks into (the sniper point, the first-person switch).</summary>
+    public static bool IsPlace(IndicatorTarget marker)
+    {
+        foreach (var c in Physics.OverlapSphere(marker.Transform.Position, 2f, Physics.DefaultMask, includeTriggers: true))
+            if (c.IsTrigger && c.Enabled && c.GetComponent<LaserDetector>() == null) return true;
+        return false;
+    }
+
+    /// <summary>A button of this name that is on the screen now.</summary>
+    public RectTransform? Button(string name)
+    {
+        foreach (var button in world.FindAll<Button>())
+            if (button.Name == name && button.IsActiveAndEnabled) return button.GetComponent<Strikepoint.Engine.UI.RectTransform>();
+        return null;
+    }
+
+    public string Instruction => RuntimeInstruction.Instance?.InstText?.Value ?? "";
+
+    /// <summary>The skip button of a cut-scene is on the screen.</summary>
+    public bool SkipOffered
+    {
+        get
+        {
+            foreach (var skip in world.FindAll<CutSceneSkip>())
+                if (skip.IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The enemy sniper's warning card, or its countdown panel, is on the screen.</summary>
+    public bool SniperWarning
+    {
+        get
+        {
+            foreach (var screen in world.FindAll<SniperAlertScreen>())
+            {
+                if (screen.Warning != null && screen.Warning.ActiveInHierarchy) return true;
+                if (screen.TimerPanel != null && screen.TimerPanel.GameObject.ActiveInHierarchy &&
+                    screen.TimerPanel.LocalPosition.X > CoolDownTimer.PanelHidden.X + 1f) return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Living enemies' hit zones and untouched objective weak points that a ray from
+    /// <paramref name="eye"/> reaches in the open, within <paramref name="range"/>.
+    /// Hostages are never targets.
+    /// </summary>
+    public IReadOnlyList<BotTarget> Targets(Vector3 eye, float range, int mask)
+    {
+        _targets.Clear();
+        _zones.Clear();
+        _zones.AddRange(world.FindAll<EnemyHitCollider>());
+        foreach (var zone in _zones)
+        {
+            if (!zone.IsActiveAndEnabled || !zone.CompareTag(Tags.ENEMY_TAG)) continue;
+            var collider = zone.GetComponent<Collider>();
+            if (collider == null || !collider.Enabled) continue;
+            bool isObject = zone.collidertype == EnemyHitCollider.type.Object;
+            object owner;
+            if (isObject)
+            {
+                if (zone.Scene == null || zone.Scene.ActiveSelf) continue;
+                owner = zone;
+            }
+            else
+            {
+                if (!zone.HasHealth || zone.IsDead || zone.EH?.Companion == true) continue;
+                owner = (object?)zone.EH ?? zone.HS!;
+            }
+            var point = collider.Bounds.Center;
+            var to = point - eye;
+            float distance = to.Length();
+            if (distance > range || distance < 0.3f) continue;
+            if (!InTheOpen(eye, to / distance, distance, collider, mask)) continue;
+            _targets.Add(new BotTarget(zone, collider, owner, point, isObject));
+        }
+        return _targets;
+    }
+
+    /// <summary>Whether the first thing a ray meets on its way is this collider.</summary>
+    static bool InTheOpen(Vector3 eye, Vector3 direction, float distance, Collider collider, int mask) =>
+        Physics.Raycast(eye, direction, out var hit, distance + 1f, mask) && hit.Collider == collider;
+
+    /// <summary>What a shot along this ray would hit: a target zone (never a hostage), or nothing worth the bullet.</summary>
+    public static bool ShotWouldHitTarget(Vector3 origin, Vector3 direction, float range, int mask)
+    {
+        if (!Physics.Raycast(origin, direction, out var hit, range, mask)) return false;
+        var go = hit.GameObject;
+        if (go == null || !go.CompareTag(Tags.ENEMY_TAG)) return false;
+        var zone = go.GetComponent<EnemyHitCollider>();
+        if (zone == null) return false;
+        if (zone.collidertype == EnemyHitCollider.type.Object) return zone.Scene != null && !zone.Scene.ActiveSelf;
+        return zone.HasHealth && !zone.IsDead && zone.EH?.Companion != true;
+    }
+
+    /// <summary>Detection beams, seen as their red lines: the volumes to keep out of.</summary>
+    public List<Bounds> Beams()
+    {
+        var list = new List<Bounds>();
+        foreach (var beam in world.FindAll<LaserDetector>())
+        {
+            if (!beam.IsActiveAndEnabled) continue;
+            var collider = beam.GetComponent<Collider>();
+            if (collider != null && collider.Enabled) list.Add(collider.Bounds);
+        }
+        return list;
+    }
+}
