@@ -28,15 +28,10 @@ public sealed class MainMenuUI : Behaviour, ISettingsOwner
     public GameObject? HighTick { get; set; }
     public GameObject? CoinsAdPrompt;
     public Text? CoinsText;
-    /// <summary>A short line for a button whose effect happens elsewhere or not at all (no browser,
-    /// a video closed early), so that no button seems to do nothing.</summary>
-    public GameObject? Notice;
-    public Text? NoticeText;
-    public const float NoticeTime = 4f;
+    public ShortNotice? Notice;
     public const string VideoClosedEarlyText = "Video closed early: no coins this time";
 
     private TimedPrompt PromptActive = new(nameof(hideCoinsPrompt), PromptTime);
-    private TimedPrompt NoticeActive = new(nameof(HideNotice), NoticeTime);
 
     protected override void Awake()
     {
@@ -143,15 +138,7 @@ public sealed class MainMenuUI : Behaviour, ISettingsOwner
         if (!WebLinks.Open(url)) ShowNotice("No browser opened. The address is\n" + url);
     }
 
-    public void ShowNotice(string line)
-    {
-        if (NoticeText != null) NoticeText.Value = line;
-        NoticeActive.Hide(Notice);
-        CancelCall(nameof(HideNotice));
-        NoticeActive.Show(this, Notice);
-    }
-
-    void HideNotice() => NoticeActive.Hide(Notice);
+    public void ShowNotice(string line) => Notice?.Show(line);
 
     void ShowCoins()
     {

@@ -10,6 +10,10 @@ public sealed partial class GameManager
     public const float MoneyPromptGameSeconds = 0.02f;
     public const float BulletPromptGameSeconds = 0.04f;
 
+    public const string SkipVideoClosedEarlyText = "Video closed early: the mission is not skipped";
+    public const string DoubleVideoClosedEarlyText = "Video closed early: the coins are not doubled";
+    public const string BulletVideoClosedEarlyText = "Video closed early: no bullets this time";
+
     private bool _rewardDoubled;
 
     /// <summary>Bullets given by this mission and not yet fired.</summary>
@@ -136,7 +140,8 @@ public sealed partial class GameManager
 
     public void VideoSkipReward(bool completed)
     {
-        if (!completed || IsDestroyed) return;
+        if (IsDestroyed) return;
+        if (!completed) { Notice?.Show(SkipVideoClosedEarlyText); return; }
         var prefs = Preferences.Instance;
         if (prefs.Level < LevelCount) prefs.Level = prefs.Level + 1;
         // Never beyond the last mission: the level selection shows one button per mission.
@@ -147,7 +152,8 @@ public sealed partial class GameManager
 
     public void VideoDoubleReward(bool completed)
     {
-        if (!completed || IsDestroyed || _rewardDoubled) return;
+        if (IsDestroyed || _rewardDoubled) return;
+        if (!completed) { Notice?.Show(DoubleVideoClosedEarlyText); return; }
         _rewardDoubled = true;
         Preferences.Instance.Coins = Preferences.Instance.Coins + CompletionReward;
         if (txtCoinsEarned != null) txtCoinsEarned.Value = "+" + (2 * CompletionReward).ToString(CultureInfo.InvariantCulture);
@@ -156,7 +162,8 @@ public sealed partial class GameManager
 
     public void bulletVideoReward(bool completed)
     {
-        if (!completed || IsDestroyed) return;
+        if (IsDestroyed) return;
+        if (!completed) { Notice?.Show(BulletVideoClosedEarlyText); return; }
         ShowBulletAddPrompt();
         Preferences.Instance.PurchasedBullets = Preferences.Instance.PurchasedBullets + VideoBullets;
         AddPurchasedBullets();

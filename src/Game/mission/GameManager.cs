@@ -45,6 +45,8 @@ public sealed partial class GameManager : Behaviour
     private TimedPrompt BulletPromptActive = new(nameof(hideBulletAddPrompt), BulletPromptGameSeconds);
     public GameObject? NotEnoughMoney;
     public GameObject? BulletAdPrompt;
+    /// <summary>Over every panel: says when a video's reward was not paid.</summary>
+    public ShortNotice? Notice;
     public Transform? BulletBar;
     public Text? BulletsText;
     public List<int> TimeOfLevel = new();

@@ -80,10 +80,11 @@ public static class MainMenuScene
         menu.CoinsAdPrompt = Toast(root, "CoinsAdPrompt", "+500 COINS ADDED", MenuStyle.Green);
         var notice = MenuStyle.Panel(root, "Notice", new Vector2(1240, 150), new Vector2(0, -300), MenuStyle.GlassLight);
         notice.RaycastTarget = false;
-        menu.NoticeText = MenuStyle.Label(notice.Transform, "Text", "", 34, new Vector2(1200, 140));
-        menu.NoticeText.Wrap = true;
+        menu.Notice = root.GameObject.AddComponent<ShortNotice>();
+        menu.Notice.Line = MenuStyle.Label(notice.Transform, "Text", "", 34, new Vector2(1200, 140));
+        menu.Notice.Line.Wrap = true;
         notice.GameObject.SetActive(false);
-        menu.Notice = notice.GameObject;
+        menu.Notice.Panel = notice.GameObject;
 
         menu.SettingsPanel = SettingsPanelBuilder.Build(root, menu);
         menu.ExitPanel = BuildExitPanel(root, menu);

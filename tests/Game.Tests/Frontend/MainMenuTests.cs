@@ -180,8 +180,8 @@ public class MainMenuTests
         Assert.Contains(warnings, w => w.Contains(url, StringComparison.Ordinal));
         // No browser here: the player is told, with the address to type.
         Assert.True(game.Object("Notice").ActiveSelf);
-        Assert.Equal("No browser opened. The address is\n" + url, game.Get<MainMenuUI>().NoticeText!.Value);
-        game.Seconds(MainMenuUI.NoticeTime + 0.1);
+        Assert.Equal("No browser opened. The address is\n" + url, game.Get<MainMenuUI>().Notice!.Line!.Value);
+        game.Seconds(ShortNotice.ShowTime + 0.1);
         Assert.False(game.Object("Notice").ActiveSelf);
     }
 
@@ -198,7 +198,7 @@ public class MainMenuTests
         game.Frames(2);
         Assert.Equal(before, game.CoinsShown());
         Assert.True(game.Object("Notice").ActiveSelf);
-        Assert.Equal(MainMenuUI.VideoClosedEarlyText, game.Get<MainMenuUI>().NoticeText!.Value);
+        Assert.Equal(MainMenuUI.VideoClosedEarlyText, game.Get<MainMenuUI>().Notice!.Line!.Value);
     }
 
     [Fact]

@@ -4,12 +4,18 @@ using Strikepoint.Engine.Collisions;
 /// <summary>
 /// A grenade's blast volume. While it is on, every enemy collider that is or comes inside takes
 /// the blast (100 on a body with its own health, else its hit zone's damage) and every container
-/// collider sets its container off.
+/// collider sets its container off. A beast (a boar or a cannibal, whose zones hurt its own
+/// health) takes the 100 once, however many of its zones are inside.
 /// </summary>
 public class BombDetector : Behaviour
 {
     public const float BlastDamage = 100f;
     public const string ContainerTag = "Container";
+
+    // The beasts this blast has already struck: one beast brings three zones into it.
+    readonly HashSet<HealthScript> _struck = new();
+
+    protected override void OnEnable() => _struck.Clear();
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -23,7 +29,11 @@ public class BombDetector : Behaviour
                 Log.Info("grenade", "Send Damage");
                 health.setdamage(BlastDamage);
             }
-            else go.GetComponent<EnemyHitCollider>()?.GetDamage();
+            else if (go.GetComponent<EnemyHitCollider>() is { } zone)
+            {
+                if (zone.HS != null) { if (_struck.Add(zone.HS)) zone.HS.ApplyDamage(BlastDamage); }
+                else zone.GetDamage();
+            }
         }
         if (go.CompareTag(ContainerTag)) go.GetComponentInParent<ObjectExplosion>()?.Explode();
     }

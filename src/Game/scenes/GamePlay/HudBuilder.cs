@@ -70,6 +70,7 @@ static class HudBuilder
             BulletShop.Build(root, gm);
         }
         var respawn = ResultPanels.Build(root, gm, options.Practice);
+        BuildNotice(root, gm);
         BuildPleaseWait(root, gm);
         return new HudParts(bars, switchWeapon, skip, alert, respawn);
     }
@@ -157,6 +158,18 @@ static class HudBuilder
         var instruction = banner.GameObject.AddComponent<RuntimeInstruction>();
         instruction.InstText = text;
         instruction.PauseBtn = pauseButton;
+    }
+
+    /// <summary>At the foot of the screen, under the captions' strip and clear of the panels' buttons, and never in a click's way.</summary>
+    static void BuildNotice(Transform parent, GameManager gm)
+    {
+        var panel = HudStyle.CardPanel(parent, "Notice", new Vector2(1240, 100), new Vector2(0, -475));
+        panel.RaycastTarget = false;
+        gm.Notice = parent.GameObject.AddComponent<ShortNotice>();
+        gm.Notice.Line = HudStyle.Label(panel.Transform, "Text", "", 36, new Vector2(1200, 90), default, HudStyle.TextMain);
+        gm.Notice.Line.Outline = true;
+        panel.GameObject.SetActive(false);
+        gm.Notice.Panel = panel.GameObject;
     }
 
     /// <summary>Low in the middle, clear of the on-screen sticks: the captions' strip, shown only while it has a line.</summary>
