@@ -44,8 +44,10 @@ public sealed class LevelSelection : Behaviour
                 var image = lockObj?.GetComponent<Image>();
                 if (picture != null && image != null) picture.ApplyTo(image);
             }
-            // A mission before the newest unlocked one has been won.
-            button.Transform.Find("tick")?.GameObject.SetActive(open && i < unlocked - 1);
+            // A mission before the newest unlocked one has been won; the last mission unlocks
+            // nothing, so its own best time is what says it was won.
+            bool won = i < unlocked - 1 || Preferences.Instance.BestTime(i + 1) > 0;
+            button.Transform.Find("tick")?.GameObject.SetActive(open && won);
             // A locked card shows its lock, never a label under it.
             button.Transform.Find("current")?.GameObject.SetActive(open && i == current - 1);
         }

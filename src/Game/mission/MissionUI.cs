@@ -11,9 +11,14 @@ public sealed class MissionUI : Behaviour
     public List<string> missions = new();
 
     int _openedFrame = -1;
+    int _closedFrame = -1;
 
     /// <summary>True while the briefing is up: the pointer is free for GOT IT.</summary>
     public bool IsOpen => panelMission != null && panelMission.ActiveInHierarchy;
+
+    /// <summary>True while the briefing is up and on the frame it closed: an Enter then belongs to
+    /// the briefing, so the same press does not also skip the opening.</summary>
+    public bool HoldsEnter => IsOpen || _closedFrame == Time.FrameCount;
 
     protected override void Start()
     {
@@ -33,7 +38,11 @@ public sealed class MissionUI : Behaviour
         if (resultUp || (Time.FrameCount != _openedFrame && Input.GetButtonDown("Submit"))) btnCloseBriefing();
     }
 
-    public void btnCloseBriefing() => panelMission?.SetActive(false);
+    public void btnCloseBriefing()
+    {
+        if (IsOpen) _closedFrame = Time.FrameCount;
+        panelMission?.SetActive(false);
+    }
 
     public void btnOpenBriefing()
     {

@@ -13,6 +13,7 @@ public sealed class CutSceneSkip : Behaviour
     public Action? Operation;
 
     private Button? _button;
+    private MissionUI? _briefing;
 
     protected override void Awake()
     {
@@ -20,10 +21,14 @@ public sealed class CutSceneSkip : Behaviour
         if (_button != null) _button.OnClick += Skip;
     }
 
+    protected override void Start() => _briefing = World.FindFirst<MissionUI>(includeInactive: true);
+
     // The action presses the button itself, so whatever else the button is bound to runs too.
     protected override void Update()
     {
         if (!Input.GetButtonDown(Actions.Skip)) return;
+        // Enter is both the briefing's GOT IT and the skip: the press that closes the briefing skips nothing.
+        if (Input.GetButtonDown("Submit") && _briefing is { HoldsEnter: true }) return;
         if (_button != null) _button.Press();
         else Skip();
     }

@@ -52,6 +52,18 @@ public class LevelSelectionTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(95, true)]
+    public void The_last_mission_shows_the_tick_once_it_has_a_best_time(int bestSeconds, bool ticked)
+    {
+        var store = FrontendTestKit.StoreWith(("levelUnlock", 10), ("level", 10));
+        if (bestSeconds > 0) store.SetInt(Preferences.BestTimeKey(10), bestSeconds);
+        using var game = FrontendTestKit.Open("LevelSelection", store);
+        Assert.True(game.Object("Level9").Transform.Find("tick")!.GameObject.ActiveSelf);
+        Assert.Equal(ticked, game.Object("Level10").Transform.Find("tick")!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(1, 1, 0, 0)]    // a new player: the stored level is 1, nothing was played
     [InlineData(4, 3, 3, 3)]
     [InlineData(2, 7, 7, 0)]    // a stored last-played mission that is locked shows its lock only

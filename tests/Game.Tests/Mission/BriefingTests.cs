@@ -21,6 +21,24 @@ public class BriefingTests
         Assert.False(game.Shown("panelMission"));
     }
 
+    [Fact]
+    public void The_Enter_that_closes_the_briefing_does_not_skip_the_opening()
+    {
+        using var game = MissionGame.Start(level: 2, levelUnlock: 2);
+        var skip = game.World.FindFirst<CutSceneSkip>(includeInactive: true)!.GameObject;
+        game.Frames(5);
+        Assert.True(game.Shown("panelMission"));
+        Assert.True(skip.ActiveInHierarchy, "the opening shows its skip button");
+        game.Tap(Key.Enter);
+        game.Frames(3);
+        Assert.False(game.Shown("panelMission"));
+        Assert.False(game.Log.Has("mission", "2 hand-over"), "the opening still runs");
+
+        game.Tap(Key.Enter);
+        game.Frames(3);
+        Assert.True(game.Log.Has("mission", "2 hand-over"), "a second Enter skips to the hand-over");
+    }
+
     [Theory]
     [InlineData(Key.F10, "pnGameOver")]
     [InlineData(Key.F9, "pnLevelComplete")]
