@@ -96,9 +96,16 @@ sealed class GameDriver : IDisposable
     {
         var gm = GameManager.Instance;
         if (gm != null && !gm.isCompleted && !gm.isOver && !gm.IsPaused) gm.btn_pause();
-        if (!RunUntil(() => Scene != SceneFlow.GamePlay || Press("MainMenuBtn"), 600)) return false;
+        if (!RunUntil(() => Scene != SceneFlow.GamePlay || Press("MainMenuBtn"), 600)) return Stuck("no main-menu button");
         Input.ReleaseAll();
-        return RunUntil(() => Scene == SceneFlow.MainMenu, 600);
+        return RunUntil(() => Scene == SceneFlow.MainMenu, 600) || Stuck("the menu did not load");
+    }
+
+    bool Stuck(string what)
+    {
+        var g = GameManager.Instance;
+        Console.Error.WriteLine($"leaving for the menu: {what}; paused {g?.IsPaused}, completed {g?.isCompleted}, over {g?.isOver}, time scale {Time.TimeScale}");
+        return false;
     }
 
     public void Dispose() => Host.Dispose();

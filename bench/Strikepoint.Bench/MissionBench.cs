@@ -3,13 +3,14 @@ using System.Globalization;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game;
+using Strikepoint.Game.Bot;
 
 namespace Strikepoint.Bench;
 
 /// <summary>
 /// Mission N from its hand-over, headless: the mission is loaded, its opening skipped, and once
-/// the hand-over has placed the player the frames are timed one by one while the player plays
-/// on. A mission that ends is loaded again, so every measured frame is one of play. Untimed
+/// the hand-over has placed the player the frames are timed one by one while the autoplay bot
+/// plays. A mission that ends is loaded again, so every measured frame is one of play. Untimed
 /// runs first, for two seconds of wall time, so the figures are the steady state.
 /// </summary>
 static class MissionBench
@@ -18,6 +19,8 @@ static class MissionBench
     const int DefaultFrames = 3600;
     const int FramesPerRun = 1200;
     const double HandOverSeconds = 1.5;
+    /// <summary>Five seconds outlast every opening once skipped, and the openings that place the player themselves.</summary>
+    const int OpeningFrames = 300;
     const double MedianTarget = 500, WorstTarget = 2000, BytesTarget = 2048;
 
     public static int Run(string[] args)
@@ -47,10 +50,9 @@ static class MissionBench
     {
         using var game = new GameDriver(seed: mission);
         Preferences.Instance.LevelUnlock = Missions;
-        var player = new RandomPlayer(game.Input, mission);
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < 2.0)
-            if (!PlayRun(game, mission, player, FramesPerRun, null)) return Failed(mission, game);
+            if (!PlayRun(game, mission, FramesPerRun, null)) return Failed(mission, game);
 
         var times = new List<double>(frames);
         long peak = 0;
@@ -58,7 +60,7 @@ static class MissionBench
         while (times.Count < frames)
         {
             var sample = new Sample(times);
-            if (!PlayRun(game, mission, player, Math.Min(FramesPerRun, frames - times.Count), sample)) return Failed(mission, game);
+            if (!PlayRun(game, mission, Math.Min(FramesPerRun, frames - times.Count), sample)) return Failed(mission, game);
             allocated += sample.Allocated;
             peak = Math.Max(peak, sample.PeakHeap);
         }
@@ -87,25 +89,27 @@ static class MissionBench
     }
 
     /// <summary>Loads the mission, skips to its hand-over and plays up to <paramref name="frames"/> frames of it.</summary>
-    static bool PlayRun(GameDriver game, int mission, RandomPlayer player, int frames, Sample? sample)
+    static bool PlayRun(GameDriver game, int mission, int frames, Sample? sample)
     {
         if (!ReachHandOver(game, mission)) return false;
+        var bot = new AutoplayBot(game.World, game.Input);
         var clock = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             var gm = GameManager.Instance;
             if (gm == null || gm.isCompleted || gm.isOver) break;
-            if (gm.IsPaused) gm.btn_resume();
-            player.Step();
+            // The bot's own thinking is not the game's cost: only the frame is timed and counted.
+            bot.Act();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             game.Frame();
             clock.Stop();
+            long after = GC.GetAllocatedBytesForCurrentThread();
             if (sample == null) continue;
+            sample.Allocated += after - before;
             sample.Times.Add(clock.Elapsed.TotalMicroseconds);
             sample.PeakHeap = Math.Max(sample.PeakHeap, GC.GetTotalMemory(false));
         }
-        if (sample != null) sample.Allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         return true;
     }
 
@@ -115,15 +119,25 @@ static class MissionBench
         Preferences.Instance.Level = mission;
         game.Input.ReleaseAll();
         game.Open(SceneFlow.GamePlay);
-        var handOver = $"{mission} hand-over";
-        game.Frame();
-        if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 30))
+        // The ring holds the last lines only, and a reload must not find the last run's hand-over.
+        game.World.Log.Clear();
+        if (!game.RunUntil(() => game.World.Log.Has("mission", $"{mission} opening"), 30)) return false;
+        var script = game.World.FindFirst<MissionScript>();
+        if (script == null) return false;
+        if (!script.HasHandOver)
         {
-            game.Input.PressButton(Actions.Skip);
-            // Missions whose opening places the player themselves have no hand-over step: five
-            // seconds outlast those openings.
-            if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 300) &&
-                !game.World.Log.Has("mission", $"{mission} opening")) return false;
+            // Missions 8 and 9 place the player in their opening: there is nothing to skip, and
+            // play has begun once the opening's steps are done.
+            if (!game.RunUntil(() => !script.InOpening, OpeningFrames)) return false;
+        }
+        else
+        {
+            var handOver = $"{mission} hand-over";
+            if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), 30))
+            {
+                game.Input.PressButton(Actions.Skip);
+                if (!game.RunUntil(() => game.World.Log.Has("mission", handOver), OpeningFrames)) return false;
+            }
         }
         game.RunUntil(() => false, (int)(HandOverSeconds * 60));
         return true;

@@ -4,13 +4,14 @@ using Raylib_cs;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Raylib.Rendering;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Bot;
 using RL = Raylib_cs.Raylib;
 
 namespace Strikepoint.Bench;
 
 /// <summary>
 /// Two views of a mission at 1280 x 720, quality 0, under a display: the hand-over view and a
-/// busy moment of play (the player mashing the controls for twenty seconds, then on until the
+/// busy moment of play (the bot playing for twenty seconds, then on until the
 /// draw count comes back to nine tenths of the most seen). Each view is frozen and drawn by the
 /// engine and, in turn, as the same draw list merged into one mesh per material.
 /// </summary>
@@ -46,11 +47,11 @@ static class MissionRenderBench
         if (!MissionBench.ReachHandOver(game, mission)) { Console.Error.WriteLine($"mission {mission}: could not reach the hand-over"); return 1; }
         status |= Measure(game, renderer, mission, "handover", ref frame, EngineDraw);
 
-        var player = new RandomPlayer(game.Input, mission);
+        var bot = new AutoplayBot(game.World, game.Input);
         int most = 0;
-        for (int i = 0; i < SurveyFrames && Playing(); i++) { player.Step(); game.Frame(); most = Math.Max(most, renderer.DrawCalls); }
-        for (int i = 0; i < SurveyFrames && Playing() && renderer.DrawCalls < most * 9 / 10; i++) { player.Step(); game.Frame(); }
-        player.Stop();
+        for (int i = 0; i < SurveyFrames && Playing(); i++) { bot.Act(); game.Frame(); most = Math.Max(most, renderer.DrawCalls); }
+        for (int i = 0; i < SurveyFrames && Playing() && renderer.DrawCalls < most * 9 / 10; i++) { bot.Act(); game.Frame(); }
+        game.Input.ReleaseAll();
         status |= Measure(game, renderer, mission, "fight", ref frame, EngineDraw);
         renderer.Dispose();
         RL.CloseWindow();

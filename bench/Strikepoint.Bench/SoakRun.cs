@@ -2,13 +2,14 @@ using System.Diagnostics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Game;
+using Strikepoint.Game.Bot;
 
 namespace Strikepoint.Bench;
 
 /// <summary>
 /// The whole game for a given number of frames: missions 1 to 10 in turn, entered and left
-/// through the menus, each mashed with random input and then played on until it ends or its
-/// time is up. Faults: an exception, an error line, a NaN in a transform, memory that grows
+/// through the menus, each mashed with random input and then handed to the bot until it ends or
+/// its time is up. Faults: an exception, an error line, a NaN in a transform, memory that grows
 /// between the first mission and the last, and anything (objects, sequences, deferred calls,
 /// tweens, pooled items) alive at the menu beyond what the first visit left.
 /// </summary>
@@ -37,6 +38,15 @@ static class SoakRun
         if (Environment.GetEnvironmentVariable(SteadyCompiler) != "0") return InSteadyProcess(args);
         using var game = new GameDriver();
         Preferences.Instance.LevelUnlock = MissionCount;
+        // Meshes and rigs shared by every visit (a mission's ground, a beast's rig) are made on
+        // first use and kept for the process: build each mission once so the memory compared is
+        // what play adds, not what the first sight of mission 6 adds.
+        for (int m = 1; m <= MissionCount; m++)
+        {
+            Preferences.Instance.Level = m;
+            game.Open(SceneFlow.GamePlay);
+            game.Frame();
+        }
         game.Open(SceneFlow.MainMenu);
         var faults = new List<string>();
         void Fault(string what)
@@ -105,16 +115,18 @@ static class SoakRun
         return child.ExitCode;
     }
 
-    /// <summary>Random input for a while, then on until the mission ends or its time is up.</summary>
+    /// <summary>Random input for a while, then the bot until the mission ends or its time is up.</summary>
     static void Play(GameDriver game, RandomPlayer random, Action<string> fault)
     {
+        var bot = new AutoplayBot(game.World, game.Input);
         for (int i = 0; i < RandomFrames + PlayFrames; i++)
         {
             var gm = GameManager.Instance;
             if (gm == null || gm.isCompleted || gm.isOver) return;
             // Something the random hand opened (a pause, the shop) is closed again so play goes on.
             if (gm.IsPaused) gm.btn_resume();
-            random.Step();
+            if (i < RandomFrames) random.Step();
+            else bot.Act();
             game.Frame();
             if (i % NanCheckEvery == 0 && FirstNaN(game.World) is { } bad) fault($"NaN in the transform of {bad}");
         }

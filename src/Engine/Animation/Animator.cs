@@ -293,19 +293,23 @@ public sealed class Animator : Behaviour
                 Drawn.RemoveAll(r => Under(r.Transform, RigPart.ArmL) || Under(r.Transform, RigPart.ArmR) || Under(r.Transform, RigPart.Weapon));
             }
             var toRoot = Root.WorldToLocalMatrix;
+            // Only the height in the root's frame is wanted: the root's Y column, and per box axis
+            // the lower of its two ends, give the lowest of the eight corners at once.
+            float cx = toRoot.M12, cy = toRoot.M22, cz = toRoot.M32, cw = toRoot.M42;
             float lowest = float.MaxValue;
-            foreach (var r in Drawn)
+            for (int i = 0; i < Drawn.Count; i++)
             {
+                var r = Drawn[i];
                 if (r.Mesh is not { } mesh || !r.GameObject.ActiveInHierarchy) continue;
-                var m = r.Transform.LocalToWorldMatrix * toRoot;
-                for (int c = 0; c < 8; c++)
-                {
-                    var corner = new Vector3(
-                        (c & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
-                        (c & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y,
-                        (c & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
-                    lowest = MathF.Min(lowest, Vector3.Transform(corner, m).Y);
-                }
+                var w = r.Transform.LocalToWorldMatrix;
+                float ax = w.M11 * cx + w.M12 * cy + w.M13 * cz;
+                float ay = w.M21 * cx + w.M22 * cy + w.M23 * cz;
+                float az = w.M31 * cx + w.M32 * cy + w.M33 * cz;
+                float y = w.M41 * cx + w.M42 * cy + w.M43 * cz + cw
+                    + MathF.Min(ax * mesh.BoundsMin.X, ax * mesh.BoundsMax.X)
+                    + MathF.Min(ay * mesh.BoundsMin.Y, ay * mesh.BoundsMax.Y)
+                    + MathF.Min(az * mesh.BoundsMin.Z, az * mesh.BoundsMax.Z);
+                lowest = MathF.Min(lowest, y);
             }
             if (lowest == float.MaxValue || MathF.Abs(lowest) < 1e-4f) return;
             // The correction is along the root's up, expressed in the body's parent space.

@@ -22,6 +22,14 @@ internal sealed class PhysicsEvents
     readonly List<Behaviour> _receivers = new();
     readonly Stack<Collision> _spare = new();
 
+    /// <summary>Drops the kept collision records, which still name the colliders they last carried.</summary>
+    public void Forget()
+    {
+        _pending.Clear();
+        _receivers.Clear();
+        _spare.Clear();
+    }
+
     public void TriggerEnter(Collider trigger, Collider body)
     {
         _pending.Add(new Pending { Kind = Kind.TriggerEnter, Self = trigger, Other = body });

@@ -72,7 +72,13 @@ public sealed partial class PhysicsWorld : EngineSystem
         _events.Deliver(World);
     }
 
-    public override void OnSceneUnloaded() => _triggerTracker.Clear();
+    // Scratch kept between steps to avoid garbage still names the last scene's colliders and bodies.
+    public override void OnSceneUnloaded()
+    {
+        _triggerTracker.Clear();
+        _solver.Forget();
+        _events.Forget();
+    }
 
     public override void OnObjectDestroyed(GameObject go) => _bodiesOn.Remove(go);
 
@@ -140,7 +146,9 @@ public sealed partial class PhysicsWorld : EngineSystem
             return;
         }
         if (c.Registry != this) return;
+        // The flag has already changed, so Remove cannot tell from it whether the collider is listed.
         Remove(c);
+        _triggers.Remove(c);
         Add(c);
     }
 

@@ -66,6 +66,18 @@ internal sealed class RigidbodySolver
     public RigidbodySolver(PhysicsWorld physics) => _physics = physics;
 
 
+    /// <summary>Lets go of the last step's bodies and contacts, so a finished scene is not kept alive by them.</summary>
+    public void Forget()
+    {
+        Array.Clear(_bodies);
+        Array.Clear(_contacts);
+        _bodyCount = 0;
+        _count = 0;
+        _candidates.Clear();
+        _warm.Clear();
+        _warmNext.Clear();
+    }
+
     /// <summary>How many contacts the last step solved.</summary>
     public int ContactCount => _count;
 

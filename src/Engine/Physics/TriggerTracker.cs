@@ -115,6 +115,7 @@ internal sealed class TriggerTracker
         _current.Clear();
         _staticPairs.Clear();
         _entered.Clear();
+        _nearby.Clear();
         _staticPairsVersion = -1;
     }
 

@@ -28,6 +28,8 @@ public sealed class AutoplayBot
     const float NearestThrow = 7f;
     const float FarthestThrow = 16f;
     const float ReplanSeconds = 4f;
+    /// <summary>A goal with no way to it is searched for again this often, not every frame: each failed search walks the whole grid.</summary>
+    const float RetrySeconds = 0.5f;
     const double SkipReaction = 1.0;
     const string ShopCloseButton = "CloseShopBtn";
     const string BriefingCloseButton = "CloseBriefingBtn";
@@ -339,7 +341,9 @@ public sealed class AutoplayBot
         if (Flat(goal - at) < 0.4f) return null;
         var grid = NavigationWorld.Of(_world).GridAt(at);
         // A search over the whole grid is not done every frame: only for a new goal, now and then, or when pushed off the way.
-        bool replan = Vector3.Distance(_route.Goal, goal) > 1f || Now - _plannedAt > ReplanSeconds || (_route.HasPath && _route.OffPath(at) > 2.5f);
+        bool replan = _route.HasPath
+            ? Vector3.Distance(_route.Goal, goal) > 1f || Now - _plannedAt > ReplanSeconds || _route.OffPath(at) > 2.5f
+            : Now - _plannedAt > RetrySeconds || Vector3.Distance(_route.Goal, goal) > 1f;
         if (replan && grid != null)
         {
             _route.Plan(grid, at, goal, _sight.Beams());

@@ -70,6 +70,9 @@ public sealed partial class GameManager
     /// <summary>Opens the shop; the game goes on behind it at a hundredth of its speed.</summary>
     public void ShowBulletPanel()
     {
+        // A shop due on the way out (the empty rifle's notice ends after a second) would stretch
+        // the half-second wait for the menu a hundredfold.
+        if (_leaving) return;
         Time.HoldScale(BulletShopHold, BulletShopTimeScale);
         if (BulletPanel == null) return;
         BulletPanel.GameObject.SetActive(true);

@@ -65,6 +65,8 @@ public sealed partial class GameManager : Behaviour
     private bool _paused;
     private MissionFailure? _failure;
     private bool _wasFocused;
+    /// <summary>Set once the main-menu button is pressed: nothing may hold the clock on the way out.</summary>
+    private bool _leaving;
 
     /// <summary>Number of missions: the length of the level loader's list.</summary>
     public int LevelCount => levelManager != null ? levelManager.Levels.Count : 0;
@@ -210,6 +212,7 @@ public sealed partial class GameManager : Behaviour
     public void btn_MainMenu()
     {
         // The way out runs on scaled waits, so nothing may keep holding the clock.
+        _leaving = true;
         Time.ResetScale();
         StartSequence(nameof(MainMenuRoutine));
     }

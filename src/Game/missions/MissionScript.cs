@@ -34,6 +34,14 @@ public abstract class MissionScript : Behaviour
     protected virtual GameObject? SkipButtonObject => null;
     protected virtual Action? SkipOperation => null;
 
+    Sequence? _opening;
+
+    /// <summary>Whether the opening hands over to a hand-over sequence; the missions without one place the player inside their opening.</summary>
+    public bool HasHandOver => HandOver() != null;
+
+    /// <summary>The opening's steps are still running.</summary>
+    public bool InOpening => _opening is { IsRunning: true };
+
     protected static PlayerManager? Players => PlayerManager.Instance;
     protected static UIController? Controls => UIController.Instance;
 
@@ -43,7 +51,7 @@ public abstract class MissionScript : Behaviour
         if (StartFade is FadeTimes fade) Fade(fade);
         BindSkipButton();
         OnFirstRun();
-        StartSequence(Opening());
+        _opening = StartSequence(Opening());
     }
 
     /// <summary>Work a script does when it first runs besides starting its opening.</summary>

@@ -18,6 +18,30 @@ public sealed class BodyContactTests : IDisposable
         return go.AddComponent<Rigidbody>();
     }
 
+    [Fact]
+    public void A_scene_change_leaves_nothing_of_the_old_scene_held_by_physics()
+    {
+        var world = _t.World;
+        WeakReference? crate = null;
+        world.Scenes.Register("pile", () =>
+        {
+            _t.Ground();
+            var rb = Crate(new Vector3(0, 0.6f, 0));
+            rb.Velocity = new Vector3(1, 0, 0);
+            var zone = _t.Sphere(new Vector3(0, 0.5f, 0), 2f, name: "zone", trigger: true);
+            crate = new WeakReference(rb.GameObject);
+        });
+        world.Scenes.Register("bare", () => { });
+        world.Scenes.LoadNow("pile");
+        _t.Seconds(0.5);
+        world.Scenes.LoadNow("bare");
+        _t.Frames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(crate!.IsAlive, "the solver's or the events' scratch kept the old scene's crate");
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(5)]

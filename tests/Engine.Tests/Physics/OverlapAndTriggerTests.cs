@@ -35,6 +35,25 @@ public sealed class OverlapAndTriggerTests : IDisposable
         Assert.Equal(2, Phys.OverlapSphere(Vector3.Zero, 1f, Layers.AllMask, includeTriggers: true).Length);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_carried_collider_whose_trigger_flag_flips_is_listed_by_its_new_flag_and_dropped_when_destroyed(bool startsAsTrigger)
+    {
+        var go = _t.Sphere(Vector3.Zero, 0.5f, name: "zone", trigger: startsAsTrigger);
+        go.AddComponent<Rigidbody>();
+        _t.Frames(1);
+        var zone = go.GetComponent<Collider>()!;
+        zone.IsTrigger = !startsAsTrigger;
+        _t.Frames(1);
+        Assert.Equal(!startsAsTrigger, _t.Physics.Triggers.Contains(zone));
+        Assert.Equal(!startsAsTrigger ? 1 : 0, Phys.OverlapSphere(Vector3.Zero, 1f, Layers.AllMask, includeTriggers: true).Length
+            - Phys.OverlapSphere(Vector3.Zero, 1f).Length);
+        GameObject.Destroy(go);
+        _t.Frames(1);
+        Assert.DoesNotContain(zone, _t.Physics.Triggers);
+    }
+
     [Fact]
     public void Layer_names_round_trip_and_unknown_names_add_nothing()
     {

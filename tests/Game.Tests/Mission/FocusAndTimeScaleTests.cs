@@ -84,4 +84,20 @@ public class FocusAndTimeScaleTests
         c.World.Frames(3);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void The_empty_rifles_shop_coming_due_on_the_way_to_the_menu_does_not_slow_the_way_out()
+    {
+        using var w = new SniperWorld(bullets: 0);
+        var rifle = w.AddRig();
+        w.Frames(2);
+        rifle.Shoot();
+        w.Seconds(SnipperController.NoBulletNoticeTime - 0.3);
+        w.Manager.btn_pause();
+        w.Manager.btn_MainMenu();
+        w.Seconds(0.4);
+        Assert.Equal(1f, Time.TimeScale);
+        w.Seconds(0.2);
+        Assert.True(w.Manager.IsDestroyed, "the menu loads half a second after the button");
+    }
 }
