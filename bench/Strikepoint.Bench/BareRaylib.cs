@@ -21,13 +21,12 @@ sealed class BareRaylib : IDisposable
     readonly List<(EngineMaterial Material, Raylib_cs.Mesh Mesh)> _merged = new();
     readonly Camera3D _dummy = new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    /// <param name="mergeAll">merge every item, moving or not: a frozen frame's whole draw list</param>
-    public BareRaylib(List<MeshRenderer> items, RaylibRenderer engine, bool mergeAll = false)
+    public BareRaylib(List<MeshRenderer> items, RaylibRenderer engine)
     {
         _items = items;
         _shader = new LitShader("bench lit", ShaderSources.LitVertex(false), ShaderSources.LitFragment(false), false, m => Console.Error.WriteLine(m));
         var statics = new List<MeshRenderer>();
-        foreach (var r in items) (r.IsStatic || mergeAll ? statics : _moving).Add(r);
+        foreach (var r in items) (r.IsStatic ? statics : _moving).Add(r);
         foreach (var group in StaticBatch.Build(0, statics, float.PositiveInfinity).Groups)
             foreach (var chunk in group.Chunks) _merged.Add((group.Material, GpuMeshCache.Upload(chunk)));
     }

@@ -107,8 +107,7 @@ static class SoakRun
     /// </summary>
     static int InSteadyProcess(string[] args)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
-        foreach (var a in args) info.ArgumentList.Add(a);
+        var info = SelfProcess.StartInfo(args);
         info.Environment[SteadyCompiler] = "0";
         using var child = Process.Start(info)!;
         child.WaitForExit();

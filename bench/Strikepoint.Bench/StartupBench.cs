@@ -22,12 +22,13 @@ static class StartupBench
 
     public static int Run()
     {
-        var self = Environment.ProcessPath ?? throw new InvalidOperationException("cannot find the benchmark's own executable");
         var menu = new List<double>();
         var gameplay = new List<double>();
         for (int r = 0; r < Runs; r++)
         {
-            var info = new ProcessStartInfo(self, "startup-child") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            var info = SelfProcess.StartInfo(["startup-child"]);
+            info.RedirectStandardOutput = true;
+            info.RedirectStandardError = true;
             var clock = Stopwatch.StartNew();
             using var child = Process.Start(info) ?? throw new InvalidOperationException("could not start the child");
             // The sound device's complaints on a machine without one are kept for a failure only.

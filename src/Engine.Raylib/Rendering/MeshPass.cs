@@ -61,13 +61,11 @@ sealed class MeshPass
             if (shadowCastersOnly && (!r.CastShadows || r.Material!.IsTransparent)) continue;
             var model = r.Transform.LocalToWorldMatrix;
             var mesh = r.Mesh!;
-            var center = Vector3.Transform(mesh.BoundsCenter, model);
-            float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
-                MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
-            if (sunBox != null && !sunBox.Covers(center, mesh.BoundsRadius * scale)) continue;
+            var (center, radius) = BoundingSphere(mesh, model);
+            if (sunBox != null && !sunBox.Covers(center, radius)) continue;
             if (frustum is { } f)
             {
-                if (!f.SphereVisible(center, mesh.BoundsRadius * scale, out float distance)) continue;
+                if (!f.SphereVisible(center, radius, out float distance)) continue;
                 if (r.Material!.IsTransparent)
                 {
                     _transparent.Add(new Transparent(r, distance));
@@ -85,6 +83,14 @@ sealed class MeshPass
             g.Transforms[g.Count++] = Matrix4x4.Transpose(GlSpace.Model(model));
         }
         _transparent.Sort(FarthestFirst);
+    }
+
+    /// <summary>A mesh's bounding sphere under a model matrix, grown by the matrix's largest axis scale.</summary>
+    internal static (Vector3 Center, float Radius) BoundingSphere(EngineMesh mesh, in Matrix4x4 model)
+    {
+        float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+        return (Vector3.Transform(mesh.BoundsCenter, model), mesh.BoundsRadius * scale);
     }
 
     /// <summary>

@@ -69,13 +69,18 @@ public sealed class RaylibRenderer : IRenderer
         var shadows = RenderShadows(scene, width, height);
         for (int i = 0; i < cameras.Count; i++) DrawCamera(scene, cameras[i], width, height, shadows);
         DrawDebugLines(scene, width, height);
-        Rlgl.Viewport(0, 0, width, height);
+        DrawScreen(scene, width, height);
+        scene.EndFrame();
+        DrawCalls = _pass.DrawCalls;
+    }
 
+    /// <summary>The screen layers (HUD, menus) over the whole window.</summary>
+    internal void DrawScreen(RenderScene scene, int width, int height)
+    {
+        Rlgl.Viewport(0, 0, width, height);
         Draw2D.BeginFrame(width, height);
         scene.DrawScreenLayers(Draw2D);
         Draw2D.EndFrame();
-        scene.EndFrame();
-        DrawCalls = _pass.DrawCalls;
     }
 
     ShadowMap? RenderShadows(RenderScene scene, int width, int height)
@@ -112,19 +117,10 @@ public sealed class RaylibRenderer : IRenderer
 
     void DrawCamera(RenderScene scene, EngineCamera cam, int width, int height, ShadowMap? shadows)
     {
-        var rect = cam.PixelRect(width, height);
-        int x = (int)rect.X, y = (int)rect.Y, w = Math.Max(1, (int)rect.Width), h = Math.Max(1, (int)rect.Height);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, y, w, h);
-        Clear(cam, scene.Lighting, x, y, w, h);
-        if (cam.ClearFlags == CameraClearFlags.Sky) DrawSkyGradient(cam, scene.Lighting, x, y, w, h, height);
-
+        var (w, h) = BeginCamera(scene.Lighting, cam, width, height);
         var t = cam.Transform;
         var pos = t.Position;
         var glPos = new Vector3(pos.X, pos.Y, -pos.Z);
-        RL.BeginMode3D(_dummy);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.GlProjectionMatrix((float)w / h)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.GlViewMatrix()));
         var lit = shadows != null ? _litShadowed : _lit;
         var litInstanced = shadows != null ? _litShadowedInstanced : _litInstanced;
         lit.SetFrame(scene.Lighting, glPos, shadows);
@@ -135,24 +131,59 @@ public sealed class RaylibRenderer : IRenderer
         _pass.DrawStatics(scene, cam.CullingMask, lit, frustum, null);
         _pass.Collect(scene, cam.CullingMask, frustum, null);
         _pass.DrawDynamic(lit, litInstanced);
-
-        var right = t.Right;
-        var up = t.Up;
-        _particles.Draw(scene, cam.CullingMask, new Vector3(right.X, right.Y, -right.Z), new Vector3(up.X, up.Y, -up.Z));
-        LineDrawer.Draw(scene, cam.CullingMask, pos);
+        DrawEffects(scene, cam);
 
         if (_pass.HasTransparent || HasStaticTransparent(scene))
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthMask();
-            RL.BeginBlendMode(BlendMode.Alpha);
+            BeginTransparent();
             _pass.DrawStaticTransparent(cam.CullingMask, lit);
             _pass.DrawTransparent(lit);
-            RL.EndBlendMode();
-            Rlgl.EnableDepthMask();
+            EndTransparent();
         }
         if (shadows != null) ShadowMap.Unbind();
         RL.EndMode3D();
+    }
+
+    /// <summary>
+    /// One camera's viewport cleared (and its sky drawn), then 3D mode with its matrices; the caller
+    /// ends 3D mode. Returns the viewport's size in pixels.
+    /// </summary>
+    internal (int Width, int Height) BeginCamera(LightingSettings lighting, EngineCamera cam, int width, int height)
+    {
+        var rect = cam.PixelRect(width, height);
+        int x = (int)rect.X, y = (int)rect.Y, w = Math.Max(1, (int)rect.Width), h = Math.Max(1, (int)rect.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Clear(cam, lighting, x, y, w, h);
+        if (cam.ClearFlags == CameraClearFlags.Sky) DrawSkyGradient(cam, lighting, x, y, w, h, height);
+        RL.BeginMode3D(_dummy);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.GlProjectionMatrix((float)w / h)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.GlViewMatrix()));
+        return (w, h);
+    }
+
+    /// <summary>Particles and line renderers a camera sees, drawn between its opaque and its transparent meshes.</summary>
+    internal void DrawEffects(RenderScene scene, EngineCamera cam)
+    {
+        var t = cam.Transform;
+        var right = t.Right;
+        var up = t.Up;
+        _particles.Draw(scene, cam.CullingMask, new Vector3(right.X, right.Y, -right.Z), new Vector3(up.X, up.Y, -up.Z));
+        LineDrawer.Draw(scene, cam.CullingMask, t.Position);
+    }
+
+    /// <summary>Transparent surfaces blend over what is drawn and leave the depth buffer alone.</summary>
+    internal static void BeginTransparent()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        RL.BeginBlendMode(BlendMode.Alpha);
+    }
+
+    internal static void EndTransparent()
+    {
+        RL.EndBlendMode();
+        Rlgl.EnableDepthMask();
     }
 
     static bool HasStaticTransparent(RenderScene scene)

@@ -9,7 +9,7 @@ namespace Strikepoint.Engine.Rendering;
 /// </summary>
 public sealed class StaticBatch
 {
-    public const int MaxChunkVertices = 65535;
+    public const int MaxChunkVertices = MeshMerger.MaxVertices;
     public const float CellSize = 32f;
 
     public sealed class Group
@@ -77,52 +77,17 @@ public sealed class StaticBatch
 
     private static void Merge(Group group, List<MeshRenderer> renderers, float cellSize)
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var indices = new List<int>();
-        bool anyColors = false;
+        var merger = new MeshMerger($"Static {group.Material.Name}");
         (int, int)? chunkCell = null;
         foreach (var r in renderers)
         {
-            var mesh = r.Mesh!;
             var cell = Cell(r, cellSize);
-            if (positions.Count > 0 && (positions.Count + mesh.VertexCount > MaxChunkVertices || cell != chunkCell))
-                Flush(group, positions, normals, colors, indices, ref anyColors);
+            if (cell != chunkCell) merger.Cut();
             chunkCell = cell;
-            var m = r.Transform.LocalToWorldMatrix;
-            Matrix4x4.Invert(m, out var inv);
-            var normalMatrix = Matrix4x4.Transpose(inv);
-            bool mirrored = m.GetDeterminant() < 0f;
-            int baseIndex = positions.Count;
-            for (int i = 0; i < mesh.VertexCount; i++)
-            {
-                positions.Add(Vector3.Transform(mesh.Positions[i], m));
-                var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-                normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
-                colors.Add(mesh.Colors?[i] ?? Color.White);
-            }
-            anyColors |= mesh.Colors != null;
-            var src = mesh.Indices;
-            for (int i = 0; i < src.Length; i += 3)
-            {
-                indices.Add(baseIndex + src[i]);
-                indices.Add(baseIndex + src[mirrored ? i + 2 : i + 1]);
-                indices.Add(baseIndex + src[mirrored ? i + 1 : i + 2]);
-            }
+            merger.Add(r.Mesh!, r.Transform.LocalToWorldMatrix);
             group.SourceCount++;
         }
-        if (positions.Count > 0) Flush(group, positions, normals, colors, indices, ref anyColors);
-    }
-
-    private static void Flush(Group group, List<Vector3> positions, List<Vector3> normals, List<Color> colors, List<int> indices, ref bool anyColors)
-    {
-        group.Chunks.Add(new Mesh($"Static {group.Material.Name} #{group.Chunks.Count}",
-            positions.ToArray(), normals.ToArray(), indices.ToArray(), anyColors ? colors.ToArray() : null));
-        positions.Clear();
-        normals.Clear();
-        colors.Clear();
-        indices.Clear();
-        anyColors = false;
+        merger.Cut();
+        group.Chunks.AddRange(merger.Meshes);
     }
 }
