@@ -27,9 +27,11 @@ public static class MapKit
     {
         var ring = Node(root, "Perimeter", Vector3.Zero);
         float half = size / 2f - PerimeterThickness / 2f, y = PerimeterHeight / 2f;
-        // The east and west walls run the whole length, so the corners overlap and leave no gap.
-        StaticBox(ring, "North", color, new Vector3(0f, y, half), new Vector3(size, PerimeterHeight, PerimeterThickness));
-        StaticBox(ring, "South", color, new Vector3(0f, y, -half), new Vector3(size, PerimeterHeight, PerimeterThickness));
+        // The east and west walls run the whole length and the north and south ones fit between
+        // them: the corners close without two walls sharing a face there.
+        float between = size - 2f * PerimeterThickness;
+        StaticBox(ring, "North", color, new Vector3(0f, y, half), new Vector3(between, PerimeterHeight, PerimeterThickness));
+        StaticBox(ring, "South", color, new Vector3(0f, y, -half), new Vector3(between, PerimeterHeight, PerimeterThickness));
         StaticBox(ring, "East", color.Scaled(0.92f), new Vector3(half, y, 0f), new Vector3(PerimeterThickness, PerimeterHeight, size));
         StaticBox(ring, "West", color.Scaled(0.92f), new Vector3(-half, y, 0f), new Vector3(PerimeterThickness, PerimeterHeight, size));
         return ring;

@@ -35,7 +35,8 @@ public static class StructureModels
         var s = ContainerSize;
         var color = explosive ? new Color(176, 36, 30) : ContainerPaints[Math.Abs(paint) % ContainerPaints.Length];
         var rib = color.Scaled(0.8f);
-        Box(root, "shell", color, new(0f, s.Y * 0.5f, 0f), s);
+        // The shell stops short of the frames' outer faces, which would fight it for the top and bottom.
+        Box(root, "shell", color, new(0f, s.Y * 0.5f, 0f), s with { Y = s.Y - 0.02f });
         for (int i = 0; i < 9; i++)
         {
             float z = -s.Z * 0.5f + 0.4f + i * (s.Z - 0.8f) / 8f;
@@ -101,13 +102,13 @@ public static class StructureModels
             Cone(root, "roof", Palette.Thatch, new(0f, 3.3f, 0f), 5.4f, 1.9f);
             Cylinder(root, "eave", Palette.Thatch.Scaled(0.85f), new(0f, 2.4f, 0f), 5.4f, 0.12f);
             Box(root, "door", new(40, 30, 24), new(0f, 0.95f, 2.08f), new(0.9f, 1.9f, 0.1f));
-            Box(root, "lintel", Palette.WoodDark, new(0f, 1.95f, 2.1f), new(1.2f, 0.12f, 0.14f));
+            Box(root, "lintel", Palette.WoodDark, new(0f, 1.95f, 2.1f), new(1.2f, 0.12f, 0.16f));
         }
         else
         {
             Box(root, "walls", Palette.WoodLight, new(0f, 1.25f, 0f), new(4f, 2.5f, 3.4f));
             for (int i = 0; i < 5; i++)
-                Box(root, $"plank_{i}", Palette.Wood, new(-1.6f + i * 0.8f, 1.25f, 1.71f), new(0.08f, 2.5f, 0.03f));
+                Box(root, $"plank_{i}", Palette.Wood, new(-1.6f + i * 0.8f, 1.25f, 1.71f), new(0.08f, 2.46f, 0.03f));
             Part(root, "roof", Meshes.Wedge, Material.Shared(new(110, 104, 96)), new(0f, 2.9f, 0f), new(4.6f, 0.8f, 4.0f), Euler(0f, 90f));
             Box(root, "door", new(40, 30, 24), new(0.8f, 1f, 1.72f), new(0.9f, 2f, 0.06f));
             Box(root, "window", Palette.Glass, new(-0.9f, 1.5f, 1.72f), new(0.8f, 0.6f, 0.06f));
@@ -149,8 +150,8 @@ public static class StructureModels
         for (int i = 0; i < 8; i++)
         {
             float z = -s.Z * 0.5f + 0.75f + i * (s.Z - 1.5f) / 7f;
-            Box(root, $"rib_L{i}", trim, new(-s.X * 0.5f - 0.12f, s.Y * 0.5f, z), new(0.06f, s.Y, 0.12f));
-            Box(root, $"rib_R{i}", trim, new(s.X * 0.5f + 0.12f, s.Y * 0.5f, z), new(0.06f, s.Y, 0.12f));
+            Box(root, $"rib_L{i}", trim, new(-s.X * 0.5f - 0.12f, s.Y * 0.5f, z), new(0.06f, s.Y - 0.04f, 0.12f));
+            Box(root, $"rib_R{i}", trim, new(s.X * 0.5f + 0.12f, s.Y * 0.5f, z), new(0.06f, s.Y - 0.04f, 0.12f));
         }
         // A shallow pitched roof: two slabs meeting over the middle.
         Box(root, "roof_L", new(104, 84, 70), new(-s.X * 0.25f, s.Y + 0.55f, 0f), new(s.X * 0.53f, 0.18f, s.Z + 0.6f), Euler(0f, 0f, 8f));
@@ -259,7 +260,7 @@ public static class StructureModels
         }
         var beam = Node(root, "Beam", new(0f, beamHeight, 0f));
         Part(beam, "core", Meshes.Cylinder, Glow(new(255, 60, 50), new(255, 30, 20)), Vector3.Zero, new(0.025f, span - 0.3f, 0.025f), Euler(0f, 0f, 90f));
-        Part(beam, "halo", Meshes.Cylinder, Glow(new(255, 40, 30), new(200, 20, 10), 0.3f), Vector3.Zero, new(0.09f, span - 0.3f, 0.09f), Euler(0f, 0f, 90f));
+        Part(beam, "halo", Meshes.Cylinder, Glow(new(255, 40, 30), new(200, 20, 10), 0.3f), Vector3.Zero, new(0.09f, span - 0.32f, 0.09f), Euler(0f, 0f, 90f));
         foreach (var r in beam.GetComponentsInChildren<MeshRenderer>()) r.CastShadows = false;
         return root;
     }

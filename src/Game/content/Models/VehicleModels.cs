@@ -72,12 +72,14 @@ public static class VehicleModels
 
         var bed = Node(parts, "Bed", new(0f, 0f, -1.2f));
         Box(bed, "floor", Palette.WoodDark, new(0f, 1.0f, 0f), new(2.3f, 0.15f, 4.2f));
-        Box(bed, "side_L", body, new(-1.12f, 1.35f, 0f), new(0.06f, 0.6f, 4.2f));
-        Box(bed, "side_R", body, new(1.12f, 1.35f, 0f), new(0.06f, 0.6f, 4.2f));
-        Box(bed, "tailgate", body, new(0f, 1.35f, -2.08f), new(2.3f, 0.6f, 0.06f));
+        // Sides stand proud of the floor's edges and stop short of its ends, and the tailgate is
+        // lower than the sides, so no two faces share a plane.
+        Box(bed, "side_L", body, new(-1.125f, 1.35f, 0f), new(0.06f, 0.6f, 4.16f));
+        Box(bed, "side_R", body, new(1.125f, 1.35f, 0f), new(0.06f, 0.6f, 4.16f));
+        Box(bed, "tailgate", body, new(0f, 1.34f, -2.08f), new(2.32f, 0.58f, 0.06f));
         var canvas = Node(parts, "Canvas", new(0f, 0f, -1.2f));
         Box(canvas, "tarp", new(120, 118, 80), new(0f, 2.35f, 0.05f), new(2.34f, 1.45f, 4.1f));
-        Box(canvas, "ridge", new(100, 98, 66), new(0f, 3.1f, 0.05f), new(1.6f, 0.1f, 4.1f));
+        Box(canvas, "ridge", new(100, 98, 66), new(0f, 3.1f, 0.05f), new(1.6f, 0.1f, 4.06f));
 
         float[] axles = { 2.45f, -0.9f, -2.3f };
         for (int i = 0; i < axles.Length; i++)

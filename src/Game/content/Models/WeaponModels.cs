@@ -56,7 +56,7 @@ public static class WeaponModels
         var s = parent == null ? Root("Spear") : Node(parent, "spear", held ? new(0f, -0.25f, 0f) : Vector3.Zero, held ? Euler(-75f) : null);
         Tube(s, "shaft", Palette.Wood, new(0f, 0f, 0f), 0.035f, 1.8f);
         Cone(s, "tip", new(150, 150, 150), new(0f, 0f, 0.98f), 0.07f, 0.18f, Euler(90f));
-        Box(s, "binding", Palette.Rope, new(0f, 0f, 0.86f), new(0.05f, 0.05f, 0.08f));
+        Box(s, "binding", Palette.Rope, new(0f, 0f, 0.85f), new(0.05f, 0.05f, 0.08f));
         return s;
     }
 
@@ -190,7 +190,7 @@ public static class WeaponModels
         Sphere(bolt, "knob", Palette.Steel, new(0.062f, 0f, 0f), new(0.028f, 0.028f, 0.028f));
         var hand = Node(weapon, "Hand", Vector3.Zero);
         Box(hand, "glove", Palette.OliveDark, new(0f, -0.06f, -0.08f), new(0.07f, 0.08f, 0.1f));
-        Box(hand, "sleeve", Palette.Khaki, new(0.01f, -0.09f, -0.2f), new(0.09f, 0.09f, 0.18f));
+        Box(hand, "sleeve", Palette.Khaki, new(0.015f, -0.09f, -0.2f), new(0.09f, 0.09f, 0.18f));
         Node(body, "Muzzle", new(0f, 0.005f, 0.2f + barrel));
         var a = root.AddComponent<Animator>();
         a.Rig = CharacterRigs.SniperRifle;

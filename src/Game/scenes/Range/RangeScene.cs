@@ -96,7 +96,8 @@ public static class RangeScene
 
         // The firing line and the lane marks.
         var line = Root("Firing Line");
-        Box(line, "stripe", new Color(235, 228, 200), new Vector3(0f, 0.01f, -4f), new Vector3(30f, 0.02f, 0.25f));
+        // A little higher than the lane marks it crosses, so their tops never share a plane.
+        Box(line, "stripe", new Color(235, 228, 200), new Vector3(0f, 0.012f, -4f), new Vector3(30f, 0.024f, 0.25f));
         for (int i = -2; i <= 2; i++)
             Box(line, $"lane_{i}", new Color(205, 190, 150), new Vector3(i * 6f - 3f, 0.01f, 10f), new Vector3(0.12f, 0.02f, 28f));
         MarkStatic(line);
@@ -105,10 +106,15 @@ public static class RangeScene
         StaticBox(null, "Back Wall", Berm, new Vector3(0f, 1.5f, -20f), new Vector3(53.5f, 3f, 1.5f));
         StaticBox(null, "Left Wall", Berm, new Vector3(-26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
         StaticBox(null, "Right Wall", Berm, new Vector3(26f, 1.5f, 8f), new Vector3(1.5f, 3f, 56f));
+        // Side by side with a gap, by each stack's own width: overlapping crates would shimmer.
+        float left = -22f;
         for (int i = 0; i < 6; i++)
         {
-            var crates = StructureModels.CrateStack(1 + i % 3);
-            crates.Transform.Position = new Vector3(-22f + i * 1.6f, 0f, 33f);
+            int layers = 1 + i % 3;
+            float width = layers * (StructureModels.CrateSize + 0.04f);
+            var crates = StructureModels.CrateStack(layers);
+            crates.Transform.Position = new Vector3(left + width * 0.5f, 0f, 33f);
+            left += width + 0.5f;
             MarkStatic(crates);
         }
         var tower = StructureModels.Watchtower();

@@ -55,7 +55,8 @@ public static class RangeSniperField
     static void BuildFarGround()
     {
         var ground = NatureModels.Ground(130f, 4f, Grass);
-        ground.Transform.Position = new Vector3(0f, 0f, 135f);
+        // Starts where the range's sand ends: two grounds in one plane would shimmer where they overlap.
+        ground.Transform.Position = new Vector3(0f, 0f, 70f + 130f * 1.5f * 0.5f);
         ground.Transform.LocalScale = new Vector3(1f, 1f, 1.5f);
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(130f, 0.2f, 130f);
