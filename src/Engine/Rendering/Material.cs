@@ -27,6 +27,12 @@ public sealed class Material
 
     public bool IsTransparent => ForceTransparent || Alpha < 0.999f;
 
+    /// <summary>A new material that looks the same, for one renderer to change without touching the others.</summary>
+    public Material Copy() => new(BaseColor)
+    {
+        Name = Name, Emissive = Emissive, Alpha = Alpha, Flat = Flat, ForceTransparent = ForceTransparent,
+    };
+
     /// <summary>One material per colour and shading mode, so that plainly coloured parts batch together.</summary>
     public static Material Shared(Color baseColor, bool flat = true)
     {

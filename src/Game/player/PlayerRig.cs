@@ -21,6 +21,8 @@ public static class PlayerRig
 {
     public const float BodyHeight = 1.8f;
     public const float BodyRadius = 0.4f;
+    /// <summary>The third-person character's model, under its body.</summary>
+    public const string ModelName = "Commando";
     /// <summary>What the player's shots can stop on or hit: everything but the player and ignore-raycast.</summary>
     public const int ShotMask = Layers.DefaultMask & ~(1 << Layers.Player);
 
@@ -88,7 +90,7 @@ public static class PlayerRig
         tp.AddComponent<ThirdPersonHealth>();
         AddBodyHealth(tp, hud, health);
 
-        var model = CharacterModels.Soldier(SoldierPalette.Player, SoldierWeapon.Rifle, "Commando");
+        var model = CharacterModels.Soldier(SoldierPalette.Player, SoldierWeapon.Rifle, ModelName);
         model.Transform.SetParent(tp.Transform, false);
         var shooter = tp.AddComponent<ThirdPersonShooter>();
         shooter.TargetLayer = ShotMask;
@@ -104,10 +106,14 @@ public static class PlayerRig
         orbit.LookXAxis = Actions.ThirdPersonLookX;
         orbit.LookYAxis = Actions.ThirdPersonLookY;
         orbit.Target = target.Transform;
+        orbit.Model = target.Transform.Find(ModelName);
         orbit.Yaw = target.Transform.EulerAngles.Y;
         var cam = Node(rig, "TP Camera", Vector3.Zero);
         cam.Tag = Camera.MainCameraTag;
-        cam.AddComponent<Camera>().FieldOfView = GameOptions.FieldOfView;
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = GameOptions.FieldOfView;
+        // The near plane's corners stay inside the orbit's lens sphere at the widest field of view.
+        camera.Near = 0.05f;
         cam.AddComponent<CameraShake>();
         return rig;
     }

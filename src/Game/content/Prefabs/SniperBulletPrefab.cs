@@ -41,7 +41,8 @@ public static class SniperBulletPrefab
         var cam = Node(root, "Bullet Cam", new Vector3(0.07f, 0.05f, -0.75f));
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = CameraFieldOfView;
-        camera.Near = 0.01f;
+        // The trail's end is half a metre ahead; a near plane that far out keeps distant depth sharp.
+        camera.Near = 0.2f;
         camera.Depth = CameraDepth;
         mover.BuletCam = camera;
         return root;
