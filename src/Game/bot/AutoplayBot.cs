@@ -64,7 +64,7 @@ public sealed class AutoplayBot
         _frame++;
         if (_world.Scenes.ActiveName != SceneFlow.GamePlay) return;
         var game = GameManager.Instance;
-        if (game == null || game.isCompleted || game.isOver) return;
+        if (game == null || game.HasEnded) return;
         if (game.IsPaused) { Tap(Actions.Pause, 30); return; }
         // A bullet in flight holds the game still: nothing to do but watch.
         if (_world.Time.TimeScale <= 0f) return;

@@ -72,7 +72,8 @@ public sealed partial class GameManager
     {
         // A shop due on the way out (the empty rifle's notice ends after a second) would stretch
         // the half-second wait for the menu a hundredfold.
-        if (_leaving) return;
+        // Nor is there a shop over a result panel.
+        if (_leaving || HasEnded) return;
         Time.HoldScale(BulletShopHold, BulletShopTimeScale);
         if (BulletPanel == null) return;
         BulletPanel.GameObject.SetActive(true);

@@ -74,6 +74,13 @@ public sealed partial class GameManager : Behaviour
     /// <summary>True while the pause panel is up.</summary>
     public bool IsPaused => _paused;
 
+    /// <summary>True once the mission is won or lost; final for the scene.</summary>
+    public bool HasEnded => isCompleted || isOver;
+
+    /// <summary>Raised once, on the outcome that decides the mission, after the pause and the
+    /// bullet shop are closed and before the result panel comes up.</summary>
+    public event Action? Ended;
+
     protected override void Awake()
     {
         Instance = this;
@@ -104,7 +111,7 @@ public sealed partial class GameManager : Behaviour
         bool focused = AppServices.IsFocused;
         bool focusLost = _wasFocused && !focused;
         _wasFocused = focused;
-        if (isCompleted || isOver) return;
+        if (HasEnded) return;
         if (Input.GetButtonDown(PauseAction) && !(PauseSettings is { IsOpen: true }))
         {
             if (_paused) btn_resume();
@@ -124,33 +131,49 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>
     /// Notes why the next <see cref="GameOver"/> ends the mission; every caller records its
-    /// reason just before the call, so the outcome line can name it.
+    /// reason just before the call, so the outcome line can name it. Once the mission is decided
+    /// the first reason stands.
     /// </summary>
-    public void RecordFailure(MissionFailure reason) => _failure = reason;
+    public void RecordFailure(MissionFailure reason)
+    {
+        if (!HasEnded) _failure = reason;
+    }
 
-    /// <summary>Why the mission was lost, once a caller has said so.</summary>
+    /// <summary>Why the mission was lost, once a caller has said so; never set for a won mission.</summary>
     public MissionFailure? Failure => _failure;
 
     public void LevelComplete()
     {
-        if (isCompleted) return;
-        isCompleted = true;
-        Log.Print("Level Complete Fun");
-        if (isOver) return;
-        MissionStats.Instance?.Finish();
+        if (isCompleted || !Decide(won: true)) return;
         Log.Info("mission", "complete");
         StartSequence(nameof(LevelCompleteRoutine));
     }
 
     public void GameOver()
     {
-        if (isOver) return;
-        isOver = true;
-        Log.Print("Game Over Fun");
-        if (isCompleted) return;
-        MissionStats.Instance?.Finish();
+        if (isOver || !Decide(won: false)) return;
         Log.Info("mission", _failure is MissionFailure reason ? "failed: " + FailureName(reason) : "failed");
         StartSequence(nameof(GameOverRoutine));
+    }
+
+    /// <summary>
+    /// Sets the outcome's flag. The first of the two decides the mission: it closes the pause and
+    /// the bullet shop, so neither holds the clock or stays over the result, and tells whatever
+    /// is still under way to stop. Returns whether this outcome was the first.
+    /// </summary>
+    bool Decide(bool won)
+    {
+        bool first = !HasEnded;
+        if (won) isCompleted = true;
+        else isOver = true;
+        Log.Print(won ? "Level Complete Fun" : "Game Over Fun");
+        if (!first) return false;
+        if (won) _failure = null;
+        MissionStats.Instance?.Finish();
+        if (_paused) ClosePause();
+        if (Time.IsScaleHeld(BulletShopHold)) HideBulletPanel();
+        Ended?.Invoke();
+        return true;
     }
 
     /// <summary>The word the outcome line uses for a reason: time, beam, sniper, hostage, died.</summary>
@@ -228,6 +251,7 @@ public sealed partial class GameManager : Behaviour
 
     public void btn_pause()
     {
+        if (HasEnded) return;
         _paused = true;
         Time.HoldScale(PauseHold, 0f);
         pnGamePlay?.SetActive(false);
@@ -238,11 +262,22 @@ public sealed partial class GameManager : Behaviour
 
     public void btn_resume()
     {
+        // Play does not come back over a result panel.
+        if (HasEnded) return;
         _paused = false;
         Time.ReleaseScale(PauseHold);
         pnGamePlay?.SetActive(true);
         pnPause?.SetActive(false);
         SetMusicVolume(PlayMusicVolume);
+    }
+
+    /// <summary>The pause panel goes with its settings page and its hold on the clock; play does not come back.</summary>
+    void ClosePause()
+    {
+        _paused = false;
+        Time.ReleaseScale(PauseHold);
+        PauseSettings?.Close();
+        pnPause?.SetActive(false);
     }
 
     public void SkipCutScene() => CutScene = false;

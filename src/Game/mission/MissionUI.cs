@@ -33,7 +33,7 @@ public sealed class MissionUI : Behaviour
     {
         if (!IsOpen) return;
         var gm = GameManager.Instance;
-        bool resultUp = gm != null && (gm.isOver || gm.isCompleted);
+        bool resultUp = gm is { HasEnded: true };
         // The Enter that opened the briefing (focus on the briefing button) is not the one that closes it.
         if (resultUp || (Time.FrameCount != _openedFrame && Input.GetButtonDown("Submit"))) btnCloseBriefing();
     }

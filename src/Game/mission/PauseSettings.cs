@@ -36,6 +36,9 @@ public sealed class PauseSettings : Behaviour, ISettingsOwner
         MainMenuUI.OpenPanel(SettingsPanel);
     }
 
+    /// <summary>Put away at once, with the pause panel under it (not slid: nothing is left to see it go).</summary>
+    public void Close() => SettingsPanel?.SetActive(false);
+
     public void btn_SettingsClose()
     {
         MenuClick.Play();

@@ -99,12 +99,5 @@ public class CoolDownTimer : Behaviour
         GameManager.Instance?.GameOver();
     }
 
-    static bool MissionEnded
-    {
-        get
-        {
-            var gm = GameManager.Instance;
-            return gm != null && (gm.isCompleted || gm.isOver);
-        }
-    }
+    static bool MissionEnded => GameManager.Instance is { HasEnded: true };
 }

@@ -2,10 +2,14 @@ using System.Collections;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 
-/// <summary>Mission 10, the guards down: back through third-person to first-person on the hill while the screen is covered.</summary>
-public sealed class Level10Task3 : Behaviour
+/// <summary>Mission 10, the guards down: back through third-person to first-person on the hill while
+/// the screen is covered. The switches stop with the mission's end; the fade runs out.</summary>
+public sealed class Level10Task3 : MissionBehaviour
 {
-    protected override void Start() => StartSequence(BackToFirstPerson());
+    protected override void Start()
+    {
+        if (!MissionEnded) RunSteps(BackToFirstPerson());
+    }
 
     IEnumerator BackToFirstPerson()
     {

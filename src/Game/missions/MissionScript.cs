@@ -9,9 +9,10 @@ using Strikepoint.Engine.Tweening;
 /// The plan every mission script follows: a fade and the opening when the mission first runs,
 /// the hand-over to the player, and the skip that jumps to the hand-over from anywhere. A
 /// mission's own script only lists its steps, texts, timings and scene objects. Every step skips
-/// a reference the scene left empty and goes on with the rest.
+/// a reference the scene left empty and goes on with the rest. The mission's end stops the script
+/// wherever it is: nothing more of the opening or the hand-over comes, and no skip.
 /// </summary>
-public abstract class MissionScript : Behaviour
+public abstract class MissionScript : MissionBehaviour
 {
     /// <summary>Seconds between typed letters, the same for every mission.</summary>
     public const float LetterPause = 0.05f;
@@ -51,7 +52,7 @@ public abstract class MissionScript : Behaviour
         if (StartFade is FadeTimes fade) Fade(fade);
         BindSkipButton();
         OnFirstRun();
-        _opening = StartSequence(Opening());
+        _opening = RunSteps(Opening());
     }
 
     /// <summary>Work a script does when it first runs besides starting its opening.</summary>
@@ -60,22 +61,32 @@ public abstract class MissionScript : Behaviour
     /// <summary>The opening's last step: starts the hand-over.</summary>
     protected void BeginHandOver()
     {
+        if (MissionEnded) return;
         var handOver = HandOver();
         if (handOver == null) return;
         Log.Info("mission", Mission.ToString(CultureInfo.InvariantCulture) + " hand-over");
-        StartSequence(handOver);
+        RunSteps(handOver);
     }
 
     /// <summary>
     /// Stops the opening and any hand-over under way and starts the hand-over from its first
     /// step. Fades, tweens and objects the opening enabled are left as they are. Ignored while
-    /// the game is paused, when the button is hidden with the gameplay panel.
+    /// the game is paused, when the button is hidden with the gameplay panel, and once the
+    /// mission has ended.
     /// </summary>
     protected void SkipToHandOver()
     {
-        if (GameManager.Instance is { IsPaused: true }) return;
+        if (GameManager.Instance is { IsPaused: true } || MissionEnded) return;
         StopAllSequences();
         BeginHandOver();
+    }
+
+    // The steps are already stopped; the body a placing has yet to bring back stays away, and
+    // the skip goes with the opening it belonged to.
+    protected override void OnMissionEnded()
+    {
+        Players?.CancelCall(nameof(PlayerManager.EnableTp_Player));
+        Hide(SkipButtonObject);
     }
 
     // The scene's one skip button serves whichever mission is running, so the running script
@@ -93,8 +104,11 @@ public abstract class MissionScript : Behaviour
 
     protected static void Fade(FadeTimes fade) => ScreenFade.Play(fade.In, fade.Hold, fade.Out, TransitionKind.Fade);
 
-    protected static void Type(string text, float resetDelay) =>
-        RuntimeInstruction.Instance?.PrintInstruction(text, resetDelay, LetterPause);
+    /// <summary>Types a line on the banner; a camera move's end can ask for one after the mission ended, and gets none.</summary>
+    protected static void Type(string text, float resetDelay)
+    {
+        if (!MissionEnded) RuntimeInstruction.Instance?.PrintInstruction(text, resetDelay, LetterPause);
+    }
 
     /// <summary>Starts the level countdown with entry <paramref name="index"/> of the mission's time limits.</summary>
     protected static void StartCountdown(int index)

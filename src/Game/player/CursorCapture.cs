@@ -16,7 +16,7 @@ public class CursorCapture : Behaviour
     {
         var gm = GameManager.Instance;
         // An advertisement card needs the pointer for its close button.
-        bool playing = !Input.Blocked && (gm == null || !(gm.IsPaused || gm.isOver || gm.isCompleted))
+        bool playing = !Input.Blocked && (gm == null || !(gm.IsPaused || gm.HasEnded))
             && (_briefing == null || !_briefing.IsOpen);
         Input.CursorLocked = playing;
     }

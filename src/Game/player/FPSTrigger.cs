@@ -5,20 +5,21 @@ using Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// A spot in a level where walking in switches the player to first-person, once: the switch
-/// happens under a covered screen, and the second weapon is brought out 1.5 s after it.
+/// happens under a covered screen, and the second weapon is brought out 1.5 s after it. Once the
+/// mission has ended the spot neither takes the player in nor finishes a switch under way.
 /// </summary>
-public class FPSTrigger : Behaviour
+public class FPSTrigger : MissionBehaviour
 {
     public GameObject? Particle;
     public GameObject? SwitchWeaponBtn;
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Tags.PLAYER_TAG)) return;
+        if (MissionEnded || !other.CompareTag(Tags.PLAYER_TAG)) return;
         var box = GetComponent<BoxCollider>();
         if (box != null) box.Enabled = false;
         Particle?.SetActive(false);
-        StartSequence(Switch());
+        RunSteps(Switch());
     }
 
     IEnumerator Switch()

@@ -38,6 +38,25 @@ public class MissionOutcomeTests
         Assert.False(game.Shown("pnGameOver"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_outcome_ends_the_mission_and_says_so_once(bool wonFirst)
+    {
+        using var game = MissionGame.Start(level: 2, levelUnlock: 2);
+        var gm = MissionGame.Gm;
+        var seen = new List<bool>();
+        gm.Ended += () => seen.Add(gm.HasEnded);
+        Assert.False(gm.HasEnded);
+        Action first = wonFirst ? gm.LevelComplete : gm.GameOver, second = wonFirst ? gm.GameOver : gm.LevelComplete;
+        first();
+        second();
+        first();
+        game.Frames(2);
+        Assert.Equal(new[] { true }, seen);
+        Assert.True(gm.HasEnded);
+    }
+
     [Fact]
     public void Completion_after_game_over_pays_nothing()
     {

@@ -5,9 +5,10 @@ using Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// A sniper point: the player walking in gets the sniper rig, once, under a covered screen; the
-/// enemies and the next task of the stretch come on with it.
+/// enemies and the next task of the stretch come on with it. Once the mission has ended the point
+/// neither takes the player in nor finishes a switch under way.
 /// </summary>
-public class SniperTrigger : Behaviour
+public class SniperTrigger : MissionBehaviour
 {
     public GameObject? Particle;
     public GameObject? NextTask;
@@ -15,11 +16,11 @@ public class SniperTrigger : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Tags.PLAYER_TAG)) return;
+        if (MissionEnded || !other.CompareTag(Tags.PLAYER_TAG)) return;
         var box = GetComponent<BoxCollider>();
         if (box != null) box.Enabled = false;
         Particle?.SetActive(false);
-        StartSequence(Switch());
+        RunSteps(Switch());
     }
 
     IEnumerator Switch()
