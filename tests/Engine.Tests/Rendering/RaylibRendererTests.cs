@@ -214,6 +214,31 @@ public unsafe class RaylibRendererTests
     }
 
     [WindowFact]
+    public void A_pale_puff_over_a_pale_background_never_draws_darker_than_either()
+    {
+        var background = new Color(200, 205, 210);
+        var puff = new Color(235, 235, 230, 210);
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(Vector3.Zero).ClearColor = background;
+            var smoke = new GameObject("smoke").AddComponent<ParticleSystem>();
+            smoke.Transform.Position = new Vector3(0, 0, 4);
+            smoke.PlayOnAwake = false;
+            smoke.SpeedMin = smoke.SpeedMax = 0f;
+            smoke.LifetimeMin = smoke.LifetimeMax = 10f;
+            smoke.SizeMin = smoke.SizeMax = 3f;
+            smoke.StartColor = smoke.EndColor = puff;
+            smoke.Emit(1);
+        });
+
+        static bool Darker(Raylib_cs.Color c, Color a, Color b) =>
+            c.R < Math.Min(a.R, b.R) - 1 || c.G < Math.Min(a.G, b.G) - 1 || c.B < Math.Min(a.B, b.B) - 1;
+        Assert.True(frame.Count(c => c.R > background.R + 20) > 1000, "puff missing");
+        Assert.Equal(0, frame.Count(c => Darker(c, background, puff)));
+    }
+
+    [WindowFact]
     public void A_shader_that_does_not_compile_falls_back_to_the_default_one_with_a_warning()
     {
         var frame = Render(world =>
