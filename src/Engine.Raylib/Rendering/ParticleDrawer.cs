@@ -15,7 +15,9 @@ sealed class ParticleDrawer : IDisposable
 
     public ParticleDrawer()
     {
-        var image = RL.GenImageGradientRadial(64, 64, 0.35f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        // White to clear white: only alpha falls off. Fading the colour to black with it would
+        // darken the rim under alpha blending, a grey ring round pale smoke.
+        var image = RL.GenImageGradientRadial(64, 64, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         _puff = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         RL.SetTextureFilter(_puff, TextureFilter.Bilinear);

@@ -15,7 +15,7 @@ static class ShaderSources
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragPosition;
+        out vec3 fragFromEye;
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragFog;
@@ -23,10 +23,18 @@ static class ShaderSources
         uniform float fogDensity;
 
         // Exponential-squared fog, per vertex: cheap on software GL and smooth enough at low poly.
-        float fogFactor(vec3 world)
+        float fogFactor(vec3 fromEye)
         {
-            float d = length(viewPos - world) * fogDensity;
+            float d = length(fromEye) * fogDensity;
             return clamp(exp(-d * d), 0.0, 1.0);
+        }
+
+        // The vertex relative to the eye, the model's offset from the eye taken before the mesh is
+        // added: kilometres from the origin a world position holds about a quarter millimetre, too
+        // coarse for the flat normals the fragment stage derives on parts near the eye.
+        vec3 fromEye(mat4 model)
+        {
+            return mat3(model) * vertexPosition + (model[3].xyz - viewPos);
         }
 
         #ifdef SHADOWS
@@ -57,11 +65,11 @@ static class ShaderSources
         uniform mat4 matNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragFromEye = fromEye(matModel);
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
-            fragFog = fogFactor(fragPosition);
-            shadowCoords(fragPosition, fragNormal);
+            fragFog = fogFactor(fragFromEye);
+            shadowCoords(fragFromEye + viewPos, fragNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -71,14 +79,13 @@ static class ShaderSources
         layout(location = 8) in mat4 instanceTransform;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
+            fragFromEye = fromEye(instanceTransform);
             // Good for rotation and uniform scale; flat materials take face normals and ignore it.
             fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
             fragColor = vertexColor;
-            fragFog = fogFactor(fragPosition);
-            shadowCoords(fragPosition, fragNormal);
-            gl_Position = mvp * world;
+            fragFog = fogFactor(fragFromEye);
+            shadowCoords(fragFromEye + viewPos, fragNormal);
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
         }
         """;
 
@@ -86,7 +93,7 @@ static class ShaderSources
     public static string LitFragment(bool shadows) => Prelude(shadows) + LitFragmentBody;
 
     const string LitFragmentBody = """
-        in vec3 fragPosition;
+        in vec3 fragFromEye;
         in vec3 fragNormal;
         in vec4 fragColor;
         in float fragFog;
@@ -137,7 +144,7 @@ static class ShaderSources
         void main()
         {
             vec3 n = flatShading > 0.5
-                ? normalize(cross(dFdx(fragPosition), dFdy(fragPosition)))
+                ? normalize(cross(dFdx(fragFromEye), dFdy(fragFromEye)))
                 : normalize(fragNormal);
             vec3 albedo = colDiffuse.rgb * fragColor.rgb;
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);

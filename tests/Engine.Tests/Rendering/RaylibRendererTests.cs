@@ -177,6 +177,67 @@ public unsafe class RaylibRendererTests
         Assert.Equal(0, high.Count(Dark, 0f, 0.6f));
     }
 
+    [WindowTheory]
+    [InlineData(0f, false)]
+    [InlineData(3200f, false)]
+    [InlineData(3600f, false)]
+    [InlineData(3200f, true)]
+    public void A_flat_face_near_the_eye_keeps_one_shade_however_far_from_the_origin(float x, bool instanced)
+    {
+        // A first-person part: a tilted plate 12 cm ahead, its face filling the middle of the view.
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            var cam = AddCamera(new Vector3(x, 1, 0));
+            cam.Near = 0.02f;
+            var plate = new Material(new Color(180, 180, 180));
+            var turn = Quaternion.CreateFromYawPitchRoll(0.6f, 0.45f, 0.2f);
+            var part = AddBox(new Vector3(x, 1, 0.12f), Color.Black);
+            part.Material = plate;
+            part.Transform.LocalScale = new Vector3(0.1f, 0.1f, 0.01f);
+            part.Transform.Rotation = turn;
+            if (!instanced) return;
+            // Off to the side, away from the patch looked at; it makes the plate's group instanced.
+            var twin = AddBox(new Vector3(x + 1.5f, 1, 3f), Color.Black);
+            twin.Material = plate;
+        });
+
+        var shades = new HashSet<(byte, byte, byte)>();
+        for (int y = GlWindow.Height / 2 - 20; y < GlWindow.Height / 2 + 20; y++)
+            for (int px = GlWindow.Width / 2 - 20; px < GlWindow.Width / 2 + 20; px++)
+            {
+                var c = frame.Pixels[y * frame.Width + px];
+                shades.Add((c.R, c.G, c.B));
+            }
+        Assert.Equal(1, frame.DrawCalls);
+        Assert.True(shades.Count <= 2, $"{shades.Count} shades on one flat face at x = {x}");
+    }
+
+    [WindowFact]
+    public void A_pale_puff_over_a_pale_background_never_draws_darker_than_either()
+    {
+        var background = new Color(200, 205, 210);
+        var puff = new Color(235, 235, 230, 210);
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(Vector3.Zero).ClearColor = background;
+            var smoke = new GameObject("smoke").AddComponent<ParticleSystem>();
+            smoke.Transform.Position = new Vector3(0, 0, 4);
+            smoke.PlayOnAwake = false;
+            smoke.SpeedMin = smoke.SpeedMax = 0f;
+            smoke.LifetimeMin = smoke.LifetimeMax = 10f;
+            smoke.SizeMin = smoke.SizeMax = 3f;
+            smoke.StartColor = smoke.EndColor = puff;
+            smoke.Emit(1);
+        });
+
+        static bool Darker(Raylib_cs.Color c, Color a, Color b) =>
+            c.R < Math.Min(a.R, b.R) - 1 || c.G < Math.Min(a.G, b.G) - 1 || c.B < Math.Min(a.B, b.B) - 1;
+        Assert.True(frame.Count(c => c.R > background.R + 20) > 1000, "puff missing");
+        Assert.Equal(0, frame.Count(c => Darker(c, background, puff)));
+    }
+
     [WindowFact]
     public void A_shader_that_does_not_compile_falls_back_to_the_default_one_with_a_warning()
     {
