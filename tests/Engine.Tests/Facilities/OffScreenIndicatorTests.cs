@@ -26,6 +26,99 @@ public class OffScreenIndicatorTests
         return (indicator, t);
     }
 
+    /// <summary>Where a point 10 m ahead of the unturned 60-degree camera shows on the 1920 x 1080 screen.</summary>
+    static Vector3 Ahead(Vector2 screen)
+    {
+        float tan = MathF.Tan(MathF.PI / 6);
+        return new Vector3(screen.X / 960f * tan * 16f / 9f * 10f, screen.Y / 540f * tan * 10f, 10f);
+    }
+
+    /// <summary>The instruction banner's shape, centred at <paramref name="centre"/>, keeping marks off it.</summary>
+    static RectTransform Banner(Vector2 centre)
+    {
+        var banner = UiFactory.Element(UiFactory.Canvas().Transform, "Banner", new Vector2(1320, 130), centre);
+        banner.GameObject.AddComponent<IndicatorKeepOut>();
+        return banner;
+    }
+
+    /// <summary>What the indicator draws, in pixels of the 1920 x 1080 window (one unit each).</summary>
+    static Rect DrawnBounds(OffScreenIndicator indicator)
+    {
+        var draw = new RecordingDraw2D();
+        draw.BeginFrame(1920, 1080);
+        indicator.DrawScreen(draw);
+        float x0 = draw.Commands.Min(c => c.Bounds.X), y0 = draw.Commands.Min(c => c.Bounds.Y);
+        float x1 = draw.Commands.Max(c => c.Bounds.X + c.Bounds.Width), y1 = draw.Commands.Max(c => c.Bounds.Y + c.Bounds.Height);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // The banner spans x -660..660 and y 250..380; the mark's ring is 28 up and 28 across, its distance
+    // label 58 down, so it leaves by whichever side is nearest: down, up or sideways.
+    [Theory]
+    [InlineData(0, 300, 0, -1)]
+    [InlineData(0, 360, 0, 1)]
+    [InlineData(-640, 320, -1, 0)]
+    [InlineData(620, 330, 1, 0)]
+    [InlineData(0, 100, 0, 0)]   // clear of it already
+    public void A_mark_in_view_under_the_banner_moves_the_shortest_way_off_it_and_keeps_a_gap(float x, float y, int sideX, int sideY)
+    {
+        using var w = new UiTestWorld();
+        var (indicator, _) = Setup(w, Ahead(new Vector2(x, y)));
+        var banner = Banner(new Vector2(0, 315));
+        w.Frames();
+        indicator.Refresh(Screen);
+        var mark = Assert.Single(indicator.Marks);
+        Assert.True(mark.OnScreen);
+        var moved = mark.Position - new Vector2(x, y);
+        Assert.Equal((sideX, sideY), (MathF.Sign(MathF.Round(moved.X, 2)), MathF.Sign(MathF.Round(moved.Y, 2))));
+
+        var drawn = DrawnBounds(indicator);
+        var area = banner.Rect;
+        // Pixels run down from the top: the banner's top is 540 - its top in reference units.
+        float gapLeft = area.Min.X + 960 - (drawn.X + drawn.Width), gapRight = drawn.X - (area.Max.X + 960);
+        float gapBelow = (drawn.Y) - (540 - area.Min.Y), gapAbove = (540 - area.Max.Y) - (drawn.Y + drawn.Height);
+        float gap = MathF.Max(MathF.Max(gapLeft, gapRight), MathF.Max(gapBelow, gapAbove));
+        Assert.True(gap >= OffScreenIndicator.KeepOutGap - 0.01f, $"drawn {drawn} comes within {gap:0.0} of the banner");
+        if (sideX != 0 || sideY != 0) Assert.True(gap < OffScreenIndicator.KeepOutGap + 20, $"moved further than needed: {gap:0.0}");
+    }
+
+    [Fact]
+    public void Only_a_banner_on_the_screen_moves_marks_and_never_an_edge_arrow_or_a_figures_tag()
+    {
+        using var w = new UiTestWorld();
+        var (indicator, target) = Setup(w, Ahead(new Vector2(0, 300)));
+        var banner = Banner(new Vector2(0, 315));
+        w.Frames();
+        indicator.Refresh(Screen);
+        Assert.True(indicator.Marks[0].Position.Y < 250, "off the banner while it is down");
+
+        // A tag shown only in view names the figure under it, so it stays there.
+        target.OnScreenOnly = true;
+        indicator.Refresh(Screen);
+        Assert.Equal(new Vector2(0, 300), indicator.Marks[0].Position, new Vector2Comparer(0.5f));
+        target.OnScreenOnly = false;
+
+        banner.AnchoredPosition = new Vector2(0, 315 + 1100);
+        w.Frames();
+        indicator.Refresh(Screen);
+        Assert.Equal(new Vector2(0, 300), indicator.Marks[0].Position, new Vector2Comparer(0.5f));
+
+        // A banner along the top edge over an arrow there: the arrow keeps its place.
+        target.Transform.Position = new Vector3(0, 30, 10);
+        banner.AnchoredPosition = new Vector2(0, 480);
+        w.Frames();
+        indicator.Refresh(Screen);
+        var arrow = Assert.Single(indicator.Marks);
+        Assert.False(arrow.OnScreen);
+        Assert.Equal(new Vector2(0, 540 - OffScreenIndicator.EdgeMargin), arrow.Position, new Vector2Comparer(0.5f));
+    }
+
+    sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+
     [Theory]
     [InlineData(5, -20, 1, 0)]     // behind, to the right: right edge
     [InlineData(-5, -20, -1, 0)]   // behind, to the left: left edge
