@@ -11,8 +11,9 @@ public readonly record struct IndicatorMark(IndicatorTarget Target, bool OnScree
 /// <summary>Shows every enabled <see cref="IndicatorTarget"/> through one camera: a marker with the
 /// distance in metres over targets in view, and an arrow on the screen edge pointing towards the
 /// others, including those behind the camera. Marks in view keep clear of each
-/// <see cref="IndicatorKeepOut"/>. The camera can be changed at any time; it is forgotten when the
-/// scene changes. Drawn below the canvases.</summary>
+/// <see cref="IndicatorKeepOut"/>; arrows that would crowd one another along the edge are spread
+/// apart. The camera can be changed at any time; it is forgotten when the scene changes. Drawn
+/// below the canvases.</summary>
 public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
 {
     /// <summary>Distance of edge arrows from the window edge, in reference units.</summary>
@@ -21,6 +22,10 @@ public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
     /// <summary>Room kept between a mark in view and a keep-out rectangle, in reference units.</summary>
     public const float KeepOutGap = 8;
 
+    /// <summary>The least distance along the edge between two arrows' centres, in reference units at
+    /// mark scale 1: an arrow with its distance label is about this wide.</summary>
+    public const float ArrowSpacing = 90;
+
     /// <summary>Half the width and the height (with its drop shadow) of a distance label ("120 m") at
     /// mark scale 1, for keeping it clear.</summary>
     const float LabelHalfWidth = 45, LabelHeight = 34;
@@ -28,6 +33,7 @@ public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
     readonly List<IndicatorTarget> _targets = new();
     readonly List<IndicatorKeepOut> _keepOuts = new();
     readonly List<IndicatorMark> _marks = new();
+    readonly EdgeArrows _arrows = new();
     Camera? _camera;
 
     public static OffScreenIndicator Of(World world)
@@ -114,6 +120,7 @@ public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
             _marks.Add(new IndicatorMark(target, false, dir * scale, dir, distance));
         }
         KeepMarksClear();
+        _arrows.Spread(_marks, inner, ArrowSpacing * _markScale);
     }
 
     /// <summary>Moves each mark in view the shortest way off every keep-out it would come within

@@ -26,6 +26,14 @@ public class OffScreenIndicatorTests
         return (indicator, t);
     }
 
+    static IndicatorTarget AddTarget(Vector3 at)
+    {
+        var t = new GameObject("Target").AddComponent<IndicatorTarget>();
+        t.Transform.Position = at;
+        t.Offset = Vector3.Zero;
+        return t;
+    }
+
     /// <summary>Where a point 10 m ahead of the unturned 60-degree camera shows on the 1920 x 1080 screen.</summary>
     static Vector3 Ahead(Vector2 screen)
     {
@@ -111,6 +119,86 @@ public class OffScreenIndicatorTests
         var arrow = Assert.Single(indicator.Marks);
         Assert.False(arrow.OnScreen);
         Assert.Equal(new Vector2(0, 540 - OffScreenIndicator.EdgeMargin), arrow.Position, new Vector2Comparer(0.5f));
+    }
+
+    /// <summary>A target behind the unturned camera whose arrow points this way on the screen
+    /// (degrees anticlockwise from the right).</summary>
+    static Vector3 BehindPointing(float degrees)
+    {
+        float r = degrees * MathF.PI / 180f, tan = MathF.Tan(MathF.PI / 6);
+        return new Vector3(MathF.Cos(r) * tan * 16f / 9f / 960f * 1e4f, MathF.Sin(r) * tan / 540f * 1e4f, -10f);
+    }
+
+    // The edge rectangle the arrows sit on: 900 x 480 from the centre, 5520 round.
+    static readonly Vector2 Inner = new Vector2(960, 540) - new Vector2(OffScreenIndicator.EdgeMargin);
+    static readonly float Perimeter = 4 * (Inner.X + Inner.Y);
+
+    /// <summary>How far along the edge, clockwise from the top-left corner.</summary>
+    static float Along(Vector2 p) => MathF.Abs(p.X) * Inner.Y >= MathF.Abs(p.Y) * Inner.X
+        ? (p.X > 0 ? 2 * Inner.X + Inner.Y - p.Y : 4 * Inner.X + 3 * Inner.Y + p.Y)
+        : (p.Y > 0 ? p.X + Inner.X : 3 * Inner.X + 2 * Inner.Y - p.X);
+
+    /// <summary>From a to b along the edge, the short way round (negative anticlockwise).</summary>
+    static float AlongBetween(Vector2 a, Vector2 b)
+    {
+        float d = (Along(b) - Along(a)) % Perimeter;
+        if (d > Perimeter / 2) d -= Perimeter;
+        if (d < -Perimeter / 2) d += Perimeter;
+        return d;
+    }
+
+    // Arrows pointing these ways: a pair on the right edge 47 apart, a pair on the top, a trio on the
+    // bottom, a pair either side of the top-right corner and one across the top-left corner (where the
+    // edge's count starts), and a pair already further apart than the spacing.
+    [Theory]
+    [InlineData(new[] { 0f, 3f })]
+    [InlineData(new[] { 90f, 93f })]
+    [InlineData(new[] { 268f, 270f, 272f })]
+    [InlineData(new[] { 27f, 29.5f })]
+    [InlineData(new[] { 151f, 153f })]
+    [InlineData(new[] { 0f, 10f })]
+    public void Edge_arrows_closer_than_the_spacing_spread_apart_around_their_middle_each_keeping_its_own_direction_and_distance(float[] pointing)
+    {
+        using var w = new UiTestWorld();
+        var (indicator, first) = Setup(w, BehindPointing(pointing[0]));
+        var targets = new List<IndicatorTarget> { first };
+        for (int i = 1; i < pointing.Length; i++) targets.Add(AddTarget(BehindPointing(pointing[i]) * (1 + i * 0.3f)));
+
+        // Each arrow alone, then all together.
+        var alone = new List<IndicatorMark>();
+        foreach (var t in targets)
+        {
+            foreach (var other in targets) other.Enabled = other == t;
+            indicator.Refresh(Screen);
+            alone.Add(Assert.Single(indicator.Marks));
+        }
+        foreach (var t in targets) t.Enabled = true;
+        indicator.Refresh(Screen);
+        var together = targets.Select(t => indicator.Marks.Single(m => m.Target == t)).ToList();
+
+        bool crowded = false;
+        float shiftOfMiddle = 0;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var m = together[i];
+            Assert.False(m.OnScreen);
+            Assert.Equal(alone[i].Direction, m.Direction);
+            Assert.Equal(alone[i].Distance, m.Distance);
+            Assert.True(MathF.Abs(MathF.Abs(m.Position.X) - Inner.X) < 0.01f || MathF.Abs(MathF.Abs(m.Position.Y) - Inner.Y) < 0.01f,
+                $"{m.Position} is off the edge");
+            shiftOfMiddle += AlongBetween(alone[i].Position, m.Position);
+            for (int j = 0; j < i; j++)
+            {
+                crowded |= MathF.Abs(AlongBetween(alone[j].Position, alone[i].Position)) < OffScreenIndicator.ArrowSpacing;
+                Assert.True(MathF.Abs(AlongBetween(together[j].Position, m.Position)) >= OffScreenIndicator.ArrowSpacing - 0.01f,
+                    $"arrows at {together[j].Position} and {m.Position}");
+            }
+        }
+        Assert.Equal(0f, shiftOfMiddle / targets.Count, 1);
+        if (!crowded)
+            for (int i = 0; i < targets.Count; i++) Assert.Equal(alone[i].Position, together[i].Position);
+        else
+            Assert.Contains(together, m => !alone.Any(a => a.Position == m.Position));
     }
 
     sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
