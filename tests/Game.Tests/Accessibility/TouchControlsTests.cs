@@ -1,4 +1,3 @@
-using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Rendering;

@@ -31,11 +31,11 @@ public class ControlsPageLayoutTests
 
         var screen = new UiScreen(new Vector2(width, height));
         var panel = game.Object("SettingsPanel").Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.Rect;
-        var window = UiRect.FromCenter(Vector2.Zero, screen.Size);
+        Assert.True(Inside(panel, UiRect.FromCenter(Vector2.Zero, screen.Size)), $"the panel {panel} leaves the window");
         foreach (var (name, rt) in parts)
         {
             var r = rt.Rect;
-            Assert.True(Inside(r, panel) && Inside(panel, window), $"{name} at {r} leaves the panel {panel} or the window");
+            Assert.True(Inside(r, panel), $"{name} at {r} leaves the panel {panel}");
             // What is written on it is drawn inside it.
             foreach (var text in rt.GetComponentsInChildren<Text>())
                 if (text.Value.Length > 0)
