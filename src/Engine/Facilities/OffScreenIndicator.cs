@@ -10,15 +10,30 @@ public readonly record struct IndicatorMark(IndicatorTarget Target, bool OnScree
 
 /// <summary>Shows every enabled <see cref="IndicatorTarget"/> through one camera: a marker with the
 /// distance in metres over targets in view, and an arrow on the screen edge pointing towards the
-/// others, including those behind the camera. The camera can be changed at any time; it is forgotten
-/// when the scene changes. Drawn below the canvases.</summary>
+/// others, including those behind the camera. Marks in view keep clear of each
+/// <see cref="IndicatorKeepOut"/>; arrows that would crowd one another along the edge are spread
+/// apart. The camera can be changed at any time; it is forgotten when the scene changes. Drawn
+/// below the canvases.</summary>
 public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
 {
     /// <summary>Distance of edge arrows from the window edge, in reference units.</summary>
     public const float EdgeMargin = 60;
 
+    /// <summary>Room kept between a mark in view and a keep-out rectangle, in reference units.</summary>
+    public const float KeepOutGap = 8;
+
+    /// <summary>The least distance along the edge between two arrows' centres, in reference units at
+    /// mark scale 1: an arrow with its distance label is about this wide.</summary>
+    public const float ArrowSpacing = 90;
+
+    /// <summary>Half the width and the height (with its drop shadow) of a distance label ("120 m") at
+    /// mark scale 1, for keeping it clear.</summary>
+    const float LabelHalfWidth = 45, LabelHeight = 34;
+
     readonly List<IndicatorTarget> _targets = new();
+    readonly List<IndicatorKeepOut> _keepOuts = new();
     readonly List<IndicatorMark> _marks = new();
+    readonly EdgeArrows _arrows = new();
     Camera? _camera;
 
     public static OffScreenIndicator Of(World world)
@@ -53,6 +68,13 @@ public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
     }
 
     internal void Remove(IndicatorTarget t) => _targets.Remove(t);
+
+    internal void AddKeepOut(IndicatorKeepOut k)
+    {
+        if (!_keepOuts.Contains(k)) _keepOuts.Add(k);
+    }
+
+    internal void RemoveKeepOut(IndicatorKeepOut k) => _keepOuts.Remove(k);
 
     public override void OnSceneUnloaded() => _camera = null;
 
@@ -97,6 +119,47 @@ public sealed class OffScreenIndicator : EngineSystem, IScreenLayer
                 MathF.Abs(dir.Y) > 1e-6f ? inner.Y / MathF.Abs(dir.Y) : float.MaxValue);
             _marks.Add(new IndicatorMark(target, false, dir * scale, dir, distance));
         }
+        KeepMarksClear();
+        _arrows.Spread(_marks, inner, ArrowSpacing * _markScale);
+    }
+
+    /// <summary>Moves each mark in view the shortest way off every keep-out it would come within
+    /// <see cref="KeepOutGap"/> of. Edge arrows stay where they point from, and a tag shown only in
+    /// view stays over its figure, which it names only there.</summary>
+    void KeepMarksClear()
+    {
+        if (_keepOuts.Count == 0) return;
+        for (int i = 0; i < _marks.Count; i++)
+        {
+            var m = _marks[i];
+            if (!m.OnScreen || m.Target.OnScreenOnly) continue;
+            var box = MarkBox(m.Target);
+            var at = m.Position;
+            foreach (var keepOut in _keepOuts)
+                if (keepOut.Area is { } area) at = Clear(at, box, area);
+            if (at != m.Position) _marks[i] = m with { Position = at };
+        }
+    }
+
+    /// <summary>What a mark in view covers around its point: its shape, and its distance label below.</summary>
+    UiRect MarkBox(IndicatorTarget target)
+    {
+        float k = target.Size * _markScale, half = MarkSize * 0.5f * k;
+        if (!target.ShowDistance) return new UiRect(new Vector2(-half), new Vector2(half));
+        float halfWidth = MathF.Max(half, LabelHalfWidth * _markScale);
+        return new UiRect(new Vector2(-halfWidth, -(28 * k + LabelHeight * _markScale)), new Vector2(halfWidth, half));
+    }
+
+    static Vector2 Clear(Vector2 at, UiRect box, UiRect area)
+    {
+        var min = area.Min - box.Max - new Vector2(KeepOutGap);
+        var max = area.Max - box.Min + new Vector2(KeepOutGap);
+        if (at.X <= min.X || at.X >= max.X || at.Y <= min.Y || at.Y >= max.Y) return at;
+        float left = at.X - min.X, right = max.X - at.X, down = at.Y - min.Y, up = max.Y - at.Y;
+        float least = MathF.Min(MathF.Min(left, right), MathF.Min(down, up));
+        if (least == down) return new Vector2(at.X, min.Y);
+        if (least == up) return new Vector2(at.X, max.Y);
+        return new Vector2(least == left ? min.X : max.X, at.Y);
     }
 
     /// <summary>How much larger than designed the marks are drawn (the player's UI scale).</summary>

@@ -16,6 +16,7 @@ public static class AccessOptions
     public const string CrouchModeKey = "access.crouchMode";
     public const string CaptionsKey = "access.captions";
     public const string CaptionsLongerKey = "access.captionsLonger";
+    public const string TouchControlsKey = "access.touchControls";
 
     public const int MinUiScale = 90, MaxUiScale = 150, UiScaleStep = 5;
 
@@ -51,6 +52,10 @@ public static class AccessOptions
 
     /// <summary>Captions stay up longer than the banner and the sound they caption.</summary>
     public static bool CaptionsLonger { get => Read(CaptionsLongerKey, 0, 0, 1) == 1; set => Write(CaptionsLongerKey, value ? 1 : 0, 0, 1); }
+
+    /// <summary>The HUD's on-screen stick and buttons drawn and clickable; off, since a desktop
+    /// player has keys, mouse and pad and the buttons would cover the weapon.</summary>
+    public static bool TouchControls { get => Read(TouchControlsKey, 0, 0, 1) == 1; set => Write(TouchControlsKey, value ? 1 : 0, 0, 1); }
 
     /// <summary>Puts the stored UI scale into a world's screens and markers: at start and at every change.</summary>
     public static void Apply(World world)

@@ -61,6 +61,11 @@ public static class AccessibilityPageBuilder
         ui.LongerToggle = UiFactory.Toggle(page, "LongerToggle", "", false, new Vector2(right + 328, y));
         MenuStyle.Label(page, "LongerHint", $"{Captions.LongerBy:0} s more on screen", 26, new Vector2(320, 50), new Vector2(right + 540, y),
             TextAlign.Left, MenuStyle.TextDim);
+        y -= step;
+        SettingsPanelBuilder.RowLabel(page, "TOUCH CONTROLS", right, y);
+        ui.TouchToggle = UiFactory.Toggle(page, "TouchToggle", "", false, new Vector2(right + 328, y));
+        MenuStyle.Label(page, "TouchHint", "stick and buttons", 26, new Vector2(320, 50), new Vector2(right + 540, y),
+            TextAlign.Left, MenuStyle.TextDim);
         return ui;
     }
 }

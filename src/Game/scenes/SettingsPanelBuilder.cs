@@ -124,6 +124,8 @@ public static class SettingsPanelBuilder
         return (slider, value);
     }
 
+    // Eight rows a column run from under the tabs to above the hint line, which sits above DONE and
+    // RESET DEFAULTS; the panel is the same in reference units at every window size.
     static void BuildControls(Transform page, ControlsPage controls)
     {
         var rows = ControlsPage.Rows;
@@ -132,14 +134,14 @@ public static class SettingsPanelBuilder
         {
             int row = i;
             float x = i < perColumn ? -360 : 360;
-            float y = 270 - (i % perColumn) * 84;
-            var button = MenuStyle.Button(page, "Row" + i, "", new Vector2(660, 72), new Vector2(x, y), () => controls.btn_Row(row), MenuStyle.OliveDark);
+            float y = 280 - (i % perColumn) * 72;
+            var button = MenuStyle.Button(page, "Row" + i, "", new Vector2(660, 62), new Vector2(x, y), () => controls.btn_Row(row), MenuStyle.OliveDark);
             MenuStyle.Label(button.Transform, "Action", rows[i].Label, 30, new Vector2(400, 60), new Vector2(-110, 0), TextAlign.Left);
             var key = MenuStyle.Label(button.Transform, "Key", "", 30, new Vector2(260, 60), new Vector2(180, 0), TextAlign.Right, MenuStyle.Orange);
             controls.KeyTexts.Add(key);
         }
         MenuStyle.Label(page, "Hint", "Click an action, then press its new key. Esc cancels. Look: mouse or right stick.", 26,
-            new Vector2(1300, 40), new Vector2(0, -320), TextAlign.Center, MenuStyle.TextDim);
+            new Vector2(1300, 40), new Vector2(0, -295), TextAlign.Center, MenuStyle.TextDim);
         MenuStyle.Button(page, "ResetBtn", "RESET DEFAULTS", new Vector2(300, 70), new Vector2(560, -385), controls.btn_ResetDefaults, MenuStyle.OliveDark, 26);
         BuildConflictCard(page, controls);
     }

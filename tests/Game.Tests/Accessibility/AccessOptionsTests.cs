@@ -14,6 +14,7 @@ public class AccessOptionsTests
     [InlineData(AccessOptions.ZoomModeKey, -3, 0)]
     [InlineData(AccessOptions.CrouchModeKey, 9, 2)]
     [InlineData(AccessOptions.CaptionsKey, 5, 1)]
+    [InlineData(AccessOptions.TouchControlsKey, -2, 0)]
     public void Stored_values_are_read_clamped_and_the_scale_in_steps_of_five(string key, int stored, int read)
     {
         using var game = FrontendTestKit.Open("Splash", FrontendTestKit.StoreWith((key, stored)));
@@ -23,6 +24,7 @@ public class AccessOptionsTests
             AccessOptions.PaletteKey => (int)AccessOptions.Palette,
             AccessOptions.ZoomModeKey => (int)AccessOptions.ZoomMode,
             AccessOptions.CrouchModeKey => (int)AccessOptions.CrouchMode,
+            AccessOptions.TouchControlsKey => AccessOptions.TouchControls ? 1 : 0,
             _ => AccessOptions.Captions ? 1 : 0,
         };
         Assert.Equal(read, value);
@@ -38,6 +40,7 @@ public class AccessOptionsTests
         Assert.Equal(PressMode.AsDesigned, AccessOptions.CrouchMode);
         Assert.True(AccessOptions.Captions);
         Assert.False(AccessOptions.CaptionsLonger);
+        Assert.False(AccessOptions.TouchControls);
         Assert.Equal(1f, UiSystem.Of(game.World).TextScale);
     }
 

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Facilities;
+using Strikepoint.Engine.UI;
+
 namespace Strikepoint.Game.Tests.Mission;
 
 public class InstructionBannerTests
@@ -30,6 +35,25 @@ public class InstructionBannerTests
         Assert.True(game.Shown("PauseBtn"));
         Assert.Equal("", banner.InstText.Value);
         Assert.Equal(RuntimeInstruction.HiddenY, banner.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void The_objective_mark_at_mission_2s_hand_over_stands_clear_of_the_first_instruction()
+    {
+        // The hand-over faces the rooftop, whose marker would sit just under the banner.
+        using var game = MissionGame.Start(level: 2, levelUnlock: 2);
+        game.Tap(Key.Enter);
+        game.Frames(3);
+        game.Tap(Key.Enter);
+        game.Seconds(2.5);
+        var banner = game.World.Find("InstructionBanner")!.GetComponent<RectTransform>()!;
+        Assert.Equal(RuntimeInstruction.ShownY, banner.Transform.LocalPosition.Y, 3);
+        var indicator = OffScreenIndicator.Of(game.World);
+        indicator.Refresh(new UiScreen(new Vector2(1920, 1080)));
+        var mark = Assert.Single(indicator.Marks, m => m.OnScreen);
+        var area = banner.Rect;
+        Assert.True(mark.Position.Y < area.Min.Y - OffScreenIndicator.KeepOutGap || mark.Position.Y > area.Max.Y
+            || mark.Position.X < area.Min.X || mark.Position.X > area.Max.X, $"mark at {mark.Position} under the banner {area}");
     }
 
     [Fact]

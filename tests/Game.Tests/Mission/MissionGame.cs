@@ -5,9 +5,11 @@ namespace Strikepoint.Game.Tests.Mission;
 /// <summary>Starts the gameplay scene on a chosen mission with chosen progress.</summary>
 static class MissionGame
 {
-    public static TestGame Start(int level = 1, int levelUnlock = 1, int coins = 0, bool dev = false, int purchasedBullets = 0)
+    public static TestGame Start(int level = 1, int levelUnlock = 1, int coins = 0, bool dev = false, int purchasedBullets = 0,
+        params (string Key, int Value)[] settings)
     {
         var store = new Strikepoint.Engine.Platform.MemorySettingsStore();
+        foreach (var (key, value) in settings) store.SetInt(key, value);
         store.SetInt(Preferences.LevelKey, level);
         store.SetInt(Preferences.LevelUnlockKey, levelUnlock);
         store.SetInt(Preferences.CoinsKey, coins);

@@ -11,7 +11,8 @@ namespace Strikepoint.Game.GamePlay;
 /// The four groups of on-screen controls. Each covers the screen and starts slid below it, so
 /// its keys stay silent until a mission script slides it in; the buttons sit where thumbs and
 /// a mouse expect them: the stick bottom left, fire bottom right with its helpers around it.
-/// With key hints (the practice range) each group also prints the keys it answers to.
+/// With key hints (the practice range) each group also prints the keys it answers to. The stick
+/// and the button clusters are drawn only with the touch controls setting on.
 /// </summary>
 static class ControlGroups
 {
@@ -54,6 +55,8 @@ static class ControlGroups
         // would break a mission's flow, so these two stay in the scene but out of sight.
         ui.FPS_SwitchBtn.SetActive(false);
         ui.TPS_SwitchBtn.SetActive(false);
+        ui.GameObject.AddComponent<TouchControls>().Pieces.AddRange(
+            new[] { stick.GameObject, fpsCluster.GameObject, tpsCluster.GameObject, sniperCluster.GameObject });
 
         if (keyHints)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
@@ -142,7 +143,8 @@ static class HudBuilder
         timer.TimeOverText = over.GameObject;
     }
 
-    /// <summary>Under the countdown: the banner instructions are typed on; it drops in from above.</summary>
+    /// <summary>Under the countdown: the banner instructions are typed on; it drops in from above, and
+    /// objective marks in view step off it while it is down.</summary>
     static void BuildInstructionBanner(Transform parent, GameObject pauseButton)
     {
         var holder = UiFactory.Anchored(parent, "InstructionHolder", new Vector2(0.5f, 1), new Vector2(1320, 130), new Vector2(0, -160));
@@ -150,6 +152,7 @@ static class HudBuilder
         banner.CornerRadius = 20;
         banner.RaycastTarget = false;
         banner.Transform.LocalPosition = new Vector3(0, RuntimeInstruction.HiddenY, 0);
+        banner.GameObject.AddComponent<IndicatorKeepOut>();
         var accent = UiFactory.Image(banner.Transform, "Accent", new Vector2(12, 96), HudStyle.Orange, new Vector2(-636, 0), ImageShape.Rounded);
         accent.CornerRadius = 6;
         accent.RaycastTarget = false;
