@@ -29,6 +29,12 @@ public sealed class Text : UiElement
     /// <summary>Outline width in reference units.</summary>
     public float OutlineWidth = 2;
 
+    /// <summary>A rounded box drawn behind the lines as laid out, hugging them; none when clear.</summary>
+    public Color Backdrop = Color.Clear;
+
+    /// <summary>How far the backdrop reaches past the lines, and its corner radius, in reference units.</summary>
+    public float BackdropPadding = 16, BackdropRadius = 12;
+
     public Text() => RaycastTarget = false;
 
     /// <summary>The colour's alpha, 0..1; the outline fades with it.</summary>
@@ -60,6 +66,7 @@ public sealed class Text : UiElement
             1 => r.Center.Y - blockHeight * 0.5f,
             _ => r.YMax - blockHeight,
         };
+        if (Backdrop.A > 0) DrawBackdrop(draw, screen, r, y, blockHeight, px, col);
         float outline = OutlineWidth * screen.Scale * RectTransform.Scale.Y;
         var outlineColor = OutlineColor with { A = (byte)(OutlineColor.A * color.A / 255) };
         foreach (var line in _lines)
@@ -82,6 +89,21 @@ public sealed class Text : UiElement
             draw.Text(line, at, px, color, Bold);
             y += lineHeight;
         }
+    }
+
+    void DrawBackdrop(IDraw2D draw, UiScreen screen, Rect r, float top, float blockHeight, float px, int col)
+    {
+        float widest = 0f;
+        foreach (var line in _lines) widest = MathF.Max(widest, draw.MeasureText(line, px, Bold).X);
+        float x = col switch
+        {
+            0 => r.X,
+            1 => r.Center.X - widest * 0.5f,
+            _ => r.XMax - widest,
+        };
+        float pad = BackdropPadding * screen.Scale * RectTransform.Scale.Y;
+        var box = new Rect(x - pad, top - pad, widest + pad * 2f, blockHeight + pad * 2f);
+        draw.FillRoundedRect(box, BackdropRadius * screen.Scale * RectTransform.Scale.Y, Tinted(Backdrop));
     }
 
     /// <summary>

@@ -108,6 +108,23 @@ public class LayoutAndDrawTests
         Assert.Equal(new[] { "Go to the", "indicated point", "now" }, text.Lines);
     }
 
+    /// <summary>20 px per character at size 40, lines 46 px apart, 16 px of padding round the block.</summary>
+    [Theory]
+    [InlineData("Go", 924, 504, 72, 72)]
+    [InlineData("Go to the indicated point now", 794, 458, 332, 164)]
+    public void A_backdrop_hugs_the_lines_as_laid_out_and_is_drawn_under_them(string value, float x, float y, float width, float height)
+    {
+        using var w = new UiTestWorld();
+        var text = UiFactory.Text(UiFactory.Canvas().Transform, "Caption", value, 40, new Vector2(300, 200));
+        text.Wrap = true;
+        text.Backdrop = Color.Black;
+        var painter = new RecordingPainter(1920, 1080);
+        w.Ui.DrawScreen(painter);
+        Assert.Equal("rounded", painter.Calls[0]);
+        Assert.All(painter.Calls.Skip(1), c => Assert.StartsWith("text ", c));
+        Assert.Equal(new Rect(x, y, width, height), painter.Rects[0]);
+    }
+
     [Fact]
     public void A_clipping_container_hides_and_shields_what_lies_outside_it()
     {

@@ -175,15 +175,17 @@ static class HudBuilder
         gm.Notice.Panel = panel.GameObject;
     }
 
-    /// <summary>Low in the middle, clear of the on-screen sticks: the captions' strip, shown only while it has a line.</summary>
+    /// <summary>
+    /// Low in the middle, clear of the on-screen sticks: the captions' strip, shown only while it
+    /// has a line. Its box hugs the words, so a short caption hides little of the view.
+    /// </summary>
     static void BuildCaptions(Transform parent)
     {
         var holder = UiFactory.Anchored(parent, "CaptionsHolder", new Vector2(0.5f, 0), new Vector2(1100, 140), new Vector2(0, 190));
-        var strip = UiFactory.Image(holder.Transform, "CaptionStrip", new Vector2(1100, 140), HudStyle.Strip, default, ImageShape.Rounded);
-        strip.CornerRadius = 16;
-        strip.RaycastTarget = false;
+        var strip = UiFactory.Element(holder.Transform, "CaptionStrip", new Vector2(1100, 140));
         var text = HudStyle.Label(strip.Transform, "CaptionText", "", 32, new Vector2(1060, 130), default, HudStyle.TextMain, TextAlign.Center);
         text.Wrap = true;
+        text.Backdrop = HudStyle.Strip;
         var captions = holder.GameObject.AddComponent<Captions>();
         captions.Strip = strip.GameObject;
         captions.CaptionText = text;
