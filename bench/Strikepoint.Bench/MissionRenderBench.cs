@@ -122,6 +122,7 @@ static class MissionRenderBench
     {
         var world = run.Game.World;
         using var merged = new MergedFrame(world, run.Renderer, Width, Height);
+        GpuSync.Settle();
         var engineTimes = new List<double>();
         var mergedTimes = new List<double>();
         var clock = new Stopwatch();
@@ -136,6 +137,7 @@ static class MissionRenderBench
             else merged.Draw(world);
             if (shots != null && i / 2 == WarmupFrames) Shot(shots, $"mission{mission}-{view}-{(engineTurn ? "engine" : "merged")}");
             RL.EndDrawing();
+            GpuSync.Wait();
             clock.Stop();
             if (engineTurn) draws = run.Renderer.DrawCalls;
             if (i < WarmupFrames * 2) continue;

@@ -67,6 +67,7 @@ static class RenderBench
             else bare.Draw(world, camera, merged: way == Way.Merged);
             if (shots != null && frame == WarmupFrames * 3 + (int)way) Shot(shots, way.ToString());
             RL.EndDrawing();
+            GpuSync.Wait();
             clock.Stop();
             if (frame >= WarmupFrames * 3) times[way].Add(clock.Elapsed.TotalMilliseconds);
         };
@@ -91,6 +92,7 @@ static class RenderBench
             high.Render(world);
             if (shots != null && highTimes.Count == 0) Shot(shots, "Quality1");
             RL.EndDrawing();
+            GpuSync.Wait();
             clock.Stop();
             highTimes.Add(clock.Elapsed.TotalMilliseconds);
         };

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Strikepoint.Engine.Raylib.Rendering;
@@ -14,7 +13,7 @@ static unsafe class GlDepthCompare
     const int CompareMode = 0x884C, CompareRefToTexture = 0x884E;
     const int CompareFunc = 0x884D, LessOrEqual = 0x0203;
 
-    static readonly delegate* unmanaged<int, int, int, void> TexParameteri = Find();
+    static readonly delegate* unmanaged<int, int, int, void> TexParameteri = (delegate* unmanaged<int, int, int, void>)SystemGl.Export("glTexParameteri");
 
     /// <summary>False where the GL library or its entry point cannot be found.</summary>
     public static bool Enable(uint texture)
@@ -29,13 +28,5 @@ static unsafe class GlDepthCompare
         TexParameteri(Texture2D, CompareFunc, LessOrEqual);
         Rlgl.DisableTexture();
         return true;
-    }
-
-    static delegate* unmanaged<int, int, int, void> Find()
-    {
-        foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glTexParameteri", out var fn))
-                return (delegate* unmanaged<int, int, int, void>)fn;
-        return null;
     }
 }
