@@ -19,6 +19,7 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
     static readonly Dictionary<int, Key> KeyFromRaylib = BuildReverseMap();
 
     readonly X11ButtonPresses? _presses = X11ButtonPresses.TryOpen();
+    bool _hadFocus;
 
     static readonly RPadButton[] PadButtonMap =
     {
@@ -79,7 +80,10 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         if (_presses == null) return;
         _presses.Collect();
         var p = into.MousePosition;
-        bool ours = RL.IsWindowFocused() && (RL.IsCursorHidden() || (p.X >= 0 && p.Y >= 0 && p.X < into.ScreenSize.X && p.Y < into.ScreenSize.Y));
+        // A window on a bare display may never be given the focus; its clicks are still its own.
+        bool focused = RL.IsWindowFocused();
+        _hadFocus |= focused;
+        bool ours = (focused || !_hadFocus) && (RL.IsCursorHidden() || (p.X >= 0 && p.Y >= 0 && p.X < into.ScreenSize.X && p.Y < into.ScreenSize.Y));
         if (!ours) return;
         if (_presses.WasPressed(1)) into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Left] = true;
         if (_presses.WasPressed(2)) into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Middle] = true;
