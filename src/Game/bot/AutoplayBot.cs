@@ -158,7 +158,7 @@ public sealed class AutoplayBot
             int group = GroupSize(targets, e);
             bool lob = distance >= NearestThrow && distance <= FarthestThrow && group >= 2;
             if (lob) Lob(eye, lens, GroupCentre(targets, e));
-            else Shoot(eye, lens, Prefer(targets, e), mask);
+            else Shoot(eye, lens, Prefer(targets, e, headFirst: false), mask);
             return;
         }
         if (weakPoint is { } w)
@@ -244,7 +244,9 @@ public sealed class AutoplayBot
         if (Crouch(wantDown, ducked, settling) || wantDown || ducked || settling) return;
 
         var targets = _sight.Targets(view, ScopeRange, PlayerRig.ShotMask);
-        BotTarget? choice = Nearest(targets, eye.Position, objects: true) ?? Keep(targets) ?? Nearest(targets, eye.Position, objects: false, facing: eye.Forward);
+        // The marks on the screen say who the point is for: a beast wandering through is no target.
+        BotTarget? choice = Nearest(targets, eye.Position, objects: true) ?? Keep(targets) ?? Marked(targets, eye)
+            ?? Nearest(targets, eye.Position, objects: false, facing: eye.Forward);
         string lens = _sight.ScopeShown ? "scope" : "sniper";
         if (choice is not { } target)
         {
@@ -255,7 +257,7 @@ public sealed class AutoplayBot
             return;
         }
         _mark = target.Owner;
-        target = Prefer(targets, target);
+        target = Prefer(targets, target, headFirst: true);
         if (!_sight.ScopeShown) { HoldOrTap(Actions.Zoom, AccessOptions.ZoomMode, PressMode.Toggle, 30); return; }
         if (AccessOptions.ZoomMode == PressMode.Hold) _hands.Hold(Actions.Zoom);
         float error = _look.At(_hands, lens, eye.Forward, target.Point - eye.Position);
@@ -295,6 +297,20 @@ public sealed class AutoplayBot
         return best;
     }
 
+    /// <summary>The enemy under an objective mark needing the least turn.</summary>
+    static BotTarget? Marked(IReadOnlyList<BotTarget> targets, Transform eye)
+    {
+        BotTarget? best = null;
+        float bestTurn = float.MaxValue;
+        foreach (var t in targets)
+        {
+            if (t.IsObject || t.Zone.GetComponentInParent<IndicatorTarget>() is not { IsActiveAndEnabled: true }) continue;
+            float turn = MathF.Abs(BotAim.Delta(BotAim.Yaw(eye.Forward), BotAim.Yaw(t.Point - eye.Position)));
+            if (turn < bestTurn) { bestTurn = turn; best = t; }
+        }
+        return best;
+    }
+
     BotTarget? Keep(IReadOnlyList<BotTarget> targets)
     {
         foreach (var t in targets)
@@ -321,19 +337,21 @@ public sealed class AutoplayBot
         return best;
     }
 
-    /// <summary>The zone of the same enemy a marksman would choose: the head if it shows, then the body, then the legs.</summary>
-    static BotTarget Prefer(IReadOnlyList<BotTarget> targets, BotTarget chosen)
+    /// <summary>The zone of the same enemy to aim at: through the scope the head if it shows, then
+    /// the body, then the legs; over open sights, where a pixel of mouse turns the view further than
+    /// a head is wide at range, the body first.</summary>
+    static BotTarget Prefer(IReadOnlyList<BotTarget> targets, BotTarget chosen, bool headFirst)
     {
         var best = chosen;
         foreach (var t in targets)
-            if (t.Owner == chosen.Owner && Rank(t.Zone) < Rank(best.Zone)) best = t;
+            if (t.Owner == chosen.Owner && Rank(t.Zone, headFirst) < Rank(best.Zone, headFirst)) best = t;
         return best;
     }
 
-    static int Rank(EnemyHitCollider zone) => zone.collidertype switch
+    static int Rank(EnemyHitCollider zone, bool headFirst) => zone.collidertype switch
     {
-        EnemyHitCollider.type.head => 0,
-        EnemyHitCollider.type.spine => 1,
+        EnemyHitCollider.type.head => headFirst ? 0 : 1,
+        EnemyHitCollider.type.spine => headFirst ? 1 : 0,
         _ => 2,
     };
 

@@ -36,7 +36,10 @@ public sealed class BotLook
         float dp = pitch - BotAim.Pitch(forward);
         float turnX = Math.Clamp(dy * Gain, -maxTurn, maxTurn);
         float turnY = Math.Clamp(dp * Gain, -maxTurn, maxTurn);
-        _sent = hands.MoveMouse(turnX / rate.X, UpSign * turnY / rate.Y);
+        // Closer than half a pixel's turn the hand rests: a whole pixel more would only overshoot.
+        float px = MathF.Abs(dy / rate.X) < 0.5f ? 0f : turnX / rate.X;
+        float py = MathF.Abs(dp / rate.Y) < 0.5f ? 0f : UpSign * turnY / rate.Y;
+        _sent = hands.MoveMouse(px, py);
         _view = view;
         _lastForward = forward;
         return MathF.Max(MathF.Abs(dy), MathF.Abs(dp));
