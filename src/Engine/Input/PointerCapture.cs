@@ -15,8 +15,12 @@ public sealed class PointerCapture : EngineSystem
 {
     readonly List<Behaviour> _looks = new();
     readonly List<Behaviour> _panels = new();
+    /// <summary>A body switch leaves no view live for a moment; the pointer is not let go for that.</summary>
+    public const double SwitchGrace = 1.5;
+
     bool _waitForClick;
     bool _hadFocus;
+    double _lookLiveAt = double.NegativeInfinity;
 
     /// <summary>False while play is driven by the pointer itself (on-screen controls): then it is never captured.</summary>
     public bool CaptureInPlay { get; set; } = true;
@@ -52,7 +56,10 @@ public sealed class PointerCapture : EngineSystem
         // pointer is the game's again.
         else if (_waitForClick && input.GetMouseButtonDown(MouseButton.Left)) _waitForClick = false;
 
-        bool wanted = CaptureInPlay && !lost && !_waitForClick && !input.Blocked && LookLive && !PanelOpen;
+        double now = World.Time.UnscaledTimeExact;
+        if (LookLive) _lookLiveAt = now;
+        bool play = input.CursorLocked ? now - _lookLiveAt <= SwitchGrace : now == _lookLiveAt;
+        bool wanted = CaptureInPlay && !lost && !_waitForClick && !input.Blocked && play && !PanelOpen;
         if (wanted == input.CursorLocked) return;
         input.CursorLocked = wanted;
         World.Log.Info("input", wanted ? "pointer: captured" : "pointer: free");

@@ -43,7 +43,6 @@ public sealed class AutoplayBot
     /// <summary>An enemy seen this close to where it was last seen, and not there now, has moved on or fallen.</summary>
     const float ForgetNear = 6f;
     const double LookRoundSeconds = 4.0;
-    const int ThrowGap = 30;
 
     readonly World _world;
     readonly BotHands _hands;
@@ -146,6 +145,8 @@ public sealed class AutoplayBot
         const int mask = PlayerRig.ShotMask;
         var at = body.Transform.Position;
         string lens = _sight.AimReticleShown ? "first-person aim" : "first-person";
+        // What is in the hand shows on the screen.
+        bool grenadeInHand = body.GetComponentInChildren<WeaponManager>()?.GetCurrentSelectedWeapon() is { } held && held.CompareTag(Tags.BOMB_TAG);
 
         var targets = _sight.Targets(view, LongShot, mask);
         Remember(targets, eye.Position);
@@ -157,13 +158,13 @@ public sealed class AutoplayBot
             float distance = Flat(e.Point - eye.Position);
             int group = GroupSize(targets, e);
             bool lob = distance >= NearestThrow && distance <= FarthestThrow && group >= 2;
-            if (lob) Lob(eye, lens, GroupCentre(targets, e));
-            else Shoot(eye, lens, Prefer(targets, e, headFirst: false), mask);
+            if (lob || (grenadeInHand && distance >= NearestThrow && distance <= FarthestThrow)) Lob(eye, lens, grenadeInHand, GroupCentre(targets, e));
+            else Shoot(eye, lens, grenadeInHand, Prefer(targets, e, headFirst: false), mask);
             return;
         }
         if (weakPoint is { } w)
         {
-            Shoot(eye, lens, w, mask);
+            Shoot(eye, lens, grenadeInHand, w, mask);
             return;
         }
         if (TurnToHit(eye, lens)) return;
@@ -178,7 +179,7 @@ public sealed class AutoplayBot
                 float distance = Flat(box.Center - eye.Position);
                 if (distance <= FarthestThrow && distance >= NearestThrow - 2f && Sees(eye.Position, container))
                 {
-                    Lob(eye, lens, box.Center + new Vector3(0f, box.Extents.Y * 0.2f, 0f));
+                    Lob(eye, lens, grenadeInHand, box.Center + new Vector3(0f, box.Extents.Y * 0.2f, 0f));
                     return;
                 }
                 goal ??= box.Center;
@@ -194,14 +195,18 @@ public sealed class AutoplayBot
         else _look.Rest();
     }
 
-    void Shoot(Transform eye, string lens, BotTarget target, int mask)
+    void Shoot(Transform eye, string lens, bool grenadeInHand, BotTarget target, int mask)
     {
+        if (grenadeInHand) { _hands.Tap(Actions.SwitchWeapon, 30); return; }
         float error = _look.At(_hands, lens, eye.Forward, target.Point - eye.Position);
         if (error < 3f && HasBullets && BotSight.ShotWouldHitTarget(eye.Position, eye.Forward, LongShot, mask)) _hands.Tap(Actions.Fire, 8);
     }
 
-    void Lob(Transform eye, string lens, Vector3 aim)
+    /// <summary>Takes the grenade in hand, lays the throw's elevation and throws with the fire button:
+    /// a grenade held a moment leaves the hand true, where one pulled out and thrown at once follows the arm's swing.</summary>
+    void Lob(Transform eye, string lens, bool grenadeInHand, Vector3 aim)
     {
+        if (!grenadeInHand) { _hands.Tap(Actions.SwitchWeapon, 30); return; }
         var to = aim - eye.Position;
         float speed = GrenadePrefab.ThrowPower / GrenadePrefab.Mass;
         float? elevation = BotAim.LobElevation(speed, Flat(to), to.Y, MathF.Abs(Physics.Gravity.Y));
@@ -209,7 +214,7 @@ public sealed class AutoplayBot
         float error = _look.Towards(_hands, lens, eye.Forward, BotAim.Yaw(to), pitch);
         if (error < 0.7f && Now - _lastThrow > 3.5)
         {
-            _hands.Tap(Actions.Throw, ThrowGap);
+            _hands.Tap(Actions.Fire, 10);
             _lastThrow = Now;
         }
     }
