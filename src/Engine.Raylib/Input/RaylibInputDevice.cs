@@ -20,6 +20,7 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
 
     readonly X11ButtonPresses? _presses = X11ButtonPresses.TryOpen();
     bool _hadFocus;
+    readonly CaptureWarp _warp = new();
 
     static readonly RPadButton[] PadButtonMap =
     {
@@ -45,7 +46,7 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Right] = RL.IsMouseButtonDown(RMouse.Right);
         into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Middle] = RL.IsMouseButtonDown(RMouse.Middle);
         into.MousePosition = RL.GetMousePosition();
-        into.MouseDelta = RL.GetMouseDelta();
+        into.MouseDelta = _warp.Filter(RL.GetMouseDelta());
         into.Wheel = RL.GetMouseWheelMove();
         into.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
         AddQuickPresses(into);
@@ -66,8 +67,17 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
 
     public void SetCursorLocked(bool locked)
     {
-        if (locked) RL.DisableCursor();
-        else RL.EnableCursor();
+        if (locked)
+        {
+            var from = RL.GetMousePosition();
+            RL.DisableCursor();
+            _warp.Begin(from, new Vector2(RL.GetScreenWidth() / 2, RL.GetScreenHeight() / 2));
+        }
+        else
+        {
+            _warp.End();
+            RL.EnableCursor();
+        }
     }
 
     /// <summary>The window keeps a queue of key presses, but for mouse buttons only the state at the

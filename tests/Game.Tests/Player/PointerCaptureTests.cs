@@ -50,9 +50,6 @@ public sealed class PointerCaptureTests
     {
         using var run = new MissionRun(level);
         PlayUntilCaptured(run);
-        // The jump a real window reports with its first motion after the capture is not a turn.
-        run.Game.Input.MoveMouse(new Vector2(0, 40));
-        run.Game.Frames(1);
         var view = RenderScene.Of(run.Game.World).ActiveCamera!;
         float before = BotAim.Yaw(view.Transform.Forward);
         run.Game.Input.MoveMouse(new Vector2(300, 0));
