@@ -57,6 +57,13 @@ public sealed class PointerCaptureTests
         float turned = BotAim.Delta(before, BotAim.Yaw(RenderScene.Of(run.Game.World).ActiveCamera!.Transform.Forward));
         Assert.InRange(turned, 40f, 50f);
 
+        int shots = MissionStats.Instance!.ShotsFired;
+        run.Game.Input.Hold(MouseButton.Left);
+        run.Game.Frames(8);
+        run.Game.Input.Release(MouseButton.Left);
+        run.Game.Seconds(0.4);   // a grenade in hand leaves it 0.2 s after the press
+        Assert.True(MissionStats.Instance!.ShotsFired > shots || run.Game.World.FindAll<Bomb>().Count > 0, "a left click fired nothing");
+
         run.Game.Input.Tap(Key.Escape);
         run.Game.Frames(3);
         Assert.True(GameManager.Instance!.IsPaused);
