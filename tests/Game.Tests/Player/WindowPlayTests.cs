@@ -88,6 +88,16 @@ public sealed class WindowPlayTests
     /// What moves by itself on the screen (figures, the banner, the countdown) moves in both pairs.</summary>
     static void Turns(LiveGame game, string body)
     {
+        // A hand-over's last slides can move half the screen by themselves: look again, up to three times.
+        for (int attempt = 1; ; attempt++)
+        {
+            try { TurnOnce(game, body); return; }
+            catch (Exception) when (attempt < 3) { Thread.Sleep(1000); }
+        }
+    }
+
+    static void TurnOnce(LiveGame game, string body)
+    {
         var before = game.Shot();
         game.Xdo("mousemove_relative", "--", "300", "0");
         Thread.Sleep(700);
