@@ -32,7 +32,7 @@ public sealed class PointerCaptureTests
     }
 
     /// <summary>Taps Enter now and then (skip, close the briefing) until the pointer is captured.</summary>
-    static void PlayUntilCaptured(MissionRun run)
+    internal static void PlayUntilCaptured(MissionRun run)
     {
         for (int frame = 0; frame < 60 * 60 && !Captured(run); frame++)
         {
