@@ -52,6 +52,7 @@ public static class GameSetup
         // Every system joins here, in the frame's order; the order is then sealed, so none joins
         // on first use. The screen layers (UI, fade, indicator) register with the render scene.
         world.AddSystem(new InputSystem(options.InputDevice ?? new ScriptedInputDevice(), LoadBindings())); // polled first
+        world.AddSystem(new PointerCapture());      // decides capture at the end of the frame, for the next poll
         world.AddSystem(new AdvertisingSystem());   // a card takes the pointer and Esc before the UI sees them
         world.AddSystem(new RenderScene());         // what the draw step draws; particles age after LateUpdate
         UiSystem.Of(world);                         // routes the pointer and focus right after input

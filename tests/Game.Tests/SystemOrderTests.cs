@@ -20,7 +20,7 @@ public class SystemOrderTests
         using var game = TestGame.Start();
         var order = new[]
         {
-            typeof(InputSystem), typeof(AdvertisingSystem), typeof(RenderScene), typeof(UiSystem), typeof(PhysicsWorld),
+            typeof(InputSystem), typeof(PointerCapture), typeof(AdvertisingSystem), typeof(RenderScene), typeof(UiSystem), typeof(PhysicsWorld),
             typeof(TweenSystem), typeof(NavigationWorld), typeof(AnimationSystem), typeof(AudioSystem),
             typeof(ScreenFade), typeof(OffScreenIndicator), typeof(Letterbox),
         };

@@ -19,6 +19,8 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
     static readonly Dictionary<int, Key> KeyFromRaylib = BuildReverseMap();
 
     readonly X11ButtonPresses? _presses = X11ButtonPresses.TryOpen();
+    bool _hadFocus;
+    readonly CaptureWarp _warp = new();
 
     static readonly RPadButton[] PadButtonMap =
     {
@@ -44,7 +46,7 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Right] = RL.IsMouseButtonDown(RMouse.Right);
         into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Middle] = RL.IsMouseButtonDown(RMouse.Middle);
         into.MousePosition = RL.GetMousePosition();
-        into.MouseDelta = RL.GetMouseDelta();
+        into.MouseDelta = _warp.Filter(RL.GetMouseDelta());
         into.Wheel = RL.GetMouseWheelMove();
         into.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
         AddQuickPresses(into);
@@ -65,8 +67,17 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
 
     public void SetCursorLocked(bool locked)
     {
-        if (locked) RL.DisableCursor();
-        else RL.EnableCursor();
+        if (locked)
+        {
+            var from = RL.GetMousePosition();
+            RL.DisableCursor();
+            _warp.Begin(from, new Vector2(RL.GetScreenWidth() / 2, RL.GetScreenHeight() / 2));
+        }
+        else
+        {
+            _warp.End();
+            RL.EnableCursor();
+        }
     }
 
     /// <summary>The window keeps a queue of key presses, but for mouse buttons only the state at the
@@ -79,7 +90,10 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         if (_presses == null) return;
         _presses.Collect();
         var p = into.MousePosition;
-        bool ours = RL.IsWindowFocused() && (RL.IsCursorHidden() || (p.X >= 0 && p.Y >= 0 && p.X < into.ScreenSize.X && p.Y < into.ScreenSize.Y));
+        // A window on a bare display may never be given the focus; its clicks are still its own.
+        bool focused = RL.IsWindowFocused();
+        _hadFocus |= focused;
+        bool ours = (focused || !_hadFocus) && (RL.IsCursorHidden() || (p.X >= 0 && p.Y >= 0 && p.X < into.ScreenSize.X && p.Y < into.ScreenSize.Y));
         if (!ours) return;
         if (_presses.WasPressed(1)) into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Left] = true;
         if (_presses.WasPressed(2)) into.MouseButtons[(int)Strikepoint.Engine.Controls.MouseButton.Middle] = true;

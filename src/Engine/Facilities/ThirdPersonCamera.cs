@@ -61,6 +61,7 @@ public sealed class ThirdPersonCamera : Behaviour
 
     protected internal override void OnEnable()
     {
+        PointerCapture.Of(World)?.AddLook(this);
         // Picks up behind the character, wherever it now faces, with the boom out.
         if (Target != null) Yaw = Target.EulerAngles.Y;
         _body = Target?.GameObject.GetComponent<CharacterController>();

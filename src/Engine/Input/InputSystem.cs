@@ -16,7 +16,6 @@ public sealed class InputSystem : EngineSystem
     readonly List<ActionState> _stateList = new();
     readonly List<InputGroup> _groups = new();
     bool _cursorLocked;
-    bool _skipNextDelta;
 
     public InputSystem(IInputDevice device, Bindings? bindings = null)
     {
@@ -40,13 +39,11 @@ public sealed class InputSystem : EngineSystem
     /// <summary>Pointer position in UI reference space (origin centre, +Y up).</summary>
     public Vector2 MousePosition => Screen.ToReference(_device.MousePosition);
 
-    /// <summary>Pointer movement this frame in pixels, +Y up; the first movement after a capture reads zero.</summary>
+    /// <summary>Pointer movement this frame in pixels, +Y up.</summary>
     public Vector2 MouseDelta => new(_device.MouseDelta.X, -_device.MouseDelta.Y);
 
-    /// <summary>Captures the pointer for play, or releases it for menus. The first movement reported
-    /// after a capture is dropped, however many still polls come before it: the window warps the
-    /// pointer to the centre and reports the jump with the next real movement, which would turn the
-    /// view by the pointer's old distance from the centre.</summary>
+    /// <summary>Captures the pointer for play, or releases it for menus (<see cref="PointerCapture"/> decides).
+    /// A device whose window folds the capture's warp into the next movement takes it out itself.</summary>
     public bool CursorLocked
     {
         get => _cursorLocked;
@@ -54,7 +51,6 @@ public sealed class InputSystem : EngineSystem
         {
             if (_cursorLocked == value) return;
             _cursorLocked = value;
-            if (value) _skipNextDelta = true;
             Device.SetCursorLocked(value);
         }
     }
@@ -88,11 +84,6 @@ public sealed class InputSystem : EngineSystem
         Array.Copy(_device.MouseButtons, _prevMouse, _prevMouse.Length);
         _device.ClearFrame();
         Device.Poll(_device);
-        if (_skipNextDelta && _cursorLocked && _device.MouseDelta != Vector2.Zero)
-        {
-            _device.MouseDelta = Vector2.Zero;
-            _skipNextDelta = false;
-        }
 
         float dt = World.Time.UnscaledDeltaTime;
         foreach (var s in _stateList) s.Sample(_device, dt);

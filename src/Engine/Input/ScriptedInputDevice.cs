@@ -33,6 +33,7 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public void Hold(GamepadButton b) { _held.GamepadButtons[(int)b] = true; _held.GamepadConnected = true; }
     public void Release(GamepadButton b) => _held.GamepadButtons[(int)b] = false;
+    public void Tap(GamepadButton b) => AddTap(() => Hold(b), () => Release(b));
     public void SetGamepadAxis(GamepadAxis axis, float value) { _held.GamepadAxes[(int)axis] = value; _held.GamepadConnected = true; }
 
     /// <summary>Pointer movement reported by the next poll, in pixels (+Y down, as a window reports it).</summary>

@@ -1,19 +1,10 @@
 using System.Numerics;
-using Strikepoint.Engine.Controls;
 
 namespace Strikepoint.Game.Bot;
 
-/// <summary>
-/// Turning the view the way a hand on a mouse does: each frame the look axes are pushed by the
-/// angle still to go, divided by how far one unit of the axis turns this body's view.
-/// </summary>
+/// <summary>Headings, elevations and throws, in degrees.</summary>
 public static class BotAim
 {
-    /// <summary>Share of the remaining angle taken per frame; below 1 so a moving mark is tracked without overshoot.</summary>
-    const float Gain = 0.8f;
-    /// <summary>Most degrees turned in one frame: a quick hand, not a snap.</summary>
-    const float MaxTurn = 14f;
-
     public static float Yaw(Vector3 d) => MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
 
     public static float Pitch(Vector3 d) => MathF.Asin(Math.Clamp(d.Y / MathF.Max(d.Length(), 1e-6f), -1f, 1f)) * 180f / MathF.PI;
@@ -26,23 +17,6 @@ public static class BotAim
         if (d < -180f) d += 360f;
         return d;
     }
-
-    /// <summary>
-    /// Pushes the look axes towards the heading <paramref name="yaw"/> and the elevation
-    /// <paramref name="pitch"/>; returns the larger remaining error in degrees.
-    /// </summary>
-    public static float Towards(ScriptedInputDevice hands, string axisX, string axisY, Vector3 forward, float yaw, float pitch, float degreesPerUnit)
-    {
-        float dy = Delta(Yaw(forward), yaw);
-        float dp = pitch - Pitch(forward);
-        if (degreesPerUnit <= 0f) return MathF.Max(MathF.Abs(dy), MathF.Abs(dp));
-        hands.SetAxis(axisX, Math.Clamp(dy * Gain, -MaxTurn, MaxTurn) / degreesPerUnit);
-        hands.SetAxis(axisY, Math.Clamp(dp * Gain, -MaxTurn, MaxTurn) / degreesPerUnit);
-        return MathF.Max(MathF.Abs(dy), MathF.Abs(dp));
-    }
-
-    public static float At(ScriptedInputDevice hands, string axisX, string axisY, Vector3 forward, Vector3 direction, float degreesPerUnit) =>
-        Towards(hands, axisX, axisY, forward, Yaw(direction), Pitch(direction), degreesPerUnit);
 
     /// <summary>
     /// The low elevation (degrees) that lobs a throw at <paramref name="speed"/> over

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
@@ -10,9 +12,10 @@ namespace Strikepoint.Game.Bot;
 public readonly record struct BotTarget(EnemyHitCollider Zone, Collider Collider, object Owner, Vector3 Point, bool IsObject);
 
 /// <summary>
-/// What the bot may know: what a player sees on the screen and in the world. The objective
-/// markers the indicator shows, the typed instruction, the enemy sniper's warning card and
-/// countdown, the skip button, and the enemies, hostages and objective weak points in the open.
+/// What the bot may know: what a player sees on the screen. The objective markers the indicator
+/// shows (on the view or as edge arrows with their distances), the typed instruction, the bullet
+/// counter, the enemy sniper's warning card and countdown, the damage arc, the skip button and the
+/// panels, and the enemies and objective weak points on the screen in the open.
 /// </summary>
 public sealed class BotSight(World world)
 {
@@ -81,13 +84,71 @@ public sealed class BotSight(World world)
         }
     }
 
+    /// <summary>The camera whose picture fills the screen: the bot's eyes.</summary>
+    public Camera? View => RenderScene.Of(world).ActiveCamera;
+
+    /// <summary>Whether a point shows on the screen through <paramref name="view"/>: in front, inside the frame.</summary>
+    public static bool OnScreen(Camera view, Vector3 point)
+    {
+        var p = view.WorldToScreenPoint(point);
+        return p.Z > 0.05f && p.X >= 0f && p.Y >= 0f && p.X <= Screen.Width && p.Y <= Screen.Height;
+    }
+
+    /// <summary>The bullet counter as the HUD shows it; null while it shows no number.</summary>
+    public int? BulletsShown =>
+        GameManager.Instance?.BulletsText is { } text && int.TryParse(text.Value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
+
+    /// <summary>The scope's picture is over the view.</summary>
+    public bool ScopeShown => SnipperController.Instance?.Scope is { } scope && scope.ActiveInHierarchy;
+
+    /// <summary>The small aiming reticle is in place of the crosshair: looking down the sights.</summary>
+    public bool AimReticleShown
+    {
+        get
+        {
+            foreach (var t in world.FindAll<RectTransform>())
+                if (t.GameObject.Name == PlayerRig.AimReticleName) return t.GameObject.ActiveInHierarchy;
+            return false;
+        }
+    }
+
+    /// <summary>The pause panel is up.</summary>
+    public bool PausePanelShown => GameManager.Instance?.pnPause is { } panel && panel.ActiveInHierarchy;
+
+    /// <summary>The bullet shop slides over the view.</summary>
+    public bool ShopShown => GameManager.Instance?.BulletPanel is { } shop && shop.GameObject.ActiveInHierarchy;
+
+    /// <summary>A sniper bullet's flight fills the screen: nothing to do but watch.</summary>
+    public bool BulletCamShown
+    {
+        get
+        {
+            foreach (var bullet in world.FindAll<BulletMover>())
+                if (bullet.IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Where the damage arc on the screen says the last hit came from: degrees clockwise
+    /// from straight ahead; null while no arc shows.</summary>
+    public float? HitFrom
+    {
+        get
+        {
+            foreach (var marker in world.FindAll<DamageDirectionMarker>())
+                if (marker.IsActiveAndEnabled && marker.Strength > 0.3f) return marker.Bearing();
+            return null;
+        }
+    }
+
     /// <summary>
-    /// Living enemies' hit zones and untouched objective weak points that a ray from
-    /// <paramref name="eye"/> reaches in the open, within <paramref name="range"/>.
+    /// Living enemies' hit zones and untouched objective weak points on the screen that a ray from
+    /// the view's eye reaches in the open, within <paramref name="range"/>.
     /// Hostages are never targets.
     /// </summary>
-    public IReadOnlyList<BotTarget> Targets(Vector3 eye, float range, int mask)
+    public IReadOnlyList<BotTarget> Targets(Camera view, float range, int mask)
     {
+        var eye = view.Transform.Position;
         _targets.Clear();
         _zones.Clear();
         _zones.AddRange(world.FindAll<EnemyHitCollider>());
@@ -109,6 +170,7 @@ public sealed class BotSight(World world)
                 owner = (object?)zone.EH ?? zone.HS!;
             }
             var point = collider.Bounds.Center;
+            if (!OnScreen(view, point)) continue;
             var to = point - eye;
             float distance = to.Length();
             if (distance > range || distance < 0.3f) continue;

@@ -292,5 +292,10 @@ public sealed partial class GameManager : Behaviour
     {
         if (Input.GetKeyDown(Key.F9)) LevelComplete();
         else if (Input.GetKeyDown(Key.F10)) GameOver();
+        // Each body at once, to try its controls without walking to its place.
+        else if (PlayerManager.Instance is not { } player) return;
+        else if (Input.GetKeyDown(Key.F6)) { player.SwitchToTP(); player.SwitchToFPS(); }
+        else if (Input.GetKeyDown(Key.F7)) { player.SwitchToTP(); player.SwitchToSniper(); }
+        else if (Input.GetKeyDown(Key.F8)) player.SwitchToTP();
     }
 }

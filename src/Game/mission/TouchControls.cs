@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Controls;
 
 /// <summary>
 /// The HUD's on-screen stick and button clusters, shown only with the touch controls setting on.
@@ -14,6 +15,8 @@ public sealed class TouchControls : Behaviour
 
     public void Show(bool on)
     {
+        // The on-screen controls are worked with the pointer, so it is not captured while they show.
+        if (PointerCapture.Of(World) is { } capture) capture.CaptureInPlay = !on;
         foreach (var piece in Pieces) piece.SetActive(on);
     }
 

@@ -44,6 +44,14 @@ public class BombHandler : Behaviour, IGrenadeThrower
         CallLater(nameof(EnableHandBomb), RearmDelay);
     }
 
+    // Put away mid-throw (a switch, a quick throw's return), the pending rearm is gone with the
+    // object's calls: the next time out, a grenade is in hand and ready.
+    protected override void OnDisable()
+    {
+        isShooting = false;
+        HandBomb?.SetActive(true);
+    }
+
     void EnableHandBomb()
     {
         isShooting = false;

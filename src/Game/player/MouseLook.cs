@@ -21,6 +21,8 @@ public class MouseLook : Behaviour
     public float aimScale = 1f;
     PlayerAttack? attack;
 
+    protected override void OnEnable() => PointerCapture.Of(World)?.AddLook(this);
+
     protected override void Start()
     {
         attack = GetComponentInParent<PlayerAttack>();

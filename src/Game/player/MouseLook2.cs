@@ -19,6 +19,8 @@ public class MouseLook2 : Behaviour
     public float rotationY;
     public Quaternion originalRotation = Quaternion.Identity;
 
+    protected override void OnEnable() => PointerCapture.Of(World)?.AddLook(this);
+
     protected override void Start() => originalRotation = Transform.LocalRotation;
 
     protected override void Update()

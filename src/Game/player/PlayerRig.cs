@@ -25,6 +25,8 @@ public static class PlayerRig
     public const string ModelName = "Commando";
     /// <summary>What the player's shots can stop on or hit: everything but the player and ignore-raycast.</summary>
     public const int ShotMask = Layers.DefaultMask & ~(1 << Layers.Player);
+    /// <summary>The reticle that takes the crosshair's place while aiming down the sights.</summary>
+    public const string AimReticleName = "Aim Reticle";
 
     static readonly Color FlashColor = new(255, 120, 30);
 
@@ -274,7 +276,7 @@ public static class PlayerRig
         }
 
         // While aiming the crosshair is hidden; this small reticle marks the point of aim instead.
-        var reticle = UiFactory.Element(screen, "Aim Reticle", new Vector2(24, 24));
+        var reticle = UiFactory.Element(screen, AimReticleName, new Vector2(24, 24));
         UiFactory.Image(reticle.Transform, "Ring", new Vector2(20, 20), Color.FromFloats(1, 1, 1, 0.7f), default, ImageShape.Ring).Thickness = 2;
         UiFactory.Image(reticle.Transform, "Dot", new Vector2(4, 4), UiFactory.Rgb(0xFF5030), default, ImageShape.Circle);
         foreach (var image in reticle.GameObject.GetComponentsInChildren<Image>()) image.RaycastTarget = false;

@@ -13,6 +13,7 @@ public static class PlayerShot
 {
     public static void Fire(Vector3 origin, Vector3 direction, int layerMask)
     {
+        Log.Debug("player", "shot");
         var stats = MissionStats.Instance;
         stats?.CountShot();
         if (!Physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, layerMask)) return;

@@ -14,6 +14,13 @@ public class WeaponManager : Behaviour
 
     /// <summary>The on-screen switch button, the keyboard and the wheel all feed this action.</summary>
     public const string SwitchButton = Actions.SwitchWeapon;
+    /// <summary>Throws a grenade from whatever is in hand, then takes that back up.</summary>
+    public const string ThrowButton = Actions.Throw;
+    /// <summary>The grenade is in hand this long for a quick throw: its release, and a moment to see it go.</summary>
+    public const float QuickThrowHold = BombHandler.ReleaseDelay + 0.35f;
+
+    int _heldBeforeThrow = -1;
+    float _nextQuickThrow;
 
     protected override void Start()
     {
@@ -23,7 +30,38 @@ public class WeaponManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetButtonDown(SwitchButton)) SwitchWeapon();
+        if (Input.GetButtonDown(ThrowButton)) QuickThrow();
+        else if (Input.GetButtonDown(SwitchButton) && _heldBeforeThrow < 0) SwitchWeapon();
+    }
+
+    // A quick throw cut short by the rig going away must not leave the next one holding the grenade.
+    protected override void OnDisable()
+    {
+        if (_heldBeforeThrow >= 0) TakeBackHeldWeapon();
+    }
+
+    /// <summary>Brings out the grenade, throws it and goes back to the weapon that was in hand.
+    /// Nothing happens without a grenade, during a throw, or before the last one is replaced.</summary>
+    public void QuickThrow()
+    {
+        int grenade = Array.FindIndex(weapons, w => w != null && w.CompareTag(Tags.BOMB_TAG));
+        if (grenade < 0 || _heldBeforeThrow >= 0 || Time.Now < _nextQuickThrow) return;
+        var thrower = weapons[grenade].GetComponent<BombHandler>();
+        if (thrower is { isShooting: true }) return;
+        int held = current_Weapon_Index;
+        TurnOnSelectedWeapon(grenade);
+        weapons[grenade].BombShoot();
+        _nextQuickThrow = Time.Now + BombHandler.ReleaseDelay + BombHandler.RearmDelay;
+        if (held == grenade) return;
+        _heldBeforeThrow = held;
+        CallLater(nameof(TakeBackHeldWeapon), QuickThrowHold);
+    }
+
+    void TakeBackHeldWeapon()
+    {
+        int held = _heldBeforeThrow;
+        _heldBeforeThrow = -1;
+        if ((uint)held < (uint)weapons.Length) TurnOnSelectedWeapon(held);
     }
 
     /// <summary>The shown weapon; null when the rig has none.</summary>

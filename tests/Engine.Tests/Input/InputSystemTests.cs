@@ -51,14 +51,11 @@ public class InputSystemTests
     }
 
     [Fact]
-    public void Mouse_moving_up_reads_positive_look_and_the_first_delta_after_capture_is_dropped()
+    public void Mouse_moving_up_reads_positive_look_from_the_first_movement_after_a_capture()
     {
         using var w = new UiTestWorld();
         w.Input.CursorLocked = true;
         Assert.True(w.Device.CursorLocked);
-        w.Device.MoveMouse(new Vector2(400, 300));   // the warp a capture causes
-        w.Frames();
-        Assert.Equal(0, w.Input.GetAxis(TestActions.LookX));
         w.Device.MoveMouse(new Vector2(10, -20));
         w.Frames();
         Assert.Equal(1f, w.Input.GetAxis(TestActions.LookX), 4);
@@ -75,7 +72,7 @@ public class InputSystemTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(30)]
-    public void After_a_recapture_the_first_movement_turns_nothing_however_late_it_comes(int stillFrames)
+    public void After_a_recapture_the_first_movement_turns_the_view_however_late_it_comes(int stillFrames)
     {
         using var w = new UiTestWorld();
         w.Input.CursorLocked = true;
@@ -87,13 +84,23 @@ public class InputSystemTests
         Assert.Equal(0, w.Input.GetAxisRaw("Mouse XFPS"));   // pointing at RESUME turns nothing
         w.Input.CursorLocked = true;    // back to play
         w.Frames(stillFrames);
-        w.Device.MoveMouse(new Vector2(-500, 200));   // the warp, reported with the first real movement
+        w.Device.MoveMouse(new Vector2(30, 0));   // one long first move, as a tool sends it
         w.Frames();
-        Assert.Equal(0, w.Input.GetAxisRaw("Mouse XFPS"));
-        Assert.Equal(0, w.Input.GetAxisRaw("Mouse YFPS"));
-        w.Device.MoveMouse(new Vector2(10, 0));
-        w.Frames();
-        Assert.Equal(1f, w.Input.GetAxisRaw("Mouse XFPS"), 4);
+        Assert.Equal(3f, w.Input.GetAxisRaw("Mouse XFPS"), 4);
+    }
+
+    [Theory]
+    // pointer at capture, first movement reported, movement the hand made
+    [InlineData(1140f, 360f, 510f, 5f, 10f, 5f)]     // the warp folded into the first move: taken out
+    [InlineData(1140f, 360f, 300f, 0f, 300f, 0f)]    // a window that reports no warp: a long move kept whole
+    [InlineData(650f, 365f, 40f, 0f, 40f, 0f)]       // captured near the centre: nothing to take out
+    public void The_capture_warp_is_taken_out_of_the_first_movement_only_when_it_is_there(float px, float py, float dx, float dy, float ex, float ey)
+    {
+        var warp = new Strikepoint.Engine.Raylib.Input.CaptureWarp();
+        warp.Begin(new Vector2(px, py), new Vector2(640, 360));
+        Assert.Equal(new Vector2(ex, ey), warp.Filter(new Vector2(dx, dy)));
+        // Only the first movement is looked at.
+        Assert.Equal(new Vector2(500, 0), warp.Filter(new Vector2(500, 0)));
     }
 
     [Fact]

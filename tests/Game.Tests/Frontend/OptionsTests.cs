@@ -64,8 +64,6 @@ public class OptionsTests
         Input.CursorLocked = true;
         game.Device().MoveMouse(new System.Numerics.Vector2(0, -10));
         game.Frames(1);
-        game.Device().MoveMouse(new System.Numerics.Vector2(0, -10));
-        game.Frames(1);
         Assert.Equal(invert, Input.GetAxis(Actions.LookY) < 0);
     }
 

@@ -1,5 +1,6 @@
 using Strikepoint.Content;
 using System.Numerics;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 
@@ -48,6 +49,35 @@ public class GrenadeWeaponTests
 
         game.Seconds(0.7);
         input.PressButton(Actions.Fire);
+        game.Seconds(0.3);
+        Assert.Equal(2, Grenades(game));
+    }
+
+    [Fact]
+    public void G_throws_a_grenade_along_the_view_from_the_pistol_and_puts_the_pistol_back_in_hand()
+    {
+        using var game = Range();
+        var weapons = PlayerManager.Instance!.FPS_Player!.GetComponent<WeaponManager>()!;
+        var view = PlayerManager.Instance!.FPS_Player.Transform.FindDeep(Tags.ZOOM_CAMERA)!;
+        var pistol = weapons.GetCurrentSelectedWeapon()!;
+        Assert.False(pistol.CompareTag(Tags.BOMB_TAG));
+
+        game.Input.Tap(Key.G);
+        game.Seconds(0.25);
+        Assert.Equal(1, Grenades(game));
+        var body = game.World.FindFirst<Bomb>()!.GetComponent<Strikepoint.Engine.Collisions.Rigidbody>()!;
+        var flight = Vector3.Normalize(body.Velocity);
+        Assert.True(Vector3.Dot(flight, view.Forward) > 0.995f, $"thrown along the view {view.Forward}, flew {flight}");
+        game.Seconds(WeaponManager.QuickThrowHold);
+        Assert.Same(pistol, weapons.GetCurrentSelectedWeapon());
+        Assert.True(pistol.GameObject.ActiveSelf);
+
+        // Another press before the next grenade is ready throws nothing; once it is, one more.
+        game.Input.Tap(Key.G);
+        game.Seconds(0.3);
+        Assert.Equal(1, Grenades(game));
+        game.Seconds(0.8);
+        game.Input.Tap(Key.G);
         game.Seconds(0.3);
         Assert.Equal(2, Grenades(game));
     }

@@ -28,7 +28,6 @@ public class LookSettingsTests
             game.Frames(1);
             return look.look_Angles.Y - before;
         }
-        Turn();   // the first movement after the capture is the window's warp and turns nothing
         var hip = Turn();
         look.GetComponentInParent<PlayerAttack>()!.is_Aiming = true;
         var aimed = Turn();

@@ -7,10 +7,12 @@ namespace Strikepoint.Content;
 /// starts empty and the game hands it these.</summary>
 public static class ActionTable
 {
-    // Mouse pixels to look units: first-person look turns 5 degrees per unit, the sniper camera 15.
+    // Mouse pixels to look units: first-person look turns 5 degrees per unit, the sniper camera 15,
+    // so a pixel turns the open view 0.15 degrees (45 degrees for 300 pixels) and the unzoomed
+    // scope the same: fine enough to lay open sights on a man at 70 m.
     // A full stick turns the first-person view about 150 degrees a second, the sniper camera about 60.
-    const float FpsMouseScale = 0.1f;
-    const float SniperMouseScale = 0.03f;
+    const float FpsMouseScale = 0.03f;
+    const float SniperMouseScale = 0.01f;
     const float FpsStickRate = 30f;
     const float SniperStickRate = 4f;
 

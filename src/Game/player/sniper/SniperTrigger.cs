@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
@@ -33,6 +34,43 @@ public class SniperTrigger : MissionBehaviour
         ui?.ShowSniperControls();
         Enemies?.SetActive(true);
         NextTask?.SetActive(true);
+        FaceTargets();
         SoundManager.Instance?.PlayRadioClip();
+    }
+
+    /// <summary>The rig arrives looking at its work, whichever way the player walked in; marks
+    /// still off the view are pointed at from the screen's edge.</summary>
+    void FaceTargets()
+    {
+        var rig = PlayerManager.Instance?.Sniper_Player;
+        var look = rig?.GetComponentInChildren<MouseLook2>();
+        if (rig == null || look == null || TargetsCentre() is not Vector3 centre) return;
+        var to = centre - look.Transform.Position;
+        float yaw = MathF.Atan2(to.X, to.Z) * EulerMath.Rad2Deg;
+        float pitch = MathF.Atan2(to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * EulerMath.Rad2Deg;
+        rig.Transform.Rotation = EulerMath.FromEuler(0f, yaw, 0f);
+        look.rotationX = 0f;
+        look.rotationY = Math.Clamp(pitch, look.minimumY, look.maximumY);
+    }
+
+    /// <summary>Where this point's targets stand: the enemies it brings on, else what its next task
+    /// marks, else every objective still marked.</summary>
+    Vector3? TargetsCentre()
+    {
+        var points = new List<Vector3>();
+        foreach (var group in new[] { Enemies, NextTask })
+        {
+            if (group == null || !group.ActiveInHierarchy) continue;
+            foreach (var zone in group.GetComponentsInChildren<EnemyHitCollider>()) points.Add(zone.Transform.Position);
+            foreach (var mark in group.GetComponentsInChildren<IndicatorTarget>()) points.Add(mark.Point);
+            if (points.Count > 0) break;
+        }
+        if (points.Count == 0)
+            foreach (var mark in OffScreenIndicator.Of(World).Targets)
+                if (mark.IsActiveAndEnabled && mark.GameObject != Particle) points.Add(mark.Point);
+        if (points.Count == 0) return null;
+        var sum = Vector3.Zero;
+        foreach (var p in points) sum += p;
+        return sum / points.Count;
     }
 }

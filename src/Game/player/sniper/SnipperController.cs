@@ -139,6 +139,7 @@ public class SnipperController : Behaviour
     public void ShootRay()
     {
         Log.Print("Shoot Ray");
+        Log.Debug("player", "shot");
         if (Raycaster == null) return;
         if (!Physics.Raycast(Raycaster.Position, Raycaster.Forward, out var hit, shootRange, ShootingLayer)) return;
         var zone = hit.GameObject?.GetComponent<EnemyHitCollider>();

@@ -56,7 +56,6 @@ public static class AiYardScene
         HudBuilder.BuildPractice().SwitchWeaponBtn.SetActive(false);
         var control = new GameObject("Yard Control");
         control.AddComponent<InitiateBullets>().NoOfBullets = Bullets;
-        control.AddComponent<CursorCapture>();
         control.AddComponent<StartInFirstPerson>();
         control.AddComponent<AiDebugView>();
 

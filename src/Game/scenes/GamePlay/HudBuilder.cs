@@ -73,7 +73,14 @@ static class HudBuilder
         var respawn = ResultPanels.Build(root, gm, options.Practice);
         BuildNotice(root, gm);
         BuildPleaseWait(root, gm);
+        FreePointerOver(skip, mission?.panelMission, gm.BulletPanel?.GameObject, gm.pnPause, gm.pnLevelComplete, gm.pnGameOver, gm.pnPleaseWait);
         return new HudParts(bars, switchWeapon, skip, alert, respawn);
+    }
+
+    /// <summary>The panels worked with the pointer: while one shows, the pointer is free to reach its buttons.</summary>
+    static void FreePointerOver(params GameObject?[] panels)
+    {
+        foreach (var panel in panels) panel?.AddComponent<PointerPanel>();
     }
 
     /// <summary>

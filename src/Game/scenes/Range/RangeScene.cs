@@ -51,7 +51,6 @@ public static class RangeScene
         var mission = new GameObject("Range Control");
         mission.AddComponent<InitiateBullets>().NoOfBullets = Bullets;
         mission.AddComponent<RangeBriefing>();
-        mission.AddComponent<CursorCapture>();
 
         BuildGround();
         PlayerRig.Build(null, Spawn);
