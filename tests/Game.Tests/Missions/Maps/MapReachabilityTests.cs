@@ -10,7 +10,8 @@ namespace Strikepoint.Game.Tests.Missions.Maps;
 
 /// <summary>
 /// A map fault makes a mission unwinnable: a marker off the grid, an enemy spawned in a wall, a
-/// marksman behind a roof. For every mission of the table, on the grid its area bakes: each
+/// marksman behind a roof. For every mission of the table, on the grid its area bakes (with the
+/// doors that open during the mission open): each
 /// marker, sniper point and walking enemy (and his waypoints) stands on walkable ground that a
 /// walk from the spawn reaches, each objective target has such ground beside it, and each
 /// marksman is in clear sight of a sniper point.
@@ -31,6 +32,8 @@ public class MapReachabilityTests
     {
         using var play = new MissionPlay(level);
         var root = play.Root;
+        // Doors that open as the mission goes on stand open: what lies behind them is asked for then.
+        foreach (var doors in root.GetComponentsInChildren<SlidingDoors>(includeInactive: true)) doors.StandOpen();
         var grid = root.GetComponent<NavRegion>()!.Grid!;
         var spawn = play.Game.World.FindFirst<LevelManager>()!.playerSpawns[level - 1].Transform.Position;
         int from = Cell(grid, spawn);
