@@ -72,7 +72,7 @@ public static class MapKit
         var run = to - from;
         float length = run.Length();
         float yaw = MathF.Atan2(run.Z, run.X) * -180f / MathF.PI;
-        return Solid(parent, StructureModels.Fence(length, kind), (from + to) / 2f, yaw, new Vector3(length, kind == FenceKind.Wire ? 2.2f : 1.3f, 0.2f));
+        return Solid(parent, StructureModels.Fence(length, kind), (from + to) / 2f, yaw, new Vector3(length, kind == FenceKind.Wire ? StructureModels.WireFenceHeight : StructureModels.WoodFenceHeight, 0.2f));
     }
 
     static readonly string[] WarehouseDoors = { "Door_L", "Door_R" };
@@ -233,15 +233,17 @@ public static class MapKit
 
     /// <summary>
     /// The destination of a third-person walk that hands the player first-person: the objective
-    /// marker (shown at the hand-over) carrying the switch's trigger volume.
+    /// marker (shown at the hand-over) carrying the switch's trigger volume (2.4 m each way unless
+    /// <paramref name="volumeSize"/> says otherwise).
     /// </summary>
-    public static GameObject FirstPersonSwitch(GameObject parent, string name, Vector3 floor)
+    public static GameObject FirstPersonSwitch(GameObject parent, string name, Vector3 floor, Vector3? volumeSize = null, Vector3 volumeShift = default)
     {
         var marker = ScenePieces.ObjectiveMarker(parent, name, floor);
         var volume = marker.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(2.4f, 2.4f, 2.4f);
-        volume.Center = new Vector3(0f, 1.2f, 0f);
+        volume.Size = volumeSize ?? new Vector3(2.4f, 2.4f, 2.4f);
+        // The volume stands on the floor, shifted along it if asked (over steps leading up to it, say).
+        volume.Center = volumeShift + new Vector3(0f, volume.Size.Y / 2f, 0f);
         marker.AddComponent<FPSTrigger>();
         return marker;
     }

@@ -27,6 +27,9 @@ public static class StructureModels
     /// <summary>How far each warehouse door slides aside to stand open.</summary>
     public const float WarehouseDoorSlide = 2.5f;
     public const float WatchtowerHeight = 7f;
+    /// <summary>A wire fence stands higher than the first-person rig jumps (2.5 m).</summary>
+    public const float WireFenceHeight = 3f;
+    public const float WoodFenceHeight = 1.3f;
 
     private static readonly Color[] ContainerPaints =
     {
@@ -233,8 +236,8 @@ public static class StructureModels
         for (int i = 0; i < posts; i++)
         {
             float x = -length * 0.5f + i * length / (posts - 1);
-            if (kind == FenceKind.Wood) Box(root, $"post_{i}", Palette.WoodDark, new(x, 0.65f, 0f), new(0.14f, 1.3f, 0.14f));
-            else Cylinder(root, $"post_{i}", Palette.Steel, new(x, 1.1f, 0f), 0.08f, 2.2f);
+            if (kind == FenceKind.Wood) Box(root, $"post_{i}", Palette.WoodDark, new(x, WoodFenceHeight / 2f, 0f), new(0.14f, WoodFenceHeight, 0.14f));
+            else Cylinder(root, $"post_{i}", Palette.Steel, new(x, WireFenceHeight / 2f, 0f), 0.08f, WireFenceHeight);
         }
         if (kind == FenceKind.Wood)
         {
@@ -243,8 +246,8 @@ public static class StructureModels
         }
         else
         {
-            Part(root, "mesh", Meshes.Box, Material.Shared(new Color(150, 156, 160, 110)), new(0f, 1.1f, 0f), new(length, 2f, 0.02f));
-            Box(root, "top_wire", Palette.Steel, new(0f, 2.15f, 0f), new(length, 0.04f, 0.04f));
+            Part(root, "mesh", Meshes.Box, Material.Shared(new Color(150, 156, 160, 110)), new(0f, WireFenceHeight / 2f, 0f), new(length, WireFenceHeight - 0.2f, 0.02f));
+            Box(root, "top_wire", Palette.Steel, new(0f, WireFenceHeight - 0.05f, 0f), new(length, 0.04f, 0.04f));
         }
         return root;
     }

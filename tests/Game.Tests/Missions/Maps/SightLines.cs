@@ -13,17 +13,34 @@ static class SightLines
 {
     public const float Spacing = 1.5f;
 
-    public static IEnumerable<Vector3> GroundReached(NavGrid grid, Vector3 spawn)
+    /// <summary>
+    /// Walkable ground a walk from the spawn reaches without setting foot where <paramref name="avoid"/>
+    /// holds (a switch that takes the player out of his body, say), every <see cref="Spacing"/> metres.
+    /// </summary>
+    public static IEnumerable<Vector3> GroundReached(NavGrid grid, Vector3 spawn, Func<Vector3, bool>? avoid = null)
     {
         int from = grid.Nearest(spawn, 1f);
         Assert.True(from >= 0, $"the spawn at {spawn} is on the grid");
+        var seen = new bool[grid.CellCount];
+        var queue = new Queue<int>();
+        seen[from] = true;
+        queue.Enqueue(from);
         int step = Math.Max(1, (int)MathF.Round(Spacing / NavBakeSettings.CellSize));
-        for (int z = 0; z < grid.Depth; z += step)
-            for (int x = 0; x < grid.Width; x += step)
+        while (queue.Count > 0)
+        {
+            int cell = queue.Dequeue();
+            int x = grid.CellX(cell), z = grid.CellZ(cell);
+            if (x % step == 0 && z % step == 0) yield return grid.CellCenter(cell);
+            foreach (var (dx, dz) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
             {
-                int cell = z * grid.Width + x;
-                if (grid.Reachable(from, cell)) yield return grid.CellCenter(cell);
+                int nx = x + dx, nz = z + dz;
+                if (nx < 0 || nz < 0 || nx >= grid.Width || nz >= grid.Depth) continue;
+                int next = nz * grid.Width + nx;
+                if (seen[next] || !grid.Connected(cell, next) || (avoid != null && avoid(grid.CellCenter(next)))) continue;
+                seen[next] = true;
+                queue.Enqueue(next);
             }
+        }
     }
 
     /// <summary>
