@@ -67,7 +67,8 @@ public static class Mission7Map
         var s = StructureModels.WarehouseSize;
         float front = WarehouseAt.Z - s.Z / 2f, back = WarehouseAt.Z + s.Z / 2f;
         float west = WarehouseAt.X - s.X / 2f, east = WarehouseAt.X + s.X / 2f;
-        Beam(site, "Door Beam", new Vector3(WarehouseAt.X, 0f, front - 1.2f), 0f, 6f);
+        // The door's beam stands closer to the wall than a body is wide, so nobody slips in along the wall past its posts.
+        Beam(site, "Door Beam", new Vector3(WarehouseAt.X, 0f, front - 0.6f), 0f, 6f);
         Beam(site, "Path Beam", new Vector3(WarehouseAt.X, 0f, front - 9f), 0f, 5f);
         Beam(site, "East Beam", new Vector3(east + 2f, 0f, WarehouseAt.Z), 90f, s.Z + 4f);
         Beam(site, "West Beam", new Vector3(west - 2f, 0f, WarehouseAt.Z), 90f, s.Z + 4f);

@@ -56,4 +56,33 @@ public class PlannersYardTests
             Assert.True(SightLines.FirstOpenLineFrom(along, zones, new[] { 1.6f }, PlayerRig.ShotMask) != null, $"{planner.Transform.Parent!.GameObject.Name} is in sight from the wall");
         }
     }
+
+    [Fact]
+    public void Every_walk_into_the_warehouse_crosses_a_beam()
+    {
+        using var play = new MissionPlay(7);
+        play.Wait(1);
+        var grid = play.Root.GetComponent<NavRegion>()!.Grid!;
+        var spawn = play.Game.World.FindFirst<LevelManager>()!.playerSpawns[6].Transform.Position;
+        var beams = play.Root.GetComponentsInChildren<LaserDetector>(includeInactive: true).Select(b => b.GetComponent<BoxCollider>()!.Bounds).ToList();
+        Assert.NotEmpty(beams);
+        // A body standing here would touch a beam's volume.
+        bool Caught(Vector3 feet) => beams.Any(b =>
+            feet.X > b.Min.X - PlayerRig.BodyRadius && feet.X < b.Max.X + PlayerRig.BodyRadius
+            && feet.Z > b.Min.Z - PlayerRig.BodyRadius && feet.Z < b.Max.Z + PlayerRig.BodyRadius);
+        var house = play.Find("Warehouse").Transform;
+        var size = Strikepoint.Content.StructureModels.WarehouseSize;
+        var inside = SightLines.GroundReached(grid, spawn, avoid: Caught).Select(g => house.InverseTransformPoint(g))
+            .Where(l => MathF.Abs(l.X) < size.X / 2f && MathF.Abs(l.Z) < size.Z / 2f).ToList();
+        Assert.True(inside.Count == 0, $"the warehouse floor at {inside.FirstOrDefault()} (its own space) is reached without crossing a beam");
+        // The grid keeps a body's radius off the wall, so a lane between the door's beam and the wall
+        // would not show above: the beam stands closer to the wall's face than a body is wide.
+        var door = house.InverseTransformPoint(play.Find("Door Beam").GetComponentInChildren<LaserDetector>()!.GetComponent<BoxCollider>()!.Bounds.Center);
+        // In the warehouse's own space its front, and the beam before it, lie towards +Z.
+        float gap = door.Z - Strikepoint.Content.DetectionBeamPrefab.VolumeThickness / 2f - (size.Z / 2f + 0.1f);
+        Assert.True(gap > 0f, "the door's beam stands outside the wall");
+        Assert.True(gap < 2f * PlayerRig.BodyRadius, $"a {gap:0.00} m lane runs between the door's beam and the wall");
+        // With the beams crossed, the floor is reached: the door is open.
+        Assert.Contains(SightLines.GroundReached(grid, spawn), g => Vector3.Distance(g, house.Position) < 3f);
+    }
 }
