@@ -9,9 +9,9 @@ namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// Mission 5, Clear the base: a base of huts and crate stacks on a dusty plain, fenced in wire
-/// higher than a jump, its gate facing the player's spawn to the south. Six soldiers walk loops between the huts and two
-/// stand guard inside the gate, all under the one counter that hands out the level's bullets.
-/// The animated camera sweeps over the huts before the pistol comes out.
+/// higher than a jump, its gate facing the player's spawn to the south. Six soldiers walk loops
+/// between the huts and two stand guard inside the gate, all under the one counter that hands out
+/// the level's bullets. The animated camera sweeps over the huts before the pistol comes out.
 /// </summary>
 public static class Mission5Map
 {
