@@ -72,22 +72,45 @@ public static class MapKit
         var run = to - from;
         float length = run.Length();
         float yaw = MathF.Atan2(run.Z, run.X) * -180f / MathF.PI;
-        return Solid(parent, StructureModels.Fence(length, kind), (from + to) / 2f, yaw, new Vector3(length, kind == FenceKind.Wire ? 2.2f : 1.3f, 0.2f));
+        return Solid(parent, StructureModels.Fence(length, kind), (from + to) / 2f, yaw, new Vector3(length, kind == FenceKind.Wire ? StructureModels.WireFenceHeight : StructureModels.WoodFenceHeight, 0.2f));
     }
 
+    static readonly string[] WarehouseDoors = { "Door_L", "Door_R" };
+
     /// <summary>
-    /// The warehouse: its walls solid, the door opening left free (and shut by the doors
-    /// when they are closed). Its front faces +Z turned by <paramref name="yaw"/>.
+    /// The warehouse: its walls, gables and roof solid (a grenade rests on the roof, it does not
+    /// drop through), the door opening left free (and shut by the doors when they are closed).
+    /// Its front faces +Z turned by <paramref name="yaw"/>.
     /// </summary>
     public static GameObject Warehouse(GameObject parent, Vector3 at, float yaw, bool doorsOpen)
     {
         var model = MissionMaps.Scenery(parent, StructureModels.Warehouse(doorsOpen), at, yaw);
-        foreach (var part in new[] { "back", "side_L", "side_R", "front_L", "front_R", "front_top" })
+        foreach (var part in new[] { "back", "side_L", "side_R", "front_L", "front_R", "front_top", "roof_L", "roof_R", "gable", "gable_back" })
             model.Transform.Find(part)!.GameObject.AddComponent<BoxCollider>();
         if (!doorsOpen)
-            foreach (var door in new[] { "Door_L", "Door_R" })
-                model.Transform.Find(door)!.Find("panel")!.GameObject.AddComponent<BoxCollider>();
+            foreach (var door in WarehouseDoors)
+            {
+                // Shut, a door overlaps the wall round the opening and reaches back to its face, so no
+                // ray slips through the seam between them. (The panel is a scaled unit box: sizes in its units.)
+                var panel = model.Transform.Find(door)!.Find("panel")!;
+                var box = panel.GameObject.AddComponent<BoxCollider>();
+                float width = panel.LocalScale.X, depth = panel.LocalScale.Z;
+                box.Size = new Vector3((width + 0.4f) / width, 1f, (depth + 0.12f) / depth);
+                box.Center = new Vector3(0f, 0f, -0.06f / depth);
+            }
         return model;
+    }
+
+    /// <summary>Slides a closed <see cref="Warehouse"/>'s doors open when <paramref name="opener"/> is first enabled.</summary>
+    public static SlidingDoors OpenWarehouseWith(GameObject warehouse, GameObject opener)
+    {
+        var doors = opener.AddComponent<SlidingDoors>();
+        doors.Doors = WarehouseDoors.Select(d => warehouse.Transform.Find(d)!).ToArray();
+        // Moving parts stay out of the merged static meshes.
+        foreach (var door in doors.Doors)
+            foreach (var r in door.GameObject.GetComponentsInChildren<MeshRenderer>(true)) r.IsStatic = false;
+        doors.OpenX = doors.Doors.Select(d => d.LocalPosition.X + MathF.Sign(d.LocalPosition.X) * StructureModels.WarehouseDoorSlide).ToArray();
+        return doors;
     }
 
     /// <summary>A parked truck, solid.</summary>
@@ -210,15 +233,17 @@ public static class MapKit
 
     /// <summary>
     /// The destination of a third-person walk that hands the player first-person: the objective
-    /// marker (shown at the hand-over) carrying the switch's trigger volume.
+    /// marker (shown at the hand-over) carrying the switch's trigger volume (2.4 m each way unless
+    /// <paramref name="volumeSize"/> says otherwise).
     /// </summary>
-    public static GameObject FirstPersonSwitch(GameObject parent, string name, Vector3 floor)
+    public static GameObject FirstPersonSwitch(GameObject parent, string name, Vector3 floor, Vector3? volumeSize = null, Vector3 volumeShift = default)
     {
         var marker = ScenePieces.ObjectiveMarker(parent, name, floor);
         var volume = marker.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(2.4f, 2.4f, 2.4f);
-        volume.Center = new Vector3(0f, 1.2f, 0f);
+        volume.Size = volumeSize ?? new Vector3(2.4f, 2.4f, 2.4f);
+        // The volume stands on the floor, shifted along it if asked (over steps leading up to it, say).
+        volume.Center = volumeShift + new Vector3(0f, volume.Size.Y / 2f, 0f);
         marker.AddComponent<FPSTrigger>();
         return marker;
     }

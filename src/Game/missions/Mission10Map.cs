@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Rendering;
 using static Strikepoint.Content.ModelKit;
@@ -41,7 +42,7 @@ public static class Mission10Map
         var cam = ScenePieces.SceneCamera(cutscene, "SceneCam", new Vector3(-12f, 4f, 4f), ParkedAt + new Vector3(0f, 1.5f, 0f), 46f);
         Direct(cam, cutscene, ParkedAt + new Vector3(0f, 1.4f, 0f), 12f, new Vector3(-12f, 4f, 4f), new Vector3(-4f, 2.6f, 8f));
 
-        // From the hand-over the truck drives its slow loop; its gas box, shot or caught in a blast, ends the mission.
+        // From the hand-over the truck drives its slow loop; its gas box, shot or caught in a blast once armed, ends the mission.
         var victims = new GameObject("VictimTrucks");
         victims.Transform.SetParent(root.Transform, false);
         var blast = TruckPrefab.Build(victims.Transform, root.Transform.TransformPoint(Road[0]), 90f);
@@ -55,9 +56,13 @@ public static class Mission10Map
         drive.Speed = 3f;
         victims.SetActive(false);
 
-        // The guards on the roof come with the second task; the last of them brings the third.
+        // The guards on the roof come with the second task; the last of them brings the third,
+        // and only then does the gas box take a shot or a blast: the truck is the last target.
         StaticBox(root, "Guard Building", Plaster, BuildingAt + new Vector3(0f, BuildingSize.Y / 2f, 0f), BuildingSize);
         var task3 = TaskObject<Level10Task3>(root, "Level10Task3").GameObject;
+        var tank = truckGroup.Transform.FindDeep("GasBox")!.GetComponent<BoxCollider>()!;
+        tank.Enabled = false;
+        task3.AddComponent<ArmedByTask>().Colliders = new Collider[] { tank };
         var guards = Node(root, "Building Guards", Vector3.Zero);
         MapKit.MarksmanPosts(MapKit.Counter(guards, "Guards", task3), HillTop, RoofGuards);
         guards.SetActive(false);

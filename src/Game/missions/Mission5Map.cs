@@ -8,10 +8,10 @@ using static Strikepoint.Game.Missions.MissionMaps;
 namespace Strikepoint.Game.Missions;
 
 /// <summary>
-/// Mission 5, Clear the base: a wire-fenced base of huts and crate stacks on a dusty plain, its
-/// gate facing the player's spawn to the south. Six soldiers walk loops between the huts and two
-/// stand guard inside the gate, all under the one counter that hands out the level's bullets.
-/// The animated camera sweeps over the huts before the pistol comes out.
+/// Mission 5, Clear the base: a base of huts and crate stacks on a dusty plain, fenced in wire
+/// higher than a jump, its gate facing the player's spawn to the south. Six soldiers walk loops
+/// between the huts and two stand guard inside the gate, all under the one counter that hands out
+/// the level's bullets. The animated camera sweeps over the huts before the pistol comes out.
 /// </summary>
 public static class Mission5Map
 {
@@ -21,6 +21,7 @@ public static class Mission5Map
     /// <summary>The fence's corners (south-west, north-east); the gate is a gap in the south side.</summary>
     static readonly Vector3 FenceSW = new(-22f, 0f, -6f), FenceNE = new(22f, 0f, 34f);
     const float GateHalf = 3f;
+    const float GatePostHeight = StructureModels.WireFenceHeight + 0.4f;
 
     public static GameObject Build(GameObject root, GameObject skipButton)
     {
@@ -52,7 +53,7 @@ public static class Mission5Map
         Fence(fence, ne, nw);
         Fence(fence, nw, sw);
         foreach (float x in new[] { -GateHalf - 0.3f, GateHalf + 0.3f })
-            StaticBox(fence, "GatePost", Palette.GunMetal, new Vector3(x, 1.4f, sw.Z), new Vector3(0.4f, 2.8f, 0.4f));
+            StaticBox(fence, "GatePost", Palette.GunMetal, new Vector3(x, GatePostHeight / 2f, sw.Z), new Vector3(0.4f, GatePostHeight, 0.4f));
     }
 
     static void BuildCamp(GameObject root)

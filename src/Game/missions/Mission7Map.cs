@@ -11,9 +11,11 @@ namespace Strikepoint.Game.Missions;
 /// <summary>
 /// Mission 7, Detection beams: an industrial base. West of the road the warehouse stands
 /// ringed by red beams, across its door, its approach path and its three other sides. East of the
-/// road a walled yard holds four soldiers planning round a table; its south side is a low, thick
-/// wall with steps up the outside, and on its top the destination hands the player first-person
-/// with the grenade.
+/// road a closed yard holds four soldiers planning round a table: its walls stand higher than a
+/// third-person gun rides, even at the top of a jump, so nothing on the ground has a line to them.
+/// Its south side is a thick wall with steps up the outside; the destination on its top, whose
+/// switch also takes in the upper steps, hands the player first-person with the grenade before
+/// the wall's edge opens the view into the yard.
 /// </summary>
 public static class Mission7Map
 {
@@ -22,9 +24,13 @@ public static class Mission7Map
     public static readonly Vector3 WarehouseAt = new(-18f, 0f, 22f);
     public static readonly Vector3 YardCentre = new(20f, 0f, 31f);
     public static readonly Vector3 TableAt = YardCentre;
-    /// <summary>The low wall's top, where the destination stands.</summary>
-    public static readonly Vector3 WallTop = new(20f, 1.8f, 23f);
-    const float YardHalf = 7f, WallDepth = 2.4f;
+    /// <summary>The south wall's top, where the destination stands.</summary>
+    public static readonly Vector3 WallTop = new(20f, 4f, 23f);
+    /// <summary>The yard's walls: as high as the south wall, above any third-person gun on the ground.</summary>
+    const float YardHalf = 7f, WallDepth = 2.4f, YardWallHeight = 4f, YardWallThickness = 0.6f;
+    const float StepsWidth = 3f;
+    /// <summary>How far down the steps the first-person switch reaches from the wall's south face.</summary>
+    const float SwitchOverSteps = 2f;
     static readonly Color Concrete = new(128, 130, 132);
 
     public static GameObject Build(GameObject root, GameObject skipButton)
@@ -34,7 +40,9 @@ public static class Mission7Map
         BuildWarehouse(root);
         BuildYard(root);
         BuildBase(root);
-        var destination = FirstPersonSwitch(root, "DestinationPoint", WallTop);
+        // The switch's volume reaches back over the upper steps and down to their height there.
+        var destination = FirstPersonSwitch(root, "DestinationPoint", WallTop,
+            new Vector3(StepsWidth + 0.4f, 4f, WallDepth + SwitchOverSteps), new Vector3(0f, -1.6f, -SwitchOverSteps / 2f));
 
         var scene = Node(root, "Scene", Vector3.Zero);
         var sceneCam = ScenePieces.SceneCamera(scene, "SceneCam", new Vector3(-2f, 7f, -6f), WarehouseAt + new Vector3(0f, 1f, -6f), 52f);
@@ -59,7 +67,8 @@ public static class Mission7Map
         var s = StructureModels.WarehouseSize;
         float front = WarehouseAt.Z - s.Z / 2f, back = WarehouseAt.Z + s.Z / 2f;
         float west = WarehouseAt.X - s.X / 2f, east = WarehouseAt.X + s.X / 2f;
-        Beam(site, "Door Beam", new Vector3(WarehouseAt.X, 0f, front - 1.2f), 0f, 6f);
+        // The door's beam stands closer to the wall than a body is wide, so nobody slips in along the wall past its posts.
+        Beam(site, "Door Beam", new Vector3(WarehouseAt.X, 0f, front - 0.6f), 0f, 6f);
         Beam(site, "Path Beam", new Vector3(WarehouseAt.X, 0f, front - 9f), 0f, 5f);
         Beam(site, "East Beam", new Vector3(east + 2f, 0f, WarehouseAt.Z), 90f, s.Z + 4f);
         Beam(site, "West Beam", new Vector3(west - 2f, 0f, WarehouseAt.Z), 90f, s.Z + 4f);
@@ -70,19 +79,19 @@ public static class Mission7Map
         Container(site, 0, new Vector3(west - 6f, 0f, WarehouseAt.Z + 2f), 0f);
     }
 
-    /// <summary>The yard: the low wall to the south, compound walls round the rest with a gate to the west, the table and its four.</summary>
+    /// <summary>The yard: the thick south wall with its steps, high walls round the rest with no way in, the table and its four.</summary>
     static void BuildYard(GameObject root)
     {
         var yard = Node(root, "Yard", Vector3.Zero);
         var c = YardCentre;
-        StaticBox(yard, "LowWall", Concrete, new Vector3(c.X, WallTop.Y / 2f, WallTop.Z), new Vector3(YardHalf * 2f, WallTop.Y, WallDepth));
-        Steps(yard, "WallSteps", Concrete.Scaled(0.9f), new Vector3(c.X, 0f, WallTop.Z - WallDepth / 2f - FlightLength(WallTop.Y)), 0f, WallTop.Y, 3f);
-        float north = c.Z + YardHalf;
-        Wall(yard, new Vector3(c.X, 0f, north), 0f, YardHalf * 2f);
-        Wall(yard, new Vector3(c.X + YardHalf, 0f, (north + WallTop.Z) / 2f), 90f, north - WallTop.Z);
-        // The west side has a gate near the warehouse end.
-        float westRun = north - WallTop.Z - 4f;
-        Wall(yard, new Vector3(c.X - YardHalf, 0f, north - westRun / 2f), 90f, westRun);
+        StaticBox(yard, "SouthWall", Concrete, new Vector3(c.X, WallTop.Y / 2f, WallTop.Z), new Vector3(YardHalf * 2f, WallTop.Y, WallDepth));
+        Steps(yard, "WallSteps", Concrete.Scaled(0.9f), new Vector3(c.X, 0f, WallTop.Z - WallDepth / 2f - FlightLength(WallTop.Y)), 0f, WallTop.Y, StepsWidth);
+        float north = c.Z + YardHalf, south = WallTop.Z + WallDepth / 2f, y = YardWallHeight / 2f;
+        // The east and west walls run from the south wall to past the north one, which fits between them.
+        float side = north + YardWallThickness - south;
+        StaticBox(yard, "NorthWall", Concrete.Scaled(0.95f), new Vector3(c.X, y, north + YardWallThickness / 2f), new Vector3(YardHalf * 2f - 2f * YardWallThickness, YardWallHeight, YardWallThickness));
+        StaticBox(yard, "EastWall", Concrete.Scaled(0.9f), new Vector3(c.X + YardHalf - YardWallThickness / 2f, y, south + side / 2f), new Vector3(YardWallThickness, YardWallHeight, side));
+        StaticBox(yard, "WestWall", Concrete.Scaled(0.9f), new Vector3(c.X - YardHalf + YardWallThickness / 2f, y, south + side / 2f), new Vector3(YardWallThickness, YardWallHeight, side));
         Crates(yard, new Vector3(c.X + 4.5f, 0f, c.Z + 4f), 0f, 2);
         Crates(yard, new Vector3(c.X - 4.5f, 0f, c.Z + 4.5f), 90f, 1);
 

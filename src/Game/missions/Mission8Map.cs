@@ -8,11 +8,13 @@ using static Strikepoint.Game.Missions.MissionMaps;
 namespace Strikepoint.Game.Missions;
 
 /// <summary>
-/// Mission 8, Warehouse: a brown yard with the warehouse at its north end, its door open to the
-/// south. Five soldiers patrol the approach among containers, crates and low walls; when they are
-/// down the warehouse task marks a point before the door. Inside, two soldiers stand behind
-/// the door and two box carriers shuttle crates between a stack and a pallet, close enough
-/// together that a grenade thrown through the door reaches them all.
+/// Mission 8, Warehouse: a brown yard with the warehouse at its north end, its doors to the
+/// south shut. Five soldiers patrol the approach among containers, crates and low walls; when they
+/// are down the warehouse task slides the doors open and marks a point before them. Inside, two
+/// soldiers stand guard and two box carriers shuttle crates to a pallet, all round the middle of
+/// the floor: close enough together that a grenade thrown through the door reaches them all, and
+/// farther from every outside face of the walls and roof than a grenade's blast reaches, so
+/// nothing thrown or fired before the doors open can touch them.
 /// </summary>
 public static class Mission8Map
 {
@@ -20,7 +22,7 @@ public static class Mission8Map
     public static readonly Vector3 Spawn = new(0f, 0f, -42f);
     public static readonly Vector3 WarehouseAt = new(0f, 0f, 32f);
     /// <summary>Where the grenade is meant to land: the pallet in the middle of the floor.</summary>
-    public static readonly Vector3 PalletAt = new(0f, 0f, 31f);
+    public static readonly Vector3 PalletAt = WarehouseAt;
     /// <summary>The indicated point, far enough before the door to throw from.</summary>
     public static readonly Vector3 ThrowPoint = new(0f, 0f, 18f);
 
@@ -33,11 +35,11 @@ public static class Mission8Map
         return spawn;
     }
 
-    /// <summary>The warehouse, its four under the counter that completes the mission, and the task that marks the door.</summary>
+    /// <summary>The warehouse, its four under the counter that completes the mission, and the task that opens the doors and marks them.</summary>
     static GameObject BuildWarehouse(GameObject root)
     {
         var site = Node(root, "Warehouse Site", Vector3.Zero);
-        Warehouse(site, WarehouseAt, 180f, doorsOpen: true);
+        var warehouse = Warehouse(site, WarehouseAt, 180f, doorsOpen: false);
         float door = WarehouseAt.Z - StructureModels.WarehouseSize.Z / 2f;
         // Cover inside, to either side of the door and at the back wall.
         Crates(site, new Vector3(-5.5f, 0f, door + 2.5f), 0f, 2);
@@ -46,13 +48,15 @@ public static class Mission8Map
         Crates(site, new Vector3(5f, 0f, door + 10.5f), 0f, 3);
         Scenery(site, Box(site, "Pallet", Palette.WoodLight, Vector3.Zero, new Vector3(1.6f, 0.15f, 1.2f)), PalletAt + new Vector3(0f, 0.075f, 0f));
 
+        // All four within a metre of the pallet's row and 2.6 m of its line, the guards facing the door.
         var inside = Counter(site, "Warehouse Enemies");
-        Guard(inside, "Door Guard West", new Vector3(-2f, 0f, door + 3.5f), 180f);
-        Guard(inside, "Door Guard East", new Vector3(2f, 0f, door + 3.5f), 180f);
-        CarrierRoute(inside, "Carrier West", new Vector3(-3f, 0f, PalletAt.Z + 1.2f), new Vector3(-0.9f, 0f, PalletAt.Z + 0.9f));
-        CarrierRoute(inside, "Carrier East", new Vector3(3f, 0f, PalletAt.Z + 1.2f), new Vector3(0.9f, 0f, PalletAt.Z - 0.9f));
+        Guard(inside, "Door Guard West", PalletAt + new Vector3(-1.8f, 0f, -0.6f), 180f);
+        Guard(inside, "Door Guard East", PalletAt + new Vector3(1.8f, 0f, -0.6f), 180f);
+        CarrierRoute(inside, "Carrier West", PalletAt + new Vector3(-2.6f, 0f, 0.5f), PalletAt + new Vector3(-0.9f, 0f, 0.5f));
+        CarrierRoute(inside, "Carrier East", PalletAt + new Vector3(2.6f, 0f, 0.4f), PalletAt + new Vector3(0.9f, 0f, -0.3f));
 
         var task = TaskObject<Level8LastTask>(site, "Level8LastTask").GameObject;
+        OpenWarehouseWith(warehouse, task);
         ScenePieces.ObjectiveMarker(task, "Warehouse Point", ThrowPoint).SetActive(true);
         return task;
     }

@@ -56,9 +56,10 @@ public static class Mission9Map
                 Container(yard, paint++, at, 90f + (c % 3 - 1) * 2f);
                 if (Stacked.Contains((r, c))) Container(yard, paint++, at + new Vector3(0.2f, high, 0f), 88f);
             }
-        // Crates and a parked truck at the lane ends: cover on the way in.
+        // Crates and a parked truck at the lane ends: cover on the way in, none of it in the aisle
+        // the spawn faces, and none too low to see over the gun.
         Crates(yard, new Vector3(-14f, 0f, -16f), 15f, 2);
-        Crates(yard, new Vector3(7f, 0f, -18f), 0f, 1);
+        Crates(yard, new Vector3(11.5f, 0f, -17f), 0f, 2);
         Crates(yard, new Vector3(-34f, 0f, 15f), 90f, 2);
         Crates(yard, new Vector3(34f, 0f, 29f), 90f, 2);
         ParkedTruck(yard, "Yard Truck", new Vector3(26f, 0f, -18f), 100f);

@@ -11,7 +11,7 @@ static class MissionBriefings
         "The base is ours. The next target waits: climb onto the container and take out the four marksmen. Stay low when their sniper looks your way.",
         "Clear the fenced base on foot. Six patrols and two guards hold it. Use cover and watch your ammunition.",
         "Reach the top of the watchtower in the forest clearing and take out the five marksmen. Cannibals hunt in the trees.",
-        "Red detection beams ring the warehouse. Do not cross them. Get onto the low wall above the yard and throw a grenade at the four men at the table.",
+        "Red detection beams ring the warehouse. Do not cross them. Climb the steps onto the wall above the yard and throw a grenade at the four men at the table.",
         "Break through the guards at the approach, then clear the warehouse. Crates give cover; a grenade through the door reaches inside.",
         "Three explosive containers stand in the yard. Blow up all three. Four guards patrol between them.",
         "An explosive truck drives a loop below the hill. Clear the marksmen on the building, then blow the truck's gas tank.",

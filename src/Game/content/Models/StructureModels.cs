@@ -19,9 +19,17 @@ public static class StructureModels
     public const float CrateSize = 1f;
     public const float WallHeight = 2.4f;
     public const float WallThickness = 0.4f;
-    /// <summary>Outside of the warehouse (width, eaves height, depth); the door opening is 5 m wide, 4.5 m high.</summary>
-    public static readonly Vector3 WarehouseSize = new(16f, 6f, 12f);
+    /// <summary>
+    /// Outside of the warehouse (width, eaves height, depth); the door opening is 5 m wide, 4.5 m high.
+    /// The eaves stand high enough that a grenade resting on the roof cannot reach the floor's middle.
+    /// </summary>
+    public static readonly Vector3 WarehouseSize = new(16f, 7f, 12f);
+    /// <summary>How far each warehouse door slides aside to stand open.</summary>
+    public const float WarehouseDoorSlide = 2.5f;
     public const float WatchtowerHeight = 7f;
+    /// <summary>A wire fence stands higher than the first-person rig jumps (2.5 m).</summary>
+    public const float WireFenceHeight = 3f;
+    public const float WoodFenceHeight = 1.3f;
 
     private static readonly Color[] ContainerPaints =
     {
@@ -160,7 +168,7 @@ public static class StructureModels
         Box(root, "gable_back", wall, new(0f, s.Y + 0.3f, -s.Z * 0.5f), new(s.X * 0.9f, 0.6f, 0.2f));
         Box(root, "floor", Palette.ConcreteDark, new(0f, 0.02f, 0f), new(s.X - 0.2f, 0.04f, s.Z - 0.2f));
         Box(root, "door_rail", Palette.GunDark, new(0f, doorH + 0.15f, s.Z * 0.5f + 0.2f), new(doorW * 2f + 0.4f, 0.12f, 0.1f));
-        float open = doorsOpen ? doorW * 0.5f : 0f;
+        float open = doorsOpen ? WarehouseDoorSlide : 0f;
         Door(root, "Door_L", new(-doorW * 0.25f - open, doorH * 0.5f, s.Z * 0.5f + 0.2f), new Vector2(doorW * 0.5f, doorH));
         Door(root, "Door_R", new(doorW * 0.25f + open, doorH * 0.5f, s.Z * 0.5f + 0.2f), new Vector2(doorW * 0.5f, doorH));
         Part(root, "lamp", Meshes.Box, Glow(new(255, 230, 170), new(200, 170, 100)), new(0f, doorH + 0.5f, s.Z * 0.5f + 0.25f), new(0.5f, 0.12f, 0.2f));
@@ -228,8 +236,8 @@ public static class StructureModels
         for (int i = 0; i < posts; i++)
         {
             float x = -length * 0.5f + i * length / (posts - 1);
-            if (kind == FenceKind.Wood) Box(root, $"post_{i}", Palette.WoodDark, new(x, 0.65f, 0f), new(0.14f, 1.3f, 0.14f));
-            else Cylinder(root, $"post_{i}", Palette.Steel, new(x, 1.1f, 0f), 0.08f, 2.2f);
+            if (kind == FenceKind.Wood) Box(root, $"post_{i}", Palette.WoodDark, new(x, WoodFenceHeight / 2f, 0f), new(0.14f, WoodFenceHeight, 0.14f));
+            else Cylinder(root, $"post_{i}", Palette.Steel, new(x, WireFenceHeight / 2f, 0f), 0.08f, WireFenceHeight);
         }
         if (kind == FenceKind.Wood)
         {
@@ -238,8 +246,8 @@ public static class StructureModels
         }
         else
         {
-            Part(root, "mesh", Meshes.Box, Material.Shared(new Color(150, 156, 160, 110)), new(0f, 1.1f, 0f), new(length, 2f, 0.02f));
-            Box(root, "top_wire", Palette.Steel, new(0f, 2.15f, 0f), new(length, 0.04f, 0.04f));
+            Part(root, "mesh", Meshes.Box, Material.Shared(new Color(150, 156, 160, 110)), new(0f, WireFenceHeight / 2f, 0f), new(length, WireFenceHeight - 0.2f, 0.02f));
+            Box(root, "top_wire", Palette.Steel, new(0f, WireFenceHeight - 0.05f, 0f), new(length, 0.04f, 0.04f));
         }
         return root;
     }

@@ -8,8 +8,9 @@ using static Strikepoint.Content.ModelKit;
 namespace Strikepoint.Content;
 
 /// <summary>
-/// An explosive container: solid, tagged "Container", marked for the off-screen indicator, with
-/// its fire ready and hidden. The first blast that reaches it sets it off (a big blast, then fire
+/// An explosive container: solid, tagged "Container", marked for the off-screen indicator, a small
+/// fire smouldering at its roof vent with a plume of smoke that shows it across the yard, and its
+/// big fire ready and hidden. The first blast that reaches it sets it off (a big blast, then fire
 /// and smoke from the roof, the shell charred). Put it under an object counter.
 /// </summary>
 public static class ExplosiveContainerPrefab
@@ -27,6 +28,13 @@ public static class ExplosiveContainerPrefab
         solid.Size = s;
         solid.Center = new Vector3(0f, s.Y * 0.5f, 0f);
         MarkerStyle.Apply(root.AddComponent<IndicatorTarget>(), MarkerKind.Objective).Offset = new Vector3(0f, s.Y + 0.8f, 0f);
+
+        // The vent burns from the start; the cargo's fire comes with the blast.
+        Box(root, "vent", Palette.GunDark, new Vector3(0f, s.Y + 0.05f, -s.Z * 0.3f), new Vector3(0.7f, 0.12f, 0.7f));
+        var smoulder = Effects.FireAndSmoke(Vector3.Zero, 0.9f);
+        smoulder.GameObject.Name = "Smoulder";
+        smoulder.Transform.SetParent(root.Transform, false);
+        smoulder.Transform.LocalPosition = new Vector3(0f, s.Y + 0.12f, -s.Z * 0.3f);
 
         var fire = Node(root, "Fire", Vector3.Zero);
         var blast = GrenadePrefab.BuildBlast(BlastScale);

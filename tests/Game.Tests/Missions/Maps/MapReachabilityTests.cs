@@ -10,9 +10,10 @@ namespace Strikepoint.Game.Tests.Missions.Maps;
 
 /// <summary>
 /// A map fault makes a mission unwinnable: a marker off the grid, an enemy spawned in a wall, a
-/// marksman behind a roof. For every mission of the table, on the grid its area bakes: each
+/// marksman behind a roof. For every mission of the table, on the grid its area bakes (with the
+/// doors that open during the mission open): each
 /// marker, sniper point and walking enemy (and his waypoints) stands on walkable ground that a
-/// walk from the spawn reaches, each objective target has such ground beside it, and each
+/// walk from the spawn reaches (an enemy shut in on purpose: ground of his own, in sight of ground reached), each objective target has such ground beside it, and each
 /// marksman is in clear sight of a sniper point.
 /// </summary>
 public class MapReachabilityTests
@@ -31,17 +32,32 @@ public class MapReachabilityTests
     {
         using var play = new MissionPlay(level);
         var root = play.Root;
+        // Doors that open as the mission goes on stand open: what lies behind them is asked for then.
+        foreach (var doors in root.GetComponentsInChildren<SlidingDoors>(includeInactive: true)) doors.StandOpen();
         var grid = root.GetComponent<NavRegion>()!.Grid!;
         var spawn = play.Game.World.FindFirst<LevelManager>()!.playerSpawns[level - 1].Transform.Position;
         int from = Cell(grid, spawn);
         Assert.True(from >= 0, $"the spawn at {spawn} is on the grid");
 
         var faults = new List<string>();
-        foreach (var (name, at) in Markers(root).Concat(Walkers(root)))
+        foreach (var (name, at) in Markers(root))
         {
             int cell = Cell(grid, at);
             if (cell < 0) faults.Add($"{name} at {at - root.Transform.Position} is off the grid");
             else if (!grid.Reachable(from, cell)) faults.Add($"{name} at {at - root.Transform.Position} cannot be walked to from the spawn");
+        }
+        // A soldier is walked to, or he is shut in where the mission wants him shot or bombed from
+        // above (mission 7's yard): then his walk stays on his own ground, and ground the player
+        // reaches has a clear line to him.
+        var reached = new Lazy<List<Vector3>>(() => SightLines.GroundReached(grid, spawn).ToList());
+        foreach (var (name, at, home) in Walkers(root))
+        {
+            int cell = Cell(grid, at), own = Cell(grid, home);
+            if (cell < 0) faults.Add($"{name} at {at - root.Transform.Position} is off the grid");
+            else if (grid.Reachable(from, cell)) continue;
+            else if (own < 0 || !grid.Reachable(own, cell)) faults.Add($"{name} at {at - root.Transform.Position} cannot be walked to from the spawn nor from where he stands");
+            else if (!reached.Value.Any(g => Clear(g + new Vector3(0f, 1.6f, 0f), home + new Vector3(0f, 1.3f, 0f))))
+                faults.Add($"{name} at {at - root.Transform.Position} is shut in where no ground the player reaches sees him");
         }
         foreach (var (name, at) in Targets(root))
         {
@@ -89,18 +105,19 @@ public class MapReachabilityTests
         foreach (var t in root.GetComponentsInChildren<FPSTrigger>(includeInactive: true)) yield return (t.GameObject.Name, t.Transform.Position);
     }
 
-    /// <summary>Every patrol-and-radar soldier, where he stands and where he walks.</summary>
-    static IEnumerable<(string, Vector3)> Walkers(GameObject root)
+    /// <summary>Every patrol-and-radar soldier, where he stands and where he walks, each with where he starts.</summary>
+    static IEnumerable<(string, Vector3, Vector3)> Walkers(GameObject root)
     {
         foreach (var ai in root.GetComponentsInChildren<EnemyAI>(includeInactive: true))
         {
             var agentRoot = ai.Transform.Parent!.GameObject;
-            yield return (agentRoot.Name, ai.Transform.Position);
+            var home = ai.Transform.Position;
+            yield return (agentRoot.Name, home, home);
             foreach (var w in agentRoot.GetComponentsInChildren<WaypointIdentifier>(includeInactive: true))
-                yield return (agentRoot.Name + " waypoint", w.Transform.Position with { Y = ai.Transform.Position.Y });
+                yield return (agentRoot.Name + " waypoint", w.Transform.Position with { Y = home.Y }, home);
         }
         foreach (var carrier in root.GetComponentsInChildren<BoxPlacingEnemy>(includeInactive: true))
-            yield return (carrier.GameObject.Name, carrier.Transform.Position);
+            yield return (carrier.GameObject.Name, carrier.Transform.Position, carrier.Transform.Position);
     }
 
     /// <summary>Solid objective targets the indicator points at: containers, trucks.</summary>

@@ -1,6 +1,6 @@
 namespace Strikepoint.Game.Tests.Missions.Maps;
 
-/// <summary>Mission 7: round the beams to the low wall, then a grenade onto the table.</summary>
+/// <summary>Mission 7: round the beams and up the steps onto the yard's wall, then a grenade onto the table.</summary>
 static class Mission7Steps
 {
     static void HandOver(MissionPlay play)
