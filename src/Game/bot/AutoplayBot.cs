@@ -43,16 +43,26 @@ public sealed class AutoplayBot
     /// <summary>An enemy seen this close to where it was last seen, and not there now, has moved on or fallen.</summary>
     const float ForgetNear = 6f;
     const double LookRoundSeconds = 4.0;
+    const double SearchGiveUp = 20.0;
+    const double NoProgressSeconds = 8.0;
+    const double BlockedSeconds = 30.0;
+    /// <summary>An enemy not seen again for this long is no longer looked for where it stood.</summary>
+    const double MemorySeconds = 20.0;
 
     readonly World _world;
     readonly BotHands _hands;
     readonly BotSight _sight;
     readonly BotLook _look = new();
     readonly BotRoute _route = new();
-    readonly Dictionary<object, Vector3> _lastSeen = new();
+    readonly Dictionary<object, (Vector3 At, double When)> _lastSeen = new();
     readonly List<Vector3> _searched = new();
     readonly Random _search = new(7);
     Vector3? _searchGoal;
+    Vector3? _progressGoal;
+    float _progressBest;
+    double _progressSince;
+    readonly List<(Vector3 At, double Until)> _blocked = new();
+    double _searchSince;
     double _lookRoundSince = double.NaN;
     double _crouchPressedAt = double.NegativeInfinity;
     double _plannedAt = double.NegativeInfinity;
@@ -173,6 +183,7 @@ public sealed class AutoplayBot
         Vector3? goal = null;
         foreach (var marker in markers)
         {
+            if (Blocked(marker.Transform.Position)) continue;
             if (IsContainer(marker.GameObject) is { } container)
             {
                 var box = container.Bounds;
@@ -190,6 +201,7 @@ public sealed class AutoplayBot
         // With no marker left, go where the fight was last seen, and failing that look round and search.
         goal ??= LastSeen(at) ?? Search(at, eye, lens);
         if (goal is not Vector3 g) return;
+        Progress(at, g);
         var heading = WalkTo(at, g, eye.Forward);
         if (heading is Vector3 h) _look.Towards(_hands, lens, eye.Forward, BotAim.Yaw(h), -5f);
         else _look.Rest();
@@ -385,11 +397,12 @@ public sealed class AutoplayBot
     void Remember(IReadOnlyList<BotTarget> targets, Vector3 eye)
     {
         foreach (var t in targets)
-            if (!t.IsObject) _lastSeen[t.Owner] = t.Point;
-        // Where an enemy was, in sight and not there now: it has gone, or fallen.
+            if (!t.IsObject) _lastSeen[t.Owner] = (t.Point, Now);
+        // Where an enemy was, in sight and not there now: it has gone, or fallen. One long unseen is given up.
         List<object>? gone = null;
-        foreach (var (owner, at) in _lastSeen)
+        foreach (var (owner, (at, when)) in _lastSeen)
         {
+            if (Now - when > MemorySeconds) { (gone ??= new()).Add(owner); continue; }
             if (Flat(at - eye) > ForgetNear) continue;
             bool stillThere = false;
             foreach (var t in targets) if (t.Owner == owner) { stillThere = true; break; }
@@ -402,19 +415,46 @@ public sealed class AutoplayBot
     {
         Vector3? best = null;
         float bestD = float.MaxValue;
-        foreach (var at in _lastSeen.Values)
+        foreach (var (at, _) in _lastSeen.Values)
         {
+            if (Blocked(at)) continue;
             float d = Vector3.DistanceSquared(at, from);
             if (d < bestD) { bestD = d; best = at; }
         }
         return best;
     }
 
+    /// <summary>Notes whether the walk gets any closer to <paramref name="goal"/>; one it has not
+    /// neared in a while (behind a shut door, up where no way leads) is left alone for a time.</summary>
+    void Progress(Vector3 at, Vector3 goal)
+    {
+        float distance = Flat(goal - at);
+        if (_progressGoal is not Vector3 last || Flat(last - goal) > 3f || distance < _progressBest - 1f)
+        {
+            _progressGoal = goal;
+            _progressBest = distance;
+            _progressSince = Now;
+            return;
+        }
+        if (Now - _progressSince < NoProgressSeconds || distance < 2f) return;
+        _blocked.Add((goal, Now + BlockedSeconds));
+        _progressGoal = null;
+    }
+
+    bool Blocked(Vector3 goal)
+    {
+        _blocked.RemoveAll(b => b.Until < Now);
+        foreach (var (at, _) in _blocked)
+            if (Flat(at - goal) < 4f) return true;
+        return false;
+    }
+
     /// <summary>Nothing marked and nothing remembered: turn a full circle where it stands, then walk
     /// to ground not searched yet and look again there.</summary>
     Vector3? Search(Vector3 at, Transform eye, string lens)
     {
-        if (_searchGoal is Vector3 goal && Flat(goal - at) > 2f && Now - _plannedAt < ReplanSeconds * 6) return goal;
+        // Ground that cannot be reached, or not in good time, is given up as searched.
+        if (_searchGoal is Vector3 goal && Flat(goal - at) > 2f && Now - _searchSince < SearchGiveUp) return goal;
         if (double.IsNaN(_lookRoundSince)) _lookRoundSince = Now;
         if (Now - _lookRoundSince < LookRoundSeconds)
         {
@@ -424,6 +464,7 @@ public sealed class AutoplayBot
         _lookRoundSince = double.NaN;
         if (_searchGoal is Vector3 reached) _searched.Add(reached);
         _searchGoal = PickSearchGoal(at);
+        _searchSince = Now;
         return _searchGoal;
     }
 
