@@ -4,7 +4,7 @@ using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game;
 
-/// <summary>"LoadingScene": the chosen mission's number and name over the dimmed camp, a tip,
+/// <summary>"LoadingScene": the chosen mission's number and name over the dimmed camp, its tip,
 /// and a bar that fills over the two seconds before the mission loads.</summary>
 public static class LoadingScreenScene
 {
@@ -30,7 +30,7 @@ public static class LoadingScreenScene
             TextAlign.Center, MenuStyle.TextDim);
 
         UiFactory.Image(card.Transform, "Rule", new Vector2(1040, 2), MenuStyle.Khaki.WithAlpha(0.4f), new Vector2(0, -55));
-        var tip = MenuStyle.Label(card.Transform, "Tip", "TIP  " + MissionTitles.Tips[Rand.Range(0, MissionTitles.Tips.Length)],
+        var tip = MenuStyle.Label(card.Transform, "Tip", "TIP  " + MissionTitles.Tips[mission - 1],
             32, new Vector2(1080, 90), new Vector2(0, -110), TextAlign.Center, MenuStyle.Khaki);
         tip.Wrap = true;
 

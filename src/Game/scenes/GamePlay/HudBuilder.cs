@@ -57,14 +57,14 @@ static class HudBuilder
         ui.Transform.SetParent(gamePlay.Transform, false);
         var switchWeapon = ControlGroups.Build(gamePlay.Transform, ui, options.Practice);
         MissionUI? mission = null;
-        var pause = BuildTopBar(gamePlay.Transform, gm, options.Practice ? null : () => mission?.btnOpenBriefing());
+        BuildTopBar(gamePlay.Transform, gm, options.Practice ? null : () => mission?.btnOpenBriefing());
         BuildBulletBar(gamePlay.Transform, gm, shop: !options.Practice);
         BuildCountdown(gamePlay.Transform);
         var alert = SniperAlertHud.Build(gamePlay.Transform);
         var skip = BuildSkipButton(gamePlay.Transform, gm);
         BuildCaptions(gamePlay.Transform);
 
-        BuildInstructionBanner(root, pause);
+        BuildInstructionBanner(root);
         if (!options.Practice)
         {
             mission = BriefingPanel.Build(root, options.Briefings);
@@ -145,7 +145,7 @@ static class HudBuilder
 
     /// <summary>Under the countdown: the banner instructions are typed on; it drops in from above, and
     /// objective marks in view step off it while it is down.</summary>
-    static void BuildInstructionBanner(Transform parent, GameObject pauseButton)
+    static void BuildInstructionBanner(Transform parent)
     {
         var holder = UiFactory.Anchored(parent, "InstructionHolder", new Vector2(0.5f, 1), new Vector2(1320, 130), new Vector2(0, -160));
         var banner = UiFactory.Image(holder.Transform, "InstructionBanner", new Vector2(1320, 130), HudStyle.Strip, default, ImageShape.Rounded);
@@ -160,7 +160,6 @@ static class HudBuilder
         text.Wrap = true;
         var instruction = banner.GameObject.AddComponent<RuntimeInstruction>();
         instruction.InstText = text;
-        instruction.PauseBtn = pauseButton;
     }
 
     /// <summary>At the foot of the screen, under the captions' strip and clear of the panels' buttons, and never in a click's way.</summary>
