@@ -40,6 +40,7 @@ static class HudBuilder
     {
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.DevKeys = true;
+        gm.OffersBulletShop = false;
         return Build(gm, new HudOptions { Practice = true });
     }
 
