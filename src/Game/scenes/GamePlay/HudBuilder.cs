@@ -64,6 +64,7 @@ static class HudBuilder
         var alert = SniperAlertHud.Build(gamePlay.Transform);
         var skip = BuildSkipButton(gamePlay.Transform, gm);
         BuildCaptions(gamePlay.Transform);
+        FirstUseHintCard.Build(gamePlay.Transform);
 
         BuildInstructionBanner(root);
         if (!options.Practice)
