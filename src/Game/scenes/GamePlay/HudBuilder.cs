@@ -123,6 +123,28 @@ static class HudBuilder
         count.Outline = true;
         gm.BulletsText = count;
         if (shop) HudStyle.RoundButton(bar.Transform, "BuyBulletsBtn", "+", 38, new Vector2(178, 0), gm.ShowBulletPanel);
+        BuildGrenadeBar(parent);
+    }
+
+    /// <summary>
+    /// In first person only, bottom left over the health bar: the grenades. Beside the bullet counter
+    /// it would run into the countdown on a 4:3 screen, and under it into the banner.
+    /// </summary>
+    static void BuildGrenadeBar(Transform parent)
+    {
+        var holder = UiFactory.Anchored(parent, "GrenadeBarHolder", new Vector2(0, 0), new Vector2(300, 90), new Vector2(40, 162));
+        var bar = UiFactory.Image(holder.Transform, "GrenadeBar", new Vector2(300, 90), HudStyle.Strip, default, ImageShape.Rounded);
+        bar.CornerRadius = 18;
+        bar.RaycastTarget = false;
+        bar.Transform.LocalPosition = new Vector3(GrenadeBar.HiddenX, 0, 0);
+        // A grenade drawn from two shapes: the olive body and the fuse's lever.
+        var body = UiFactory.Image(bar.Transform, "Body", new Vector2(42, 48), HudStyle.Olive, new Vector2(-108, -6), ImageShape.Circle);
+        var lever = UiFactory.Image(bar.Transform, "Lever", new Vector2(12, 22), HudStyle.Khaki, new Vector2(-100, 24), ImageShape.Rounded);
+        body.RaycastTarget = lever.RaycastTarget = false;
+        HudStyle.Label(bar.Transform, "Caption", "GRENADES", 22, new Vector2(200, 32), new Vector2(35, 18), HudStyle.TextSoft, TextAlign.Left);
+        var count = HudStyle.Label(bar.Transform, "GrenadesText", GrenadeBar.NoLimit, 30, new Vector2(200, 42), new Vector2(35, -14), HudStyle.TextMain, TextAlign.Left);
+        count.Outline = true;
+        holder.GameObject.AddComponent<GrenadeBar>().Bar = bar.Transform;
     }
 
     /// <summary>Top centre: the countdown, slid in from the left when a mission starts it.</summary>
