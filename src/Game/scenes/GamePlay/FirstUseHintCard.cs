@@ -5,17 +5,18 @@ using Strikepoint.Engine.UI;
 namespace Strikepoint.Game.GamePlay;
 
 /// <summary>
-/// The first-use card: right of the middle, clear of the banner, the bullet counter, the
-/// countdown and the zoom slider, a heading over rows of "keys  what they do". It takes no clicks.
+/// The first-use card: at the right, a little below the middle, clear of the banner, the enemy
+/// sniper's warning, the bullet counter, the countdown and the zoom slider; a heading over rows
+/// of "keys  what they do". It takes no clicks.
 /// </summary>
 static class FirstUseHintCard
 {
-    const float Width = 600, RowStep = 46, Top = 70, Bottom = 56;
+    const float Width = 600, RowStep = 42, Top = 64, Bottom = 50;
     static float Height => Top + FirstUseHints.Rows * RowStep + Bottom;
 
     public static FirstUseHints Build(Transform parent)
     {
-        var holder = UiFactory.Anchored(parent, "HintHolder", new Vector2(1, 0.5f), new Vector2(Width, Height), new Vector2(-40, 30));
+        var holder = UiFactory.Anchored(parent, "HintHolder", new Vector2(1, 0.5f), new Vector2(Width, Height), new Vector2(-40, -110));
         var hints = holder.GameObject.AddComponent<FirstUseHints>();
         var card = HudStyle.CardPanel(holder.Transform, "HintCard", new Vector2(Width, Height));
         card.RaycastTarget = false;

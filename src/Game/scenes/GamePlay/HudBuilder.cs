@@ -118,8 +118,8 @@ static class HudBuilder
         var tip = UiFactory.Image(icon.Transform, "Tip", new Vector2(26, 26), HudStyle.Orange, new Vector2(0, 22), ImageShape.Circle);
         tip.RaycastTarget = caseImage.RaycastTarget = false;
 
-        HudStyle.Label(bar.Transform, "Caption", "BULLETS", 26, new Vector2(160, 40), new Vector2(-70, 24), HudStyle.TextSoft, TextAlign.Left);
-        var count = HudStyle.Label(bar.Transform, "BulletsText", "0", 54, new Vector2(200, 64), new Vector2(-50, -14), HudStyle.TextMain, TextAlign.Left);
+        HudStyle.Label(bar.Transform, "Caption", "BULLETS", 26, new Vector2(160, 32), new Vector2(-70, 30), HudStyle.TextSoft, TextAlign.Left);
+        var count = HudStyle.Label(bar.Transform, "BulletsText", "0", 54, new Vector2(200, 58), new Vector2(-50, -16), HudStyle.TextMain, TextAlign.Left);
         count.Outline = true;
         gm.BulletsText = count;
         if (shop) HudStyle.RoundButton(bar.Transform, "BuyBulletsBtn", "+", 38, new Vector2(178, 0), gm.ShowBulletPanel);
@@ -141,8 +141,8 @@ static class HudBuilder
         var body = UiFactory.Image(bar.Transform, "Body", new Vector2(42, 48), HudStyle.Olive, new Vector2(-108, -6), ImageShape.Circle);
         var lever = UiFactory.Image(bar.Transform, "Lever", new Vector2(12, 22), HudStyle.Khaki, new Vector2(-100, 24), ImageShape.Rounded);
         body.RaycastTarget = lever.RaycastTarget = false;
-        HudStyle.Label(bar.Transform, "Caption", "GRENADES", 22, new Vector2(200, 32), new Vector2(35, 18), HudStyle.TextSoft, TextAlign.Left);
-        var count = HudStyle.Label(bar.Transform, "GrenadesText", GrenadeBar.NoLimit, 30, new Vector2(200, 42), new Vector2(35, -14), HudStyle.TextMain, TextAlign.Left);
+        HudStyle.Label(bar.Transform, "Caption", "GRENADES", 22, new Vector2(200, 28), new Vector2(35, 22), HudStyle.TextSoft, TextAlign.Left);
+        var count = HudStyle.Label(bar.Transform, "GrenadesText", GrenadeBar.NoLimit, 30, new Vector2(200, 40), new Vector2(35, -16), HudStyle.TextMain, TextAlign.Left);
         count.Outline = true;
         holder.GameObject.AddComponent<GrenadeBar>().Bar = bar.Transform;
     }
@@ -155,8 +155,8 @@ static class HudBuilder
         panel.CornerRadius = 18;
         panel.Transform.LocalPosition = new Vector3(Timer.HiddenX, 0, 0);
         var timer = panel.GameObject.AddComponent<Timer>();
-        HudStyle.Label(panel.Transform, "Caption", "TIME LEFT", 22, new Vector2(260, 30), new Vector2(0, 30), HudStyle.TextSoft);
-        var text = HudStyle.Label(panel.Transform, "TimerText", "00:00", 58, new Vector2(280, 70), new Vector2(0, -12), HudStyle.Orange);
+        HudStyle.Label(panel.Transform, "Caption", "TIME LEFT", 22, new Vector2(260, 28), new Vector2(0, 34), HudStyle.TextSoft);
+        var text = HudStyle.Label(panel.Transform, "TimerText", "00:00", 58, new Vector2(280, 64), new Vector2(0, -14), HudStyle.Orange);
         text.Outline = true;
         timer.timer = text;
 

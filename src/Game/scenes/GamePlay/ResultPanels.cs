@@ -85,11 +85,11 @@ static class ResultPanels
 
         HudStyle.Label(card, "CoinsCaption", "COINS EARNED", 30, new Vector2(600, 40), new Vector2(0, 180), HudStyle.TextSoft);
         var earned = HudStyle.Label(card, "txtCoinsEarned", "+" + GameManager.CompletionReward.ToString(CultureInfo.InvariantCulture),
-            96, new Vector2(600, 110), new Vector2(0, 110), HudStyle.Khaki);
+            96, new Vector2(600, 100), new Vector2(0, 110), HudStyle.Khaki);
         earned.Outline = true;
         earned.OutlineWidth = 3;
         gm.txtCoinsEarned = earned;
-        var balance = HudStyle.Label(card, "BalanceText", "", 30, new Vector2(600, 40), new Vector2(0, 40), HudStyle.TextSoft);
+        var balance = HudStyle.Label(card, "BalanceText", "", 30, new Vector2(600, 40), new Vector2(0, 36), HudStyle.TextSoft);
         var balanceView = card.GameObject.AddComponent<CoinsText>();
         balanceView.Label = balance;
         balanceView.Prefix = "BALANCE  ";
