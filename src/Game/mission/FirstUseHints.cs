@@ -66,7 +66,7 @@ public sealed class FirstUseHints : Behaviour
         }),
     };
 
-    static string Key(string action) => Input.DisplayName(action);
+    static string Key(string action) => KeyNames.Of(action);
 
     protected override void Awake() => Card?.SetActive(false);
 

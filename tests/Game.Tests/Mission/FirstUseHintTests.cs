@@ -91,5 +91,6 @@ public class FirstUseHintTests
         Assert.Equal("SNIPER RIFLE", Title(game));
         var whats = Enumerable.Range(0, 4).Select(i => game.World.Find("HintWhat" + i)!.GetComponent<Text>()!.Value).ToArray();
         Assert.Equal(new[] { "scope", "zoom", "fire", "crouch, take cover" }, whats);
+        Assert.Equal("Wheel", game.World.Find("HintKeys1")!.GetComponent<Text>()!.Value);
     }
 }

@@ -74,7 +74,7 @@ static class ControlGroups
 
     /// <summary>"key  what" pairs in a row, the keys as the bindings name them.</summary>
     static string Hints(params (string Action, string What)[] pairs) =>
-        string.Join("     ", pairs.Select(p => $"{Input.DisplayName(p.Action)}  {p.What}"));
+        string.Join("     ", pairs.Select(p => $"{KeyNames.Of(p.Action)}  {p.What}"));
 
     /// <summary>A line of key names at the left of a group, <paramref name="line"/> lines down.</summary>
     static void KeyHint(Transform group, string hint, int line)
