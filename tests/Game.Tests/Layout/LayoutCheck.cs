@@ -10,7 +10,8 @@ namespace Strikepoint.Game.Tests.Layout;
 /// <summary>
 /// Draws what is on the screen at a window size and UI scale, with the game font's real widths,
 /// and lists every text that leaves its own box or the window and every pair of texts that
-/// overlap, among the texts under the roots named (the screen or the panel on top).
+/// overlap, among the texts under the roots named (the screen or the panel on top), and every
+/// text that runs into a padlock.
 /// </summary>
 static class LayoutCheck
 {
@@ -63,6 +64,12 @@ static class LayoutCheck
                 drawn.Add((name, box, letters));
             }
         }
+        foreach (var rootName in roots)
+            foreach (var image in game.World.Find(rootName)!.GetComponentsInChildren<Image>())
+                if (image.IsActiveAndEnabled && image.GameObject.Name == "lock")
+                    foreach (var (name, _, letters) in drawn)
+                        if (Shrunk(letters, 1f).Overlaps(image.RectTransform.Rect))
+                            faults.Add($"{name} runs into the padlock of {image.Transform.Parent?.GameObject.Name}");
         for (int i = 0; i < drawn.Count; i++)
             for (int j = 0; j < i; j++)
                 if (Shrunk(drawn[i].Letters, 1f).Overlaps(Shrunk(drawn[j].Letters, 1f)))
