@@ -15,6 +15,9 @@ public static class Log
     public static void Warn(string category, string message) => Current.Warn(category, message);
     public static void Error(string category, string message) => Current.Error(category, message);
 
-    /// <summary>The game's diagnostic lines ("Level Complete Fun", "Health Khtm") that nothing depends on.</summary>
-    public static void Print(string message) => Current.Info("game", message);
+    /// <summary>
+    /// The game's diagnostic lines ("Level Complete Fun", "Health Khtm") that nothing depends on:
+    /// kept at the debug level, so only --verbose echoes them.
+    /// </summary>
+    public static void Print(string message) => Current.Debug("game", message);
 }

@@ -65,8 +65,12 @@ public sealed class RecordingDraw2D : IDraw2D
         Add(Kind.Text, new Rect(position.X, position.Y, s.X, s.Y), color, text);
     }
 
+    /// <summary>Measures with a real font's advances instead of the fixed one, for layout checks.</summary>
+    public Func<string, float, bool, Vector2>? Measure { get; init; }
+
     public Vector2 MeasureText(string text, float size, bool bold = false)
     {
+        if (Measure != null) return Measure(text, size, bold);
         int longest = 0, lines = 1, run = 0;
         foreach (char ch in text)
         {

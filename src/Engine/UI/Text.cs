@@ -47,14 +47,20 @@ public sealed class Text : UiElement
     /// <summary>The lines of the last layout, for tests and measuring.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
+    /// <summary>The pixels the letters covered at the last draw (outline aside), or null when it drew
+    /// nothing; the layout checks hold it against the box and against other texts.</summary>
+    public Rect? DrawnBounds { get; private set; }
+
     internal override void Draw(IDraw2D draw, UiScreen screen)
     {
+        DrawnBounds = null;
         var color = Tinted(Color);
         if (color.A == 0 || string.IsNullOrEmpty(Value)) return;
         var r = ToPixels(RectTransform.Rect, screen);
         float designed = FontSize * screen.Scale * RectTransform.Scale.Y;
         float px = Enlarged(draw, designed, screen.TextScale, r);
         if (px < 1) return;
+        float left = float.MaxValue, right = float.MinValue, top = float.MaxValue;
         LayOut(draw, px, r.Width);
 
         float lineHeight = px * LineSpacing;
@@ -79,6 +85,9 @@ public sealed class Text : UiElement
                 _ => r.XMax - w,
             };
             var at = new Vector2(x, y);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + w);
+            top = MathF.Min(top, y);
             if (Outline && outline > 0)
             {
                 for (int dx = -1; dx <= 1; dx++)
@@ -89,6 +98,7 @@ public sealed class Text : UiElement
             draw.Text(line, at, px, color, Bold);
             y += lineHeight;
         }
+        if (right > left) DrawnBounds = new Rect(left, top, right - left, blockHeight);
     }
 
     void DrawBackdrop(IDraw2D draw, UiScreen screen, Rect r, float top, float blockHeight, float px, int col)
@@ -108,8 +118,8 @@ public sealed class Text : UiElement
 
     /// <summary>
     /// The designed size times the player's text scale. Wrapped text flows onto more lines, as far
-    /// as its box's height allows; a single line grows only while it still fits its box's width and
-    /// height. Neither drops below the designed size, so a larger setting can crowd a label but
+    /// as its box's height allows and while its longest word fits the width; a single line grows
+    /// only while it still fits its box's width and height. Neither drops below the designed size, so a larger setting can crowd a label but
     /// never push it out of its place.
     /// </summary>
     float Enlarged(IDraw2D draw, float designed, float scale, Rect box)
@@ -121,11 +131,14 @@ public sealed class Text : UiElement
         _fittedFor = (designed, scale, box.Width, box.Height, Bold, Wrap);
         if (Wrap)
         {
-            // More lines, then a smaller size, until the block fits the box's height.
-            for (int i = 0; i < 8 && px > designed; i++)
+            // More lines, then a smaller size, until the block fits the box's height and no word
+            // too long to break runs past its width.
+            for (int i = 0; i < 12 && px > designed; i++)
             {
                 LayOut(draw, px, box.Width);
-                if (px * (LineSpacing * (_lines.Count - 1) + 1f) <= box.Height) break;
+                float widestLine = 0f;
+                foreach (var line in _lines) widestLine = MathF.Max(widestLine, draw.MeasureText(line, px, Bold).X);
+                if (px * (LineSpacing * (_lines.Count - 1) + 1f) <= box.Height && widestLine <= box.Width) break;
                 px = MathF.Max(designed, px * 0.93f);
             }
             return _fitted = px;

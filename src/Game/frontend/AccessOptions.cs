@@ -17,6 +17,7 @@ public static class AccessOptions
     public const string CaptionsKey = "access.captions";
     public const string CaptionsLongerKey = "access.captionsLonger";
     public const string TouchControlsKey = "access.touchControls";
+    public const string HintsKey = "access.hints";
 
     public const int MinUiScale = 90, MaxUiScale = 150, UiScaleStep = 5;
 
@@ -47,8 +48,11 @@ public static class AccessOptions
         set => Write(CrouchModeKey, (int)value, 0, 2);
     }
 
-    /// <summary>Instructions and radio calls also shown whole as captions at the foot of the screen.</summary>
-    public static bool Captions { get => Read(CaptionsKey, 1, 0, 1) == 1; set => Write(CaptionsKey, value ? 1 : 0, 0, 1); }
+    /// <summary>Radio calls and alarms written as captions at the foot of the screen; off unless chosen.</summary>
+    public static bool Captions { get => Read(CaptionsKey, 0, 0, 1) == 1; set => Write(CaptionsKey, value ? 1 : 0, 0, 1); }
+
+    /// <summary>The first time a profile takes each body, a card names its keys; on unless switched off.</summary>
+    public static bool Hints { get => Read(HintsKey, 1, 0, 1) == 1; set => Write(HintsKey, value ? 1 : 0, 0, 1); }
 
     /// <summary>Captions stay up longer than the banner and the sound they caption.</summary>
     public static bool CaptionsLonger { get => Read(CaptionsLongerKey, 0, 0, 1) == 1; set => Write(CaptionsLongerKey, value ? 1 : 0, 0, 1); }

@@ -5,7 +5,7 @@ using Strikepoint.Engine.UI;
 
 /// <summary>
 /// The settings panel's accessibility page: UI scale, marker palette (with the three markers
-/// shown in it), how zoom and crouch buttons work, captions and the on-screen touch controls. Each
+/// shown in it), how zoom and crouch buttons work, captions, the first-use key hints and the on-screen touch controls. Each
 /// control shows the stored value when the page first wakes and writes it back on every change; the
 /// scale and the touch controls apply at once.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class AccessibilityPage : Behaviour
     public List<MarkerIcon> Icons = new();
     public GameObject?[] ZoomTicks = new GameObject?[3];
     public GameObject? CrouchToggleTick, CrouchHoldTick;
-    public Toggle? CaptionsToggle, LongerToggle, TouchToggle;
+    public Toggle? CaptionsToggle, LongerToggle, TouchToggle, HintsToggle;
 
     protected override void Awake()
     {
@@ -34,6 +34,7 @@ public sealed class AccessibilityPage : Behaviour
         }
         Bind(CaptionsToggle, AccessOptions.Captions, on => AccessOptions.Captions = on);
         Bind(LongerToggle, AccessOptions.CaptionsLonger, on => AccessOptions.CaptionsLonger = on);
+        Bind(HintsToggle, AccessOptions.Hints, on => AccessOptions.Hints = on);
         Bind(TouchToggle, AccessOptions.TouchControls, on =>
         {
             AccessOptions.TouchControls = on;

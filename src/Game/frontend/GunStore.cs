@@ -52,7 +52,7 @@ public sealed class GunStore : Behaviour
                 string key = Preferences.ItemUnlockKey(c, i);
                 if (store.HasKey(key)) continue;
                 store.SetInt(key, 0);
-                Log.Info("store", $"{c}{i}unlock ={store.GetInt(key, 0)}");
+                Log.Debug("store", $"{c}{i}unlock ={store.GetInt(key, 0)}");
             }
         }
         for (int c = 0; c < AllObjects.Count; c++) store.SetInt(Preferences.ItemUnlockKey(c, 0), 1);

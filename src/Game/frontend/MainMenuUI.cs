@@ -47,8 +47,8 @@ public sealed class MainMenuUI : Behaviour, ISettingsOwner
 
         var prefs = Preferences.Instance;
         prefs.RateUs = prefs.RateUs + 1;
-        Log.Info("menu", prefs.RateUs.ToString());
-        if (prefs.RateUs % 8 == 0) Log.Info("menu", "in rateus");
+        Log.Debug("menu", prefs.RateUs.ToString());
+        if (prefs.RateUs % 8 == 0) Log.Debug("menu", "in rateus");
 
         Set_initial_Sound();
         Set_initial_Quality();

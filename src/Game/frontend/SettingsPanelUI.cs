@@ -39,8 +39,11 @@ public sealed class SettingsPanelUI : Behaviour
         BindToggle(FrameRateToggle, GameOptions.ShowFrameRate, on => GameOptions.ShowFrameRate = on);
         if (FrameCapText != null) FrameCapText.Value = GameOptions.FrameCapCaption(GameOptions.FrameCap);
         ShowWindowMode();
+        GameOptions.WindowModeChanged += ShowWindowMode;
         ShowPage(Page.General);
     }
+
+    protected override void OnDestroy() => GameOptions.WindowModeChanged -= ShowWindowMode;
 
     enum Page { General, Controls, Access }
 
@@ -75,6 +78,8 @@ public sealed class SettingsPanelUI : Behaviour
         GameOptions.WindowMode = mode;
         ShowWindowMode();
     }
+
+    void ShowWindowMode(WindowMode _) => ShowWindowMode();
 
     void ShowWindowMode()
     {

@@ -2,10 +2,10 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
 /// <summary>
-/// Captions at the foot of the play screen: each instruction whole from the moment the banner
-/// starts typing it, and the radio calls and alarms while they sound. Up to two lines show at
+/// Captions at the foot of the play screen: the radio calls and alarms while they sound. The
+/// instructions are not repeated here: the banner already writes them. Up to two lines show at
 /// once, the newest below; with the keep-longer setting each stays <see cref="LongerBy"/> seconds
-/// more. Times count game time, like the banner they follow. Switched off, nothing shows.
+/// more. Times count game time. Switched off (as they start), nothing shows.
 /// </summary>
 public sealed class Captions : Behaviour
 {
@@ -39,10 +39,6 @@ public sealed class Captions : Behaviour
 
     /// <summary>Shows <paramref name="text"/> for <paramref name="seconds"/> of game time (plus the keep-longer time when chosen).</summary>
     public static void Show(string text, float seconds) => Instance?.Add(text, seconds);
-
-    /// <summary>How long the banner keeps a sentence up: the slide in, the typing, the hold and the slide out.</summary>
-    public static float InstructionTime(string text, float resetDelay, float letterPause) =>
-        RuntimeInstruction.SlideInTime + text.Length * (MathF.Max(0f, letterPause - 0.02f) + 1f / 60f) + resetDelay + RuntimeInstruction.SlideOutTime;
 
     void Add(string text, float seconds)
     {

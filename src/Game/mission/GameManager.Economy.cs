@@ -15,6 +15,10 @@ public sealed partial class GameManager
     public const string BulletVideoClosedEarlyText = "Video closed early: no bullets this time";
 
     private bool _rewardDoubled;
+    private int _levelBulletsGiven;
+
+    /// <summary>False where there is no bullet shop (the practice range): running dry refills instead.</summary>
+    public bool OffersBulletShop = true;
 
     /// <summary>Bullets given by this mission and not yet fired.</summary>
     public int LevelBullets => LevelBullet;
@@ -24,6 +28,7 @@ public sealed partial class GameManager
     public void AddLevelBullets(int ammt)
     {
         LevelBullet = ammt;
+        _levelBulletsGiven = ammt;
         noOfBullets = ammt + Preferences.Instance.PurchasedBullets;
     }
 
@@ -74,6 +79,13 @@ public sealed partial class GameManager
         // the half-second wait for the menu a hundredfold.
         // Nor is there a shop over a result panel.
         if (_leaving || HasEnded) return;
+        if (!OffersBulletShop)
+        {
+            // Practice sells nothing: the range hands its bullets out again.
+            AddLevelBullets(_levelBulletsGiven);
+            ShowBullet();
+            return;
+        }
         Time.HoldScale(BulletShopHold, BulletShopTimeScale);
         if (BulletPanel == null) return;
         BulletPanel.GameObject.SetActive(true);

@@ -34,6 +34,8 @@ public sealed partial class GameManager : Behaviour
     public GameObject? pnPause;
     /// <summary>The pause panel's settings; while they are up Esc closes them rather than resuming.</summary>
     public PauseSettings? PauseSettings;
+    /// <summary>The pause panel's "restart the mission?" question; while it is up Esc answers no.</summary>
+    public GameObject? pnRestartConfirm;
     public GameObject? nextButton;
     public GameObject? pnPleaseWait;
     public LevelManager? levelManager;
@@ -114,7 +116,8 @@ public sealed partial class GameManager : Behaviour
         if (HasEnded) return;
         if (Input.GetButtonDown(PauseAction) && !(PauseSettings is { IsOpen: true }))
         {
-            if (_paused) btn_resume();
+            if (pnRestartConfirm is { ActiveSelf: true }) btn_RestartCancel();
+            else if (_paused) btn_resume();
             else if (CanPause) btn_pause();
         }
         else if (focusLost && CanPause)
@@ -186,6 +189,16 @@ public sealed partial class GameManager : Behaviour
         _ => "died",
     };
 
+    /// <summary>What the failure card says under its title about a reason.</summary>
+    public static string FailureCardLine(MissionFailure reason) => reason switch
+    {
+        MissionFailure.Time => "TIME IS UP",
+        MissionFailure.Beam => "YOU WERE DETECTED",
+        MissionFailure.Sniper => "SPOTTED BY THE ENEMY SNIPER",
+        MissionFailure.Hostage => "YOU SHOT A HOSTAGE",
+        _ => "YOU WERE KILLED",
+    };
+
     IEnumerator LevelCompleteRoutine()
     {
         Log.Print("Level Complete");
@@ -232,6 +245,30 @@ public sealed partial class GameManager : Behaviour
         SceneFlow.LoadMission();
     }
 
+    /// <summary>The pause panel's RESTART: asks first.</summary>
+    public void btn_Restart()
+    {
+        if (!_paused) return;
+        MenuClick.Play();
+        pnRestartConfirm?.SetActive(true);
+    }
+
+    public void btn_RestartCancel()
+    {
+        MenuClick.Play();
+        pnRestartConfirm?.SetActive(false);
+    }
+
+    /// <summary>The mission again from its loading screen, as REPLAY does; the loading screen gives the clock back.</summary>
+    public void btn_RestartConfirm()
+    {
+        if (!_paused || HasEnded) return;
+        _leaving = true;
+        pnRestartConfirm?.SetActive(false);
+        pnPleaseWait?.SetActive(true);
+        SceneFlow.LoadMission();
+    }
+
     public void btn_MainMenu()
     {
         // The way out runs on scaled waits, so nothing may keep holding the clock.
@@ -266,6 +303,7 @@ public sealed partial class GameManager : Behaviour
         if (HasEnded) return;
         _paused = false;
         Time.ReleaseScale(PauseHold);
+        pnRestartConfirm?.SetActive(false);
         pnGamePlay?.SetActive(true);
         pnPause?.SetActive(false);
         SetMusicVolume(PlayMusicVolume);
@@ -277,6 +315,7 @@ public sealed partial class GameManager : Behaviour
         _paused = false;
         Time.ReleaseScale(PauseHold);
         PauseSettings?.Close();
+        pnRestartConfirm?.SetActive(false);
         pnPause?.SetActive(false);
     }
 

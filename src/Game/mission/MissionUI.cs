@@ -2,8 +2,10 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.UI;
 
-/// <summary>The mission's briefing on a panel the player can close and open again. Enter closes it
-/// like GOT IT, and a result panel closes it, so nothing of the briefing is left over a result.</summary>
+/// <summary>The mission's briefing on a panel the player can close and open again. It comes up
+/// with the opening, which plays on beside it, and goes when play is handed over, so it never
+/// covers play unless asked for again. Enter closes it like GOT IT, and a result panel closes it,
+/// so nothing of the briefing is left over a result.</summary>
 public sealed class MissionUI : Behaviour
 {
     public Text? txtMission;
@@ -23,6 +25,11 @@ public sealed class MissionUI : Behaviour
     protected override void Start()
     {
         btnOpenBriefing();
+        if (UIController.Instance is { } controls)
+        {
+            if (controls.HandedOver) btnCloseBriefing();
+            else controls.PlayBegan += btnCloseBriefing;
+        }
         if (txtMission == null) return;
         int level = Preferences.Instance.Level;
         // A list shorter than the campaign shows an empty briefing rather than failing.
@@ -36,6 +43,11 @@ public sealed class MissionUI : Behaviour
         bool resultUp = gm is { HasEnded: true };
         // The Enter that opened the briefing (focus on the briefing button) is not the one that closes it.
         if (resultUp || (Time.FrameCount != _openedFrame && Input.GetButtonDown("Submit"))) btnCloseBriefing();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (UIController.Instance is { } controls) controls.PlayBegan -= btnCloseBriefing;
     }
 
     public void btnCloseBriefing()

@@ -5,8 +5,8 @@ using Strikepoint.Engine.UI;
 
 /// <summary>
 /// The instruction banner: slides in, types a sentence letter by letter with a typing sound,
-/// holds it, slides out and clears. The pause button is away from the start of an instruction
-/// until the banner has left.
+/// holds it, slides out and clears. The pause button stays where it is meanwhile: pausing is
+/// offered whenever play is possible.
 /// </summary>
 public sealed class RuntimeInstruction : Behaviour
 {
@@ -22,7 +22,6 @@ public sealed class RuntimeInstruction : Behaviour
     public Text? InstText;
     private string message = "";
     private float resetTime;
-    public GameObject? PauseBtn;
 
     protected override void Awake() => Instance = this;
 
@@ -34,12 +33,10 @@ public sealed class RuntimeInstruction : Behaviour
     /// <summary>Types <paramref name="Inst"/> with <paramref name="pauseInLetter"/> seconds between letters and takes it down <paramref name="resetdelay"/> seconds after the last.</summary>
     public void PrintInstruction(string Inst, float resetdelay, float pauseInLetter)
     {
-        PauseBtn?.SetActive(false);
         message = Inst ?? "";
         Log.Info("hud", "instruction: " + message);
         letterPause = pauseInLetter;
         resetTime = resetdelay;
-        Captions.Show(message, Captions.InstructionTime(message, resetdelay, pauseInLetter));
         Tweens.MoveLocalY(Transform, ShownY, SlideInTime).OnComplete(StartType);
     }
 
@@ -71,7 +68,6 @@ public sealed class RuntimeInstruction : Behaviour
         {
             if (IsDestroyed) return;
             if (InstText != null) InstText.Value = "";
-            PauseBtn?.SetActive(true);
         });
     }
 }

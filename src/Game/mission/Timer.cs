@@ -46,7 +46,11 @@ public sealed class Timer : Behaviour
         totalTime = seconds;
         Log.Info("hud", "countdown: " + MathF.Round(seconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
         ShowTime(totalTime);
-        Tweens.MoveLocalX(Transform, ShownX, SlideTime).ReplaceOthers().OnComplete(() => startTimer = true);
+        Tweens.MoveLocalX(Transform, ShownX, SlideTime).ReplaceOthers().OnComplete(() =>
+        {
+            startTimer = true;
+            MissionStats.Instance?.RestartClock();
+        });
     }
 
     public void StopTime()
@@ -100,6 +104,8 @@ public sealed class Timer : Behaviour
     {
         if (GameManager.Instance != null && GameManager.Instance.isOver) return;
         startTimer = false;
+        // A follow-up task plays on; otherwise the mission's time ends here, at its limit.
+        if (TaskOnComplete == null) MissionStats.Instance?.StopClock();
         _shownMinutes = _shownSeconds = 0;
         if (timer != null) timer.Value = "00:00";
         TimeOverText?.SetActive(true);

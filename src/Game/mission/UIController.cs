@@ -23,6 +23,12 @@ public sealed class UIController : Behaviour
     public GameObject? TPS_SwitchBtn;
     public GameObject? FPS_SwitchBtn;
 
+    /// <summary>Set when the movement controls first come: play has begun.</summary>
+    public bool HandedOver { get; private set; }
+
+    /// <summary>Raised once, when the movement controls first come.</summary>
+    public event Action? PlayBegan;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -36,7 +42,17 @@ public sealed class UIController : Behaviour
     public void HideTPSControls() => Slide(TPS_Controls, HiddenPosition);
     public void ShowSniperControls() => Slide(Sniper_Controls, ShownPosition);
     public void HideSniperControls() => Slide(Sniper_Controls, HiddenPosition);
-    public void ShowMovementControls() => Slide(Movement_Controls, ShownPosition);
+    /// <summary>The hand-over's mark in every mission: the player has the controls from here.</summary>
+    public void ShowMovementControls()
+    {
+        Slide(Movement_Controls, ShownPosition);
+        if (!HandedOver)
+        {
+            HandedOver = true;
+            MissionStats.Instance?.StartClock();
+            PlayBegan?.Invoke();
+        }
+    }
     public void HideMovementControls() => Slide(Movement_Controls, HiddenPosition);
     public void ShowSniperSwitchBtn() => Sniper_SwitchBtn?.SetActive(true);
     public void HideSniperSwitchBtn() => Sniper_SwitchBtn?.SetActive(false);

@@ -93,6 +93,26 @@ public class CoolDownTimer : Behaviour
         CallLater(nameof(MakeGameOver), GameOverDelay);
     }
 
+    /// <summary>
+    /// The watch is called off (the range's player climbed down, or respawned): its warning, its
+    /// countdown panel, the hit overlay and the hit box go at once, and nothing of it comes back.
+    /// </summary>
+    public void StandDown()
+    {
+        StopAllSequences();
+        CancelAllCalls();
+        Warning?.SetActive(false);
+        DamageImage?.SetActive(false);
+        HitBox?.SetActive(false);
+        if (TimerPanel != null)
+        {
+            // A slide under way would bring the panel back; this one replaces it and lands at once.
+            Tweens.MoveLocal(TimerPanel, PanelHidden, 0f).ReplaceOthers();
+            TimerPanel.LocalPosition = PanelHidden;
+        }
+        time = 10f;
+    }
+
     public void MakeGameOver()
     {
         GameManager.Instance?.RecordFailure(MissionFailure.Sniper);

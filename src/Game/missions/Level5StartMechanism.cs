@@ -1,12 +1,14 @@
 using System.Collections;
 using Strikepoint.Engine.Core;
 
-/// <summary>Mission 5: the animated camera over the base, then first-person with the pistol, no countdown.</summary>
+/// <summary>Mission 5: the animated camera over the base, then first-person with the pistol, no countdown.
+/// It types no instruction at the hand-over; the marker on the base's gate shows the way instead.</summary>
 public sealed class Level5StartMechanism : MissionScript
 {
     public GameObject? PlayerSpawnPosition;
     public GameObject? AnimCam;
     public GameObject? SkipButton;
+    public GameObject? BaseMarker;
 
     protected override int Mission => 5;
     protected override GameObject? SkipButtonObject => SkipButton;
@@ -39,6 +41,7 @@ public sealed class Level5StartMechanism : MissionScript
         Hide(AnimCam);
         Players?.SwitchToFPS();
         Controls?.ShowMovementControls();
+        Show(BaseMarker);
     }
 
     public void SkipCutScene() => SkipToHandOver();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Facilities;
 using static Strikepoint.Content.ModelKit;
 using static Strikepoint.Game.Missions.MapKit;
 using static Strikepoint.Game.Missions.MissionMaps;
@@ -38,9 +40,24 @@ public static class Mission5Map
 
         var script = root.AddComponent<Level5StartMechanism>();
         script.PlayerSpawnPosition = spawn;
+        script.BaseMarker = BaseMarker(root);
         script.AnimCam = animCam;
         script.SkipButton = skipButton;
         return spawn;
+    }
+
+    /// <summary>The gate, marked for the indicator from the hand-over until the player walks through it.</summary>
+    static GameObject BaseMarker(GameObject root)
+    {
+        var gate = Node(root, "BaseMarker", new Vector3(0f, 0f, FenceSW.Z));
+        var volume = gate.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(GateHalf * 2f, 4f, 6f);
+        volume.Center = new Vector3(0f, 2f, 0f);
+        MarkerStyle.Apply(gate.AddComponent<IndicatorTarget>(), MarkerKind.Objective).Offset = new Vector3(0f, 2.5f, 0f);
+        gate.AddComponent<HeadingMarker>();
+        gate.SetActive(false);
+        return gate;
     }
 
     static void BuildFence(GameObject root)

@@ -29,7 +29,7 @@ public class Bomb : Behaviour
 
     public override void OnCollisionEnter(Collision collision)
     {
-        Log.Info("grenade", "Collide with" + collision.GameObject.Name);
+        Log.Debug("grenade", "Collide with" + collision.GameObject.Name);
         CallLater(nameof(Blast), DestroyTime);
     }
 

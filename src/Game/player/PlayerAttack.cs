@@ -41,7 +41,7 @@ public class PlayerAttack : Behaviour
         }
         if (Input.GetKeyDown(Key.K) || Input.GetButtonDown(ReloadButton))
         {
-            Log.Info("player", "re");
+            Log.Debug("player", "re");
             Reload();
         }
     }
@@ -62,7 +62,7 @@ public class PlayerAttack : Behaviour
         }
         if (weapon.CompareTag(Tags.BOMB_TAG))
         {
-            Log.Info("player", "Bomb");
+            Log.Debug("player", "Bomb");
             weapon.BombShoot();
         }
         if (weapon.bulletType == WeaponBulletType.BULLET)

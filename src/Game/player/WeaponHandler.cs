@@ -37,7 +37,7 @@ public class WeaponHandler : Behaviour
     public void Aim(bool canAim)
     {
         anim?.SetBool(AnimationTags.AIM_PARAMETER, canAim);
-        Log.Info("player", "Aim Hua");
+        Log.Debug("player", "Aim Hua");
     }
 
     public void Reload()
@@ -51,7 +51,7 @@ public class WeaponHandler : Behaviour
 
     public void BombShoot()
     {
-        Log.Info("player", "Bomb Shoot");
+        Log.Debug("player", "Bomb Shoot");
         GetComponent<IGrenadeThrower>()?.Shoot();
     }
 

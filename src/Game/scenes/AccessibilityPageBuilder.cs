@@ -35,6 +35,10 @@ public static class AccessibilityPageBuilder
         y -= step;
         MenuStyle.Label(page, "ScaleSample", "Captions and hints read at this size.", 26, new Vector2(640, 50), new Vector2(left + 320, y),
             TextAlign.Left, MenuStyle.TextDim);
+        y -= step;
+        SettingsPanelBuilder.RowLabel(page, "KEY HINTS", left, y);
+        ui.HintsToggle = UiFactory.Toggle(page, "HintsToggle", "", true, new Vector2(left + 328, y));
+        MenuStyle.Label(page, "HintsHint", "each body's keys, once", 26, new Vector2(320, 50), new Vector2(left + 540, y), TextAlign.Left, MenuStyle.TextDim);
 
         y = 250;
         SettingsPanelBuilder.RowLabel(page, "ZOOM", right, y);
@@ -54,8 +58,8 @@ public static class AccessibilityPageBuilder
             ui.btn_CrouchToggle, ui.btn_CrouchHold);
         y -= step;
         SettingsPanelBuilder.RowLabel(page, "CAPTIONS", right, y);
-        ui.CaptionsToggle = UiFactory.Toggle(page, "CaptionsToggle", "", true, new Vector2(right + 328, y));
-        MenuStyle.Label(page, "CaptionsHint", "instructions and radio", 26, new Vector2(320, 50), new Vector2(right + 540, y), TextAlign.Left, MenuStyle.TextDim);
+        ui.CaptionsToggle = UiFactory.Toggle(page, "CaptionsToggle", "", false, new Vector2(right + 328, y));
+        MenuStyle.Label(page, "CaptionsHint", "radio calls and alarms", 26, new Vector2(320, 50), new Vector2(right + 540, y), TextAlign.Left, MenuStyle.TextDim);
         y -= step;
         SettingsPanelBuilder.RowLabel(page, "KEEP LONGER", right, y);
         ui.LongerToggle = UiFactory.Toggle(page, "LongerToggle", "", false, new Vector2(right + 328, y));

@@ -125,7 +125,7 @@ public static class GunStorePanelBuilder
     static GameObject ItemDisplay(Transform area, StoreCategory category, int index, CatalogueItem item, GameObject turntable)
     {
         var display = UiFactory.Element(area, item.Name!, new Vector2(1500, 250));
-        var name = MenuStyle.Label(display.Transform, "Name", item.Name!.ToUpperInvariant(), 76, new Vector2(800, 100), new Vector2(-160, 40), TextAlign.Left);
+        var name = MenuStyle.Label(display.Transform, "Name", item.Name!.ToUpperInvariant(), 76, new Vector2(800, 90), new Vector2(-160, 35), TextAlign.Left);
         name.Outline = true;
         MenuStyle.Label(display.Transform, "Line", item.Blurb, 32, new Vector2(800, 50), new Vector2(-160, -40), TextAlign.Left, MenuStyle.TextDim);
 
@@ -133,7 +133,7 @@ public static class GunStorePanelBuilder
         holder.Transform.SetParent(turntable.Transform, false);
         holder.SetActive(false);
 
-        var badge = MenuStyle.Panel(display.Transform, "EquippedBadge", new Vector2(230, 54), new Vector2(-450, 100), MenuStyle.Green);
+        var badge = MenuStyle.Panel(display.Transform, "EquippedBadge", new Vector2(230, 54), new Vector2(-450, 112), MenuStyle.Green);
         badge.RaycastTarget = false;
         MenuStyle.Label(badge.Transform, "Text", "EQUIPPED", 30, new Vector2(220, 50));
         badge.GameObject.SetActive(false);

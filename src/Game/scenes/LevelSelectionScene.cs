@@ -87,9 +87,9 @@ public static class LevelSelectionScene
         var tick = MenuStyle.CheckMark(t, "tick", 64, new Vector2(CardSize.X / 2 - 44, CardSize.Y / 2 - 54), MenuStyle.Green);
         tick.GameObject.SetActive(false);
 
-        // The lock covers the card's middle; it is what a locked card shows instead of its brief. The card
-        // stays disabled, so the lock has a hit area of its own that says how to open the mission.
-        var padlock = MenuStyle.Padlock(t, "lock", 110, new Vector2(0, -175));
+        // The lock sits at the card's foot, under its brief. The card stays disabled, so the lock has a
+        // hit area of its own that says how to open the mission.
+        var padlock = MenuStyle.Padlock(t, "lock", 84, new Vector2(0, -186));
         padlock.GameObject.AddComponent<Button>().OnClick += () => selection.btnLocked(mission);
         return button;
     }

@@ -4,7 +4,7 @@ using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game;
 
-/// <summary>"LoadingScene": the chosen mission's number and name over the dimmed camp, a tip,
+/// <summary>"LoadingScene": the chosen mission's number and name over the dimmed camp, its tip,
 /// and a bar that fills over the two seconds before the mission loads.</summary>
 public static class LoadingScreenScene
 {
@@ -30,8 +30,8 @@ public static class LoadingScreenScene
             TextAlign.Center, MenuStyle.TextDim);
 
         UiFactory.Image(card.Transform, "Rule", new Vector2(1040, 2), MenuStyle.Khaki.WithAlpha(0.4f), new Vector2(0, -55));
-        var tip = MenuStyle.Label(card.Transform, "Tip", "TIP  " + MissionTitles.Tips[Rand.Range(0, MissionTitles.Tips.Length)],
-            32, new Vector2(1080, 90), new Vector2(0, -110), TextAlign.Center, MenuStyle.Khaki);
+        var tip = MenuStyle.Label(card.Transform, "Tip", "TIP  " + MissionTitles.Tips[mission - 1],
+            32, new Vector2(1080, 80), new Vector2(0, -100), TextAlign.Center, MenuStyle.Khaki);
         tip.Wrap = true;
 
         var track = UiFactory.Image(card.Transform, "BarTrack", new Vector2(1040, 26), UiFactory.Rgb(0x0B0D09), new Vector2(0, -200),
@@ -41,8 +41,8 @@ public static class LoadingScreenScene
         fill.CornerRadius = 13;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        MenuStyle.Label(card.Transform, "Loading", "LOADING", 28, new Vector2(400, 40), new Vector2(-320, -160), TextAlign.Left, MenuStyle.TextDim);
-        var percent = MenuStyle.Label(card.Transform, "Percent", "0%", 28, new Vector2(400, 40), new Vector2(320, -160), TextAlign.Right,
+        MenuStyle.Label(card.Transform, "Loading", "LOADING", 28, new Vector2(400, 36), new Vector2(-320, -165), TextAlign.Left, MenuStyle.TextDim);
+        var percent = MenuStyle.Label(card.Transform, "Percent", "0%", 28, new Vector2(400, 36), new Vector2(320, -165), TextAlign.Right,
             MenuStyle.TextMain);
 
         var director = new GameObject("Loading");

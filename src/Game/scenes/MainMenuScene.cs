@@ -35,9 +35,9 @@ public static class MainMenuScene
         edge.GameObject.AddComponent<Image>().Color = MenuStyle.Orange.WithAlpha(0.8f);
 
         var brand = UiFactory.Anchored(main, "Brand", new Vector2(0, 1), new Vector2(700, 200), new Vector2(70, -110));
-        var title = MenuStyle.Label(brand.Transform, "Title", "STRIKEPOINT", 104, new Vector2(700, 120), new Vector2(0, 30), TextAlign.Left);
+        var title = MenuStyle.Label(brand.Transform, "Title", "STRIKEPOINT", 104, new Vector2(700, 110), new Vector2(0, 35), TextAlign.Left);
         title.Outline = true;
-        MenuStyle.Label(brand.Transform, "Subtitle", "COMMANDO OPERATIONS", 34, new Vector2(700, 50), new Vector2(4, -50), TextAlign.Left,
+        MenuStyle.Label(brand.Transform, "Subtitle", "COMMANDO OPERATIONS", 34, new Vector2(700, 44), new Vector2(4, -48), TextAlign.Left,
             MenuStyle.Orange);
 
         var buttons = UiFactory.Anchored(main, "Buttons", new Vector2(0, 0.5f), new Vector2(560, 560), new Vector2(90, -110));
@@ -77,7 +77,9 @@ public static class MainMenuScene
         MenuStyle.Label(UiFactory.Anchored(main, "Version", new Vector2(0, 0), new Vector2(400, 40), new Vector2(40, 24)).Transform,
             "Text", GameVersion.Label + "  \u2022  Arrows / stick + Enter / A", 24, new Vector2(600, 40), new Vector2(100, 0), TextAlign.Left, MenuStyle.TextDim);
 
-        menu.CoinsAdPrompt = Toast(root, "CoinsAdPrompt", "+500 COINS ADDED", MenuStyle.Green);
+        // Under the free-coins button that earned them, clear of the title and the buttons.
+        var coinsPrompt = UiFactory.Anchored(root, "CoinsPromptCorner", new Vector2(1, 1), new Vector2(640, 110), new Vector2(-50, -360));
+        menu.CoinsAdPrompt = Toast(coinsPrompt.Transform, "CoinsAdPrompt", "+500 COINS ADDED", MenuStyle.Green, Vector2.Zero);
         var notice = MenuStyle.Panel(root, "Notice", new Vector2(1240, 150), new Vector2(0, -300), MenuStyle.GlassLight);
         notice.RaycastTarget = false;
         menu.Notice = root.GameObject.AddComponent<ShortNotice>();
@@ -96,9 +98,9 @@ public static class MainMenuScene
     }
 
     /// <summary>A short message in the middle of the screen, hidden until shown.</summary>
-    public static GameObject Toast(Transform parent, string name, string message, Color color)
+    public static GameObject Toast(Transform parent, string name, string message, Color color, Vector2? at = null)
     {
-        var toast = MenuStyle.Panel(parent, name, new Vector2(640, 110), new Vector2(0, 300), color);
+        var toast = MenuStyle.Panel(parent, name, new Vector2(640, 110), at ?? new Vector2(0, 300), color);
         toast.RaycastTarget = false;
         var text = MenuStyle.Label(toast.Transform, "Text", message, 46, new Vector2(620, 100));
         text.Outline = true;

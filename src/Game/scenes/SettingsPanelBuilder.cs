@@ -155,6 +155,8 @@ public static class SettingsPanelBuilder
         UiFactory.Image(card.Transform, "Band", new Vector2(1000, 8), MenuStyle.Orange, new Vector2(0, 186)).RaycastTarget = false;
         MenuStyle.Label(card.Transform, "Title", "KEY ALREADY IN USE", 44, new Vector2(900, 60), new Vector2(0, 120));
         controls.ConflictText = MenuStyle.Label(card.Transform, "Line", "", 30, new Vector2(880, 120), new Vector2(0, 20));
+        // Key names and row labels vary in length: the question flows onto as many lines as it needs.
+        controls.ConflictText.Wrap = true;
         var swap = MenuStyle.Button(card.Transform, "SwapBtn", "SWAP", new Vector2(260, 80), new Vector2(-160, -110), controls.btn_SwapKeys, MenuStyle.Orange);
         swap.FirstFocus = true;
         MenuStyle.Button(card.Transform, "CancelSwapBtn", "CANCEL", new Vector2(260, 80), new Vector2(160, -110), controls.btn_CancelSwap, MenuStyle.OliveDark)

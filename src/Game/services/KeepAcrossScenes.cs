@@ -10,7 +10,7 @@ public sealed class KeepAcrossScenes : Behaviour
 
     protected override void Awake()
     {
-        Log.Info("keep", "Dont destroy : " + GameObject.Name);
+        Log.Debug("keep", "Dont destroy : " + GameObject.Name);
         if (created)
         {
             GameObject.Destroy(GameObject);

@@ -2,8 +2,10 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 
 /// <summary>
-/// Keeps the window in the mode the settings hold: applied when the game starts and again at
-/// every write of <see cref="GameOptions.WindowMode"/>. It lives as long as its world.
+/// Keeps the window and the settings in one mode: the stored mode is applied when the game starts
+/// and at every write of <see cref="GameOptions.WindowMode"/>, and a window switched some other
+/// way (F11) is written back at the next frame, so the settings page shows the mode in force and
+/// the next start keeps it. It lives as long as its world.
 /// </summary>
 public sealed class WindowModeSync : EngineSystem
 {
@@ -14,6 +16,12 @@ public sealed class WindowModeSync : EngineSystem
         _window = window;
         Apply(GameOptions.WindowMode);
         GameOptions.WindowModeChanged += Apply;
+    }
+
+    public override void BeginFrame()
+    {
+        var inForce = _window.Fullscreen ? WindowMode.Fullscreen : WindowMode.Windowed;
+        if (inForce != GameOptions.WindowMode) GameOptions.WindowMode = inForce;
     }
 
     void Apply(WindowMode mode) => _window.Fullscreen = mode == WindowMode.Fullscreen;

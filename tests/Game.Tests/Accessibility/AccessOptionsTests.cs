@@ -15,6 +15,7 @@ public class AccessOptionsTests
     [InlineData(AccessOptions.CrouchModeKey, 9, 2)]
     [InlineData(AccessOptions.CaptionsKey, 5, 1)]
     [InlineData(AccessOptions.TouchControlsKey, -2, 0)]
+    [InlineData(AccessOptions.HintsKey, 3, 1)]
     public void Stored_values_are_read_clamped_and_the_scale_in_steps_of_five(string key, int stored, int read)
     {
         using var game = FrontendTestKit.Open("Splash", FrontendTestKit.StoreWith((key, stored)));
@@ -25,20 +26,22 @@ public class AccessOptionsTests
             AccessOptions.ZoomModeKey => (int)AccessOptions.ZoomMode,
             AccessOptions.CrouchModeKey => (int)AccessOptions.CrouchMode,
             AccessOptions.TouchControlsKey => AccessOptions.TouchControls ? 1 : 0,
+            AccessOptions.HintsKey => AccessOptions.Hints ? 1 : 0,
             _ => AccessOptions.Captions ? 1 : 0,
         };
         Assert.Equal(read, value);
     }
 
     [Fact]
-    public void A_fresh_store_plays_as_designed_with_captions_on()
+    public void A_fresh_store_plays_as_designed_with_captions_off_and_hints_on()
     {
         using var game = FrontendTestKit.Open("Splash");
         Assert.Equal(100, AccessOptions.UiScale);
         Assert.Equal(MarkerPalette.Standard, AccessOptions.Palette);
         Assert.Equal(PressMode.AsDesigned, AccessOptions.ZoomMode);
         Assert.Equal(PressMode.AsDesigned, AccessOptions.CrouchMode);
-        Assert.True(AccessOptions.Captions);
+        Assert.False(AccessOptions.Captions);
+        Assert.True(AccessOptions.Hints);
         Assert.False(AccessOptions.CaptionsLonger);
         Assert.False(AccessOptions.TouchControls);
         Assert.Equal(1f, UiSystem.Of(game.World).TextScale);

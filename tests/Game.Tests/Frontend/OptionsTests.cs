@@ -228,6 +228,29 @@ public class OptionsTests
     }
 
     [Fact]
+    public void F11_is_written_to_the_settings_and_the_open_page_shows_the_mode_in_force()
+    {
+        var window = new FakeWindow();
+        using var game = TestGame.Start("MainMenu", options: new GameSetupOptions { Window = window });
+        game.Frames(2);
+        game.Click("SettingsBtn");
+        game.Frames(1);
+        Assert.True(game.Object("WindowedBtnTick").ActiveSelf);
+
+        window.Fullscreen = true;
+        game.Frames(1);
+        Assert.Equal((int)WindowMode.Fullscreen, game.Store.GetInt(GameOptions.WindowModeKey));
+        Assert.True(game.Object("FullscreenBtnTick").ActiveSelf);
+        Assert.False(game.Object("WindowedBtnTick").ActiveSelf);
+        Assert.True(window.Fullscreen, "the window stays as F11 left it");
+
+        window.Fullscreen = false;
+        game.Frames(1);
+        Assert.Equal((int)WindowMode.Windowed, game.Store.GetInt(GameOptions.WindowModeKey));
+        Assert.True(game.Object("WindowedBtnTick").ActiveSelf);
+    }
+
+    [Fact]
     public void A_finished_game_no_longer_drives_its_window()
     {
         var window = new FakeWindow();

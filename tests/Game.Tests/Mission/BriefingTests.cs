@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.Tests.Mission;
 
@@ -50,5 +51,29 @@ public class BriefingTests
         game.Frames(3);
         Assert.True(game.Shown(panel));
         Assert.False(game.Shown("panelMission"));
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void Left_alone_the_card_keeps_its_corner_through_the_opening_and_goes_at_the_hand_over(int level)
+    {
+        using var game = MissionGame.Start(level: level, levelUnlock: level);
+        var card = game.World.FindIncludingInactive("BriefingCard")!.GetComponent<RectTransform>()!.Rect;
+        var banner = game.World.FindIncludingInactive("InstructionHolder")!.GetComponent<RectTransform>()!.Rect;
+        var skip = game.World.FindIncludingInactive("SkipHolder")!.GetComponent<RectTransform>()!.Rect;
+        Assert.False(card.Overlaps(banner), $"the card {card} is clear of the banner {banner}");
+        Assert.False(card.Overlaps(skip), $"the card {card} is clear of the skip button {skip}");
+        Assert.True(card.Max.X < 0 && card.Max.Y < 0, $"the card {card} keeps to the lower left quarter, the opening's middle in view");
+
+        Assert.True(game.Shown("panelMission"));
+        var controls = UIController.Instance!;
+        for (int i = 0; i < 200 && !controls.HandedOver; i++) game.Seconds(0.25);
+        Assert.True(controls.HandedOver);
+        game.Frames(1);
+        Assert.False(game.Shown("panelMission"), "play begins with the view clear");
+        game.Click("BriefingBtn");
+        game.Frames(1);
+        Assert.True(game.Shown("panelMission"), "and it can be read again");
     }
 }

@@ -8,12 +8,12 @@ namespace Strikepoint.Game.Tests.Mission;
 public class InstructionBannerTests
 {
     [Fact]
-    public void A_sentence_slides_in_types_holds_slides_out_and_gives_the_pause_button_back()
+    public void A_sentence_slides_in_types_holds_slides_out_and_the_pause_button_stays_throughout()
     {
         using var game = MissionGame.Start();
         var banner = RuntimeInstruction.Instance!;
         banner.PrintInstruction("ABCDEFGHIJ", 1f, 0.05f);
-        Assert.False(game.Shown("PauseBtn"));
+        Assert.True(game.Shown("PauseBtn"));
 
         game.Seconds(0.5);
         Assert.Equal(RuntimeInstruction.ShownY, banner.Transform.LocalPosition.Y, 3);
@@ -28,9 +28,9 @@ public class InstructionBannerTests
 
         game.Seconds(0.95);
         Assert.Equal(RuntimeInstruction.ShownY, banner.Transform.LocalPosition.Y, 3);
-        Assert.False(game.Shown("PauseBtn"));
+        Assert.True(game.Shown("PauseBtn"));
         game.Seconds(0.2);
-        Assert.False(game.Shown("PauseBtn"), "still sliding out");
+        Assert.True(game.Shown("PauseBtn"), "sliding out");
         game.Seconds(0.2);
         Assert.True(game.Shown("PauseBtn"));
         Assert.Equal("", banner.InstText.Value);

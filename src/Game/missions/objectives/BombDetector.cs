@@ -22,11 +22,11 @@ public class BombDetector : Behaviour
         var go = other.GameObject;
         if (go.CompareTag(Tags.ENEMY_TAG))
         {
-            Log.Info("grenade", "Enemy Detected");
+            Log.Debug("grenade", "Enemy Detected");
             var health = go.GetComponent<EnemyHealth>();
             if (health != null)
             {
-                Log.Info("grenade", "Send Damage");
+                Log.Debug("grenade", "Send Damage");
                 health.setdamage(BlastDamage);
             }
             else if (go.GetComponent<EnemyHitCollider>() is { } zone)

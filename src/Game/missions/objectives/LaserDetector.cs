@@ -15,7 +15,7 @@ public class LaserDetector : Behaviour
     {
         if (!other.GameObject.CompareTag(Tags.PLAYER_TAG)) return;
         SoundManager.Instance?.PlayAlarmClip();
-        Log.Info("beam", "Hit with " + other.GameObject.Name);
+        Log.Debug("beam", "Hit with " + other.GameObject.Name);
         var own = GetComponent<Collider>();
         if (own != null) own.Enabled = false;
         var ui = UIController.Instance;

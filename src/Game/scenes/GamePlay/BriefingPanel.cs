@@ -4,20 +4,27 @@ using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.GamePlay;
 
-/// <summary>The briefing card: the mission's number and name, its briefing, and a button to close it.</summary>
+/// <summary>
+/// The briefing card: the mission's number and name, its briefing, and a button to close it. It
+/// takes the lower left corner, above the cut-scene bar and clear of the banner and the skip
+/// button, so the opening it comes up over stays in view.
+/// </summary>
 static class BriefingPanel
 {
+    static readonly Vector2 CardSize = new(700, 380);
+
     public static MissionUI Build(Transform parent, IReadOnlyList<string> briefings)
     {
         var panel = UiFactory.Stretched(parent, "panelMission");
-        var card = HudStyle.CardPanel(panel.Transform, "BriefingCard", new Vector2(1080, 560), new Vector2(0, -40));
-        var header = HudStyle.Label(card.Transform, "Header", "MISSION BRIEFING", 30, new Vector2(900, 40), new Vector2(0, 222), HudStyle.Orange);
+        var corner = UiFactory.Anchored(panel.Transform, "BriefingCorner", new Vector2(0, 0), CardSize, new Vector2(40, 140));
+        var card = HudStyle.CardPanel(corner.Transform, "BriefingCard", CardSize);
+        var header = HudStyle.Label(card.Transform, "Header", "MISSION BRIEFING", 24, new Vector2(620, 32), new Vector2(0, 160), HudStyle.Orange);
         header.Outline = true;
-        var name = HudStyle.Label(card.Transform, "MissionName", "", 60, new Vector2(980, 80), new Vector2(0, 160), HudStyle.Khaki);
+        var name = HudStyle.Label(card.Transform, "MissionName", "", 38, new Vector2(640, 52), new Vector2(0, 118), HudStyle.Khaki);
         name.Outline = true;
-        var line = UiFactory.Image(card.Transform, "Rule", new Vector2(900, 4), HudStyle.Olive, new Vector2(0, 112));
+        var line = UiFactory.Image(card.Transform, "Rule", new Vector2(620, 3), HudStyle.Olive, new Vector2(0, 86));
         line.RaycastTarget = false;
-        var text = HudStyle.Label(card.Transform, "txtMission", "", 38, new Vector2(900, 230), new Vector2(0, -10), HudStyle.TextMain, TextAlign.Top);
+        var text = HudStyle.Label(card.Transform, "txtMission", "", 27, new Vector2(640, 180), new Vector2(0, -10), HudStyle.TextMain, TextAlign.Top);
         text.Wrap = true;
 
         var mission = panel.GameObject.AddComponent<MissionUI>();
@@ -27,7 +34,7 @@ static class BriefingPanel
         var title = panel.GameObject.AddComponent<BriefingTitle>();
         title.Title = name;
         for (int level = 1; level <= MissionAreas.Count; level++) title.MissionNames.Add(MissionAreas.MissionName(level));
-        HudStyle.Button(card.Transform, "CloseBriefingBtn", "GOT IT", new Vector2(320, 90), HudStyle.Olive, new Vector2(0, -200), mission.btnCloseBriefing);
+        HudStyle.Button(card.Transform, "CloseBriefingBtn", "GOT IT", new Vector2(240, 70), HudStyle.Olive, new Vector2(0, -140), mission.btnCloseBriefing);
         return mission;
     }
 }

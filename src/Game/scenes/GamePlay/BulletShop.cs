@@ -38,14 +38,14 @@ static class BulletShop
             var (bullets, price) = Packs[i];
             var pack = HudStyle.CardPanel(card.Transform, "Pack" + (i + 1), new Vector2(300, 340), new Vector2(-480 + i * 320, 40));
             HudStyle.Label(pack.Transform, "Bullets", bullets.ToString(CultureInfo.InvariantCulture), 84, new Vector2(260, 100), new Vector2(0, 80), HudStyle.TextMain).Outline = true;
-            HudStyle.Label(pack.Transform, "Caption", "BULLETS", 28, new Vector2(260, 40), new Vector2(0, 14), HudStyle.TextSoft);
+            HudStyle.Label(pack.Transform, "Caption", "BULLETS", 28, new Vector2(260, 36), new Vector2(0, 10), HudStyle.TextSoft);
             HudStyle.Button(pack.Transform, "BuyBtn", price.ToString(CultureInfo.InvariantCulture) + " COINS", new Vector2(250, 84),
                 HudStyle.Orange, new Vector2(0, -110), () => gm.BuyBullet(id));
         }
 
         var video = HudStyle.CardPanel(card.Transform, "FreeBullets", new Vector2(300, 340), new Vector2(480, 40));
         HudStyle.Label(video.Transform, "Bullets", "+" + GameManager.VideoBullets.ToString(CultureInfo.InvariantCulture), 84, new Vector2(260, 100), new Vector2(0, 80), HudStyle.TextMain).Outline = true;
-        HudStyle.Label(video.Transform, "Caption", "FREE BULLETS", 28, new Vector2(260, 40), new Vector2(0, 14), HudStyle.TextSoft);
+        HudStyle.Label(video.Transform, "Caption", "FREE BULLETS", 28, new Vector2(260, 36), new Vector2(0, 10), HudStyle.TextSoft);
         HudStyle.Button(video.Transform, "BulletVideoBtn", "WATCH VIDEO", new Vector2(250, 84), HudStyle.Video, new Vector2(0, -110), gm.BuyBulletOnVideo);
 
         gm.NotEnoughMoney = Prompt(card.Transform, "NotEnoughMoney", "Not enough coins for this pack", HudStyle.Danger);

@@ -62,7 +62,7 @@ static class ControlGroups
         {
             // Left, below the bullet counter and the banner, where no button sits; the body's line under the
             // movement line (the two bodies' groups never show together).
-            KeyHint(movement, $"{MoveKeys()}  move     Mouse  look", 0);
+            KeyHint(movement, $"{KeyNames.Move()}  move     Mouse  look", 0);
             KeyHint(tps, Hints((Actions.Fire, "fire"), (Actions.Jump, "jump"), (Actions.Sprint, "run")), 1);
             KeyHint(fps, Hints((Actions.Fire, "fire"), (Actions.Zoom, "zoom"), (Actions.Reload, "reload"), (Actions.Sprint, "run"),
                 (Actions.Crouch, "crouch"), (Actions.SwitchWeapon, "switch weapon")), 1);
@@ -74,18 +74,7 @@ static class ControlGroups
 
     /// <summary>"key  what" pairs in a row, the keys as the bindings name them.</summary>
     static string Hints(params (string Action, string What)[] pairs) =>
-        string.Join("     ", pairs.Select(p => $"{Input.DisplayName(p.Action)}  {p.What}"));
-
-    /// <summary>The movement keys in the order players say them (forward, left, back, right): "WASD".</summary>
-    static string MoveKeys()
-    {
-        var across = Input.DisplayName(Actions.Horizontal).Split('/');
-        var along = Input.DisplayName(Actions.Vertical).Split('/');
-        if (across.Length != 2 || along.Length != 2) return $"{Input.DisplayName(Actions.Vertical)} {Input.DisplayName(Actions.Horizontal)}";
-        string[] keys = { along[1], across[0], along[0], across[1] };
-        bool single = Array.TrueForAll(keys, k => k.Length == 1);
-        return string.Join(single ? "" : " ", keys);
-    }
+        string.Join("     ", pairs.Select(p => $"{KeyNames.Of(p.Action)}  {p.What}"));
 
     /// <summary>A line of key names at the left of a group, <paramref name="line"/> lines down.</summary>
     static void KeyHint(Transform group, string hint, int line)

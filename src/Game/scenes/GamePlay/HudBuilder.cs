@@ -40,6 +40,7 @@ static class HudBuilder
     {
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.DevKeys = true;
+        gm.OffersBulletShop = false;
         return Build(gm, new HudOptions { Practice = true });
     }
 
@@ -57,14 +58,15 @@ static class HudBuilder
         ui.Transform.SetParent(gamePlay.Transform, false);
         var switchWeapon = ControlGroups.Build(gamePlay.Transform, ui, options.Practice);
         MissionUI? mission = null;
-        var pause = BuildTopBar(gamePlay.Transform, gm, options.Practice ? null : () => mission?.btnOpenBriefing());
+        BuildTopBar(gamePlay.Transform, gm, options.Practice ? null : () => mission?.btnOpenBriefing());
         BuildBulletBar(gamePlay.Transform, gm, shop: !options.Practice);
         BuildCountdown(gamePlay.Transform);
         var alert = SniperAlertHud.Build(gamePlay.Transform);
         var skip = BuildSkipButton(gamePlay.Transform, gm);
         BuildCaptions(gamePlay.Transform);
+        FirstUseHintCard.Build(gamePlay.Transform);
 
-        BuildInstructionBanner(root, pause);
+        BuildInstructionBanner(root);
         if (!options.Practice)
         {
             mission = BriefingPanel.Build(root, options.Briefings);
@@ -123,11 +125,33 @@ static class HudBuilder
         var tip = UiFactory.Image(icon.Transform, "Tip", new Vector2(26, 26), HudStyle.Orange, new Vector2(0, 22), ImageShape.Circle);
         tip.RaycastTarget = caseImage.RaycastTarget = false;
 
-        HudStyle.Label(bar.Transform, "Caption", "BULLETS", 26, new Vector2(160, 40), new Vector2(-70, 24), HudStyle.TextSoft, TextAlign.Left);
-        var count = HudStyle.Label(bar.Transform, "BulletsText", "0", 54, new Vector2(200, 64), new Vector2(-50, -14), HudStyle.TextMain, TextAlign.Left);
+        HudStyle.Label(bar.Transform, "Caption", "BULLETS", 26, new Vector2(160, 32), new Vector2(-70, 30), HudStyle.TextSoft, TextAlign.Left);
+        var count = HudStyle.Label(bar.Transform, "BulletsText", "0", 54, new Vector2(200, 58), new Vector2(-50, -16), HudStyle.TextMain, TextAlign.Left);
         count.Outline = true;
         gm.BulletsText = count;
         if (shop) HudStyle.RoundButton(bar.Transform, "BuyBulletsBtn", "+", 38, new Vector2(178, 0), gm.ShowBulletPanel);
+        BuildGrenadeBar(parent);
+    }
+
+    /// <summary>
+    /// In first person only, bottom left over the health bar: the grenades. Beside the bullet counter
+    /// it would run into the countdown on a 4:3 screen, and under it into the banner.
+    /// </summary>
+    static void BuildGrenadeBar(Transform parent)
+    {
+        var holder = UiFactory.Anchored(parent, "GrenadeBarHolder", new Vector2(0, 0), new Vector2(300, 90), new Vector2(40, 162));
+        var bar = UiFactory.Image(holder.Transform, "GrenadeBar", new Vector2(300, 90), HudStyle.Strip, default, ImageShape.Rounded);
+        bar.CornerRadius = 18;
+        bar.RaycastTarget = false;
+        bar.Transform.LocalPosition = new Vector3(GrenadeBar.HiddenX, 0, 0);
+        // A grenade drawn from two shapes: the olive body and the fuse's lever.
+        var body = UiFactory.Image(bar.Transform, "Body", new Vector2(42, 48), HudStyle.Olive, new Vector2(-108, -6), ImageShape.Circle);
+        var lever = UiFactory.Image(bar.Transform, "Lever", new Vector2(12, 22), HudStyle.Khaki, new Vector2(-100, 24), ImageShape.Rounded);
+        body.RaycastTarget = lever.RaycastTarget = false;
+        HudStyle.Label(bar.Transform, "Caption", "GRENADES", 22, new Vector2(200, 28), new Vector2(35, 22), HudStyle.TextSoft, TextAlign.Left);
+        var count = HudStyle.Label(bar.Transform, "GrenadesText", GrenadeBar.NoLimit, 30, new Vector2(200, 40), new Vector2(35, -16), HudStyle.TextMain, TextAlign.Left);
+        count.Outline = true;
+        holder.GameObject.AddComponent<GrenadeBar>().Bar = bar.Transform;
     }
 
     /// <summary>Top centre: the countdown, slid in from the left when a mission starts it.</summary>
@@ -138,8 +162,8 @@ static class HudBuilder
         panel.CornerRadius = 18;
         panel.Transform.LocalPosition = new Vector3(Timer.HiddenX, 0, 0);
         var timer = panel.GameObject.AddComponent<Timer>();
-        HudStyle.Label(panel.Transform, "Caption", "TIME LEFT", 22, new Vector2(260, 30), new Vector2(0, 30), HudStyle.TextSoft);
-        var text = HudStyle.Label(panel.Transform, "TimerText", "00:00", 58, new Vector2(280, 70), new Vector2(0, -12), HudStyle.Orange);
+        HudStyle.Label(panel.Transform, "Caption", "TIME LEFT", 22, new Vector2(260, 28), new Vector2(0, 34), HudStyle.TextSoft);
+        var text = HudStyle.Label(panel.Transform, "TimerText", "00:00", 58, new Vector2(280, 64), new Vector2(0, -14), HudStyle.Orange);
         text.Outline = true;
         timer.timer = text;
 
@@ -152,7 +176,7 @@ static class HudBuilder
 
     /// <summary>Under the countdown: the banner instructions are typed on; it drops in from above, and
     /// objective marks in view step off it while it is down.</summary>
-    static void BuildInstructionBanner(Transform parent, GameObject pauseButton)
+    static void BuildInstructionBanner(Transform parent)
     {
         var holder = UiFactory.Anchored(parent, "InstructionHolder", new Vector2(0.5f, 1), new Vector2(1320, 130), new Vector2(0, -160));
         var banner = UiFactory.Image(holder.Transform, "InstructionBanner", new Vector2(1320, 130), HudStyle.Strip, default, ImageShape.Rounded);
@@ -167,7 +191,6 @@ static class HudBuilder
         text.Wrap = true;
         var instruction = banner.GameObject.AddComponent<RuntimeInstruction>();
         instruction.InstText = text;
-        instruction.PauseBtn = pauseButton;
     }
 
     /// <summary>At the foot of the screen, under the captions' strip and clear of the panels' buttons, and never in a click's way.</summary>

@@ -15,7 +15,7 @@ static class ResultPanels
     /// <summary>Returns the practice failure card's respawn, or null for a mission.</summary>
     public static RangeRespawn? Build(Transform parent, GameManager gm, bool practice)
     {
-        BuildPause(parent, gm);
+        BuildPause(parent, gm, practice);
         if (!practice) BuildComplete(parent, gm);
         return BuildGameOver(parent, gm, practice);
     }
@@ -31,22 +31,51 @@ static class ResultPanels
     }
 
     /// <summary>In the main menu's style: an opaque card with the orange band, RESUME first in orange,
-    /// and the same settings panel as the main menu, over the pause card.</summary>
-    static void BuildPause(Transform parent, GameManager gm)
+    /// RESTART (a mission only, after a confirmation), and the same settings panel as the main menu,
+    /// over the pause card.</summary>
+    static void BuildPause(Transform parent, GameManager gm, bool practice)
     {
         var panel = MenuStyle.Shade(parent, "pnPause", 0.6f);
-        var card = MenuStyle.Panel(panel.Transform, "PauseCard", new Vector2(640, 540));
-        UiFactory.Image(card.Transform, "Band", new Vector2(640, 10), MenuStyle.Orange, new Vector2(0, 265)).RaycastTarget = false;
-        MenuStyle.Label(card.Transform, "Title", "PAUSED", 72, new Vector2(560, 100), new Vector2(0, 180));
-        var resume = MenuStyle.Button(card.Transform, "ResumeBtn", "RESUME", new Vector2(460, 100), new Vector2(0, 50), gm.btn_resume, MenuStyle.Orange);
+        float height = practice ? 540 : 640;
+        var card = MenuStyle.Panel(panel.Transform, "PauseCard", new Vector2(640, height));
+        float top = height / 2;
+        UiFactory.Image(card.Transform, "Band", new Vector2(640, 10), MenuStyle.Orange, new Vector2(0, top - 5)).RaycastTarget = false;
+        MenuStyle.Label(card.Transform, "Title", "PAUSED", 72, new Vector2(560, 100), new Vector2(0, top - 90));
+        float y = top - 220;
+        var resume = MenuStyle.Button(card.Transform, "ResumeBtn", "RESUME", new Vector2(460, 100), new Vector2(0, y), gm.btn_resume, MenuStyle.Orange);
         resume.FirstFocus = true;
+        y -= 115;
+        if (!practice)
+        {
+            MenuStyle.Button(card.Transform, "RestartBtn", "RESTART", new Vector2(460, 86), new Vector2(0, y), gm.btn_Restart);
+            y -= 105;
+        }
         var settings = panel.GameObject.AddComponent<PauseSettings>();
-        MenuStyle.Button(card.Transform, "PauseSettingsBtn", "SETTINGS", new Vector2(460, 86), new Vector2(0, -65), settings.btn_SettingsOpen);
-        MenuStyle.Button(card.Transform, "MainMenuBtn", "MAIN MENU", new Vector2(460, 86), new Vector2(0, -170), gm.btn_MainMenu, MenuStyle.OliveDark);
+        MenuStyle.Button(card.Transform, "PauseSettingsBtn", "SETTINGS", new Vector2(460, 86), new Vector2(0, y), settings.btn_SettingsOpen);
+        y -= 105;
+        MenuStyle.Button(card.Transform, "MainMenuBtn", "MAIN MENU", new Vector2(460, 86), new Vector2(0, y), gm.btn_MainMenu, MenuStyle.OliveDark);
+        if (!practice) BuildRestartConfirm(panel.Transform, gm);
         settings.SettingsPanel = SettingsPanelBuilder.Build(panel.Transform, settings);
         gm.PauseSettings = settings;
         panel.GameObject.SetActive(false);
         gm.pnPause = panel.GameObject;
+    }
+
+    /// <summary>Over the pause card: RESTART asks once more, since it throws the mission's progress away.</summary>
+    static void BuildRestartConfirm(Transform parent, GameManager gm)
+    {
+        var shade = MenuStyle.Shade(parent, "pnRestartConfirm", 0.5f);
+        var card = MenuStyle.Panel(shade.Transform, "RestartCard", new Vector2(760, 360));
+        UiFactory.Image(card.Transform, "Band", new Vector2(760, 10), MenuStyle.Orange, new Vector2(0, 175)).RaycastTarget = false;
+        MenuStyle.Label(card.Transform, "Question", "RESTART THE MISSION?", 48, new Vector2(700, 70), new Vector2(0, 100));
+        MenuStyle.Label(card.Transform, "Detail", "It starts again from its loading screen.", 28, new Vector2(700, 44), new Vector2(0, 30),
+            TextAlign.Center, MenuStyle.TextDim);
+        MenuStyle.Button(card.Transform, "RestartConfirmBtn", "RESTART", new Vector2(300, 90), new Vector2(-165, -90), gm.btn_RestartConfirm,
+            MenuStyle.Orange).FirstFocus = true;
+        MenuStyle.Button(card.Transform, "RestartCancelBtn", "CANCEL", new Vector2(300, 90), new Vector2(165, -90), gm.btn_RestartCancel,
+            MenuStyle.OliveDark);
+        shade.GameObject.SetActive(false);
+        gm.pnRestartConfirm = shade.GameObject;
     }
 
     static void BuildComplete(Transform parent, GameManager gm)
@@ -56,11 +85,11 @@ static class ResultPanels
 
         HudStyle.Label(card, "CoinsCaption", "COINS EARNED", 30, new Vector2(600, 40), new Vector2(0, 180), HudStyle.TextSoft);
         var earned = HudStyle.Label(card, "txtCoinsEarned", "+" + GameManager.CompletionReward.ToString(CultureInfo.InvariantCulture),
-            96, new Vector2(600, 110), new Vector2(0, 110), HudStyle.Khaki);
+            96, new Vector2(600, 100), new Vector2(0, 110), HudStyle.Khaki);
         earned.Outline = true;
         earned.OutlineWidth = 3;
         gm.txtCoinsEarned = earned;
-        var balance = HudStyle.Label(card, "BalanceText", "", 30, new Vector2(600, 40), new Vector2(0, 40), HudStyle.TextSoft);
+        var balance = HudStyle.Label(card, "BalanceText", "", 30, new Vector2(600, 40), new Vector2(0, 36), HudStyle.TextSoft);
         var balanceView = card.GameObject.AddComponent<CoinsText>();
         balanceView.Label = balance;
         balanceView.Prefix = "BALANCE  ";
@@ -74,26 +103,31 @@ static class ResultPanels
         gm.pnLevelComplete = panel;
     }
 
-    /// <summary>Practice has no mission to replay or skip: RESPAWN puts the player back on the firing line.</summary>
+    /// <summary>Practice has no mission to replay or skip: RESPAWN puts the player back on the firing line.
+    /// Under the title the card says why the mission was lost; a mission's card then shows the figures of the complete card.</summary>
     static RangeRespawn? BuildGameOver(Transform parent, GameManager gm, bool practice)
     {
-        float top = practice ? 140 : 300;
-        var (panel, card) = Card(parent, "pnGameOver", "GameOverCard", new Vector2(practice ? 900 : 1000, practice ? 520 : 780), "MISSION FAILED", top, HudStyle.Danger);
+        float top = practice ? 170 : 320;
+        var (panel, card) = Card(parent, "pnGameOver", "GameOverCard", new Vector2(practice ? 900 : 1000, practice ? 580 : 820), "MISSION FAILED", top, HudStyle.Danger);
+        var reason = panel.AddComponent<FailureReasonView>();
+        reason.Line = HudStyle.Label(card, "txtFailReason", "", 44, new Vector2(880, 60), new Vector2(0, top - 85), HudStyle.Khaki);
+        reason.Line.Outline = true;
         string hint = practice ? "Back to the firing line at full health, or leave the range." : "Regroup and try again, or skip this mission.";
-        HudStyle.Label(card, "Hint", hint, 34, new Vector2(800, 50), new Vector2(0, top - 90), HudStyle.TextSoft);
         RangeRespawn? respawn = null;
         if (practice)
         {
+            HudStyle.Label(card, "Hint", hint, 30, new Vector2(800, 46), new Vector2(0, top - 150), HudStyle.TextSoft);
             respawn = panel.AddComponent<RangeRespawn>();
-            HudStyle.Button(card, "RespawnBtn", "RESPAWN", Wide, HudStyle.Olive, new Vector2(0, -10), respawn.btn_Respawn).FirstFocus = true;
+            HudStyle.Button(card, "RespawnBtn", "RESPAWN", Wide, HudStyle.Olive, new Vector2(0, -65), respawn.btn_Respawn).FirstFocus = true;
         }
         else
         {
-            Figures(card, 150, showBest: false);
-            HudStyle.Button(card, "ReplayBtn", "REPLAY", Wide, HudStyle.Olive, new Vector2(0, 0), gm.btn_Replay);
-            HudStyle.Button(card, "SkipBtn", "SKIP MISSION  (VIDEO)", Wide, HudStyle.Video, new Vector2(0, -120), gm.btn_Skip);
+            Figures(card, top - 160, showBest: true);
+            HudStyle.Label(card, "Hint", hint, 30, new Vector2(800, 46), new Vector2(0, top - 265), HudStyle.TextSoft);
+            HudStyle.Button(card, "ReplayBtn", "REPLAY", Wide, HudStyle.Olive, new Vector2(0, -40), gm.btn_Replay);
+            HudStyle.Button(card, "SkipBtn", "SKIP MISSION  (VIDEO)", Wide, HudStyle.Video, new Vector2(0, -150), gm.btn_Skip);
         }
-        HudStyle.Button(card, "MainMenuBtn", "MAIN MENU", Wide, HudStyle.Steel, new Vector2(0, practice ? -130 : -240), gm.btn_MainMenu);
+        HudStyle.Button(card, "MainMenuBtn", "MAIN MENU", Wide, HudStyle.Steel, new Vector2(0, practice ? -185 : -270), gm.btn_MainMenu);
         gm.pnGameOver = panel;
         return respawn;
     }

@@ -41,6 +41,8 @@ public sealed class RangeRespawn : Behaviour
             gm.pnGameOver?.SetActive(false);
             gm.pnGamePlay?.SetActive(true);
         }
+        // The enemy sniper's kill leaves its watch spent and its red overlay up.
+        World.FindFirst<RangeSniperExit>()?.ResetPoint();
         Time.TimeScale = 1f;
         AudioListener.Pause = false;
         UIController.Instance?.ShowTPSControls();

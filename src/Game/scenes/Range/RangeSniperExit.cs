@@ -8,7 +8,7 @@ using Strikepoint.Engine.Collisions;
 /// <summary>
 /// The practice range's way down from the sniper point: the interact key in sniper mode puts the
 /// player back in third person at the top of the ramp, and the point is armed again with a fresh
-/// enemy sniper watch once the player has stepped off it.
+/// enemy sniper watch once the player has stepped off it. A respawn arms it again the same way.
 /// </summary>
 public class RangeSniperExit : Behaviour
 {
@@ -35,7 +35,19 @@ public class RangeSniperExit : Behaviour
         if (rifle != null && rifle.isCrouched) rifle.Crouch();
         manager.SwitchToTP();
         if (ExitSpot != null) manager.Tp_Player?.GetComponent<ThirdPersonCharacter>()?.Place(ExitSpot.Position, ExitSpot.Rotation);
-        if (Point?.NextTask != null) GameObject.Destroy(Point.NextTask);
+        ResetPoint();
+    }
+
+    /// <summary>Calls the enemy sniper's watch off, screen and all, and arms the point again a moment later.</summary>
+    public void ResetPoint()
+    {
+        if (Point?.NextTask != null)
+        {
+            Point.NextTask.GetComponent<CoolDownTimer>()?.StandDown();
+            GameObject.Destroy(Point.NextTask);
+            Point.NextTask = null;
+        }
+        CancelCall(nameof(Rearm));
         CallLater(nameof(Rearm), RearmDelay);
     }
 
