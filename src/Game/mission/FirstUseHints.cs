@@ -61,8 +61,9 @@ public sealed class FirstUseHints : Behaviour
         }),
         _ => ("ON FOOT", new[]
         {
-            (KeyNames.Move(), "move"), ("Mouse", "look"), (Key(Actions.Jump), "jump"), (Key(Actions.Sprint), "run"),
-            (Key(Actions.Crouch), "crouch"),
+            // The character on foot has no crouch: its rows are what it answers to.
+            (KeyNames.Move(), "move"), ("Mouse", "look"), (Key(Actions.Fire), "fire"), (Key(Actions.Jump), "jump"),
+            (Key(Actions.Sprint), "run"),
         }),
     };
 

@@ -31,7 +31,9 @@ public class FirstUseHintTests
         var (_, rows) = FirstUseHints.For(body);
         for (int i = 0; i < rows.Length; i++)
             Assert.Equal(rows[i].Keys, game.World.Find("HintKeys" + i)!.GetComponent<Text>()!.Value);
-        Assert.Contains(Input.DisplayName(Actions.Crouch), rows.Select(r => r.Keys));
+        Assert.Contains(Input.DisplayName(Actions.Fire), rows.Select(r => r.Keys));
+        // Only the first-person body crouches; the card on foot promises no key that does nothing.
+        Assert.Equal(body == PlayerManager.Mode.FPS, rows.Any(r => r.What == "crouch"));
     }
 
     [Fact]
