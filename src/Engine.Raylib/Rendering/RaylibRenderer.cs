@@ -8,8 +8,8 @@ using EngineCamera = Strikepoint.Engine.Rendering.Camera;
 namespace Strikepoint.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The window renderer. Per frame: the sun's shadow map (quality 1), every enabled camera by depth into its
-/// viewport (static batches, instanced moving meshes, particles, then transparent surfaces back to front),
+/// The window renderer. Per frame: the sun's shadow map (when shadows are on), every enabled camera by depth into its
+/// viewport, from the last one that covers the screen with an opaque clear (static batches, instanced moving meshes, particles, then transparent surfaces back to front),
 /// debug lines through the active camera while F3 is on, then the screen layers. It draws inside the
 /// backend's BeginDrawing/EndDrawing: <c>backend.DrawWorld = renderer.Render</c>. Needs an open window.
 /// </summary>
@@ -47,6 +47,8 @@ public sealed class RaylibRenderer : IRenderer
     public bool InstancingAvailable { get; }
     /// <summary>Mesh draw calls of the last frame (shadow pass included).</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Cameras drawn in the last frame; those a full-screen camera above paints over are skipped.</summary>
+    public int CamerasDrawn { get; private set; }
 
     public void Render(World world)
     {
@@ -67,7 +69,9 @@ public sealed class RaylibRenderer : IRenderer
         var cameras = scene.CamerasByDepth;
         if (cameras.Count == 0) RL.ClearBackground(ParticleDrawer.ToRaylib(scene.Lighting.FogColor));
         var shadows = RenderShadows(scene, width, height);
-        for (int i = 0; i < cameras.Count; i++) DrawCamera(scene, cameras[i], width, height, shadows);
+        int first = scene.FirstVisibleCamera;
+        for (int i = first; i < cameras.Count; i++) DrawCamera(scene, cameras[i], width, height, shadows);
+        CamerasDrawn = cameras.Count - first;
         DrawDebugLines(scene, width, height);
         DrawScreen(scene, width, height);
         scene.EndFrame();
