@@ -125,6 +125,76 @@ public unsafe class RaylibRendererTests
     }
 
     [WindowTheory]
+    [InlineData(CameraClearFlags.SolidColor, false, 1)]
+    [InlineData(CameraClearFlags.Sky, false, 1)]
+    [InlineData(CameraClearFlags.DepthOnly, true, 2)]
+    public void A_camera_that_a_full_screen_opaque_camera_covers_costs_nothing_and_changes_no_pixel(CameraClearFlags topClear, bool lowerShows, int drawCalls)
+    {
+        const int Below = 3, Above = 4;
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(Vector3.Zero, mask: 1 << Below);
+            AddCamera(Vector3.Zero, mask: 1 << Above).ClearFlags = topClear;
+            RenderScene.Of(world).CamerasByDepth[1].Depth = 1;
+            AddBox(new Vector3(-1.5f, 0, 6), Color.Red, layer: Below);
+            AddBox(new Vector3(1.5f, 0, 6), Color.Green, layer: Above);
+        });
+        var alone = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(Vector3.Zero, mask: 1 << Above).ClearFlags = topClear;
+            AddBox(new Vector3(1.5f, 0, 6), Color.Green, layer: Above);
+        });
+
+        Assert.Equal(drawCalls, frame.DrawCalls);
+        Assert.True(frame.Count(Greenish) > 300, "the top camera's box is missing");
+        Assert.Equal(lowerShows, frame.Count(Reddish) > 300);
+        if (!lowerShows) Assert.Equal(alone.Pixels, frame.Pixels);
+    }
+
+    [WindowTheory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Multisampling_blends_the_edges_of_the_3D_view_and_leaves_the_screen_layers_sharp(int samples)
+    {
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            QualitySettings.Shadows = ShadowQuality.Off;
+            QualitySettings.Multisampling = samples;
+            AddCamera(Vector3.Zero);
+            AddBox(new Vector3(0, 0, 6), Color.Red, scale: 2f).Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.4f, 0.3f);
+            RenderScene.Of(world).AddScreenLayer(new Wedge());
+        });
+
+        static bool PartRed(Raylib_cs.Color c) => c.R is > 20 and < 200 && c.G < 40 && c.B < 40;
+        Assert.True(frame.Count(Reddish) > 1000, "the box is missing");
+        int blended = frame.Count(PartRed);
+        if (samples == 0) Assert.Equal(0, blended);
+        else Assert.True(blended > 40, $"only {blended} blended edge pixels at {samples}x");
+        // The wedge is drawn after the resolve, at one sample: whole pixels only, on its slanted edges too.
+        int wedge = 0, blendedWedge = 0;
+        for (int y = 0; y < 40; y++)
+            for (int x = 0; x < frame.Width; x++)
+            {
+                var c = frame.Pixels[y * frame.Width + x];
+                if (c.G > 0) wedge++;
+                if (c.G > 0 && c.G < 250) blendedWedge++;
+            }
+        Assert.True(wedge > 500, "the wedge is missing");
+        Assert.Equal(0, blendedWedge);
+    }
+
+    sealed class Wedge : IScreenLayer
+    {
+        public int Order => 0;
+        public void DrawScreen(IDraw2D draw) =>
+            draw.FillTriangle(new Vector2(10, 2), new Vector2(300.5f, 37.3f), new Vector2(600.7f, 3.1f), new Color(0, 255, 0, 255));
+    }
+
+    [WindowTheory]
     [InlineData(0, 1)]
     [InlineData(1, 2)]
     public void Repeated_moving_meshes_are_instanced_into_one_call_and_all_appear(int quality, int drawCalls)
