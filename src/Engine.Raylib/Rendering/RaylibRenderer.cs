@@ -197,7 +197,10 @@ public sealed class RaylibRenderer : IRenderer
         var t = cam.Transform;
         var right = t.Right;
         var up = t.Up;
-        _particles.Draw(scene, cam.CullingMask, new Vector3(right.X, right.Y, -right.Z), new Vector3(up.X, up.Y, -up.Z));
+        var forward = t.Forward;
+        var eye = t.Position;
+        _particles.Draw(scene, cam.CullingMask, new Vector3(eye.X, eye.Y, -eye.Z), new Vector3(forward.X, forward.Y, -forward.Z),
+            new Vector3(right.X, right.Y, -right.Z), new Vector3(up.X, up.Y, -up.Z));
         LineDrawer.Draw(scene, cam.CullingMask, t.Position);
     }
 

@@ -11,10 +11,9 @@ static class BriefingPanel
     {
         var panel = UiFactory.Stretched(parent, "panelMission");
         var card = HudStyle.CardPanel(panel.Transform, "BriefingCard", new Vector2(1080, 560), new Vector2(0, -40));
-        var header = HudStyle.Label(card.Transform, "Header", "MISSION BRIEFING", 30, new Vector2(900, 40), new Vector2(0, 222), HudStyle.Orange);
-        header.Outline = true;
+        // No outlines: on the dark card they would not show, and each costs eight more copies of the text.
+        HudStyle.Label(card.Transform, "Header", "MISSION BRIEFING", 30, new Vector2(900, 40), new Vector2(0, 222), HudStyle.Orange);
         var name = HudStyle.Label(card.Transform, "MissionName", "", 60, new Vector2(980, 80), new Vector2(0, 160), HudStyle.Khaki);
-        name.Outline = true;
         var line = UiFactory.Image(card.Transform, "Rule", new Vector2(900, 4), HudStyle.Olive, new Vector2(0, 112));
         line.RaycastTarget = false;
         var text = HudStyle.Label(card.Transform, "txtMission", "", 38, new Vector2(900, 230), new Vector2(0, -10), HudStyle.TextMain, TextAlign.Top);
