@@ -53,8 +53,9 @@ public sealed class NavigationWorld : EngineSystem
         foreach (var c in joined) physics.Add(c);
         try
         {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             var grid = NavGridCache.GetOrBake(physics, region.Bounds, settings, out bool baked);
-            World.Log.Info("navigation", $"{(baked ? "baked" : "reused")} {grid.Width}x{grid.Depth} cells ahead, {grid.WalkableCount} walkable");
+            World.Log.Info("navigation", $"{(baked ? "baked" : "reused")} {grid.Width}x{grid.Depth} cells ahead in {clock.Elapsed.TotalMilliseconds:0} ms, {grid.WalkableCount} walkable");
         }
         finally
         {

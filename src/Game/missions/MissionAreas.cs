@@ -56,10 +56,10 @@ public static class MissionAreas
         var region = root.AddComponent<NavRegion>();
         region.Size = new Vector3(Size, NavHeight, Size);
         var spawn = MissionMaps.Build(level, root, skipButton);
-        // Baked in the scene's build, behind the loading screen, not in the mission's first frame.
-        region.BakeAhead();
         var census = MapCensus.Of(root);
         Log.Info("mission", census.Line(level, clock.Elapsed.TotalMilliseconds));
+        // Baked in the scene's build, behind the loading screen, not in the mission's first frame.
+        region.BakeAhead();
         return spawn;
     }
 
