@@ -187,6 +187,20 @@ public unsafe class RaylibRendererTests
         Assert.Equal(0, blendedWedge);
     }
 
+    [WindowFact]
+    public void The_speed_probe_names_the_renderer_and_prices_fill_the_same_way_twice()
+    {
+        var (first, second) = GlWindow.Run(() => (GlSpeedProbe.Measure(), GlSpeedProbe.Measure()));
+
+        Assert.False(string.IsNullOrWhiteSpace(first.Renderer));
+        Assert.Equal(first.Renderer, second.Renderer);
+        Assert.Equal(first.Software, second.Software);
+        Assert.True(double.IsFinite(first.MsPerMegapixel) && first.MsPerMegapixel > 0, $"{first.MsPerMegapixel} ms per megapixel");
+        // The fastest of three rounds: a busy machine moves it, but not by orders of magnitude.
+        double ratio = first.MsPerMegapixel / second.MsPerMegapixel;
+        Assert.InRange(ratio, 0.1, 10);
+    }
+
     sealed class Wedge : IScreenLayer
     {
         public int Order => 0;
