@@ -29,7 +29,7 @@ sealed class ParticleDrawer : IDisposable
     /// <summary>A puff fades out as the eye comes nearer than this many of its sizes, and is gone at
     /// <see cref="GoneWithin"/>: one puff can then cover only part of the view, which bounds how many
     /// times smoke the eye stands in paints each pixel.</summary>
-    const float FadeWithin = 2.5f, GoneWithin = 0.8f;
+    const float FadeWithin = 1.25f, GoneWithin = 0.5f;
 
     public void Draw(RenderScene scene, int cullingMask, Vector3 eyeGl, Vector3 cameraForwardGl, Vector3 cameraRightGl, Vector3 cameraUpGl)
     {

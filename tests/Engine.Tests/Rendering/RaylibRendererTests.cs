@@ -297,6 +297,29 @@ public unsafe class RaylibRendererTests
         Assert.True(shades.Count <= 2, $"{shades.Count} shades on one flat face at x = {x}");
     }
 
+    // Distance from the eye in puff sizes: a puff fades out as the eye comes close and is gone at half a size.
+    [WindowTheory]
+    [InlineData(0.3f, false)]
+    [InlineData(2f, true)]
+    public void A_puff_the_eye_stands_in_is_not_drawn(float sizesAway, bool drawn)
+    {
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(Vector3.Zero).ClearColor = Color.Black;
+            var smoke = new GameObject("smoke").AddComponent<ParticleSystem>();
+            smoke.Transform.Position = new Vector3(0, 0, 2f * sizesAway);
+            smoke.PlayOnAwake = false;
+            smoke.SpeedMin = smoke.SpeedMax = 0f;
+            smoke.LifetimeMin = smoke.LifetimeMax = 10f;
+            smoke.SizeMin = smoke.SizeMax = 2f;
+            smoke.StartColor = smoke.EndColor = new Color(230, 230, 230, 200);
+            smoke.Emit(1);
+        });
+
+        Assert.Equal(drawn, frame.Count(c => c.R > 60) > 1000);
+    }
+
     [WindowFact]
     public void A_pale_puff_over_a_pale_background_never_draws_darker_than_either()
     {
