@@ -14,6 +14,9 @@ namespace Strikepoint.Bench;
 /// into one mesh per material, opaque first and then transparent far to near. Everything that is
 /// not a mesh (clear and sky, particles, lines, the screen layers) is drawn by the engine's own
 /// code, so the two ways differ only in how the meshes are submitted.
+/// As the floor it draws only the camera the player sees, its opaque parts nearest first so that
+/// hidden pixels fail the depth test before they are lit. (A depth pre-pass lit each pixel exactly
+/// once but cost more than it saved on software GL.)
 /// </summary>
 sealed class MergedFrame : IDisposable
 {
@@ -22,6 +25,7 @@ sealed class MergedFrame : IDisposable
         public readonly EngineMaterial Material = material;
         public readonly MeshMerger Merger = new($"merged {material.Name}");
         public Raylib_cs.Mesh[] Gpu = [];
+        public float Nearest = float.MaxValue;
     }
 
     sealed record View(Camera Camera, List<Part> Opaque, List<Part> Transparent);
@@ -30,13 +34,25 @@ sealed class MergedFrame : IDisposable
     readonly LitShader _shader;
     readonly List<View> _views = new();
 
-    public MergedFrame(World world, RaylibRenderer engine, int width, int height)
+    public MergedFrame(World world, RaylibRenderer engine, int width, int height, bool floor = false)
     {
         _engine = engine;
         _shader = new LitShader("merged lit", ShaderSources.LitVertex(false), ShaderSources.LitFragment(false), false, m => Console.Error.WriteLine(m));
         var scene = RenderScene.Of(world);
-        foreach (var camera in scene.CamerasByDepth) _views.Add(Gather(scene, camera, width, height));
+        if (floor)
+        {
+            if (scene.ActiveCamera is { } seen) _views.Add(Gather(scene, seen, width, height));
+        }
+        else
+        {
+            // The cameras the engine draws, so that both ways draw the same views.
+            var cameras = scene.CamerasByDepth;
+            for (int i = scene.FirstVisibleCamera; i < cameras.Count; i++) _views.Add(Gather(scene, cameras[i], width, height));
+        }
     }
+
+    /// <summary>Cameras one frame draws.</summary>
+    public int Cameras => _views.Count;
 
     /// <summary>Mesh draw calls of one merged frame.</summary>
     public int DrawCalls { get; private set; }
@@ -67,8 +83,13 @@ sealed class MergedFrame : IDisposable
         {
             if (!camera.Shows(group.Layer)) continue;
             foreach (var chunk in group.Chunks)
-                if (group.Material.IsTransparent || frustum.SphereVisible(chunk.BoundsCenter, chunk.BoundsRadius, out _))
-                    PartOf(group.Material, group.Material.IsTransparent).Merger.Add(chunk, Matrix4x4.Identity);
+            {
+                bool seen = frustum.SphereVisible(chunk.BoundsCenter, chunk.BoundsRadius, out float near);
+                if (!seen && !group.Material.IsTransparent) continue;
+                var part = PartOf(group.Material, group.Material.IsTransparent);
+                part.Merger.Add(chunk, Matrix4x4.Identity);
+                if (seen) part.Nearest = MathF.Min(part.Nearest, near);
+            }
         }
 
         var seeThrough = new List<(MeshRenderer Renderer, Matrix4x4 Model, float Distance)>();
@@ -79,11 +100,17 @@ sealed class MergedFrame : IDisposable
             var (center, radius) = MeshPass.BoundingSphere(r.Mesh!, model);
             if (!frustum.SphereVisible(center, radius, out float distance)) continue;
             if (r.Material!.IsTransparent) seeThrough.Add((r, model, distance));
-            else PartOf(r.Material, false).Merger.Add(r.Mesh!, model);
+            else
+            {
+                var part = PartOf(r.Material, false);
+                part.Merger.Add(r.Mesh!, model);
+                part.Nearest = MathF.Min(part.Nearest, distance);
+            }
         }
         seeThrough.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (r, model, _) in seeThrough) PartOf(r.Material!, true).Merger.Add(r.Mesh!, model);
 
+        view.Opaque.Sort((a, b) => a.Nearest.CompareTo(b.Nearest));
         foreach (var part in view.Opaque.Concat(view.Transparent))
         {
             part.Merger.Cut();

@@ -11,7 +11,8 @@ namespace Strikepoint.Bench;
 /// Mission N from its hand-over, headless: the mission is loaded, its opening skipped, and once
 /// the hand-over has placed the player the frames are timed one by one while the autoplay bot
 /// plays. A mission that ends is loaded again, so every measured frame is one of play. Untimed
-/// runs first, for two seconds of wall time, so the figures are the steady state.
+/// runs first, for two seconds of wall time, so the figures are the steady state. The cold figure
+/// is a player's first play instead: a fresh process, nothing run before, its first frames of play.
 /// </summary>
 static class MissionBench
 {
@@ -22,6 +23,8 @@ static class MissionBench
     /// <summary>Five seconds outlast every opening once skipped, and the openings that place the player themselves.</summary>
     const int OpeningFrames = 300;
     const double MedianTarget = 500, WorstTarget = 2000, BytesTarget = 2048;
+    const int ColdFrames = 600;
+    public const string ColdCommand = "mission-cold";
 
     public static int Run(string[] args)
     {
@@ -65,14 +68,52 @@ static class MissionBench
             peak = Math.Max(peak, sample.PeakHeap);
         }
         if (game.ErrorLines > 0) Console.Error.WriteLine($"mission {mission}: {game.ErrorLines} error lines, the first: {game.FirstError}");
-        var sorted = times.OrderBy(t => t).ToArray();
-        double median = Stats.Median(sorted), p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+        var (median, p99) = MedianAnd99th(times);
         double bytes = allocated / (double)times.Count;
+        var cold = Cold(mission);
+        if (cold == null) return 1;
         Console.WriteLine(FormattableString.Invariant(
-            $"mission {mission}: {median:0} us/frame median, {p99:0} us/frame 99th, {bytes:0} bytes/frame, {peak / 1048576.0:0.0} MB peak"));
+            $"mission {mission}: {median:0} us/frame median, {p99:0} us/frame 99th, {bytes:0} bytes/frame, {peak / 1048576.0:0.0} MB peak; cold first play {cold.Value.Median:0} us/frame median, {cold.Value.P99:0} us/frame 99th"));
         bool over = median > MedianTarget || p99 > WorstTarget || bytes > BytesTarget;
         if (over) Console.Error.WriteLine($"mission {mission}: over target ({MedianTarget} us median, {WorstTarget} us 99th, {BytesTarget} bytes/frame)");
         return game.ErrorLines > 0 || over ? 1 : 0;
+    }
+
+    static (double Median, double P99) MedianAnd99th(List<double> times)
+    {
+        var sorted = times.OrderBy(t => t).ToArray();
+        return (Stats.Median(sorted), sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)]);
+    }
+
+    /// <summary>The mission's first play in a process of its own.</summary>
+    static (double Median, double P99)? Cold(int mission)
+    {
+        var info = SelfProcess.StartInfo([ColdCommand, mission.ToString(CultureInfo.InvariantCulture)]);
+        info.RedirectStandardOutput = true;
+        using var child = Process.Start(info) ?? throw new InvalidOperationException("could not start the cold run");
+        var line = child.StandardOutput.ReadToEnd().Split('\n').FirstOrDefault(l => l.StartsWith("cold ", StringComparison.Ordinal));
+        child.WaitForExit();
+        var parts = line?.Split(' ');
+        if (child.ExitCode != 0 || parts is not { Length: 3 })
+        {
+            Console.Error.WriteLine($"mission {mission}: the cold run failed (exit {child.ExitCode})");
+            return null;
+        }
+        return (double.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The measured process of the cold figure: the first frames of play, nothing warmed up.</summary>
+    public static int ColdChild(string[] args)
+    {
+        int mission = int.Parse(args[1], CultureInfo.InvariantCulture);
+        using var game = new GameDriver(seed: mission);
+        Preferences.Instance.LevelUnlock = Missions;
+        var times = new List<double>(ColdFrames);
+        while (times.Count < ColdFrames)
+            if (!PlayRun(game, mission, ColdFrames - times.Count, new Sample(times))) return Failed(mission, game);
+        var (median, p99) = MedianAnd99th(times);
+        Console.WriteLine(FormattableString.Invariant($"cold {median:0.0} {p99:0.0}"));
+        return 0;
     }
 
     static int Failed(int mission, GameDriver game)

@@ -9,13 +9,15 @@ switch (which)
     case "physics": PhysicsBench.Run(); return 0;
     case "fuzz": return FuzzRun.Run(args);
     case "ai": AiBench.Run(); return 0;
-    case "startup": return StartupBench.Run();
+    case "startup": return StartupBench.Run(args);
     case "--soak": case "soak": return SoakRun.Run(args);
     case "mission": return MissionBench.Run(args);
     case "mission-render": return MissionRenderBench.Run(args);
+    case "play": return PlayBench.Run(args);
     case MissionRenderBench.ChildCommand: return MissionRenderBench.Views(args);
-    case "startup-child": return StartupBench.Child();
+    case "startup-child": return StartupBench.Child(args);
+    case MissionBench.ColdCommand: return MissionBench.ColdChild(args);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai, startup, --soak FRAMES, mission N|all [--frames N], mission-render N");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai, startup [N|all], --soak FRAMES, mission N|all [--frames N], mission-render N, play N");
         return 2;
 }

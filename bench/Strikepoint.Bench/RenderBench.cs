@@ -51,7 +51,7 @@ static class RenderBench
         using var host = new GameHost(backend, new HostOptions { Seed = 3, FixedFrameTime = 1.0 / 60.0, Quiet = true });
         var (renderers, camera) = BuildScene(host.World);
 
-        OpenWindow(multisample: false);
+        OpenWindow();
         var renderer = new RaylibRenderer(host.World.Log);
         var bare = new BareRaylib(renderers, renderer);
         var times = new Dictionary<Way, List<double>> { [Way.Engine] = new(), [Way.Bare] = new(), [Way.Merged] = new() };
@@ -82,7 +82,7 @@ static class RenderBench
         RL.CloseWindow();
 
         QualitySettings.Level = 1;
-        OpenWindow(multisample: true);
+        OpenWindow();
         var high = new RaylibRenderer(host.World.Log);
         var highTimes = new List<double>();
         backend.OnRender = world =>
@@ -108,10 +108,10 @@ static class RenderBench
         Console.WriteLine($"render: {Items} items, engine {a:F1} ms/frame, bare {b:F1} ms/frame, merged {c:F1} ms/frame, ratio {a / c:F2}, quality1 {d:F1} ms/frame");
     }
 
-    static void OpenWindow(bool multisample)
+    static void OpenWindow()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(multisample ? ConfigFlags.Msaa4xHint : 0);
+        RL.SetConfigFlags(0);
         RL.InitWindow(Width, Height, "render bench");
         if (!RL.IsWindowReady()) throw new InvalidOperationException("render bench needs a display (run it under xvfb-run)");
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Raylib;
 using Strikepoint.Engine.Raylib.Audio;
@@ -12,21 +13,44 @@ namespace Strikepoint.Bench;
 /// <summary>
 /// Start-up cost, from a fresh process each run: the clock starts before the process is spawned
 /// and stops when the child says the main menu's first frame has been drawn (window, audio
-/// device, sounds, systems and the menu's scene all inside). The child then builds "GamePlay"
-/// with mission 1 and times that build and its first drawn frame. Medians of several processes.
+/// device, sounds, systems and the menu's scene all inside). The child then opens the loading
+/// screen for the mission, as the level selection does, and times it up to the end of the first
+/// frame after it, the first in which the player can act (the mission's opening has started and
+/// takes skip and pause); then it plays on for two seconds and reports the longest frame from that
+/// first one on, where a bake or a build left behind by the loading screen would show. Medians of
+/// several processes.
 /// </summary>
 static class StartupBench
 {
-    const int Runs = 5;
+    const int Runs = 5, RunsEach = 3;
     const string MenuDrawn = "menu drawn";
+    const double PlaySeconds = 2.0;
+    const double LongestTarget = 50;
 
-    public static int Run()
+    public static int Run(string[] args)
+    {
+        int[] missions;
+        if (args.Length < 2) missions = [1];
+        else if (args[1] == "all") missions = Enumerable.Range(1, 10).ToArray();
+        else if (int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int m) && m is >= 1 and <= 10) missions = [m];
+        else
+        {
+            Console.Error.WriteLine("startup: expected a mission from 1 to 10, or all");
+            return 2;
+        }
+        int status = 0;
+        foreach (int mission in missions) status |= Measure(mission, missions.Length > 1 ? RunsEach : Runs);
+        return status;
+    }
+
+    static int Measure(int mission, int runs)
     {
         var menu = new List<double>();
-        var gameplay = new List<double>();
-        for (int r = 0; r < Runs; r++)
+        var ready = new List<double>();
+        var longest = new List<double>();
+        for (int r = 0; r < runs; r++)
         {
-            var info = SelfProcess.StartInfo(["startup-child"]);
+            var info = SelfProcess.StartInfo(["startup-child", mission.ToString(CultureInfo.InvariantCulture)]);
             info.RedirectStandardOutput = true;
             info.RedirectStandardError = true;
             var clock = Stopwatch.StartNew();
@@ -34,30 +58,37 @@ static class StartupBench
             // The sound device's complaints on a machine without one are kept for a failure only.
             var errors = child.StandardError.ReadToEndAsync();
             string? line;
-            double? menuMs = null, gameplayMs = null;
+            double? menuMs = null, readyMs = null, longestMs = null;
             while ((line = child.StandardOutput.ReadLine()) != null)
             {
                 if (line == MenuDrawn) menuMs = clock.Elapsed.TotalMilliseconds;
-                else if (line.StartsWith("gameplay ", StringComparison.Ordinal))
-                    gameplayMs = double.Parse(line["gameplay ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+                else if (line.StartsWith("ready ", StringComparison.Ordinal)) readyMs = Number(line, "ready ");
+                else if (line.StartsWith("longest ", StringComparison.Ordinal)) longestMs = Number(line, "longest ");
             }
             child.WaitForExit();
-            if (child.ExitCode != 0 || menuMs == null || gameplayMs == null)
+            if (child.ExitCode != 0 || menuMs == null || readyMs == null || longestMs == null)
             {
-                Console.Error.WriteLine($"startup: run {r + 1} failed (exit {child.ExitCode})");
+                Console.Error.WriteLine($"startup: mission {mission} run {r + 1} failed (exit {child.ExitCode})");
                 Console.Error.Write(errors.Result);
                 return 1;
             }
             menu.Add(menuMs.Value);
-            gameplay.Add(gameplayMs.Value);
+            ready.Add(readyMs.Value);
+            longest.Add(longestMs.Value);
         }
-        Console.WriteLine($"startup: menu {Stats.Median(menu):0} ms, gameplay {Stats.Median(gameplay):0} ms");
+        double worst = Stats.Median(longest);
+        Console.WriteLine(FormattableString.Invariant(
+            $"startup: menu {Stats.Median(menu):0} ms, mission {mission} playable {Stats.Median(ready):0} ms after its loading screen opened, longest frame {worst:0} ms"));
+        if (worst > LongestTarget) Console.Error.WriteLine($"startup: mission {mission}: a frame of its first {PlaySeconds} s took over {LongestTarget} ms");
         return 0;
     }
 
+    static double Number(string line, string prefix) => double.Parse(line[prefix.Length..], CultureInfo.InvariantCulture);
+
     /// <summary>The measured process: the same set-up the executable makes, with a window when there is a display.</summary>
-    public static int Child()
+    public static int Child(string[] args)
     {
+        int mission = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
         QualitySettings.Level = QualitySettings.Low;
         RaylibBackend? window = null;
         IHostBackend backend;
@@ -85,12 +116,24 @@ static class StartupBench
         Console.WriteLine(MenuDrawn);
         Console.Out.Flush();
 
-        Preferences.Instance.Level = 1;
+        Preferences.Instance.LevelUnlock = 10;
+        Preferences.Instance.Level = mission;
         var clock = Stopwatch.StartNew();
-        world.Scenes.LoadNow(SceneFlow.GamePlay);
+        world.Scenes.LoadNow(SceneFlow.LoadingScene);
+        // The loading screen's frames, up to and including the one whose end builds the gameplay scene.
+        while (world.Scenes.ActiveName != SceneFlow.GamePlay) host.RunFrame();
+        var frame = Stopwatch.StartNew();
         host.RunFrame();
-        clock.Stop();
-        Console.WriteLine(FormattableString.Invariant($"gameplay {clock.Elapsed.TotalMilliseconds:0.0}"));
+        double longest = frame.Elapsed.TotalMilliseconds;
+        Console.WriteLine(FormattableString.Invariant($"ready {clock.Elapsed.TotalMilliseconds:0.0}"));
+        var play = Stopwatch.StartNew();
+        while (play.Elapsed.TotalSeconds < PlaySeconds)
+        {
+            frame.Restart();
+            host.RunFrame();
+            longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
+        }
+        Console.WriteLine(FormattableString.Invariant($"longest {longest:0.0}"));
         return 0;
     }
 }

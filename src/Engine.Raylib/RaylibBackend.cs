@@ -15,14 +15,13 @@ public sealed class RaylibBackend : IHostBackend, IWindow
     string? _screenshotPath;
     bool _open;
 
-    public RaylibBackend(int width = 1280, int height = 720, bool multisample = false, string title = "Strikepoint", bool vsync = true)
+    public RaylibBackend(int width = 1280, int height = 720, string title = "Strikepoint", bool vsync = true)
     {
         if (DisplayCheck.Problem(out var hold) is { } missing)
             throw new InvalidOperationException("cannot open the game window: " + missing);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
-        if (multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         using (hold)
             RL.InitWindow(width, height, title);

@@ -42,8 +42,8 @@ static class Launcher
             }
         }
 
-        // The store opens before the window: multisampling is a window flag that the stored
-        // quality decides. Its warnings wait for the world's log, and go straight there once it exists.
+        // The store opens before the window, which may measure its GL for the profile's first
+        // graphics settings. Its warnings wait for the world's log, and go straight there once it exists.
         var early = new List<string>();
         World? started = null;
         void Report(string line)
@@ -71,7 +71,6 @@ static class Launcher
             Console.Error.WriteLine($"strikepoint: cannot use --data-dir {options.DataDir}: {storeProblem}");
             return 2;
         }
-        QualitySettings.Level = store?.GetInt(Preferences.QualityKey, QualitySettings.Low) ?? QualitySettings.Low;
 
         IHostBackend backend;
         RaylibBackend? window = null;
@@ -84,8 +83,7 @@ static class Launcher
         {
             try
             {
-                window = new RaylibBackend(options.Width, options.Height, multisample: QualitySettings.Multisampling,
-                    vsync: store?.GetInt(GameOptions.VSyncKey, 1) != 0);
+                window = new RaylibBackend(options.Width, options.Height, vsync: store?.GetInt(GameOptions.VSyncKey, 1) != 0);
                 window.SetIcon(WindowIconSize, WindowIconSize, GameIcon.Pixels(WindowIconSize));
                 backend = window;
             }
@@ -115,6 +113,9 @@ static class Launcher
         if (storeProblem != null) world.Log.Warn("settings", $"cannot use the data folder: {storeProblem}; progress will not be kept while that lasts");
         if (fileStore != null) world.Log.Info("settings", $"data folder {fileStore.Folder}");
         else if (replay != null) world.Log.Info("replay", $"{options.ReplayPath}: {replay.FrameCount} frames");
+        // Only a profile kept on disk is measured for its first settings: replays and the bot's fresh
+        // profiles play as they came.
+        GraphicsDefaults.Settle(store, window != null && fileStore != null ? GlSpeedProbe.Measure : null, line => world.Log.Info("render", line));
         using var renderer = window != null ? new RaylibRenderer(world.Log) : null;
         if (window != null) window.DrawWorld = renderer!.Render;
         // What feeds the input: the recording, the bot's hands, or the player's devices.

@@ -14,7 +14,7 @@ namespace Strikepoint.Engine.Raylib.Rendering;
 sealed unsafe class LitShader : IDisposable
 {
     readonly int _emissive, _flat, _viewPos, _sunDir, _sunColor, _sky, _ground, _fogColor, _fogDensity;
-    readonly int _lightVP, _shadowMap, _shadowTexel, _shadowNormalOffset, _shadowDepthTexel;
+    readonly int _lightVP, _shadowMap, _shadowTexel, _shadowNormalOffset, _shadowDepthTexel, _shadowSoftEdges;
 
     public LitShader(string name, string vertex, string fragment, bool instanced, Action<string> warn)
     {
@@ -54,6 +54,7 @@ sealed unsafe class LitShader : IDisposable
         _shadowTexel = Location("shadowTexel");
         _shadowNormalOffset = Location("shadowNormalOffset");
         _shadowDepthTexel = Location("shadowDepthTexel");
+        _shadowSoftEdges = Location("shadowSoftEdges");
     }
 
     public Shader Shader { get; }
@@ -79,6 +80,7 @@ sealed unsafe class LitShader : IDisposable
         RL.SetShaderValue(Shader, _shadowTexel, 1f / shadows.Size, ShaderUniformDataType.Float);
         RL.SetShaderValue(Shader, _shadowNormalOffset, shadows.TexelWorld, ShaderUniformDataType.Float);
         RL.SetShaderValue(Shader, _shadowDepthTexel, shadows.TexelWorld / shadows.DepthRange, ShaderUniformDataType.Float);
+        RL.SetShaderValue(Shader, _shadowSoftEdges, shadows.SoftEdges ? 1f : 0f, ShaderUniformDataType.Float);
         int slot = ShadowMap.TextureSlot;
         RL.SetShaderValue(Shader, _shadowMap, slot, ShaderUniformDataType.Int);
     }

@@ -7,7 +7,8 @@ namespace Strikepoint.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Particles through raylib's immediate batch: camera-facing soft round puffs or small cubes,
-/// depth-tested but not writing depth, alpha-blended or additive per system.
+/// depth-tested but not writing depth, alpha-blended or additive per system. Puffs close to the eye
+/// fade out, so standing in smoke does not paint the whole view over and over.
 /// </summary>
 sealed class ParticleDrawer : IDisposable
 {
@@ -25,7 +26,12 @@ sealed class ParticleDrawer : IDisposable
 
     public void Dispose() => RL.UnloadTexture(_puff);
 
-    public void Draw(RenderScene scene, int cullingMask, Vector3 cameraRightGl, Vector3 cameraUpGl)
+    /// <summary>A puff fades out as the eye comes nearer than this many of its sizes, and is gone at
+    /// <see cref="GoneWithin"/>: one puff can then cover only part of the view, which bounds how many
+    /// times smoke the eye stands in paints each pixel.</summary>
+    const float FadeWithin = 1.25f, GoneWithin = 0.5f;
+
+    public void Draw(RenderScene scene, int cullingMask, Vector3 eyeGl, Vector3 cameraForwardGl, Vector3 cameraRightGl, Vector3 cameraUpGl)
     {
         var systems = scene.ParticleSystems;
         if (systems.Count == 0) return;
@@ -54,9 +60,13 @@ sealed class ParticleDrawer : IDisposable
                 {
                     ref readonly var p = ref particles[i];
                     var c = new Vector3(p.Position.X, p.Position.Y, -p.Position.Z);
+                    float ahead = Vector3.Dot(c - eyeGl, cameraForwardGl) / MathF.Max(p.Size, 1e-3f);
+                    if (ahead <= GoneWithin) continue;
+                    byte alpha = ahead >= FadeWithin ? p.Color.A : (byte)(p.Color.A * (ahead - GoneWithin) / (FadeWithin - GoneWithin));
+                    if (alpha == 0) continue;
                     var r = cameraRightGl * (p.Size * 0.5f);
                     var u = cameraUpGl * (p.Size * 0.5f);
-                    Rlgl.Color4ub(p.Color.R, p.Color.G, p.Color.B, p.Color.A);
+                    Rlgl.Color4ub(p.Color.R, p.Color.G, p.Color.B, alpha);
                     Rlgl.TexCoord2f(0, 1);
                     Vertex(c - r - u);
                     Rlgl.TexCoord2f(1, 1);

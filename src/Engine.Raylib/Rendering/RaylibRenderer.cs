@@ -8,14 +8,15 @@ using EngineCamera = Strikepoint.Engine.Rendering.Camera;
 namespace Strikepoint.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The window renderer. Per frame: the sun's shadow map (quality 1), every enabled camera by depth into its
-/// viewport (static batches, instanced moving meshes, particles, then transparent surfaces back to front),
+/// The window renderer. Per frame: the sun's shadow map (when shadows are on), then into the
+/// multisampled buffer when multisampling is on (resolved before the screen layers) every enabled camera by depth into its
+/// viewport, from the last one that covers the screen with an opaque clear (static batches, instanced moving meshes, particles, then transparent surfaces back to front),
 /// debug lines through the active camera while F3 is on, then the screen layers. It draws inside the
 /// backend's BeginDrawing/EndDrawing: <c>backend.DrawWorld = renderer.Render</c>. Needs an open window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
-    const int ShadowMapSize = 1024;
+    const int LowShadowMapSize = 512, HighShadowMapSize = 1024;
 
     readonly GpuMeshCache _gpu = new();
     readonly MeshPass _pass;
@@ -23,8 +24,9 @@ public sealed class RaylibRenderer : IRenderer
     readonly LitShader _lit, _litInstanced, _litShadowed, _litShadowedInstanced, _depth, _depthInstanced;
     readonly Camera3D _dummy = new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
     readonly EngineLog? _log;
+    readonly MultisampleTarget _multisample = new();
     ShadowMap? _shadowMap;
-    bool _shadowMapFailed;
+    bool _shadowMapFailed, _multisampleFailed;
 
     public RaylibRenderer(EngineLog? log = null, string? litFragmentOverride = null)
     {
@@ -47,6 +49,8 @@ public sealed class RaylibRenderer : IRenderer
     public bool InstancingAvailable { get; }
     /// <summary>Mesh draw calls of the last frame (shadow pass included).</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Cameras drawn in the last frame; those a full-screen camera above paints over are skipped.</summary>
+    public int CamerasDrawn { get; private set; }
 
     public void Render(World world)
     {
@@ -65,10 +69,14 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         var cameras = scene.CamerasByDepth;
-        if (cameras.Count == 0) RL.ClearBackground(ParticleDrawer.ToRaylib(scene.Lighting.FogColor));
         var shadows = RenderShadows(scene, width, height);
-        for (int i = 0; i < cameras.Count; i++) DrawCamera(scene, cameras[i], width, height, shadows);
+        bool multisampled = BeginMultisampled(width, height);
+        if (cameras.Count == 0) RL.ClearBackground(ParticleDrawer.ToRaylib(scene.Lighting.FogColor));
+        int first = scene.FirstVisibleCamera;
+        for (int i = first; i < cameras.Count; i++) DrawCamera(scene, cameras[i], width, height, shadows);
+        CamerasDrawn = cameras.Count - first;
         DrawDebugLines(scene, width, height);
+        if (multisampled) _multisample.Resolve();
         DrawScreen(scene, width, height);
         scene.EndFrame();
         DrawCalls = _pass.DrawCalls;
@@ -83,13 +91,34 @@ public sealed class RaylibRenderer : IRenderer
         Draw2D.EndFrame();
     }
 
+    /// <summary>The 3D view into the multisampled buffer when multisampling is on and GL can make one.</summary>
+    bool BeginMultisampled(int width, int height)
+    {
+        int samples = QualitySettings.Multisampling;
+        if (samples == 0 || _multisampleFailed) return false;
+        if (_multisample.Begin(width, height, samples)) return true;
+        Warn(MultisampleTarget.Available
+            ? $"a {samples}x multisampled buffer is incomplete on this GL; multisampling is off"
+            : "this GL library lacks multisampled buffers; multisampling is off");
+        _multisampleFailed = true;
+        return false;
+    }
+
     ShadowMap? RenderShadows(RenderScene scene, int width, int height)
     {
         var focus = scene.ActiveCamera;
-        if (!QualitySettings.Shadows || focus == null || _depth.IsFallback || _litShadowed.IsFallback) return null;
+        var quality = QualitySettings.Shadows;
+        if (quality == ShadowQuality.Off || focus == null || _depth.IsFallback || _litShadowed.IsFallback) return null;
+        int size = quality == ShadowQuality.High ? HighShadowMapSize : LowShadowMapSize;
+        bool soft = quality == ShadowQuality.High;
+        if (_shadowMap != null && (_shadowMap.Size != size || _shadowMap.SoftEdges != soft))
+        {
+            _shadowMap.Dispose();
+            _shadowMap = null;
+        }
         if (_shadowMap == null && !_shadowMapFailed)
         {
-            _shadowMap = new ShadowMap(ShadowMapSize);
+            _shadowMap = new ShadowMap(size, soft);
             if (!_shadowMap.IsValid)
             {
                 Warn("shadow map framebuffer is incomplete on this GL; shadows are off");
@@ -168,7 +197,10 @@ public sealed class RaylibRenderer : IRenderer
         var t = cam.Transform;
         var right = t.Right;
         var up = t.Up;
-        _particles.Draw(scene, cam.CullingMask, new Vector3(right.X, right.Y, -right.Z), new Vector3(up.X, up.Y, -up.Z));
+        var forward = t.Forward;
+        var eye = t.Position;
+        _particles.Draw(scene, cam.CullingMask, new Vector3(eye.X, eye.Y, -eye.Z), new Vector3(forward.X, forward.Y, -forward.Z),
+            new Vector3(right.X, right.Y, -right.Z), new Vector3(up.X, up.Y, -up.Z));
         LineDrawer.Draw(scene, cam.CullingMask, t.Position);
     }
 
@@ -253,6 +285,7 @@ public sealed class RaylibRenderer : IRenderer
     public void Dispose()
     {
         _shadowMap?.Dispose();
+        _multisample.Dispose();
         _particles.Dispose();
         _gpu.Dispose();
         _lit.Dispose();

@@ -112,6 +112,7 @@ static class ShaderSources
         uniform float shadowTexel;
         uniform float shadowNormalOffset;
         uniform float shadowDepthTexel;
+        uniform float shadowSoftEdges;
 
         // Against acne: the lookup steps off the surface along its normal by up to a texel and a half
         // (most where the sun grazes), and the depth test gets a slope-scaled bias of its own.
@@ -125,10 +126,10 @@ static class ShaderSources
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float slope = grazing / max(facing, 0.2);
             float z = p.z - shadowDepthTexel * (0.5 + slope);
-            // Away from an edge one filtered test is all or nothing; near one, four more on a rotated
-            // square widen the filter to about three texels, which hides the texel staircase.
+            // Away from an edge one filtered test is all or nothing; near one, with soft edges, four more
+            // on a rotated square widen the filter to about three texels, which hides the texel staircase.
             float centre = texture(shadowMap, vec3(p.xy, z));
-            if (centre <= 0.0 || centre >= 1.0) return centre;
+            if (centre <= 0.0 || centre >= 1.0 || shadowSoftEdges < 0.5) return centre;
             vec2 a = vec2(0.5, 1.5) * shadowTexel;
             vec2 b = vec2(1.5, -0.5) * shadowTexel;
             float ring = texture(shadowMap, vec3(p.xy + a, z)) + texture(shadowMap, vec3(p.xy - a, z))

@@ -23,9 +23,10 @@ sealed class ShadowMap : IDisposable
     float _halfX, _halfY;
     float _depth;
 
-    public ShadowMap(int size)
+    public ShadowMap(int size, bool softEdges)
     {
         Size = size;
+        SoftEdges = softEdges;
         _target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         _target.Texture.Width = size;
         _target.Texture.Height = size;
@@ -42,6 +43,8 @@ sealed class ShadowMap : IDisposable
     }
 
     public int Size { get; }
+    /// <summary>Edges filtered over about three texels instead of one lookup's two.</summary>
+    public bool SoftEdges { get; }
     public bool IsValid { get; }
     public Matrix4x4 LightView { get; private set; }
     public Matrix4x4 LightProjection { get; private set; }

@@ -13,6 +13,20 @@ static class SystemGl
         foreach (var library in Libraries)
             if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var fn))
                 return fn;
-        return 0;
+        return WindowsExtension(name);
+    }
+
+    /// <summary>Windows' GL library exports only GL 1.1; later calls come from the driver of the current context.</summary>
+    static unsafe nint WindowsExtension(string name)
+    {
+        if (!OperatingSystem.IsWindows() || !NativeLibrary.TryLoad("opengl32.dll", out var gl)
+            || !NativeLibrary.TryGetExport(gl, "wglGetProcAddress", out var lookup)) return 0;
+        var ascii = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+        fixed (byte* p = ascii)
+        {
+            nint fn = ((delegate* unmanaged<byte*, nint>)lookup)(p);
+            // Some drivers answer 1, 2, 3 or -1 for "not found".
+            return fn is >= -1 and <= 3 ? 0 : fn;
+        }
     }
 }

@@ -91,19 +91,21 @@ public sealed class NavGrid
         return grid;
     }
 
+    // Rows are sampled side by side: each cell's answer depends on the static colliders alone.
     void Sample(PhysicsWorld physics)
     {
-        var hits = new List<RaycastHit>();
-        var scratch = new List<RaycastHit>();
+        physics.PrepareStaticQueries();
         float top = Region.Max.Y + 0.1f;
         float span = Region.Size.Y + 0.2f;
         float walkable = MathF.Cos(Settings.MaxSlope * MathF.PI / 180f);
-        for (int z = 0; z < Depth; z++)
+        Parallel.For(0, Depth, () => (new List<RaycastHit>(), new List<RaycastHit>(), new List<int>()), (z, _, lists) =>
+        {
+            var (hits, scratch, items) = lists;
             for (int x = 0; x < Width; x++)
             {
                 int cell = z * Width + x;
                 var origin = new Vector3(Origin.X + (x + 0.5f) * Cell, top, Origin.Y + (z + 0.5f) * Cell);
-                physics.RaycastStatics(origin, -Vector3.UnitY, span, Settings.Mask, hits);
+                physics.RaycastStaticsReady(origin, -Vector3.UnitY, span, Settings.Mask, hits);
                 float best = 0f;
                 // The lowest surface wins: the ground under a roof is where agents walk.
                 float bestDistance = float.NegativeInfinity;
@@ -111,7 +113,7 @@ public sealed class NavGrid
                 {
                     var h = hits[i];
                     if (h.Distance <= bestDistance || h.Normal.Y < walkable) continue;
-                    if (!HasHeadroom(physics, h.Point, scratch)) continue;
+                    if (!HasHeadroom(physics, h.Point, scratch, items)) continue;
                     bestDistance = h.Distance;
                     best = h.Point.Y;
                 }
@@ -121,15 +123,17 @@ public sealed class NavGrid
                     _walkable[cell] = true;
                 }
             }
+            return lists;
+        }, _ => { });
     }
 
-    bool HasHeadroom(PhysicsWorld physics, Vector3 ground, List<RaycastHit> scratch)
+    bool HasHeadroom(PhysicsWorld physics, Vector3 ground, List<RaycastHit> scratch, List<int> items)
     {
         // A small sphere catches a solid the ground point sits inside; the ray catches a roof.
         const float probe = 0.1f;
         var above = ground + Vector3.UnitY * (0.05f + probe);
-        if (physics.CheckStatics(above, probe, Settings.Mask)) return false;
-        physics.RaycastStatics(above, Vector3.UnitY, Settings.AgentHeight, Settings.Mask, scratch);
+        if (physics.CheckStaticsReady(above, probe, Settings.Mask, items)) return false;
+        physics.RaycastStaticsReady(above, Vector3.UnitY, Settings.AgentHeight, Settings.Mask, scratch);
         return scratch.Count == 0;
     }
 

@@ -6,7 +6,7 @@ namespace Strikepoint.Engine.Navigation;
 
 /// <summary>
 /// Marks an area (centred on the object) whose grid is baked at Start, when the scene's static
-/// colliders exist. One per mission area.
+/// colliders exist, unless it was baked ahead. One per mission area.
 /// </summary>
 public sealed class NavRegion : Behaviour
 {
@@ -22,7 +22,12 @@ public sealed class NavRegion : Behaviour
 
     public NavGrid Bake()
     {
-        Grid = NavigationWorld.Of(World).Bake(Bounds, new NavBakeSettings { AgentRadius = AgentRadius, AgentHeight = AgentHeight });
+        Grid = NavigationWorld.Of(World).Bake(Bounds, BakeSettings);
         return Grid;
     }
+
+    /// <summary>Bakes the grid now, while the object still sleeps; the bake at Start then takes it as it is.</summary>
+    public void BakeAhead() => NavigationWorld.Of(World).BakeAhead(this, BakeSettings);
+
+    NavBakeSettings BakeSettings => new() { AgentRadius = AgentRadius, AgentHeight = AgentHeight };
 }

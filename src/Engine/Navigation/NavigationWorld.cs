@@ -26,17 +26,54 @@ public sealed class NavigationWorld : EngineSystem
     internal List<NavAgent> Agents => _agents;
     public int CacheHits { get; private set; }
 
-    /// <summary>Bakes a region's grid from the static colliders now present; replaces a grid baked for the same region.</summary>
+    /// <summary>Bakes a region's grid from the static colliders now present (or takes the grid baked
+    /// before from the same colliders); replaces a grid baked for the same region.</summary>
     public NavGrid Bake(Bounds region, NavBakeSettings? settings = null)
     {
-        var grid = NavGrid.Bake(PhysicsWorld.Of(World), region, settings ?? NavBakeSettings.Default);
+        var grid = NavGridCache.GetOrBake(PhysicsWorld.Of(World), region, settings ?? NavBakeSettings.Default, out bool baked);
         _grids.RemoveAll(g => g.Region == region);
         _grids.Add(grid);
         _cache.Clear();
         _cacheOrder.Clear();
         foreach (var a in _agents) a.Repath();
-        World.Log.Info("navigation", $"baked {grid.Width}x{grid.Depth} cells, {grid.WalkableCount} walkable");
+        World.Log.Info("navigation", $"{(baked ? "baked" : "reused")} {grid.Width}x{grid.Depth} cells, {grid.WalkableCount} walkable");
         return grid;
+    }
+
+    /// <summary>
+    /// Bakes ahead the grid of a region whose object is not awake yet, so that its own bake when it
+    /// wakes finds it ready: the colliders that will wake with it join the physics world for the
+    /// bake only. Colliders under a body stay out, as they would not be static then.
+    /// </summary>
+    public void BakeAhead(NavRegion region, NavBakeSettings settings)
+    {
+        var physics = PhysicsWorld.Of(World);
+        var joined = new List<Collider>();
+        Gather(region.GameObject, underBody: false, joined);
+        foreach (var c in joined) physics.Add(c);
+        try
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var grid = NavGridCache.GetOrBake(physics, region.Bounds, settings, out bool baked);
+            World.Log.Info("navigation", $"{(baked ? "baked" : "reused")} {grid.Width}x{grid.Depth} cells ahead in {clock.Elapsed.TotalMilliseconds:0} ms, {grid.WalkableCount} walkable");
+        }
+        finally
+        {
+            foreach (var c in joined) physics.Remove(c);
+        }
+    }
+
+    static void Gather(GameObject go, bool underBody, List<Collider> into)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Rigidbody or CharacterController or NavAgent) underBody = true;
+        if (!underBody)
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Collider { Enabled: true, IsTrigger: false, Registry: null } c) into.Add(c);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) Gather(children[i].GameObject, underBody, into);
     }
 
     public void Clear()

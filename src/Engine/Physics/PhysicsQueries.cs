@@ -204,6 +204,44 @@ public sealed partial class PhysicsWorld
         return any;
     }
 
+    /// <summary>
+    /// Readies the static tree and every static's shape, after which <see cref="RaycastStaticsReady"/>
+    /// and <see cref="CheckStaticsReady"/> only read, so that several threads may run them at once
+    /// (a navigation bake) while nothing else touches the world.
+    /// </summary>
+    internal void PrepareStaticQueries()
+    {
+        EnsureStatics(force: true);
+        for (int i = 0; i < _statics.Count; i++) _ = _statics[i].Shape;
+    }
+
+    /// <summary>Indices into <see cref="Statics"/> of the statics whose boxes overlap the box; after <see cref="PrepareStaticQueries"/>.</summary>
+    internal void StaticsIn(Vector3 min, Vector3 max, List<int> into)
+    {
+        into.Clear();
+        _tree.Query(min, max, into);
+    }
+
+    internal void RaycastStaticsReady(Vector3 origin, Vector3 unitDir, float maxDistance, int mask, List<RaycastHit> into)
+    {
+        into.Clear();
+        var v = new AllVisitor { Statics = _statics, Into = into, Origin = origin, Dir = unitDir, Mask = mask };
+        _tree.Raycast(origin, unitDir, maxDistance, ref v);
+    }
+
+    internal bool CheckStaticsReady(Vector3 center, float radius, int mask, List<int> items)
+    {
+        var extent = new Vector3(radius);
+        items.Clear();
+        _tree.Query(center - extent, center + extent, items);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var c = _statics[items[i]];
+            if (Passes(c, mask, false) && ShapeMath.OverlapsSphere(in c.Shape, center, radius)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Brute-force nearest ray hit over every static, for benchmarks and cross-checks of the tree.</summary>
     internal bool RaycastBruteForce(Vector3 origin, Vector3 dir, float maxDistance, int mask, out RaycastHit hit)
     {

@@ -38,6 +38,9 @@ public sealed class Camera : Behaviour
 
     public bool CoversScreen => Viewport is { X: <= 0f, Y: <= 0f, Width: >= 1f, Height: >= 1f };
 
+    /// <summary>Covers the screen and wipes its colour first, so no camera drawn before it shows.</summary>
+    public bool HidesBelow => CoversScreen && ClearFlags is CameraClearFlags.Sky or CameraClearFlags.SolidColor;
+
     /// <summary>The enabled camera tagged <see cref="MainCameraTag"/>, else <see cref="Active"/>.</summary>
     public static Camera? Main => World.Current == null ? null : RenderScene.Of(World.Current).MainCamera;
 

@@ -14,6 +14,7 @@ public interface IDraw2D
     void FillRect(Rect rect, Color color);
     void RectOutline(Rect rect, float thickness, Color color);
     void FillRoundedRect(Rect rect, float radius, Color color);
+    /// <summary>A border <paramref name="thickness"/> wide drawn round the outside of the rounded rectangle.</summary>
     void RoundedRectOutline(Rect rect, float radius, float thickness, Color color);
     void FillCircle(Vector2 center, float radius, Color color);
     /// <summary>A ring sector; 0 to 360 draws the whole ring.</summary>

@@ -1,25 +1,41 @@
 namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
-/// The graphics quality level: 0 draws plain lit geometry, 1 adds sun shadows and 4x multisampling.
-/// Multisampling belongs to the window, so a window host reads the level before it opens.
+/// Graphics quality, read by the renderer every frame: the sun's shadows and the samples per pixel
+/// of the 3D view. <see cref="Level"/> is the two-step choice older settings stored, as a preset:
+/// low is neither, high is high shadows and 4x multisampling.
 /// </summary>
 public static class QualitySettings
 {
     public const int Low = 0;
     public const int High = 1;
 
-    private static int _level = High;
+    /// <summary>The multisampling choices, in samples per pixel; 0 is off.</summary>
+    public static readonly int[] SampleCounts = { 0, 2, 4 };
 
-    public static int Level
+    private static int _samples = 4;
+
+    public static ShadowQuality Shadows { get; set; } = ShadowQuality.High;
+
+    /// <summary>Samples per pixel of the 3D view: 0, 2 or 4 (other values round down to one of them).</summary>
+    public static int Multisampling
     {
-        get => _level;
-        set => _level = Math.Clamp(value, Low, High);
+        get => _samples;
+        set => _samples = value >= 4 ? 4 : value >= 2 ? 2 : 0;
     }
 
-    public static bool Shadows => _level >= High;
-    public static bool Multisampling => _level >= High;
+    /// <summary>High when anything beyond plain lit geometry is on; setting it applies the preset.</summary>
+    public static int Level
+    {
+        get => Shadows == ShadowQuality.Off && _samples == 0 ? Low : High;
+        set
+        {
+            bool high = value >= High;
+            Shadows = high ? ShadowQuality.High : ShadowQuality.Off;
+            _samples = high ? 4 : 0;
+        }
+    }
 
     /// <summary>Back to the default, for tests and fresh hosts.</summary>
-    public static void Reset() => _level = High;
+    public static void Reset() => Level = High;
 }

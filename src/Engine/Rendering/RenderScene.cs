@@ -60,6 +60,21 @@ public sealed class RenderScene : EngineSystem
         }
     }
 
+    /// <summary>
+    /// The cameras whose output can reach the screen: from the last full-screen camera that wipes
+    /// its view to sky or a solid colour, on. Everything below it would be painted over whole.
+    /// </summary>
+    public int FirstVisibleCamera
+    {
+        get
+        {
+            var cams = CamerasByDepth;
+            for (int i = cams.Count - 1; i > 0; i--)
+                if (cams[i].HidesBelow) return i;
+            return 0;
+        }
+    }
+
     public Camera? MainCamera
     {
         get

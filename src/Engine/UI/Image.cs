@@ -3,12 +3,12 @@ using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Engine.UI;
 
-public enum ImageShape { Rectangle, Rounded, Circle, Ring, Check }
+public enum ImageShape { Rectangle, Rounded, Circle, Ring, Check, RoundedFrame }
 
 public enum FillMethod { None, Horizontal, Vertical, Radial }
 
 /// <summary>A flat-coloured shape filling its rectangle: rectangle, rounded rectangle, circle or ring
-/// (circle and ring use the shorter side), or a tick (a check mark of lines <see cref="Thickness"/> wide). A fill shows only part of it: from the left (or right),
+/// (circle and ring use the shorter side), a border <see cref="Thickness"/> wide round a rounded rectangle, or a tick (a check mark of lines <see cref="Thickness"/> wide). A fill shows only part of it: from the left (or right),
 /// from the bottom (or top), or a clockwise sweep from 12 o'clock.</summary>
 public sealed class Image : UiElement
 {
@@ -18,7 +18,7 @@ public sealed class Image : UiElement
     /// <summary>Corner radius of a rounded rectangle, in reference units.</summary>
     public float CornerRadius = 12;
 
-    /// <summary>Ring thickness, in reference units.</summary>
+    /// <summary>Ring, frame and tick thickness, in reference units.</summary>
     public float Thickness = 8;
 
     public FillMethod FillMethod;
@@ -79,6 +79,7 @@ public sealed class Image : UiElement
             draw.FillCircle(knee, w * 0.5f, color);
         }
         else if (Shape == ImageShape.Rounded) draw.FillRoundedRect(r, CornerRadius * unit, color);
+        else if (Shape == ImageShape.RoundedFrame) draw.RoundedRectOutline(r, CornerRadius * unit, Thickness * unit, color);
         else draw.FillRect(r, color);
 
         if (clipped) draw.PopClip();

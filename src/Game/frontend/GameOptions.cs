@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Platform;
+using Strikepoint.Engine.Rendering;
 
 /// <summary>
 /// The settings beyond sound on/off and quality, each under a key of its own in the settings
@@ -17,6 +18,8 @@ public static class GameOptions
     public const string VSyncKey = "opt.vsync";
     public const string FrameCapKey = "opt.frameCap";
     public const string FrameRateCounterKey = "opt.fpsCounter";
+    public const string ShadowsKey = "opt.shadows";
+    public const string MultisamplingKey = "opt.multisampling";
 
     /// <summary>The frame caps offered, in the order the settings button steps through them; 0 is unlimited.</summary>
     public static readonly int[] FrameCaps = { 30, 60, 120, 144, 0 };
@@ -103,6 +106,63 @@ public static class GameOptions
         get => Read(FrameRateCounterKey, 0, 0, 1) == 1;
         set { Write(FrameRateCounterKey, value ? 1 : 0, 0, 1); DisplayChanged?.Invoke(); }
     }
+
+    /// <summary>The sun's shadows. Without a key of its own, what the profile's older two-step quality
+    /// meant: high shadows for high, none for low.</summary>
+    public static ShadowQuality Shadows
+    {
+        get => ShadowsIn(Settings.Store);
+        set
+        {
+            PinGraphics();
+            Write(ShadowsKey, (int)value, (int)ShadowQuality.Off, (int)ShadowQuality.High);
+        }
+    }
+
+    /// <summary>Samples per pixel of the 3D view, one of <see cref="QualitySettings.SampleCounts"/>; anything else
+    /// reads as off. Without a key of its own, 4x where the older quality was high.</summary>
+    public static int Multisampling
+    {
+        get => MultisamplingIn(Settings.Store);
+        set
+        {
+            if (Array.IndexOf(QualitySettings.SampleCounts, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "not an offered sample count");
+            PinGraphics();
+            Settings.Store.SetInt(MultisamplingKey, value);
+            Settings.Store.Save();
+        }
+    }
+
+    internal static ShadowQuality ShadowsIn(ISettingsStore store) =>
+        store.HasKey(ShadowsKey)
+            ? (ShadowQuality)Math.Clamp(store.GetInt(ShadowsKey, 0), (int)ShadowQuality.Off, (int)ShadowQuality.High)
+            : OldQualityHigh(store) ? ShadowQuality.High : ShadowQuality.Off;
+
+    internal static int MultisamplingIn(ISettingsStore store)
+    {
+        if (!store.HasKey(MultisamplingKey)) return OldQualityHigh(store) ? 4 : 0;
+        int stored = store.GetInt(MultisamplingKey, 0);
+        return Array.IndexOf(QualitySettings.SampleCounts, stored) >= 0 ? stored : 0;
+    }
+
+    /// <summary>Both keys stored as they read now, so that a change of one no longer follows the older quality.</summary>
+    static void PinGraphics()
+    {
+        var store = Settings.Store;
+        if (!store.HasKey(ShadowsKey)) store.SetInt(ShadowsKey, (int)ShadowsIn(store));
+        if (!store.HasKey(MultisamplingKey)) store.SetInt(MultisamplingKey, MultisamplingIn(store));
+    }
+
+    static bool OldQualityHigh(ISettingsStore store) => store.GetInt(Preferences.QualityKey, 0) != 0;
+
+    public static ShadowQuality NextShadows(ShadowQuality q) => (ShadowQuality)(((int)q + 1) % 3);
+
+    public static int NextMultisampling(int samples) =>
+        QualitySettings.SampleCounts[(Array.IndexOf(QualitySettings.SampleCounts, samples) + 1) % QualitySettings.SampleCounts.Length];
+
+    public static string ShadowsCaption(ShadowQuality q) => q switch { ShadowQuality.Low => "LOW", ShadowQuality.High => "HIGH", _ => "OFF" };
+
+    public static string MultisamplingCaption(int samples) => samples switch { 2 => "2X", 4 => "4X", _ => "OFF" };
 
     /// <summary>The cap after this one in the settings button's cycle.</summary>
     public static int NextFrameCap(int cap) => FrameCaps[(Array.IndexOf(FrameCaps, cap) + 1) % FrameCaps.Length];

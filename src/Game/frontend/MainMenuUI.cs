@@ -58,7 +58,13 @@ public sealed class MainMenuUI : Behaviour, ISettingsOwner
 
     void Set_initial_Sound() => SetSound(Preferences.Instance.SoundStatus != 0);
 
-    void Set_initial_Quality() => SetQuality(Preferences.Instance.QualityStatus != 0);
+    /// <summary>The stored shadows and multisampling, not the two-step preset, which would undo a finer choice.</summary>
+    void Set_initial_Quality()
+    {
+        SoundAndQuality.ApplyStoredQuality();
+        SoundAndQuality.ShowMarks(this);
+        PlaySound();
+    }
 
     public void SetSound(bool status)
     {

@@ -1,10 +1,11 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
 /// <summary>
-/// The settings panel's own controls beyond the sound switch and the quality choice (those go
-/// through <see cref="MainMenuUI"/>): volumes, look sensitivities, invert look, field of view,
+/// The settings panel's own controls beyond the sound switch and the quality preset (those go
+/// through <see cref="MainMenuUI"/>): shadows, multisampling, volumes, look sensitivities, invert look, field of view,
 /// window mode, vertical sync, frame cap, frame-rate counter, and the three pages. Each control shows the stored value when the panel is first
 /// shown and writes it back on every change.
 /// </summary>
@@ -13,7 +14,9 @@ public sealed class SettingsPanelUI : Behaviour
     public Slider? MusicSlider, EffectsSlider, LookSlider, AimSlider, FovSlider;
     public Text? MusicValue, EffectsValue, LookValue, AimValue, FovValue;
     public Toggle? InvertToggle, VSyncToggle, FrameRateToggle;
-    public Text? FrameCapText;
+    public Text? FrameCapText, ShadowsText, MultisamplingText;
+    /// <summary>The screen whose quality marks follow the shadows and multisampling.</summary>
+    public ISettingsOwner? Owner;
     public GameObject? WindowedTick, FullscreenTick;
     public GameObject? GeneralPage, ControlsPage, AccessPage;
     public GameObject? GeneralTabMark, ControlsTabMark, AccessTabMark;
@@ -38,6 +41,7 @@ public sealed class SettingsPanelUI : Behaviour
         BindToggle(VSyncToggle, GameOptions.VSync, on => GameOptions.VSync = on);
         BindToggle(FrameRateToggle, GameOptions.ShowFrameRate, on => GameOptions.ShowFrameRate = on);
         if (FrameCapText != null) FrameCapText.Value = GameOptions.FrameCapCaption(GameOptions.FrameCap);
+        ShowGraphics();
         ShowWindowMode();
         GameOptions.WindowModeChanged += ShowWindowMode;
         ShowPage(Page.General);
@@ -53,6 +57,29 @@ public sealed class SettingsPanelUI : Behaviour
         MenuClick.Play();
         GameOptions.FrameCap = GameOptions.NextFrameCap(GameOptions.FrameCap);
         if (FrameCapText != null) FrameCapText.Value = GameOptions.FrameCapCaption(GameOptions.FrameCap);
+    }
+
+    public void btn_Shadows()
+    {
+        MenuClick.Play();
+        SoundAndQuality.ApplyShadows(GameOptions.NextShadows(GameOptions.Shadows));
+        if (Owner != null) SoundAndQuality.ShowMarks(Owner);
+    }
+
+    public void btn_Multisampling()
+    {
+        MenuClick.Play();
+        SoundAndQuality.ApplyMultisampling(GameOptions.NextMultisampling(GameOptions.Multisampling));
+        if (Owner != null) SoundAndQuality.ShowMarks(Owner);
+    }
+
+    // The LOW and HIGH presets change both behind these buttons' backs.
+    protected override void Update() => ShowGraphics();
+
+    void ShowGraphics()
+    {
+        if (ShadowsText != null) ShadowsText.Value = GameOptions.ShadowsCaption(QualitySettings.Shadows);
+        if (MultisamplingText != null) MultisamplingText.Value = GameOptions.MultisamplingCaption(QualitySettings.Multisampling);
     }
 
     static void BindToggle(Toggle? toggle, bool stored, Action<bool> write)

@@ -3,8 +3,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 
-/// <summary>The sound switch and the quality choice as every settings panel applies them, and
-/// their on-screen marks.</summary>
+/// <summary>The sound switch and the quality choices (the two-step preset, shadows, multisampling)
+/// as every settings panel applies them, and their on-screen marks.</summary>
 public static class SoundAndQuality
 {
     public static void ApplySound(bool on)
@@ -13,13 +13,35 @@ public static class SoundAndQuality
         Preferences.Instance.SoundStatus = on ? 1 : 0;
     }
 
+    /// <summary>The two-step choice as a preset: high is high shadows and 4x multisampling, low neither.</summary>
     public static void ApplyQuality(bool high)
     {
-        int level = high ? 1 : 0;
+        GameOptions.Shadows = high ? ShadowQuality.High : ShadowQuality.Off;
+        GameOptions.Multisampling = high ? 4 : 0;
+        ApplyStoredQuality();
+    }
+
+    public static void ApplyShadows(ShadowQuality shadows)
+    {
+        GameOptions.Shadows = shadows;
+        ApplyStoredQuality();
+    }
+
+    public static void ApplyMultisampling(int samples)
+    {
+        GameOptions.Multisampling = samples;
+        ApplyStoredQuality();
+    }
+
+    /// <summary>The stored shadows and multisampling to the renderer; the two-step level (and its
+    /// stored key, which older versions read) says high while either is on.</summary>
+    public static void ApplyStoredQuality()
+    {
+        QualitySettings.Shadows = GameOptions.Shadows;
+        QualitySettings.Multisampling = GameOptions.Multisampling;
+        int level = QualitySettings.Level;
         AppServices.QualityLevel = level;
-        // The renderer reads its own copy of the level (shadows at high).
-        QualitySettings.Level = level;
-        Preferences.Instance.QualityStatus = level;
+        if (Preferences.Instance.QualityStatus != level) Preferences.Instance.QualityStatus = level;
     }
 
     public static void ShowMarks(ISettingsOwner owner)

@@ -58,6 +58,8 @@ public static class MissionAreas
         var spawn = MissionMaps.Build(level, root, skipButton);
         var census = MapCensus.Of(root);
         Log.Info("mission", census.Line(level, clock.Elapsed.TotalMilliseconds));
+        // Baked in the scene's build, behind the loading screen, not in the mission's first frame.
+        region.BakeAhead();
         return spawn;
     }
 

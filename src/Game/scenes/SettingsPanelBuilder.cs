@@ -57,7 +57,7 @@ public static class SettingsPanelBuilder
     // Each column runs from its left edge: a label, then the control, then (for sliders) the value.
     static void BuildGeneral(Transform page, ISettingsOwner menu, SettingsPanelUI ui)
     {
-        const float left = -700, right = 40, step = 100;
+        const float left = -700, right = 40, step = 88;
         float y = 250;
 
         RowLabel(page, "SOUND", left, y);
@@ -80,9 +80,9 @@ public static class SettingsPanelBuilder
         RowLabel(page, "WINDOW", left, y);
         (ui.WindowedTick, ui.FullscreenTick) = Choice(page, "WindowedBtn", "WINDOW", "FullscreenBtn", "FULL", left, y, ui.btn_Windowed, ui.btn_Fullscreen);
         y -= step;
-        RowLabel(page, "FRAME CAP", left, y);
-        var cap = MenuStyle.Button(page, "FrameCapBtn", "", new Vector2(360, 70), new Vector2(left + 480, y), ui.btn_FrameCap, MenuStyle.OliveDark);
-        ui.FrameCapText = MenuStyle.Label(cap.Transform, "Label", "", 28, new Vector2(340, 60));
+        ui.FrameCapText = CycleRow(page, "FRAME CAP", "FrameCapBtn", left, y, ui.btn_FrameCap);
+        y -= step;
+        ui.ShadowsText = CycleRow(page, "SHADOWS", "ShadowsBtn", left, y, ui.btn_Shadows);
 
         y = 250;
         (ui.LookSlider, ui.LookValue) = SliderRow(page, "LOOK SPEED", right, y, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
@@ -100,6 +100,17 @@ public static class SettingsPanelBuilder
         y -= step;
         RowLabel(page, "FPS COUNTER", right, y);
         ui.FrameRateToggle = UiFactory.Toggle(page, "FrameRateToggle", "", false, new Vector2(right + 328, y));
+        y -= step;
+        ui.MultisamplingText = CycleRow(page, "MULTISAMPLING", "MultisamplingBtn", right, y, ui.btn_Multisampling);
+        ui.Owner = menu;
+    }
+
+    /// <summary>A label and a button that steps through the choices, showing the current one.</summary>
+    static Text CycleRow(Transform page, string label, string name, float column, float y, Action click)
+    {
+        RowLabel(page, label, column, y);
+        var button = MenuStyle.Button(page, name, "", new Vector2(360, 70), new Vector2(column + 480, y), click, MenuStyle.OliveDark);
+        return MenuStyle.Label(button.Transform, "Label", "", 28, new Vector2(340, 60));
     }
 
     internal static void RowLabel(Transform page, string text, float column, float y) =>

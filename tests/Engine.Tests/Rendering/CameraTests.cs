@@ -79,6 +79,35 @@ public class CameraTests
         Assert.Equal(main.Transform.Position, t.Scene.ListenerPosition);
     }
 
+    // Cameras by depth: clear flags and whether each covers the screen; the first one that can show.
+    [Theory]
+    [InlineData("sky,sky,sky", 2)]
+    [InlineData("sky,solid,depth", 1)]
+    [InlineData("sky,sky,nothing", 1)]
+    [InlineData("sky,sky-inset", 0)]
+    [InlineData("sky,solid-inset,depth", 0)]
+    [InlineData("depth,depth", 0)]
+    [InlineData("sky", 0)]
+    public void Cameras_that_an_opaque_full_screen_camera_paints_over_are_not_visible(string stack, int first)
+    {
+        using var t = new RenderTestHost();
+        var parts = stack.Split(',');
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var cam = MakeCamera("cam" + i, i, Vector3.Zero);
+            cam.ClearFlags = parts[i].Split('-')[0] switch
+            {
+                "sky" => CameraClearFlags.Sky,
+                "solid" => CameraClearFlags.SolidColor,
+                "depth" => CameraClearFlags.DepthOnly,
+                _ => CameraClearFlags.Nothing,
+            };
+            if (parts[i].EndsWith("-inset")) cam.Viewport = new Rect(0.6f, 0.6f, 0.4f, 0.4f);
+        }
+
+        Assert.Equal(first, t.Scene.FirstVisibleCamera);
+    }
+
     [Theory]
     [InlineData(~0, 4, true)]
     [InlineData(1 << 4, 4, true)]

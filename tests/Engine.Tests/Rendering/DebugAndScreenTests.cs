@@ -84,7 +84,35 @@ public class DebugAndScreenTests
         using var t = new RenderTestHost();
         QualitySettings.Level = set;
         Assert.Equal(expected, QualitySettings.Level);
-        Assert.Equal(expected == 1, QualitySettings.Shadows);
-        Assert.Equal(expected == 1, QualitySettings.Multisampling);
+        Assert.Equal(expected == 1 ? ShadowQuality.High : ShadowQuality.Off, QualitySettings.Shadows);
+        Assert.Equal(expected == 1 ? 4 : 0, QualitySettings.Multisampling);
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    [InlineData(4, 4)]
+    [InlineData(16, 4)]
+    public void Multisampling_takes_one_of_the_offered_counts(int set, int expected)
+    {
+        using var t = new RenderTestHost();
+        QualitySettings.Multisampling = set;
+        Assert.Equal(expected, QualitySettings.Multisampling);
+    }
+
+    [Theory]
+    [InlineData(ShadowQuality.Off, 0, 0)]
+    [InlineData(ShadowQuality.Low, 0, 1)]
+    [InlineData(ShadowQuality.Off, 2, 1)]
+    [InlineData(ShadowQuality.High, 4, 1)]
+    public void Either_setting_on_reads_as_the_high_level(ShadowQuality shadows, int samples, int level)
+    {
+        using var t = new RenderTestHost();
+        QualitySettings.Shadows = shadows;
+        QualitySettings.Multisampling = samples;
+        Assert.Equal(level, QualitySettings.Level);
     }
 }

@@ -125,6 +125,90 @@ public unsafe class RaylibRendererTests
     }
 
     [WindowTheory]
+    [InlineData(CameraClearFlags.SolidColor, false, 1)]
+    [InlineData(CameraClearFlags.Sky, false, 1)]
+    [InlineData(CameraClearFlags.DepthOnly, true, 2)]
+    public void A_camera_that_a_full_screen_opaque_camera_covers_costs_nothing_and_changes_no_pixel(CameraClearFlags topClear, bool lowerShows, int drawCalls)
+    {
+        const int Below = 3, Above = 4;
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(Vector3.Zero, mask: 1 << Below);
+            AddCamera(Vector3.Zero, mask: 1 << Above).ClearFlags = topClear;
+            RenderScene.Of(world).CamerasByDepth[1].Depth = 1;
+            AddBox(new Vector3(-1.5f, 0, 6), Color.Red, layer: Below);
+            AddBox(new Vector3(1.5f, 0, 6), Color.Green, layer: Above);
+        });
+        var alone = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(Vector3.Zero, mask: 1 << Above).ClearFlags = topClear;
+            AddBox(new Vector3(1.5f, 0, 6), Color.Green, layer: Above);
+        });
+
+        Assert.Equal(drawCalls, frame.DrawCalls);
+        Assert.True(frame.Count(Greenish) > 300, "the top camera's box is missing");
+        Assert.Equal(lowerShows, frame.Count(Reddish) > 300);
+        if (!lowerShows) Assert.Equal(alone.Pixels, frame.Pixels);
+    }
+
+    [WindowTheory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Multisampling_blends_the_edges_of_the_3D_view_and_leaves_the_screen_layers_sharp(int samples)
+    {
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            QualitySettings.Shadows = ShadowQuality.Off;
+            QualitySettings.Multisampling = samples;
+            AddCamera(Vector3.Zero);
+            AddBox(new Vector3(0, 0, 6), Color.Red, scale: 2f).Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.4f, 0.3f);
+            RenderScene.Of(world).AddScreenLayer(new Wedge());
+        });
+
+        static bool PartRed(Raylib_cs.Color c) => c.R is > 20 and < 200 && c.G < 40 && c.B < 40;
+        Assert.True(frame.Count(Reddish) > 1000, "the box is missing");
+        int blended = frame.Count(PartRed);
+        if (samples == 0) Assert.Equal(0, blended);
+        else Assert.True(blended > 40, $"only {blended} blended edge pixels at {samples}x");
+        // The wedge is drawn after the resolve, at one sample: whole pixels only, on its slanted edges too.
+        int wedge = 0, blendedWedge = 0;
+        for (int y = 0; y < 40; y++)
+            for (int x = 0; x < frame.Width; x++)
+            {
+                var c = frame.Pixels[y * frame.Width + x];
+                if (c.G > 0) wedge++;
+                if (c.G > 0 && c.G < 250) blendedWedge++;
+            }
+        Assert.True(wedge > 500, "the wedge is missing");
+        Assert.Equal(0, blendedWedge);
+    }
+
+    [WindowFact]
+    public void The_speed_probe_names_the_renderer_and_prices_fill_the_same_way_twice()
+    {
+        var (first, second) = GlWindow.Run(() => (GlSpeedProbe.Measure(), GlSpeedProbe.Measure()));
+
+        Assert.False(string.IsNullOrWhiteSpace(first.Renderer));
+        Assert.Equal(first.Renderer, second.Renderer);
+        Assert.Equal(first.Software, second.Software);
+        Assert.True(double.IsFinite(first.MsPerMegapixel) && first.MsPerMegapixel > 0, $"{first.MsPerMegapixel} ms per megapixel");
+        // The fastest of three rounds: a busy machine moves it, but not by orders of magnitude.
+        double ratio = first.MsPerMegapixel / second.MsPerMegapixel;
+        Assert.InRange(ratio, 0.1, 10);
+    }
+
+    sealed class Wedge : IScreenLayer
+    {
+        public int Order => 0;
+        public void DrawScreen(IDraw2D draw) =>
+            draw.FillTriangle(new Vector2(10, 2), new Vector2(300.5f, 37.3f), new Vector2(600.7f, 3.1f), new Color(0, 255, 0, 255));
+    }
+
+    [WindowTheory]
     [InlineData(0, 1)]
     [InlineData(1, 2)]
     public void Repeated_moving_meshes_are_instanced_into_one_call_and_all_appear(int quality, int drawCalls)
@@ -211,6 +295,29 @@ public unsafe class RaylibRendererTests
             }
         Assert.Equal(1, frame.DrawCalls);
         Assert.True(shades.Count <= 2, $"{shades.Count} shades on one flat face at x = {x}");
+    }
+
+    // Distance from the eye in puff sizes: a puff fades out as the eye comes close and is gone at half a size.
+    [WindowTheory]
+    [InlineData(0.3f, false)]
+    [InlineData(2f, true)]
+    public void A_puff_the_eye_stands_in_is_not_drawn(float sizesAway, bool drawn)
+    {
+        var frame = Render(world =>
+        {
+            Quiet(world);
+            AddCamera(Vector3.Zero).ClearColor = Color.Black;
+            var smoke = new GameObject("smoke").AddComponent<ParticleSystem>();
+            smoke.Transform.Position = new Vector3(0, 0, 2f * sizesAway);
+            smoke.PlayOnAwake = false;
+            smoke.SpeedMin = smoke.SpeedMax = 0f;
+            smoke.LifetimeMin = smoke.LifetimeMax = 10f;
+            smoke.SizeMin = smoke.SizeMax = 2f;
+            smoke.StartColor = smoke.EndColor = new Color(230, 230, 230, 200);
+            smoke.Emit(1);
+        });
+
+        Assert.Equal(drawn, frame.Count(c => c.R > 60) > 1000);
     }
 
     [WindowFact]

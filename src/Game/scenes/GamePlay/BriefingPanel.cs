@@ -18,10 +18,9 @@ static class BriefingPanel
         var panel = UiFactory.Stretched(parent, "panelMission");
         var corner = UiFactory.Anchored(panel.Transform, "BriefingCorner", new Vector2(0, 0), CardSize, new Vector2(40, 140));
         var card = HudStyle.CardPanel(corner.Transform, "BriefingCard", CardSize);
-        var header = HudStyle.Label(card.Transform, "Header", "MISSION BRIEFING", 24, new Vector2(620, 32), new Vector2(0, 160), HudStyle.Orange);
-        header.Outline = true;
+        // No outlines: on the dark card they would not show, and each costs eight more copies of the text.
+        HudStyle.Label(card.Transform, "Header", "MISSION BRIEFING", 24, new Vector2(620, 32), new Vector2(0, 160), HudStyle.Orange);
         var name = HudStyle.Label(card.Transform, "MissionName", "", 38, new Vector2(640, 52), new Vector2(0, 118), HudStyle.Khaki);
-        name.Outline = true;
         var line = UiFactory.Image(card.Transform, "Rule", new Vector2(620, 3), HudStyle.Olive, new Vector2(0, 86));
         line.RaycastTarget = false;
         var text = HudStyle.Label(card.Transform, "txtMission", "", 27, new Vector2(640, 180), new Vector2(0, -10), HudStyle.TextMain, TextAlign.Top);

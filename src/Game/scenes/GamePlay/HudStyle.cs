@@ -34,8 +34,10 @@ static class HudStyle
     /// <summary>A framed card: a thin khaki edge around a dark face.</summary>
     public static Image CardPanel(Transform parent, string name, Vector2 size, Vector2 position = default)
     {
-        var edge = UiFactory.Image(parent, name, size + new Vector2(6, 6), CardEdge, position, ImageShape.Rounded);
-        edge.CornerRadius = 22;
+        // The edge is a border round the face, not a second card under it: a card paints its area once.
+        var edge = UiFactory.Image(parent, name, size, CardEdge, position, ImageShape.RoundedFrame);
+        edge.CornerRadius = 20;
+        edge.Thickness = 3;
         var face = UiFactory.Image(edge.Transform, "Face", size, Card, default, ImageShape.Rounded);
         face.CornerRadius = 20;
         face.RaycastTarget = false;
