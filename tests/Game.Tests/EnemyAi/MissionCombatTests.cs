@@ -1,0 +1,108 @@
+using System.Numerics;
+using Strikepoint.Engine.Collisions;
+using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Controls;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Tests.Missions;
+using Zelvo.Brask.Enemy;
+
+namespace Strikepoint.Game.Tests.EnemyAi;
+
+/// <summary>The missions' own enemies against the player's real first-person body.</summary>
+public class MissionCombatTests
+{
+    [Fact]
+    public void A_patrol_that_lost_the_player_where_only_its_radar_looks_never_stands_chasing_nobody()
+    {
+        using var run = FirstPersonIn(5);
+        var body = PlayerManager.Instance!.FPS_Player!;
+        float Health() => PlayerManager.Instance!.GetComponent<HealthScript>()!.health;
+        // The patrol whose radar, laid along the world's forward axis, looks furthest from where he faces.
+        var patrol = run.Game.World.FindAll<EnemyAI>().Where(e => e.enemyType == 1)
+            .OrderBy(e => Vector3.Dot(e.Transform.Forward, Vector3.UnitZ)).First();
+        Assert.True(Vector3.Dot(patrol.Transform.Forward, Vector3.UnitZ) < 0f);
+
+        // Seen in front of him, then out of his eyes' cone but in his radar's.
+        Place(body, patrol.Transform.Position + patrol.Transform.Forward * 8f);
+        Assert.True(Until(run, () => Health() < 100f, 6.0));
+        var radar = patrol.GetComponentInChildren<EnemyRadar>()!.Transform;
+        Place(body, patrol.Transform.Position + Vector3.Normalize(radar.Forward with { Y = 0f }) * 5f);
+        for (int frame = 0; frame < 6 * 60; frame++)
+        {
+            run.Game.Frames(1);
+            Assert.False(patrol.playerDetected && patrol.player == null, $"frame {frame}: chasing with no target");
+        }
+    }
+
+    [Fact]
+    public void Waist_high_cover_hides_a_crouching_player_from_a_patrol_but_not_a_standing_one()
+    {
+        using var run = FirstPersonIn(5);
+        var body = PlayerManager.Instance!.FPS_Player!;
+        float Health() => PlayerManager.Instance!.GetComponent<HealthScript>()!.health;
+        var patrol = Enemy(run, "Patrol West");
+        Place(body, patrol.Transform.Position + patrol.Transform.Forward * 9f);
+        Assert.True(Until(run, () => Health() < 100f && patrol.StateName == EnemyAI.StateAttacking, 8.0));
+
+        // A crate a metre in front of the player, on the line to the patrol, a metre high.
+        var toPatrol = Vector3.Normalize((patrol.Transform.Position - body.Transform.Position) with { Y = 0f });
+        using (run.Game.World.BeginBuild())
+        {
+            var crate = new GameObject("Test Crate");
+            crate.Transform.Position = body.Transform.Position + toPatrol * 1f + new Vector3(0f, 0.5f, 0f);
+            crate.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(toPatrol.X, toPatrol.Z), 0f, 0f);
+            crate.AddComponent<BoxCollider>().Size = new Vector3(3f, 1f, 0.6f);
+        }
+        run.Game.Seconds(0.5);
+        float standing = Health();
+        run.Game.Seconds(3);
+        Assert.True(Health() < standing, "standing over the crate, the player is still shot");
+
+        run.Game.Tap(Key.C);
+        run.Game.Seconds(1);
+        float crouched = Health();
+        run.Game.Seconds(4);
+        Assert.Equal(crouched, Health());
+    }
+
+    [Theory]
+    [InlineData(0f, 110f, 80f)]
+    [InlineData(180f, 110f, 0f)]
+    [InlineData(-20f, 110f, 40f)]
+    [InlineData(350f, 110f, 60f)]
+    [InlineData(90f, 130f, 0f)]
+    public void A_radar_cone_is_narrowed_to_lie_inside_the_scanner_cone_for_the_way_the_body_first_faces(float yaw, float scan, float radar) =>
+        Assert.Equal(radar, EnemyTuning.RadarAngleInside(scan, yaw), 3);
+
+    internal static MissionRun FirstPersonIn(int level)
+    {
+        var run = new MissionRun(level);
+        run.RunTo(3);
+        run.Game.World.FindFirst<CutSceneSkip>(includeInactive: true)?.Operation?.Invoke();
+        run.Game.Seconds(1);
+        while (PlayerManager.Instance!.ActiveMode != PlayerManager.Mode.FPS) run.Game.Seconds(0.5);
+        run.Game.Seconds(1.5);
+        return run;
+    }
+
+    internal static EnemyAI Enemy(MissionRun run, string name) =>
+        run.Game.World.FindAll<EnemyAI>().Single(e => e.Transform.Parent!.GameObject.Name == name);
+
+    internal static void Place(GameObject body, Vector3 at)
+    {
+        var controller = body.GetComponent<CharacterController>()!;
+        controller.Enabled = false;
+        body.Transform.Position = at with { Y = 0f };
+        controller.Enabled = true;
+    }
+
+    static bool Until(MissionRun run, Func<bool> condition, double seconds)
+    {
+        for (int i = 0; i < seconds * 60; i++)
+        {
+            if (condition()) return true;
+            run.Game.Frames(1);
+        }
+        return condition();
+    }
+}
