@@ -12,21 +12,26 @@ namespace Strikepoint.Game.Tests.EnemyAi;
 public class MissionCombatTests
 {
     [Fact]
-    public void A_patrol_that_lost_the_player_where_only_its_radar_looks_never_stands_chasing_nobody()
+    public void A_patrol_that_lost_the_player_and_meets_him_where_only_its_radar_looks_never_stands_chasing_nobody()
     {
         using var run = FirstPersonIn(5);
         var body = PlayerManager.Instance!.FPS_Player!;
         float Health() => PlayerManager.Instance!.GetComponent<HealthScript>()!.health;
-        // The patrol whose radar, laid along the world's forward axis, looks furthest from where he faces.
-        var patrol = run.Game.World.FindAll<EnemyAI>().Where(e => e.enemyType == 1)
-            .OrderBy(e => Vector3.Dot(e.Transform.Forward, Vector3.UnitZ)).First();
-        Assert.True(Vector3.Dot(patrol.Transform.Forward, Vector3.UnitZ) < 0f);
+        var patrol = Enemy(run, "Patrol North-West");
 
-        // Seen in front of him, then out of his eyes' cone but in his radar's.
+        // Seen in front of him, then gone far away: he has lost his target.
         Place(body, patrol.Transform.Position + patrol.Transform.Forward * 8f);
         Assert.True(Until(run, () => Health() < 100f, 6.0));
+        Place(body, new Vector3(patrol.Transform.Position.X, 0f, -40f));
+        Assert.True(Until(run, () => patrol.player == null, 2.0));
+
+        // Back where his radar looks and his eyes do not, in the open, once his round allows it.
         var radar = patrol.GetComponentInChildren<EnemyRadar>()!.Transform;
-        Place(body, patrol.Transform.Position + Vector3.Normalize(radar.Forward with { Y = 0f }) * 5f);
+        Vector3 Side() => Vector3.Normalize(radar.Forward with { Y = 0f });
+        bool Open() => EulerMath.Angle(patrol.Transform.Forward, Side()) > 90f
+            && !Physics.Raycast(radar.Position, Vector3.Normalize(Side() * 6f - new Vector3(0f, 1.1f, 0f)), 6.5f);
+        Assert.True(Until(run, Open, 30.0));
+        Place(body, patrol.Transform.Position + Side() * 6f);
         for (int frame = 0; frame < 6 * 60; frame++)
         {
             run.Game.Frames(1);
