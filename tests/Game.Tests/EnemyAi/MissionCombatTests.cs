@@ -63,11 +63,38 @@ public class MissionCombatTests
         run.Game.Seconds(3);
         Assert.True(Health() < standing, "standing over the crate, the player is still shot");
 
+        // Crouched, he is out of the patrol's sight within a search or two, and stays out.
         run.Game.Tap(Key.C);
-        run.Game.Seconds(1);
-        float crouched = Health();
-        run.Game.Seconds(4);
-        Assert.Equal(crouched, Health());
+        run.Game.Seconds(0.6);
+        for (int frame = 0; frame < 2 * 60; frame++)
+        {
+            run.Game.Frames(1);
+            Assert.Null(patrol.player);
+        }
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void A_player_standing_in_the_open_in_front_of_a_missions_nearest_enemy_is_shot_within_five_seconds(int level)
+    {
+        using var run = FirstPersonIn(level);
+        var body = PlayerManager.Instance!.FPS_Player!;
+        var enemy = run.Game.World.FindAll<EnemyAI>().OrderBy(e => Vector3.Distance(e.Transform.Position, body.Transform.Position)).First();
+        var eye = enemy.Transform.Position + new Vector3(0f, 1.6f, 0f);
+        // Ten metres out, or nearer, turned off his facing as far as it takes to find open ground.
+        var spot = new[] { 10f, 8f, 6f }.SelectMany(out_ => new[] { 0f, 15f, -15f, 30f, -30f, 45f, -45f }
+            .Select(turn => enemy.Transform.Position + Vector3.Transform(enemy.Transform.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f)) * out_))
+            .First(at =>
+            {
+                var chest = at + new Vector3(0f, PlayerRig.SightHeight, 0f);
+                return !Physics.Raycast(eye, Vector3.Normalize(chest - eye), Vector3.Distance(eye, chest), PlayerRig.ShotMask & ~(1 << Layers.Enemy));
+            });
+        Place(body, spot);
+        float before = PlayerManager.Instance.GetComponent<HealthScript>()!.health;
+        Assert.True(Until(run, () => PlayerManager.Instance.GetComponent<HealthScript>()!.health < before, 5.0));
     }
 
     [Theory]
@@ -84,8 +111,9 @@ public class MissionCombatTests
         var run = new MissionRun(level);
         run.RunTo(3);
         run.Game.World.FindFirst<CutSceneSkip>(includeInactive: true)?.Operation?.Invoke();
-        run.Game.Seconds(1);
-        while (PlayerManager.Instance!.ActiveMode != PlayerManager.Mode.FPS) run.Game.Seconds(0.5);
+        run.Game.Seconds(4);
+        // Mission 7 hands over in third-person; its first-person part starts on the wall above the yard.
+        if (PlayerManager.Instance!.ActiveMode != PlayerManager.Mode.FPS) PlayerManager.Instance.SwitchToFPS();
         run.Game.Seconds(1.5);
         return run;
     }
