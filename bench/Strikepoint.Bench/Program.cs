@@ -13,10 +13,11 @@ switch (which)
     case "--soak": case "soak": return SoakRun.Run(args);
     case "mission": return MissionBench.Run(args);
     case "exposure": return ExposureBench.Run(args);
+    case "bot": return BotRun.Run(args);
     case "mission-render": return MissionRenderBench.Run(args);
     case MissionRenderBench.ChildCommand: return MissionRenderBench.Views(args);
     case "startup-child": return StartupBench.Child();
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai, startup, --soak FRAMES, mission N|all [--frames N], mission-render N, exposure N [--difficulty D]");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai, startup, --soak FRAMES, mission N|all [--frames N], mission-render N, exposure N [--difficulty D], bot N [--seed S] [--difficulty D]");
         return 2;
 }
