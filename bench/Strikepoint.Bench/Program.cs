@@ -8,7 +8,7 @@ switch (which)
     case "render": RenderBench.Run(); return 0;
     case "physics": PhysicsBench.Run(); return 0;
     case "fuzz": return FuzzRun.Run(args);
-    case "ai": AiBench.Run(); return 0;
+    case "ai": return AiBench.Run(args);
     case "startup": return StartupBench.Run();
     case "--soak": case "soak": return SoakRun.Run(args);
     case "mission": return MissionBench.Run(args);
@@ -18,6 +18,6 @@ switch (which)
     case MissionRenderBench.ChildCommand: return MissionRenderBench.Views(args);
     case "startup-child": return StartupBench.Child();
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai, startup, --soak FRAMES, mission N|all [--frames N], mission-render N, exposure N [--difficulty D], bot N [--seed S] [--difficulty D]");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai [N], startup, --soak FRAMES, mission N|all [--frames N], mission-render N, exposure N [--difficulty D], bot N [--seed S] [--difficulty D]");
         return 2;
 }

@@ -83,6 +83,9 @@ public static class SettingsPanelBuilder
         RowLabel(page, "FRAME CAP", left, y);
         var cap = MenuStyle.Button(page, "FrameCapBtn", "", new Vector2(360, 70), new Vector2(left + 480, y), ui.btn_FrameCap, MenuStyle.OliveDark);
         ui.FrameCapText = MenuStyle.Label(cap.Transform, "Label", "", 28, new Vector2(340, 60));
+        y -= step;
+        RowLabel(page, "ENEMIES", left, y);
+        DifficultyButton(page, new Vector2(360, 70), new Vector2(left + 480, y));
 
         y = 250;
         (ui.LookSlider, ui.LookValue) = SliderRow(page, "LOOK SPEED", right, y, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
@@ -100,6 +103,16 @@ public static class SettingsPanelBuilder
         y -= step;
         RowLabel(page, "FPS COUNTER", right, y);
         ui.FrameRateToggle = UiFactory.Toggle(page, "FrameRateToggle", "", false, new Vector2(right + 328, y));
+    }
+
+    /// <summary>The difficulty's stepping button; the level selection screen has one too.</summary>
+    internal static Button DifficultyButton(Transform parent, Vector2 size, Vector2 at)
+    {
+        DifficultyButton? stepper = null;
+        var button = MenuStyle.Button(parent, "DifficultyBtn", "", size, at, () => stepper?.btn_Difficulty(), MenuStyle.OliveDark);
+        stepper = button.GameObject.AddComponent<DifficultyButton>();
+        stepper.Caption = MenuStyle.Label(button.Transform, "Label", "", 26, size - new Vector2(20, 10));
+        return button;
     }
 
     internal static void RowLabel(Transform page, string text, float column, float y) =>

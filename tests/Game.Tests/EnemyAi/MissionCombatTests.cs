@@ -98,6 +98,29 @@ public class MissionCombatTests
     }
 
     [Theory]
+    [InlineData(Difficulty.Easy, 14f, 90f, 5f, 5f, 28f)]
+    [InlineData(Difficulty.Normal, 20f, 110f, 3f, 3f, 20f)]
+    [InlineData(Difficulty.Hard, 26f, 130f, 1.5f, 2f, 12f)]
+    public void The_difficulty_scales_the_enemies_sight_and_rounds_and_the_enemy_snipers_watch(Difficulty difficulty, float sight, float angle, float pause, float warning, float rest)
+    {
+        using var game = TestGame.Start();
+        GameOptions.Difficulty = difficulty;
+        Preferences.Instance.Level = 5;
+        game.World.Scenes.LoadNow(GamePlayScene.Name);
+        game.Frames(1);
+        var enemies = game.World.FindAll<EnemyAI>(includeInactive: true);
+        Assert.Equal(8, enemies.Count);
+        Assert.All(enemies, e =>
+        {
+            Assert.Equal(sight, e.EnemyRadar!.viewRadius, 3);
+            Assert.Equal(angle, e.EnemyRadar.viewAngle, 3);
+            Assert.Equal(pause, e.Transform.Parent!.GameObject.GetComponent<AIData>()!.maxPatrolWaitTime, 3);
+        });
+        var watch = SniperAlertPrefab.Build(null, Vector3.Zero);
+        Assert.Equal((warning, rest), (watch.WarningWait, watch.RestartTime));
+    }
+
+    [Theory]
     [InlineData(0f, 110f, 80f)]
     [InlineData(180f, 110f, 0f)]
     [InlineData(-20f, 110f, 40f)]
