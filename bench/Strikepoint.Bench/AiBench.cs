@@ -49,11 +49,6 @@ static class AiBench
         host.World.Scenes.Register(SceneName, Build);
         host.World.Scenes.LoadNow(SceneName);
 
-        host.RunFrames(2);
-        var off = Environment.GetEnvironmentVariable("OFF") ?? "";
-        if (off.Contains('r')) foreach (var r in host.World.FindAll<EnemyRadar>()) r.Enabled = false;
-        if (off.Contains('h')) foreach (var r in host.World.FindAll<AIData>()) r.canHear = false;
-        if (off.Contains('f')) foreach (var r in host.World.FindAll<FieldOfView>()) r.viewRadius = 0;
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < 2.0) host.RunFrames(60);
 
