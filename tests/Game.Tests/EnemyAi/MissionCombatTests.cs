@@ -97,6 +97,24 @@ public class MissionCombatTests
         Assert.True(Until(run, () => PlayerManager.Instance.GetComponent<HealthScript>()!.health < before, 5.0));
     }
 
+    [Fact]
+    public void A_patrol_shot_in_the_back_turns_round_and_answers()
+    {
+        using var run = FirstPersonIn(5);
+        var body = PlayerManager.Instance!.FPS_Player!;
+        var patrol = Enemy(run, "Patrol Centre");
+        Place(body, patrol.Transform.Position - patrol.Transform.Forward * 9f);
+        run.Game.Frames(2);
+        var eye = body.Transform.Position + new Vector3(0f, 1.6f, 0f);
+        Assert.True(Vector3.Dot(patrol.Transform.Forward, Vector3.Normalize((eye - patrol.Transform.Position) with { Y = 0f })) < 0f);
+
+        PlayerShot.Fire(eye, patrol.Transform.Find(Strikepoint.Content.HitZones.Legs)!.Position - eye, PlayerRig.ShotMask);
+        Assert.False(patrol.IsDead);
+        Assert.True(Vector3.Dot(patrol.Transform.Forward, Vector3.Normalize((eye - patrol.Transform.Position) with { Y = 0f })) > 0.99f);
+        float before = PlayerManager.Instance.GetComponent<HealthScript>()!.health;
+        Assert.True(Until(run, () => PlayerManager.Instance.GetComponent<HealthScript>()!.health < before, 3.0));
+    }
+
     [Theory]
     [InlineData(Difficulty.Easy, 14f, 90f, 5f, 5f, 28f)]
     [InlineData(Difficulty.Normal, 20f, 110f, 3f, 3f, 20f)]
