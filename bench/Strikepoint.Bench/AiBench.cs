@@ -11,12 +11,13 @@ using Zelvo.Brask.HealthAndDamage;
 namespace Strikepoint.Bench;
 
 /// <summary>
-/// Forty patrol-and-radar enemies from the game's template on a 120 m map with walls and crates,
+/// Forty (or N) patrol-and-radar enemies from the game's template on a 120 m map with walls and crates,
 /// patrolling, sensing and chasing a player who runs a wide loop through them, headless.
 /// </summary>
 static class AiBench
 {
-    const int Enemies = 40;
+    const int DefaultEnemies = 40;
+    static int Enemies = DefaultEnemies;
     const float MapSize = 120f;
     const int FramesPerRun = 600;
     const int Runs = 7;
@@ -35,8 +36,14 @@ static class AiBench
         }
     }
 
-    public static void Run()
+    public static int Run(string[] args)
     {
+        Enemies = DefaultEnemies;
+        if (args.Length > 1 && (!int.TryParse(args[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out Enemies) || Enemies < 1))
+        {
+            Console.Error.WriteLine("ai: the number of enemies must be a positive whole number");
+            return 2;
+        }
         using var host = new GameHost(new HeadlessBackend(), new HostOptions { FixedFrameTime = 1.0 / 60.0, Quiet = true, Seed = 7 });
         GameSetup.Install(host.World, new GameSetupOptions { Headless = true });
         host.World.Scenes.Register(SceneName, Build);
@@ -58,6 +65,7 @@ static class AiBench
             bytes.Add((after - before) / (double)FramesPerRun);
         }
         Console.WriteLine($"ai: {Enemies} enemies, {Stats.Median(micros):0} us/frame, {Stats.Median(bytes):0} bytes/frame");
+        return 0;
     }
 
     static void Build()

@@ -8,16 +8,18 @@ switch (which)
     case "render": RenderBench.Run(); return 0;
     case "physics": PhysicsBench.Run(); return 0;
     case "fuzz": return FuzzRun.Run(args);
-    case "ai": AiBench.Run(); return 0;
+    case "ai": return AiBench.Run(args);
     case "startup": return StartupBench.Run(args);
     case "--soak": case "soak": return SoakRun.Run(args);
     case "mission": return MissionBench.Run(args);
+    case "exposure": return ExposureBench.Run(args);
+    case "bot": return BotRun.Run(args);
     case "mission-render": return MissionRenderBench.Run(args);
     case "play": return PlayBench.Run(args);
     case MissionRenderBench.ChildCommand: return MissionRenderBench.Views(args);
     case "startup-child": return StartupBench.Child(args);
     case MissionBench.ColdCommand: return MissionBench.ColdChild(args);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai, startup [N|all], --soak FRAMES, mission N|all [--frames N], mission-render N, play N");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai [N], startup [N|all], --soak FRAMES, mission N|all [--frames N], mission-render N, play N, exposure N [--difficulty D], bot N [--seed S] [--difficulty D]");
         return 2;
 }

@@ -275,10 +275,15 @@ public sealed class Transform : Component
         _parent = null;
     }
 
+    /// <summary>Raised the first time the world pose goes stale after it was last read: the
+    /// physics world's loose colliders listen, to leave their broad phase until it is rebuilt.</summary>
+    internal Action? PoseChanged;
+
     void MarkDirty()
     {
         if (_dirty) return;
         _dirty = true;
+        PoseChanged?.Invoke();
         foreach (var c in _children) c.MarkDirty();
     }
 

@@ -73,6 +73,15 @@ public sealed class NavAgent : Behaviour, Animation.IVelocitySource
                 _end = NavigationWorld.SnapInside(_grid, cell, target);
                 return true;
             }
+            // A target where agents cannot stand (beside a wall, up on a crate) ends its path on the
+            // nearest cell they can: while it stays in the cell it was in, that path still holds.
+            // Asking again would leave the path pending every frame, and a chaser that waits for
+            // its path to arrive would never arrive.
+            if (cell >= 0 && cell == _grid.CellAt(_destination))
+            {
+                _destination = target;
+                return true;
+            }
         }
         _destination = target;
         _wantsPath = true;

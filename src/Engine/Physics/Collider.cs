@@ -26,6 +26,12 @@ public abstract class Collider : Behaviour
     internal int StaticSlot = -1;
     /// <summary>Transform version seen by the static tree, to spot a moved static.</summary>
     internal int SeenVersion;
+    /// <summary>For a loose collider: its place in the loose list, whether the loose tree holds its
+    /// box, and whether it moved since (then it is tested directly).</summary>
+    internal int DynamicIndex;
+    internal bool InMovingTree, MovedSinceTree;
+    Action? _poseListener;
+    internal Action PoseListener => _poseListener ??= () => Registry?.MarkMoved(this);
 
     /// <summary>A trigger reports bodies entering and leaving it and blocks nothing.</summary>
     public bool IsTrigger
@@ -97,6 +103,7 @@ public abstract class Collider : Behaviour
         Body = null;
         StaticSlot = -1;
         _shapeDirty = true;
+        InMovingTree = MovedSinceTree = false;
     }
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

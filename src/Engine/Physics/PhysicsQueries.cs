@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     readonly List<int> _queryItems = new();
     readonly List<RaycastHit> _hitScratch = new();
     readonly List<Collider> _colliderScratch = new();
+    readonly List<Collider> _looseAlong = new();
 
     sealed class HitOrder : IComparer<RaycastHit>
     {
@@ -81,11 +82,13 @@ public sealed partial class PhysicsWorld
         var v = new NearestVisitor { Statics = _statics, Origin = origin, Dir = direction, Mask = mask, Triggers = includeTriggers };
         _tree.Raycast(origin, direction, maxDistance, ref v);
         float best = v.Found ? v.Hit.Distance : maxDistance;
-        // Bodies' colliders are not in the tree: their boxes are the broad phase, so most cost a slab test only.
+        // Bodies' colliders are in a tree of their own; those it may hand on are tested in the loose list's order.
         var inv = ShapeMath.SafeInverse(direction);
-        for (int i = 0; i < _dynamics.Count; i++)
+        _looseAlong.Clear();
+        GatherLooseAlong(origin, direction, best, _looseAlong);
+        for (int i = 0; i < _looseAlong.Count; i++)
         {
-            var c = _dynamics[i];
+            var c = _looseAlong[i];
             if (!Passes(c, mask, includeTriggers)) continue;
             ref readonly var shape = ref c.Shape;
             if (!ShapeMath.RayAabb(origin, inv, shape.Min, shape.Max, best, out _)) continue;
@@ -109,9 +112,11 @@ public sealed partial class PhysicsWorld
         var v = new AllVisitor { Statics = _statics, Into = results, Origin = origin, Dir = direction, Mask = mask, Triggers = includeTriggers };
         _tree.Raycast(origin, direction, maxDistance, ref v);
         var inv = ShapeMath.SafeInverse(direction);
-        for (int i = 0; i < _dynamics.Count; i++)
+        _looseAlong.Clear();
+        GatherLooseAlong(origin, direction, maxDistance, _looseAlong);
+        for (int i = 0; i < _looseAlong.Count; i++)
         {
-            var c = _dynamics[i];
+            var c = _looseAlong[i];
             if (!Passes(c, mask, includeTriggers)) continue;
             ref readonly var shape = ref c.Shape;
             if (ShapeMath.RayAabb(origin, inv, shape.Min, shape.Max, maxDistance, out _)

@@ -99,6 +99,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         else
         {
             _dynamics.Add(c);
+            JoinLoose(c);
             if (c.Body is Rigidbody rb) rb.Colliders.Add(c);
         }
         if (c.IsTrigger) _triggers.Add(c);
@@ -111,6 +112,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         else
         {
             _dynamics.Remove(c);
+            LeaveLoose(c);
             if (c.Body is Rigidbody rb) rb.Colliders.Remove(c);
         }
         if (c.IsTrigger) _triggers.Remove(c);
@@ -264,6 +266,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             {
                 RemoveStatic(_promote[i]);
                 _dynamics.Add(_promote[i]);
+                JoinLoose(_promote[i]);
             }
             _promote.Clear();
             for (int i = _dynamics.Count - 1; i >= 0; i--)
@@ -275,6 +278,7 @@ public sealed partial class PhysicsWorld : EngineSystem
                 else if (frame - _lastMoved.GetValueOrDefault(c, frame) > StillForFrames)
                 {
                     _dynamics.RemoveAt(i);
+                    LeaveLoose(c);
                     c.StaticSlot = _statics.Count;
                     _statics.Add(c);
                     _staticsDirty = true;
@@ -307,12 +311,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         _tree.Query(min, max, scratch);
         for (int i = 0; i < scratch.Count; i++) into.Add(_statics[scratch[i]]);
         if (staticsOnly) return;
-        for (int i = 0; i < _dynamics.Count; i++)
-        {
-            var c = _dynamics[i];
-            ref readonly var s = ref c.Shape;
-            if (ShapeMath.AabbOverlap(min, max, s.Min, s.Max)) into.Add(c);
-        }
+        GatherLoose(min, max, into);
     }
 
     // ---- bad input -------------------------------------------------------------------------
@@ -328,7 +327,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     public override void Dispose()
     {
         _statics.Clear();
+        foreach (var c in _dynamics) c.Transform.PoseChanged -= c.PoseListener;
         _dynamics.Clear();
+        _treeColliders.Clear();
+        _movedColliders.Clear();
         _triggers.Clear();
         _rigidbodies.Clear();
         _bodyOwners.Clear();

@@ -33,7 +33,11 @@ public class EnemyHealth : Behaviour
         }
         Health -= ammount;
         if (Health <= 0f) Health = 0f;
-        else EC_SAI?.Hitted();
+        else
+        {
+            EC_SAI?.Hitted();
+            (E_AI as IPatrolEnemy)?.Hurt();
+        }
         if (HealthBar != null) Tweens.Fill(HealthBar, Health / 100f, 0.3f);
         if (Health == 0f)
         {

@@ -415,6 +415,20 @@ public sealed partial class EnemyAI : Behaviour, IPatrolEnemy
 
     void DisableSource() => mSource?.Stop();
 
+    /// <summary>
+    /// A hit that left him alive: he turns at once to face the player's body in use, so that a
+    /// shot from behind is answered (his eyes look along his body) instead of ignored.
+    /// </summary>
+    public void Hurt()
+    {
+        if (hasKilledEnemy) return;
+        var shooter = PlayerTarget.Find();
+        if (shooter == null) return;
+        var at = shooter.Position;
+        if ((new Vector3(at.X, 0f, at.Z) - new Vector3(Transform.Position.X, 0f, Transform.Position.Z)).LengthSquared() < 1e-6f) return;
+        Transform.LookAt(new Vector3(at.X, Transform.Position.Y, at.Z));
+    }
+
     // ---- calls other components make ---------------------------------------------------------
 
     public float getDistanceToPlayer() => Vector3.Distance(Transform.Position, player!.Transform.Position);

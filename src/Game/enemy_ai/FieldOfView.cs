@@ -56,7 +56,8 @@ public sealed class FieldOfView : Behaviour
         visibleTargets.Clear();
         var origin = Transform.Position;
         var forward = Transform.Forward;
-        Physics.OverlapSphere(origin, viewRadius, _inRadius, targetMask);
+        // A target may be a trigger volume: the player's chest-high sight point is one.
+        Physics.OverlapSphere(origin, viewRadius, _inRadius, targetMask, includeTriggers: true);
         for (int i = 0; i < _inRadius.Count; i++)
         {
             var target = _inRadius[i].Transform;

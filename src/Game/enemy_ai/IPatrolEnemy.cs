@@ -7,4 +7,8 @@ namespace Zelvo.Brask.Enemy;
 public interface IPatrolEnemy
 {
     void Die();
+
+    /// <summary>A hit that left the enemy alive; a soldier turns to where it came from, a
+    /// practice target does nothing.</summary>
+    void Hurt() { }
 }

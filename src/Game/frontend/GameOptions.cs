@@ -20,6 +20,7 @@ public static class GameOptions
     public const string FrameRateCounterKey = "opt.fpsCounter";
     public const string ShadowsKey = "opt.shadows";
     public const string MultisamplingKey = "opt.multisampling";
+    public const string DifficultyKey = "opt.difficulty";
 
     /// <summary>The frame caps offered, in the order the settings button steps through them; 0 is unlimited.</summary>
     public static readonly int[] FrameCaps = { 30, 60, 120, 144, 0 };
@@ -163,6 +164,22 @@ public static class GameOptions
     public static string ShadowsCaption(ShadowQuality q) => q switch { ShadowQuality.Low => "LOW", ShadowQuality.High => "HIGH", _ => "OFF" };
 
     public static string MultisamplingCaption(int samples) => samples switch { 2 => "2X", 4 => "4X", _ => "OFF" };
+    /// <summary>The enemies' difficulty, NORMAL by default; read when a mission's map is built.</summary>
+    public static Difficulty Difficulty
+    {
+        get => (Difficulty)Read(DifficultyKey, (int)Difficulty.Normal, (int)Difficulty.Easy, (int)Difficulty.Hard);
+        set => Write(DifficultyKey, (int)value, (int)Difficulty.Easy, (int)Difficulty.Hard);
+    }
+
+    /// <summary>The difficulty after this one in the buttons' cycle.</summary>
+    public static Difficulty NextDifficulty(Difficulty d) => (Difficulty)(((int)d + 1) % 3);
+
+    public static string DifficultyCaption(Difficulty d) => d switch
+    {
+        Difficulty.Easy => "EASY",
+        Difficulty.Hard => "HARD",
+        _ => "NORMAL",
+    };
 
     /// <summary>The cap after this one in the settings button's cycle.</summary>
     public static int NextFrameCap(int cap) => FrameCaps[(Array.IndexOf(FrameCaps, cap) + 1) % FrameCaps.Length];

@@ -99,9 +99,11 @@ public static class Mission5Map
         Patrol(guards, "Patrol North", new(-10f, 0f, 19f), new(2f, 0f, 20f), new(2f, 0f, 31f), new(-10f, 0f, 31f));
         Patrol(guards, "Patrol East", new(14f, 0f, 30f), new(20f, 0f, 20f), new(20f, 0f, 7f));
         Patrol(guards, "Patrol North-West", new(-18f, 0f, 30f), new(-19f, 0f, 18f), new(-9f, 0f, 17f));
-        Patrol(guards, "Patrol South-East", new(6f, 0f, -2f), new(18f, 0f, -2f), new(19f, 0f, 8f));
-        Guard(guards, "Gate Guard West", new(-4.5f, 0f, -3.5f), 180f);
-        Guard(guards, "Gate Guard East", new(4.5f, 0f, -3.5f), 180f);
+        // Out through the gate and half way to the spawn, so that a player who waits there is found.
+        Patrol(guards, "Patrol South-East", new(6f, 0f, -2f), new(18f, 0f, -2f), new(19f, 0f, 8f), new(2f, 0f, -3f), new(0f, 0f, -26f));
+        // Outside the wire, looking down the plain: inside it they stared into the fence.
+        Guard(guards, "Gate Guard West", new(-4.5f, 0f, -8f), 180f);
+        Guard(guards, "Gate Guard East", new(4.5f, 0f, -8f), 180f);
     }
 
     /// <summary>Rocks and palms on the plain between the spawn and the gate, something to crouch behind on the way in.</summary>

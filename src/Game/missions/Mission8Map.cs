@@ -81,7 +81,8 @@ public static class Mission8Map
 
         var guards = Counter(yard, "Guards", lastTask, LevelBullets);
         Patrol(guards, "Guard West", new(-20f, 0f, -4f), new(-8f, 0f, -6f), new(-10f, 0f, 6f), new(-22f, 0f, 4f));
-        Patrol(guards, "Guard East", new(6f, 0f, -14f), new(20f, 0f, -12f), new(20f, 0f, -2f), new(4f, 0f, -6f));
+        // His round ends down the approach, towards the spawn, so that a player who waits there is found.
+        Patrol(guards, "Guard East", new(6f, 0f, -14f), new(20f, 0f, -12f), new(20f, 0f, -2f), new(4f, 0f, -6f), new(0f, 0f, -30f));
         Patrol(guards, "Guard Centre", new(-2f, 0f, 4f), new(4f, 0f, 14f), new(-4f, 0f, 14f));
         Patrol(guards, "Guard North-East", new(16f, 0f, 10f), new(20f, 0f, 22f), new(8f, 0f, 22f));
         Patrol(guards, "Guard North-West", new(-12f, 0f, 16f), new(-20f, 0f, 18f), new(-14f, 0f, 26f), new(-6f, 0f, 24f));

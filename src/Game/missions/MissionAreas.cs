@@ -56,6 +56,7 @@ public static class MissionAreas
         var region = root.AddComponent<NavRegion>();
         region.Size = new Vector3(Size, NavHeight, Size);
         var spawn = MissionMaps.Build(level, root, skipButton);
+        EnemyTuning.For(level).At(GameOptions.Difficulty).Apply(root);
         var census = MapCensus.Of(root);
         Log.Info("mission", census.Line(level, clock.Elapsed.TotalMilliseconds));
         // Baked in the scene's build, behind the loading screen, not in the mission's first frame.

@@ -23,6 +23,9 @@ public static class PlayerRig
     public const float BodyRadius = 0.4f;
     /// <summary>The third-person character's model, under its body.</summary>
     public const string ModelName = "Commando";
+    /// <summary>The chest-high point enemies look for, on each walking body.</summary>
+    public const string SightPointName = "Sight Point";
+    public const float SightHeight = 1.3f;
     /// <summary>What the player's shots can stop on or hit: everything but the player and ignore-raycast.</summary>
     public const int ShotMask = Layers.DefaultMask & ~(1 << Layers.Player);
     /// <summary>The reticle that takes the crosshair's place while aiming down the sights.</summary>
@@ -91,6 +94,7 @@ public static class PlayerRig
         character.RunButton = Actions.Sprint;
         tp.AddComponent<ThirdPersonHealth>();
         AddBodyHealth(tp, hud, health);
+        AddSightPoint(tp, new Vector3(0f, SightHeight, 0f), health);
 
         var model = CharacterModels.Soldier(SoldierPalette.Player, SoldierWeapon.Rifle, ModelName);
         model.Transform.SetParent(tp.Transform, false);
@@ -142,6 +146,8 @@ public static class PlayerRig
         camera.Near = 0.05f;
         camObject.AddComponent<Animator>().Rig = CharacterRigs.FirstPersonCamera;
 
+        // Under the look pivot, so a crouch takes it down behind cover with the view.
+        AddSightPoint(lookRoot, new Vector3(0f, SightHeight - 1.6f, 0f), health);
         AddBody(fps);
         fps.AddComponent<PlayerMovement>();
         fps.AddComponent<PlayerSprintAndCrouch>();
@@ -219,6 +225,25 @@ public static class PlayerRig
         cc.Radius = BodyRadius;
         cc.Center = new Vector3(0f, BodyHeight * 0.5f, 0f);
         cc.StepOffset = 0.4f;
+    }
+
+    /// <summary>
+    /// A point at chest height that enemies' eyes look for as well as the body: their line of sight
+    /// runs to a target's origin, and a body's origin is its feet, which waist-high cover hides
+    /// while the player stands in plain view over it. A trigger, so it neither blocks nor sets
+    /// anything off; shots at it reach the player's one health.
+    /// </summary>
+    static void AddSightPoint(GameObject on, Vector3 at, HealthScript player)
+    {
+        var point = Node(on, SightPointName, at);
+        point.Tag = Tags.PLAYER_TAG;
+        point.Layer = Layers.Player;
+        var sphere = point.AddComponent<SphereCollider>();
+        sphere.Radius = 0.25f;
+        sphere.IsTrigger = true;
+        var health = point.AddComponent<HealthScript>();
+        health.is_Player = true;
+        health.player_Health = player;
     }
 
     static void AddStats(GameObject on, Hud hud)

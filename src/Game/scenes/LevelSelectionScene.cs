@@ -38,6 +38,9 @@ public static class LevelSelectionScene
         MenuStyle.Button(UiFactory.Anchored(root, "UnlockCorner", new Vector2(1, 1), new Vector2(300, 80), new Vector2(-60, -155)).Transform,
             "UnlockAllBtn", "UNLOCK ALL", new Vector2(300, 80), default, selection.btnUnlockAllLevel, MenuStyle.OliveDark, 30);
 
+        SettingsPanelBuilder.DifficultyButton(UiFactory.Anchored(root, "DifficultyCorner", new Vector2(1, 1), new Vector2(360, 70), new Vector2(-60, -250)).Transform,
+            new Vector2(360, 70), default);
+
         var pages = UiFactory.Element(root, "Pages", new Vector2(1920, 560), new Vector2(0, -40));
         var page1 = UiFactory.Element(pages.Transform, "Page1", new Vector2(1920, 560));
         var page2 = UiFactory.Element(pages.Transform, "Page2", new Vector2(1920, 560), new Vector2(LevelSelection.PageOffset, 0));

@@ -83,6 +83,9 @@ public static class SettingsPanelBuilder
         ui.FrameCapText = CycleRow(page, "FRAME CAP", "FrameCapBtn", left, y, ui.btn_FrameCap);
         y -= step;
         ui.ShadowsText = CycleRow(page, "SHADOWS", "ShadowsBtn", left, y, ui.btn_Shadows);
+        y -= step;
+        RowLabel(page, "ENEMIES", left, y);
+        DifficultyButton(page, new Vector2(360, 70), new Vector2(left + 480, y));
 
         y = 250;
         (ui.LookSlider, ui.LookValue) = SliderRow(page, "LOOK SPEED", right, y, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
@@ -111,6 +114,16 @@ public static class SettingsPanelBuilder
         RowLabel(page, label, column, y);
         var button = MenuStyle.Button(page, name, "", new Vector2(360, 70), new Vector2(column + 480, y), click, MenuStyle.OliveDark);
         return MenuStyle.Label(button.Transform, "Label", "", 28, new Vector2(340, 60));
+    }
+
+    /// <summary>The difficulty's stepping button; the level selection screen has one too.</summary>
+    internal static Button DifficultyButton(Transform parent, Vector2 size, Vector2 at)
+    {
+        DifficultyButton? stepper = null;
+        var button = MenuStyle.Button(parent, "DifficultyBtn", "", size, at, () => stepper?.btn_Difficulty(), MenuStyle.OliveDark);
+        stepper = button.GameObject.AddComponent<DifficultyButton>();
+        stepper.Caption = MenuStyle.Label(button.Transform, "Label", "", 26, size - new Vector2(20, 10));
+        return button;
     }
 
     internal static void RowLabel(Transform page, string text, float column, float y) =>

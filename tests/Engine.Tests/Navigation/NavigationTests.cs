@@ -129,6 +129,26 @@ public sealed class NavigationTests : IDisposable
         Assert.All(corners, c => Assert.True(c.X > -14f));
     }
 
+    [Theory]
+    [InlineData(0f, 0.5f)]    // hard by the wall, in its margin
+    [InlineData(0f, 1.6f)]    // in the air above the margin: a chest, not feet
+    [InlineData(3f, 1.3f)]    // on open ground, a chest's height up
+    public void A_destination_asked_again_every_frame_where_agents_cannot_stand_keeps_its_path(float x, float height)
+    {
+        Bake();
+        var agent = Agent(new Vector3(12, 0, 8));
+        var target = new Vector3(x, height, x == 0f ? 0.5f : 5f);
+        agent.SetDestination(target);
+        _t.Host.RunFrame();
+        Assert.True(agent.HasPath);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            agent.SetDestination(target + new Vector3(0.01f * (frame % 3), 0f, 0f));
+            Assert.False(agent.PathPending, $"frame {frame}");
+            _t.Host.RunFrame();
+        }
+    }
+
     [Fact]
     public void Agents_keep_apart()
     {

@@ -15,6 +15,15 @@ public static class SniperAlertPrefab
     public const float FirstShowTime = 12f;
     public const float WarningWait = 3f;
     public const float RestartTime = 20f;
+    /// <summary>The warning before each countdown and the rest after it: NORMAL gives 3 s and 20 s;
+    /// EASY warns longer and rests longer, HARD warns shorter and comes back sooner.</summary>
+    public static (float Warning, float Pause) Watch(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Easy => (5f, 28f),
+        Difficulty.Hard => (2f, 12f),
+        _ => (WarningWait, RestartTime),
+    };
+
     public static readonly Vector3 HitBoxSize = new(4f, 1.6f, 4f);
 
     /// <summary>Builds the watch for the sniper point whose floor is at <paramref name="floor"/>
@@ -26,8 +35,7 @@ public static class SniperAlertPrefab
         root.Transform.SetParent(parent, false);
         var timer = root.AddComponent<CoolDownTimer>();
         timer.FirstShowTime = FirstShowTime;
-        timer.WarningWait = WarningWait;
-        timer.RestartTime = RestartTime;
+        (timer.WarningWait, timer.RestartTime) = Watch(GameOptions.Difficulty);
         if (screen != null) screen.WireTo(timer);
         else root.AddComponent<SniperAlertWiring>();
 

@@ -6,9 +6,10 @@ using Strikepoint.Engine.Collisions;
 
 /// <summary>
 /// A sniper point: the player walking in gets the sniper rig, once, under a covered screen; the
-/// enemies and the next task of the stretch come on with it. Only the third-person body can take
-/// the rig, so a first-person player walks over the point and it stays armed. Once the mission
-/// has ended the point neither takes the player in nor finishes a switch under way.
+/// enemies and the next task of the stretch come on with it, and the rig is put on the point.
+/// Only the third-person body can take the rig, so a first-person player walks over the point and
+/// it stays armed. Once the mission has ended the point neither takes the player in nor finishes a
+/// switch under way.
 /// </summary>
 public class SniperTrigger : MissionBehaviour
 {
@@ -32,7 +33,13 @@ public class SniperTrigger : MissionBehaviour
         yield return new WaitSeconds(2f);
         var ui = UIController.Instance;
         ui?.HideMovementControls();
-        PlayerManager.Instance?.SwitchToSniper();
+        var players = PlayerManager.Instance;
+        players?.SwitchToSniper();
+        // The rig stands on the point itself, wherever the body was when it touched the volume (on
+        // the steps below, at the far edge, walking on through the fade): the enemy sniper's box
+        // is built round the point, and a rig beside or below it was never seen standing.
+        if (players?.Sniper_Player is GameObject rig && players.ActiveMode == PlayerManager.Mode.Sniper)
+            rig.Transform.Position = Transform.Position;
         ui?.ShowSniperControls();
         Enemies?.SetActive(true);
         NextTask?.SetActive(true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.GamePlay;
+using Strikepoint.Game.Missions;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
@@ -71,6 +72,7 @@ public static class AiYardScene
             var (at, yaw, loop) = Guards[i];
             EnemyAgentGroup.Build($"Guard {i + 1}", at, yaw, loop, guards.Transform);
         }
+        EnemyTuning.Yard.At(GameOptions.Difficulty).Apply(guards);
     }
 
     static void BuildYard()
