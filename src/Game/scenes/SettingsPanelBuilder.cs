@@ -57,7 +57,8 @@ public static class SettingsPanelBuilder
     // Each column runs from its left edge: a label, then the control, then (for sliders) the value.
     static void BuildGeneral(Transform page, ISettingsOwner menu, SettingsPanelUI ui)
     {
-        const float left = -700, right = 40, step = 88;
+        // Eight rows a column: the step keeps the last clear of the page's DONE and RESET buttons.
+        const float left = -700, right = 40, step = 78;
         float y = 250;
 
         RowLabel(page, "SOUND", left, y);
