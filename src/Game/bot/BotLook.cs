@@ -16,6 +16,8 @@ public sealed class BotLook
     const float MaxTurn = 14f;
     /// <summary>Degrees a pixel is first guessed to turn, before any move has been seen.</summary>
     const float FirstGuess = 0.3f;
+    /// <summary>An error smaller than this is on the mark for any lens.</summary>
+    const float Nudge = 0.04f;
 
     readonly Dictionary<string, Vector2> _degreesPerPixel = new();
     string? _view;
@@ -36,10 +38,7 @@ public sealed class BotLook
         float dp = pitch - BotAim.Pitch(forward);
         float turnX = Math.Clamp(dy * Gain, -maxTurn, maxTurn);
         float turnY = Math.Clamp(dp * Gain, -maxTurn, maxTurn);
-        // Closer than half a pixel's turn the hand rests: a whole pixel more would only overshoot.
-        float px = MathF.Abs(dy / rate.X) < 0.5f ? 0f : turnX / rate.X;
-        float py = MathF.Abs(dp / rate.Y) < 0.5f ? 0f : UpSign * turnY / rate.Y;
-        _sent = hands.MoveMouse(px, py);
+        _sent = hands.MoveMouse(Pixels(dy, turnX, rate.X), UpSign * Pixels(dp, turnY, rate.Y));
         _view = view;
         _lastForward = forward;
         return MathF.Max(MathF.Abs(dy), MathF.Abs(dp));
@@ -51,15 +50,25 @@ public sealed class BotLook
     /// <summary>No move this frame: the next one learns nothing from a view that turned by itself.</summary>
     public void Rest() => _view = null;
 
+    /// <summary>Closer than half a pixel's turn the hand rests, as a whole pixel more would only
+    /// overshoot; but a pixel's worth guessed too large must not hold it still short of the mark
+    /// for good, so an error still worth a look gets a one-pixel nudge, and the nudge teaches.</summary>
+    static float Pixels(float error, float turn, float rate)
+    {
+        float px = turn / rate;
+        if (MathF.Abs(px) >= 0.5f) return px;
+        return MathF.Abs(error) > Nudge ? MathF.Sign(error) : 0f;
+    }
+
     Vector2 Learn(string view, Vector3 forward)
     {
         if (!_degreesPerPixel.TryGetValue(view, out var rate)) rate = new Vector2(FirstGuess);
         if (_view == view)
         {
-            // Small moves and a view held at its pitch limit say little about the hand's reach.
-            if (MathF.Abs(_sent.X) >= 3f)
+            // A view held at its pitch limit says nothing of the hand's reach (Blend leaves it out).
+            if (_sent.X != 0f)
                 rate.X = Blend(rate.X, BotAim.Delta(BotAim.Yaw(_lastForward), BotAim.Yaw(forward)) / _sent.X);
-            if (MathF.Abs(_sent.Y) >= 3f)
+            if (_sent.Y != 0f)
                 rate.Y = Blend(rate.Y, (BotAim.Pitch(forward) - BotAim.Pitch(_lastForward)) / (UpSign * _sent.Y));
         }
         _degreesPerPixel[view] = rate;
