@@ -58,7 +58,6 @@ static class StartupBench
     /// <summary>The measured process: the same set-up the executable makes, with a window when there is a display.</summary>
     public static int Child()
     {
-        QualitySettings.Level = QualitySettings.Low;
         RaylibBackend? window = null;
         IHostBackend backend;
         try { backend = window = new RaylibBackend(); }
@@ -70,6 +69,7 @@ static class StartupBench
 
         using var host = new GameHost(backend, new HostOptions { Seed = 1, Quiet = true, FixedFrameTime = window == null ? 1.0 / 60.0 : null });
         var world = host.World;
+        QualitySettings.Level = QualitySettings.Low;
         using var renderer = window != null ? new RaylibRenderer(world.Log) : null;
         if (window != null) window.DrawWorld = renderer!.Render;
         GameSetup.Install(world, new GameSetupOptions

@@ -71,7 +71,8 @@ static class Launcher
             Console.Error.WriteLine($"strikepoint: cannot use --data-dir {options.DataDir}: {storeProblem}");
             return 2;
         }
-        QualitySettings.Level = store?.GetInt(Preferences.QualityKey, QualitySettings.Low) ?? QualitySettings.Low;
+        // Multisampling belongs to the window, which opens before the world that keeps the level.
+        int quality = Math.Clamp(store?.GetInt(Preferences.QualityKey, QualitySettings.Low) ?? QualitySettings.Low, QualitySettings.Low, QualitySettings.High);
 
         IHostBackend backend;
         RaylibBackend? window = null;
@@ -84,7 +85,7 @@ static class Launcher
         {
             try
             {
-                window = new RaylibBackend(options.Width, options.Height, multisample: QualitySettings.Multisampling,
+                window = new RaylibBackend(options.Width, options.Height, multisample: quality >= QualitySettings.High,
                     vsync: store?.GetInt(GameOptions.VSyncKey, 1) != 0);
                 window.SetIcon(WindowIconSize, WindowIconSize, GameIcon.Pixels(WindowIconSize));
                 backend = window;
@@ -107,6 +108,7 @@ static class Launcher
         using var host = new GameHost(backend, hostOptions);
         var world = host.World;
         started = world;
+        QualitySettings.Level = quality;
         // Scaled game time since start: the clock the mission timelines are written in.
         if (options.LogTime) world.Log.EchoClock = () => world.Time.TimeExact;
         world.Log.Info("engine", $"Strikepoint starting ({(options.Headless ? "headless" : "window")}, seed {hostOptions.Seed})");

@@ -57,6 +57,9 @@ public sealed partial class World : IDisposable
     public DeferredCalls Calls { get; }
     public ResourceRegistry Resources { get; }
 
+    /// <summary>This world's one-per-type objects: scene singletons and engine state (see <see cref="WorldServices"/>).</summary>
+    public WorldServices Services { get; } = new();
+
     /// <summary>With this set, the first exception from game code is rethrown at the end of its frame.</summary>
     public bool FailOnError { get; set; }
 

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
@@ -9,17 +10,18 @@ public static class QualitySettings
     public const int Low = 0;
     public const int High = 1;
 
-    private static int _level = High;
+    // The level belongs to the world that set it; with no world running the default is read.
+    sealed class Chosen { public int Level = High; }
 
     public static int Level
     {
-        get => _level;
-        set => _level = Math.Clamp(value, Low, High);
+        get => World.Current?.Services.Get<Chosen>()?.Level ?? High;
+        set => World.Require().Services.GetOrAdd<Chosen>().Level = Math.Clamp(value, Low, High);
     }
 
-    public static bool Shadows => _level >= High;
-    public static bool Multisampling => _level >= High;
+    public static bool Shadows => Level >= High;
+    public static bool Multisampling => Level >= High;
 
     /// <summary>Back to the default, for tests and fresh hosts.</summary>
-    public static void Reset() => _level = High;
+    public static void Reset() => World.Current?.Services.Set<Chosen>(null);
 }

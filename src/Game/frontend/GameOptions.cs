@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 
 /// <summary>
@@ -27,10 +28,27 @@ public static class GameOptions
 
     /// <summary>Raised with the mode at every write, changed or not, so that a window that F11 took
     /// out of step is put back; <see cref="WindowModeSync"/> listens.</summary>
-    public static event Action<WindowMode>? WindowModeChanged;
+    public static event Action<WindowMode>? WindowModeChanged
+    {
+        add => Listeners.WindowModeChanged += value;
+        remove => Listeners.WindowModeChanged -= value;
+    }
 
     /// <summary>Raised when vertical sync, the frame cap or the counter changes; the window host listens.</summary>
-    public static event Action? DisplayChanged;
+    public static event Action? DisplayChanged
+    {
+        add => Listeners.DisplayChanged += value;
+        remove => Listeners.DisplayChanged -= value;
+    }
+
+    // The listeners belong to the world that added them and go with it.
+    sealed class OptionListeners
+    {
+        public Action<WindowMode>? WindowModeChanged;
+        public Action? DisplayChanged;
+    }
+
+    static OptionListeners Listeners => World.Require().Services.GetOrAdd<OptionListeners>();
 
     /// <summary>Music volume in percent, 0..100.</summary>
     public static int MusicVolume { get => Read(MusicVolumeKey, 80, 0, 100); set => Write(MusicVolumeKey, value, 0, 100); }
@@ -68,7 +86,7 @@ public static class GameOptions
         set
         {
             if (value != WindowMode) Write(WindowModeKey, (int)value, 0, 1);
-            WindowModeChanged?.Invoke(WindowMode);
+            Listeners.WindowModeChanged?.Invoke(WindowMode);
         }
     }
 
@@ -76,7 +94,7 @@ public static class GameOptions
     public static bool VSync
     {
         get => Read(VSyncKey, 1, 0, 1) == 1;
-        set { Write(VSyncKey, value ? 1 : 0, 0, 1); DisplayChanged?.Invoke(); }
+        set { Write(VSyncKey, value ? 1 : 0, 0, 1); Listeners.DisplayChanged?.Invoke(); }
     }
 
     /// <summary>Frames per second at most, applied whatever the driver does with vertical sync; 0 is unlimited.
@@ -93,7 +111,7 @@ public static class GameOptions
             if (Array.IndexOf(FrameCaps, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "not an offered frame cap");
             Settings.Store.SetInt(FrameCapKey, value);
             Settings.Store.Save();
-            DisplayChanged?.Invoke();
+            Listeners.DisplayChanged?.Invoke();
         }
     }
 
@@ -101,7 +119,7 @@ public static class GameOptions
     public static bool ShowFrameRate
     {
         get => Read(FrameRateCounterKey, 0, 0, 1) == 1;
-        set { Write(FrameRateCounterKey, value ? 1 : 0, 0, 1); DisplayChanged?.Invoke(); }
+        set { Write(FrameRateCounterKey, value ? 1 : 0, 0, 1); Listeners.DisplayChanged?.Invoke(); }
     }
 
     /// <summary>The cap after this one in the settings button's cycle.</summary>

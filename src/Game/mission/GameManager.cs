@@ -26,7 +26,11 @@ public sealed partial class GameManager : Behaviour
     public const string PauseAction = Actions.Pause;
 
     /// <summary>The live one in the current scene; null once it is destroyed.</summary>
-    public static GameManager? Instance;
+    public static GameManager? Instance
+    {
+        get => World.Current?.Services.Get<GameManager>();
+        set => World.Require().Services.Set(value);
+    }
 
     public GameObject? pnLevelComplete;
     public GameObject? pnGamePlay;

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Engine.Tests.Platform;
@@ -9,10 +10,12 @@ public sealed class AppServicesTests : IDisposable
 
     private readonly TempFolder _temp = new();
     private readonly List<string> _warnings = [];
+    // The services belong to the running world; each test has its own.
+    private readonly World _world = new();
 
     public AppServicesTests()
     {
-        AppServices.Reset();
+        World.Current = _world;
         AppServices.Warn = _warnings.Add;
         AppServices.AllowUrl(StoreListing);
         AppServices.AllowUrl(Privacy);
@@ -20,7 +23,7 @@ public sealed class AppServicesTests : IDisposable
 
     public void Dispose()
     {
-        AppServices.Reset();
+        _world.Dispose();
         _temp.Dispose();
     }
 

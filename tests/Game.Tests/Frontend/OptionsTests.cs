@@ -236,6 +236,7 @@ public class OptionsTests
         var game = TestGame.Start("MainMenu", options: new GameSetupOptions { Window = window });
         int writes = window.Writes;
         game.Dispose();
+        using var next = TestGame.Start("MainMenu");
         GameOptions.WindowMode = WindowMode.Fullscreen;
         Assert.Equal(writes, window.Writes);
         Assert.False(window.Fullscreen);
