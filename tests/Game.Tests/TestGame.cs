@@ -13,8 +13,6 @@ public sealed class TestGame : IDisposable
 {
     TestGame(string scene, int seed, GameSetupOptions options)
     {
-        StaticsSnapshot.Capture();
-        StaticsSnapshot.Restore();
         Host = new GameHost(new HeadlessBackend(), new HostOptions { Seed = seed, FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
         Store = options.Store as MemorySettingsStore ?? new MemorySettingsStore();
         GameSetup.Install(World, new GameSetupOptions
@@ -72,9 +70,5 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        StaticsSnapshot.Restore();
-        Settings.Reset();
-        Engine.Platform.Ads.Reset();
-        AppServices.Reset();
     }
 }
