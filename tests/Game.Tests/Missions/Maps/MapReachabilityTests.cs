@@ -15,6 +15,8 @@ namespace Strikepoint.Game.Tests.Missions.Maps;
 /// walk from the spawn reaches, each objective target has such ground beside it, and each
 /// marksman is in clear sight of a sniper point.
 /// </summary>
+// Slow: builds every mission.
+[Trait("Category", "Slow")]
 public class MapReachabilityTests
 {
     public static TheoryData<int> Levels => MissionTable.Levels();
