@@ -129,7 +129,7 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>Pausing is offered from play only: not over the bullet shop or while a scene change is under way.</summary>
-    bool CanPause => !_paused && Time.TimeScale >= 1f && (pnPleaseWait == null || !pnPleaseWait.ActiveSelf);
+    bool CanPause => !_paused && !TimeHolds.Any && (pnPleaseWait == null || !pnPleaseWait.ActiveSelf);
 
     // ---- Ending the mission ----
 
