@@ -41,6 +41,24 @@ public static class GameOptions
         remove => Listeners.DisplayChanged -= value;
     }
 
+    /// <summary>Listens to <see cref="DisplayChanged"/> until the returned handle is disposed.</summary>
+    public static IDisposable OnDisplayChanged(Action listener)
+    {
+        DisplayChanged += listener;
+        return new Subscription(() => DisplayChanged -= listener);
+    }
+
+    sealed class Subscription(Action end) : IDisposable
+    {
+        Action? _end = end;
+
+        public void Dispose()
+        {
+            _end?.Invoke();
+            _end = null;
+        }
+    }
+
     // The listeners belong to the world that added them and go with it.
     sealed class OptionListeners
     {
