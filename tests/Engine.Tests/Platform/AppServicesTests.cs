@@ -75,14 +75,13 @@ public sealed class AppServicesTests : IDisposable
     [InlineData("")]
     public void Unlisted_or_non_https_addresses_are_refused_and_logged(string url)
     {
-        var (program, record) = RecordingOpener();
-        AppServices.Opener = new UrlOpener(program);
+        // An opener that cannot start would add a warning of its own, had it been tried.
+        AppServices.Opener = new UrlOpener(_temp.Combine("no-such-opener"));
 
         Assert.False(AppServices.OpenUrl(url));
 
-        Assert.Contains(_warnings, w => w.Contains("refused"));
-        Thread.Sleep(50);
-        Assert.False(File.Exists(record));
+        Assert.Single(_warnings);
+        Assert.Contains("refused", _warnings[0]);
     }
 
     [Theory]
