@@ -5,6 +5,7 @@ public sealed partial class World
 {
     internal void Register(GameObject go)
     {
+        ObjectsCreated++;
         _objects.Add(go);
         if (_buildDepth > 0)
         {

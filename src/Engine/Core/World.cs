@@ -66,6 +66,9 @@ public sealed partial class World : IDisposable
     public IReadOnlyList<GameObject> Objects => _objects;
     public int ObjectCount => _objects.Count;
 
+    /// <summary>Every object this world has made, for counting what a frame or a shot costs.</summary>
+    public long ObjectsCreated { get; private set; }
+
     internal long NextSerial() => ++_serial;
 
     // ---- systems -------------------------------------------------------------------------
