@@ -20,7 +20,4 @@ public static class Ads
         World.Require().Services.Set(service);
         return service;
     }
-
-    /// <summary>Back to a fresh simulation; the test host calls this between tests.</summary>
-    internal static void Reset() => World.Current?.Services.Set<IAdService>(null);
 }

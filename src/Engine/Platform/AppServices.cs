@@ -114,8 +114,5 @@ public static class AppServices
             && uri.Host.Length > 0;
     }
 
-    /// <summary>Back to a fresh start; the test host calls this between tests.</summary>
-    internal static void Reset() => World.Current?.Services.Set<State>(null);
-
     private static void DefaultWarn(string message) => Log.Warn("app", message);
 }

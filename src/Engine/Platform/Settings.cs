@@ -20,7 +20,4 @@ public static class Settings
         World.Require().Services.Set(store);
         return store;
     }
-
-    /// <summary>Back to a fresh in-memory store; the test host calls this between tests.</summary>
-    internal static void Reset() => World.Current?.Services.Set<ISettingsStore>(null);
 }

@@ -21,7 +21,4 @@ public static class QualitySettings
 
     public static bool Shadows => Level >= High;
     public static bool Multisampling => Level >= High;
-
-    /// <summary>Back to the default, for tests and fresh hosts.</summary>
-    public static void Reset() => World.Current?.Services.Set<Chosen>(null);
 }

@@ -19,6 +19,4 @@ public static class Screen
     public static int Width { get => Read?.Width ?? DefaultWidth; set => Write.Width = value; }
     public static int Height { get => Read?.Height ?? DefaultHeight; set => Write.Height = value; }
     public static float Aspect => Height > 0 ? (float)Width / Height : 1f;
-
-    public static void Reset() => World.Current?.Services.Set<Size>(null);
 }
