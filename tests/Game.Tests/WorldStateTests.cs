@@ -30,13 +30,19 @@ public class WorldStateTests
         ["Strikepoint.Content.NatureModels.GroundMeshes"] = "locked cache of shared meshes",
         ["Strikepoint.Content.TruckPrefab.PartMasses"] = "table, never written",
         ["Strikepoint.Engine.Raylib.Input.RaylibInputDevice.KeyFromRaylib"] = "table, never written",
+        ["Strikepoint.Game.Tests.WindowStartTests.NoDisplay"] = "table, never written",
+        ["Strikepoint.Game.Tests.WorldStateTests.Allowed"] = "this list, never written",
     };
 
-    static readonly Assembly[] Shipped =
+    // The game's assemblies, and the tests themselves: their cases run side by side as well.
+    static readonly Assembly[] Scanned =
     {
         typeof(GameSetup).Assembly, typeof(World).Assembly,
         typeof(Strikepoint.Engine.Raylib.RaylibBackend).Assembly, typeof(Launcher).Assembly,
+        typeof(WorldStateTests).Assembly,
     };
+
+    static IEnumerable<Type> ScannedTypes() => Scanned.SelectMany(a => a.GetTypes()).Where(t => t != typeof(Planted));
 
     static IEnumerable<string> StaticsThatOutliveAWorld(IEnumerable<Type> types)
     {
@@ -58,9 +64,9 @@ public class WorldStateTests
         t.Namespace == "System.Collections.Generic" && t.IsClass && typeof(System.Collections.IEnumerable).IsAssignableFrom(t);
 
     [Fact]
-    public void No_shipped_type_keeps_mutable_state_in_a_static()
+    public void No_type_of_the_game_or_its_tests_keeps_mutable_state_in_a_static()
     {
-        var found = StaticsThatOutliveAWorld(Shipped.SelectMany(a => a.GetTypes())).ToList();
+        var found = StaticsThatOutliveAWorld(ScannedTypes()).ToList();
         Assert.True(found.Count == 0,
             "static state outlives its world (keep it in World.Services, see docs/testing.md):\n" + string.Join("\n", found));
     }
@@ -68,7 +74,7 @@ public class WorldStateTests
     [Fact]
     public void Every_allowed_static_still_exists()
     {
-        var all = Shipped.SelectMany(a => a.GetTypes())
+        var all = ScannedTypes()
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                 .Select(f => $"{t.FullName}.{f.Name}"))
             .ToHashSet();
