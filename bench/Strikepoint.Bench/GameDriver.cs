@@ -31,12 +31,9 @@ sealed class GameDriver : IDisposable
 
     public GameDriver(int seed = 1, Action<World>? draw = null)
     {
-        QualitySettings.Level = QualitySettings.Low;
-        // Each driver is a new game: the object kept across scenes belonged to an earlier
-        // driver's world, which is gone, so this one must be allowed to make its own.
-        KeepAcrossScenes.created = false;
         Host = new GameHost(new HeadlessBackend { OnRender = draw ?? new NullRenderer().Render },
             new HostOptions { Seed = seed, FixedFrameTime = 1.0 / 60.0, Quiet = true });
+        QualitySettings.Level = QualitySettings.Low;
         World.Log.Echo = _errors;
         World.Log.EchoLevel = LogLevel.Error;
         GameSetup.Install(World, new GameSetupOptions { Headless = true, NoAds = true });

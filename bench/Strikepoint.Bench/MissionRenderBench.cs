@@ -110,7 +110,6 @@ static class MissionRenderBench
         RL.SetConfigFlags(0);
         RL.InitWindow(Width, Height, "mission render bench");
         if (!RL.IsWindowReady()) { Console.Error.WriteLine("mission-render needs a display (run it under xvfb-run)"); return false; }
-        QualitySettings.Level = 0;
         return true;
     }
 

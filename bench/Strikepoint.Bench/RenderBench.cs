@@ -46,9 +46,9 @@ static class RenderBench
 
     public static void Run()
     {
-        QualitySettings.Level = 0;
         var backend = new HeadlessBackend();
         using var host = new GameHost(backend, new HostOptions { Seed = 3, FixedFrameTime = 1.0 / 60.0, Quiet = true });
+        QualitySettings.Level = 0;
         var (renderers, camera) = BuildScene(host.World);
 
         OpenWindow();

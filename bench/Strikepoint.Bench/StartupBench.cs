@@ -89,7 +89,6 @@ static class StartupBench
     public static int Child(string[] args)
     {
         int mission = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
-        QualitySettings.Level = QualitySettings.Low;
         RaylibBackend? window = null;
         IHostBackend backend;
         try { backend = window = new RaylibBackend(); }
@@ -101,6 +100,7 @@ static class StartupBench
 
         using var host = new GameHost(backend, new HostOptions { Seed = 1, Quiet = true, FixedFrameTime = window == null ? 1.0 / 60.0 : null });
         var world = host.World;
+        QualitySettings.Level = QualitySettings.Low;
         using var renderer = window != null ? new RaylibRenderer(world.Log) : null;
         if (window != null) window.DrawWorld = renderer!.Render;
         GameSetup.Install(world, new GameSetupOptions

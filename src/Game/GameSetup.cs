@@ -31,6 +31,8 @@ public sealed class GameSetupOptions
     public IAudioBackend? AudioBackend { get; init; }
     /// <summary>The window the window-mode setting drives; none headless.</summary>
     public IWindow? Window { get; init; }
+    /// <summary>The real clock in seconds that the frame-rate counter counts by; a stopwatch when not given.</summary>
+    public Func<double>? RealClock { get; init; }
 }
 
 /// <summary>
@@ -64,7 +66,7 @@ public static class GameSetup
         ScreenFade.Of(world);                       // over the UI, counting real time
         OffScreenIndicator.Of(world);               // under the UI
         Letterbox.Of(world);                        // cut-scene bars under the indicator, counting real time
-        AddFrameRateCounter(world);                 // over everything, when switched on
+        AddFrameRateCounter(world, options.RealClock); // over everything, when switched on
         if (options.Store is FileSettingsStore file)
             SaveFailureNotice.Of(world).Watch(file); // a failed save shows over everything
         if (options.Window != null) world.AddSystem(new WindowModeSync(options.Window));
@@ -76,12 +78,16 @@ public static class GameSetup
     }
 
     /// <summary>The counter follows the setting while the game runs.</summary>
-    static void AddFrameRateCounter(World world)
+    static void AddFrameRateCounter(World world, Func<double>? realClock)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var counter = new FrameRateCounter(() => clock.Elapsed.TotalSeconds) { Visible = GameOptions.ShowFrameRate };
-        GameOptions.DisplayChanged += () => counter.Visible = GameOptions.ShowFrameRate;
+        if (realClock == null)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            realClock = () => watch.Elapsed.TotalSeconds;
+        }
+        var counter = new FrameRateCounter(realClock);
         RenderScene.Of(world).AddScreenLayer(counter);
+        world.AddSystem(new FrameRateCounterSwitch(counter));
     }
 
     /// <summary>The player's bindings: the defaults with any rebinding kept in the settings store, tuned by the look settings.</summary>

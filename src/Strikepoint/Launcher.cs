@@ -151,16 +151,13 @@ static class Launcher
         var bot = botHands != null ? new AutoplayBot(world, botHands) : null;
         var referee = options.Autoplay && options.Level is int played ? new AutoplayReferee(played) : null;
 
-        FramePacer? pacer = null;
-        if (window != null)
+        FramePacer? pacer = window != null ? new FramePacer(() => window.Now, FramePacer.SleepRealTime) { Cap = GameOptions.FrameCap } : null;
+        // Declared after the host, so it is taken off before the world goes.
+        using var displayListener = pacer != null ? GameOptions.OnDisplayChanged(() =>
         {
-            pacer = new FramePacer(() => window.Now, FramePacer.SleepRealTime) { Cap = GameOptions.FrameCap };
-            GameOptions.DisplayChanged += () =>
-            {
-                RaylibBackend.SetVSync(GameOptions.VSync);
-                pacer.Cap = GameOptions.FrameCap;
-            };
-        }
+            RaylibBackend.SetVSync(GameOptions.VSync);
+            pacer.Cap = GameOptions.FrameCap;
+        }) : null;
 
         var scene = StartScene(options, world);
         if (!world.Scenes.Has(scene))

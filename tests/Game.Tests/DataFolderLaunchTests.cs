@@ -1,6 +1,8 @@
 namespace Strikepoint.Game.Tests;
 
 /// <summary>What the game does, as a whole process, with a data folder it cannot use.</summary>
+// Slow: game processes.
+[Trait("Category", "Slow")]
 public sealed class DataFolderLaunchTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("strikepoint-launch-").FullName;

@@ -57,6 +57,7 @@ public class LaunchOptionsTests
         Assert.Null(error);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void An_unknown_scene_prints_the_usage()
     {

@@ -12,19 +12,7 @@ public class LaunchTests
         {
             File.WriteAllBytes(Path.Combine(dir, "settings.json"), new byte[] { 0x00, 0xFF, 0x7B, 0x13, 0x37 });
             var options = LaunchOptions.Parse(new[] { "--headless", "--frames", "30", "--quiet", "--data-dir", dir }, out _)!;
-            StaticsSnapshot.Capture();
-            int code;
-            try
-            {
-                code = Launcher.Run(options);
-            }
-            finally
-            {
-                StaticsSnapshot.Restore();
-                Settings.Reset();
-                Ads.Reset();
-                AppServices.Reset();
-            }
+            int code = Launcher.Run(options);
             Assert.Equal(0, code);
             var aside = Directory.GetFiles(dir, "settings.json.corrupt-*");
             Assert.Single(aside);

@@ -22,7 +22,7 @@ public class SystemOrderTests
         {
             typeof(InputSystem), typeof(PointerCapture), typeof(AdvertisingSystem), typeof(RenderScene), typeof(UiSystem), typeof(PhysicsWorld),
             typeof(TweenSystem), typeof(NavigationWorld), typeof(AnimationSystem), typeof(AudioSystem),
-            typeof(ScreenFade), typeof(OffScreenIndicator), typeof(Letterbox),
+            typeof(ScreenFade), typeof(OffScreenIndicator), typeof(Letterbox), typeof(FrameRateCounterSwitch),
         };
         Assert.Equal(order, game.World.Systems.Select(s => s.GetType()));
         Assert.True(game.World.SystemOrderSealed);

@@ -13,14 +13,13 @@ public sealed class TestGame : IDisposable
 {
     TestGame(string scene, int seed, GameSetupOptions options)
     {
-        StaticsSnapshot.Capture();
-        StaticsSnapshot.Restore();
         Host = new GameHost(new HeadlessBackend(), new HostOptions { Seed = seed, FixedFrameTime = 1.0 / 60.0, FailOnError = true, Quiet = true });
         Store = options.Store as MemorySettingsStore ?? new MemorySettingsStore();
         GameSetup.Install(World, new GameSetupOptions
         {
             Headless = true, Dev = options.Dev, NoAds = options.NoAds, DataDir = options.DataDir,
             Store = options.Store ?? Store, AdService = options.AdService ?? Ads, Window = options.Window,
+            RealClock = options.RealClock,
         });
         World.Scenes.Register(Empty, static () => { });
         World.Scenes.LoadNow(scene);
@@ -72,9 +71,5 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        StaticsSnapshot.Restore();
-        Settings.Reset();
-        Engine.Platform.Ads.Reset();
-        AppServices.Reset();
     }
 }

@@ -3,6 +3,8 @@ using System.Buffers.Binary;
 namespace Strikepoint.Game.Tests;
 
 /// <summary>The window's start as a whole process: where a window cannot open, and on a screen smaller than the window.</summary>
+// Slow: game processes and virtual displays.
+[Trait("Category", "Slow")]
 public class WindowStartTests
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null };

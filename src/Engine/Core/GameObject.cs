@@ -18,6 +18,8 @@ public sealed class GameObject
     internal bool NeedsSync;
     internal bool DestroyPending;
     internal bool KeepAcrossScenes;
+    /// <summary>Where the object sits in its world's list, so that removing it costs nothing.</summary>
+    internal int WorldSlot;
 
     public GameObject(string name = "GameObject") : this(World.Require(), name) { }
 

@@ -77,6 +77,9 @@ public sealed class GameTime
         return false;
     }
 
+    /// <summary>Whether any named hold is in force; the base scale (a development key) counts for nothing here.</summary>
+    public bool AnyTimeScaleHeld => _holds.Count > 0;
+
     /// <summary>Back to real speed: every hold released, base 1. A scene change does this.</summary>
     public void ResetTimeScale()
     {

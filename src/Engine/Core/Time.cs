@@ -31,6 +31,7 @@ public static class Time
     public static void HoldScale(string reason, float scale) => Clock.HoldTimeScale(reason, scale);
     public static void ReleaseScale(string reason) => Clock.ReleaseTimeScale(reason);
     public static bool IsScaleHeld(string reason) => Clock.IsTimeScaleHeld(reason);
+    public static bool AnyScaleHeld => Clock.AnyTimeScaleHeld;
     /// <summary>Releases every hold and sets the base scale to 1.</summary>
     public static void ResetScale() => Clock.ResetTimeScale();
 }

@@ -43,7 +43,11 @@ public sealed partial class World
             if (c is Behaviour b && b.EnableDelivered) Disable(b);
         foreach (var c in go.Components) DestroyComponentState(c);
         go.IsDestroyed = true;
-        _objects.Remove(go);
+        if (go.WorldSlot < _objects.Count && _objects[go.WorldSlot] == go)
+        {
+            _objects[go.WorldSlot] = null;
+            _emptySlots++;
+        }
         foreach (var s in _systems) s.OnObjectDestroyed(go);
     }
 
@@ -95,7 +99,7 @@ public sealed partial class World
     {
         var roots = new List<GameObject>();
         foreach (var go in _objects)
-            if (go.Transform.Parent == null && !go.KeepAcrossScenes) roots.Add(go);
+            if (go != null && go.Transform.Parent == null && !go.KeepAcrossScenes) roots.Add(go);
         foreach (var go in roots) DestroyImmediate(go);
         _startQueue.RemoveAll(static b => b.IsDestroyed);
         _delayedDestroy.Clear();

@@ -25,6 +25,7 @@ public sealed partial class World
     {
         ProcessDestroys();
         Scenes.ApplyPending();
+        CloseEmptySlots();
         if (FailOnError && _firstFault != null)
         {
             var fault = _firstFault;

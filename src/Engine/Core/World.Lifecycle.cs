@@ -5,6 +5,8 @@ public sealed partial class World
 {
     internal void Register(GameObject go)
     {
+        ObjectsCreated++;
+        go.WorldSlot = _objects.Count;
         _objects.Add(go);
         if (_buildDepth > 0)
         {

@@ -12,7 +12,7 @@ public sealed partial class World
             return root?.Transform.Find(name[(slash + 1)..])?.GameObject;
         }
         foreach (var go in _objects)
-            if (go.Name == name && go.ActiveInHierarchy) return go;
+            if (go != null && go.Name == name && go.ActiveInHierarchy) return go;
         return null;
     }
 
@@ -20,38 +20,44 @@ public sealed partial class World
     public GameObject? FindIncludingInactive(string name)
     {
         foreach (var go in _objects)
-            if (go.Name == name && !go.IsDestroyed) return go;
+            if (go != null && go.Name == name && !go.IsDestroyed) return go;
         return null;
     }
 
     public GameObject? FindWithTag(string tag)
     {
         foreach (var go in _objects)
-            if (go.Tag == tag && go.ActiveInHierarchy) return go;
+            if (go != null && go.Tag == tag && go.ActiveInHierarchy) return go;
         return null;
     }
 
-    public List<GameObject> FindAllWithTag(string tag)
+    public List<GameObject> FindAllWithTag(string tag) => FindAllWithTag(tag, new List<GameObject>());
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the active objects of the tag: for per-frame callers, no garbage.</summary>
+    public List<GameObject> FindAllWithTag(string tag, List<GameObject> into)
     {
-        var list = new List<GameObject>();
+        into.Clear();
         foreach (var go in _objects)
-            if (go.Tag == tag && go.ActiveInHierarchy) list.Add(go);
-        return list;
+            if (go != null && go.Tag == tag && go.ActiveInHierarchy) into.Add(go);
+        return into;
     }
 
-    /// <summary>All live components of a type on active objects (tools and tests; not for per-frame use).</summary>
-    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    /// <summary>All live components of a type on active objects, in a new list (tools and tests).</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class => FindAll(new List<T>(), includeInactive);
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the live components of a type: for per-frame callers, no garbage.</summary>
+    public List<T> FindAll<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
+        into.Clear();
         foreach (var go in _objects)
-            if (!go.IsDestroyed && (includeInactive || go.ActiveInHierarchy)) go.GetComponents(list);
-        return list;
+            if (go != null && !go.IsDestroyed && (includeInactive || go.ActiveInHierarchy)) go.GetComponents(into);
+        return into;
     }
 
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
         foreach (var go in _objects)
-            if (!go.IsDestroyed && (includeInactive || go.ActiveInHierarchy))
+            if (go != null && !go.IsDestroyed && (includeInactive || go.ActiveInHierarchy))
             {
                 var c = go.GetComponent<T>();
                 if (c != null) return c;

@@ -9,7 +9,10 @@ public sealed partial class World : IDisposable
 {
     [ThreadStatic] static World? _current;
 
-    readonly List<GameObject> _objects = new();
+    // A destroyed object leaves an empty slot, so removal is O(1); the slots are closed up, in
+    // order, at the end of the frame or when the list is handed out.
+    readonly List<GameObject?> _objects = new();
+    int _emptySlots;
     readonly List<EngineSystem> _systems = new();
     readonly List<Behaviour> _startQueue = new();
     readonly List<Behaviour> _starting = new();
@@ -57,11 +60,40 @@ public sealed partial class World : IDisposable
     public DeferredCalls Calls { get; }
     public ResourceRegistry Resources { get; }
 
+    /// <summary>This world's one-per-type objects: scene singletons and engine state (see <see cref="WorldServices"/>).</summary>
+    public WorldServices Services { get; } = new();
+
     /// <summary>With this set, the first exception from game code is rethrown at the end of its frame.</summary>
     public bool FailOnError { get; set; }
 
-    public IReadOnlyList<GameObject> Objects => _objects;
-    public int ObjectCount => _objects.Count;
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            CloseEmptySlots();
+            return _objects!;
+        }
+    }
+
+    public int ObjectCount => _objects.Count - _emptySlots;
+
+    void CloseEmptySlots()
+    {
+        if (_emptySlots == 0) return;
+        int kept = 0;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (go == null) continue;
+            go.WorldSlot = kept;
+            _objects[kept++] = go;
+        }
+        _objects.RemoveRange(kept, _objects.Count - kept);
+        _emptySlots = 0;
+    }
+
+    /// <summary>Every object this world has made, for counting what a frame or a shot costs.</summary>
+    public long ObjectsCreated { get; private set; }
 
     internal long NextSerial() => ++_serial;
 
@@ -106,7 +138,7 @@ public sealed partial class World : IDisposable
     public void Dispose()
     {
         foreach (var go in _objects.ToArray())
-            if (go.Transform.Parent == null) DestroyImmediate(go);
+            if (go != null && !go.IsDestroyed && go.Transform.Parent == null) DestroyImmediate(go);
         foreach (var s in _systems) s.Dispose();
         _systems.Clear();
         if (_current == this) _current = null;

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 namespace Strikepoint.Engine.Platform;
 
 /// <summary>
@@ -6,14 +7,17 @@ namespace Strikepoint.Engine.Platform;
 /// </summary>
 public static class Ads
 {
-    private static IAdService _service = new SimulatedAdService();
-
+    // Each world has its own service; one that was given none runs the offline simulation.
     public static IAdService Service
     {
-        get => _service;
-        set => _service = value ?? throw new ArgumentNullException(nameof(value));
+        get => World.Require().Services.Get<IAdService>() ?? Fresh();
+        set => World.Require().Services.Set(value ?? throw new ArgumentNullException(nameof(value)));
     }
 
-    /// <summary>Back to a fresh simulation; the test host calls this between tests.</summary>
-    internal static void Reset() => _service = new SimulatedAdService();
+    static IAdService Fresh()
+    {
+        IAdService service = new SimulatedAdService();
+        World.Require().Services.Set(service);
+        return service;
+    }
 }

@@ -10,44 +10,63 @@ public static class AppServices
 {
     public const string DefaultStoreIdentifier = "com.strikepoint.commando";
 
-    private static readonly HashSet<string> AllowedUrls = new(StringComparer.Ordinal);
-    private static int _qualityLevel;
+    // All of it belongs to the running world, so worlds side by side never share an address
+    // list, an opener or a quit request.
+    sealed class State
+    {
+        public readonly HashSet<string> AllowedUrls = new(StringComparer.Ordinal);
+        public string StoreIdentifier = DefaultStoreIdentifier;
+        public UrlOpener Opener = UrlOpener.ForCurrentPlatform();
+        public Action<string> Warn = DefaultWarn;
+        public bool QuitRequested;
+        public bool IsFocused = true;
+        public int QualityLevel;
+        public Action<int>? QualityChanged;
+    }
+
+    static State Current => World.Require().Services.GetOrAdd<State>();
+    static State? Running => World.Current?.Services.Get<State>();
 
     /// <summary>The application's identifier in the store, as the store listing's address uses it.</summary>
-    public static string StoreIdentifier { get; set; } = DefaultStoreIdentifier;
+    public static string StoreIdentifier { get => Running?.StoreIdentifier ?? DefaultStoreIdentifier; set => Current.StoreIdentifier = value; }
 
-    public static UrlOpener Opener { get; set; } = UrlOpener.ForCurrentPlatform();
+    public static UrlOpener Opener { get => Current.Opener; set => Current.Opener = value; }
 
     /// <summary>Where refusals and failures are reported: the engine log unless a test listens.</summary>
-    public static Action<string> Warn { get; set; } = DefaultWarn;
+    public static Action<string> Warn { get => Running?.Warn ?? DefaultWarn; set => Current.Warn = value; }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => Running?.QuitRequested ?? false;
 
     /// <summary>0 low, 1 high. Other values are clamped to that range.</summary>
     public static int QualityLevel
     {
-        get => _qualityLevel;
+        get => Running?.QualityLevel ?? 0;
         set
         {
+            var state = Current;
             int level = Math.Clamp(value, 0, 1);
-            if (level == _qualityLevel)
+            if (level == state.QualityLevel)
                 return;
-            _qualityLevel = level;
-            QualityChanged?.Invoke(level);
+            state.QualityLevel = level;
+            state.QualityChanged?.Invoke(level);
         }
     }
 
     /// <summary>Raised with the new level whenever it changes.</summary>
-    public static event Action<int>? QualityChanged;
+    public static event Action<int>? QualityChanged
+    {
+        add => Current.QualityChanged += value;
+        remove => Current.QualityChanged -= value;
+    }
 
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => Current.QuitRequested = true;
 
     /// <summary>
     /// Whether the game's window has the keyboard focus; the window backend sets it every frame,
     /// headless hosts leave it true. Games pause when it goes from true to false.
     /// </summary>
-    public static bool IsFocused { get; set; } = true;
+    public static bool IsFocused { get => Running?.IsFocused ?? true; set => Current.IsFocused = value; }
 
     /// <summary>
     /// Registers an address the game may open. Only absolute https addresses without user
@@ -58,10 +77,10 @@ public static class AppServices
         ArgumentNullException.ThrowIfNull(url);
         if (!IsSafeHttps(url))
             throw new ArgumentException($"'{url}' is not a plain https address.", nameof(url));
-        AllowedUrls.Add(url);
+        Current.AllowedUrls.Add(url);
     }
 
-    public static bool IsUrlAllowed(string url) => url is not null && AllowedUrls.Contains(url) && IsSafeHttps(url);
+    public static bool IsUrlAllowed(string url) => url is not null && Running?.AllowedUrls.Contains(url) == true && IsSafeHttps(url);
 
     /// <summary>
     /// Opens a registered https address in the system's browser. Anything else is refused
@@ -93,19 +112,6 @@ public static class AppServices
             && uri.Scheme == Uri.UriSchemeHttps
             && uri.UserInfo.Length == 0
             && uri.Host.Length > 0;
-    }
-
-    /// <summary>Back to a fresh start; the test host calls this between tests.</summary>
-    internal static void Reset()
-    {
-        AllowedUrls.Clear();
-        StoreIdentifier = DefaultStoreIdentifier;
-        Opener = UrlOpener.ForCurrentPlatform();
-        Warn = DefaultWarn;
-        QuitRequested = false;
-        IsFocused = true;
-        _qualityLevel = 0;
-        QualityChanged = null;
     }
 
     private static void DefaultWarn(string message) => Log.Warn("app", message);

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 namespace Strikepoint.Engine.Platform;
 
 /// <summary>
@@ -6,14 +7,17 @@ namespace Strikepoint.Engine.Platform;
 /// </summary>
 public static class Settings
 {
-    private static ISettingsStore _store = new MemorySettingsStore();
-
+    // Each world talks to its own store; a world that was given none keeps its values in memory.
     public static ISettingsStore Store
     {
-        get => _store;
-        set => _store = value ?? throw new ArgumentNullException(nameof(value));
+        get => World.Require().Services.Get<ISettingsStore>() ?? Fresh();
+        set => World.Require().Services.Set(value ?? throw new ArgumentNullException(nameof(value)));
     }
 
-    /// <summary>Back to a fresh in-memory store; the test host calls this between tests.</summary>
-    internal static void Reset() => _store = new MemorySettingsStore();
+    static ISettingsStore Fresh()
+    {
+        ISettingsStore store = new MemorySettingsStore();
+        World.Require().Services.Set(store);
+        return store;
+    }
 }

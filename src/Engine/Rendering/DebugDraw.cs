@@ -12,7 +12,14 @@ public static class DebugDraw
 {
     private const int CircleSegments = 16;
 
-    public static bool Visible { get; set; }
+    // Switched per world (F3 in that world's window).
+    sealed class Shown;
+
+    public static bool Visible
+    {
+        get => World.Current?.Services.Get<Shown>() != null;
+        set => World.Require().Services.Set(value ? new Shown() : null);
+    }
 
     public static void Line(Vector3 from, Vector3 to, Color color, float duration = 0f)
     {

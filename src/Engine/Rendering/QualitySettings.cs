@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
@@ -13,26 +14,40 @@ public static class QualitySettings
     /// <summary>The multisampling choices, in samples per pixel; 0 is off.</summary>
     public static readonly int[] SampleCounts = { 0, 2, 4 };
 
-    private static int _samples = 4;
+    // The choice belongs to the world that made it; with no world running the defaults are read.
+    sealed class Chosen
+    {
+        public ShadowQuality Shadows = ShadowQuality.High;
+        public int Samples = 4;
+    }
 
-    public static ShadowQuality Shadows { get; set; } = ShadowQuality.High;
+    static Chosen Current => World.Current?.Services.Get<Chosen>() ?? new Chosen();
+
+    static Chosen Own => World.Require().Services.GetOrAdd<Chosen>();
+
+    public static ShadowQuality Shadows
+    {
+        get => Current.Shadows;
+        set => Own.Shadows = value;
+    }
 
     /// <summary>Samples per pixel of the 3D view: 0, 2 or 4 (other values round down to one of them).</summary>
     public static int Multisampling
     {
-        get => _samples;
-        set => _samples = value >= 4 ? 4 : value >= 2 ? 2 : 0;
+        get => Current.Samples;
+        set => Own.Samples = value >= 4 ? 4 : value >= 2 ? 2 : 0;
     }
 
     /// <summary>High when anything beyond plain lit geometry is on; setting it applies the preset.</summary>
     public static int Level
     {
-        get => Shadows == ShadowQuality.Off && _samples == 0 ? Low : High;
+        get => Shadows == ShadowQuality.Off && Multisampling == 0 ? Low : High;
         set
         {
             bool high = value >= High;
-            Shadows = high ? ShadowQuality.High : ShadowQuality.Off;
-            _samples = high ? 4 : 0;
+            var own = Own;
+            own.Shadows = high ? ShadowQuality.High : ShadowQuality.Off;
+            own.Samples = high ? 4 : 0;
         }
     }
 

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 namespace Strikepoint.Engine.Rendering;
 
 /// <summary>
@@ -9,13 +10,13 @@ public static class Screen
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    public static int Width { get; set; } = DefaultWidth;
-    public static int Height { get; set; } = DefaultHeight;
-    public static float Aspect => Height > 0 ? (float)Width / Height : 1f;
+    // Each world draws its own frame; with no world running the default size is read.
+    sealed class Size { public int Width = DefaultWidth, Height = DefaultHeight; }
 
-    public static void Reset()
-    {
-        Width = DefaultWidth;
-        Height = DefaultHeight;
-    }
+    static Size? Read => World.Current?.Services.Get<Size>();
+    static Size Write => World.Require().Services.GetOrAdd<Size>();
+
+    public static int Width { get => Read?.Width ?? DefaultWidth; set => Write.Width = value; }
+    public static int Height { get => Read?.Height ?? DefaultHeight; set => Write.Height = value; }
+    public static float Aspect => Height > 0 ? (float)Width / Height : 1f;
 }

@@ -12,7 +12,15 @@ public class EnemyManager : Behaviour
 {
     public const string SpawnPass = nameof(CheckToSpawnEnemies);
 
-    public static EnemyManager? instance;
+    public static EnemyManager? instance
+
+    {
+
+        get => World.Current?.Services.Get<EnemyManager>();
+
+        set => World.Require().Services.Set(value);
+
+    }
 
     public Template? boar_Template;
     public Template? cannibal_Template;

@@ -17,7 +17,14 @@ public sealed class AIData : Behaviour
     }
 
     /// <summary>The lifetime a newly made <see cref="TimedDestroy"/> takes: the destroy delay last published by any agent root.</summary>
-    public static float delayB4Destroy;
+    public static float delayB4Destroy
+    {
+        get => World.Current?.Services.Get<PublishedDelay>()?.Seconds ?? 0f;
+        set => World.Require().Services.GetOrAdd<PublishedDelay>().Seconds = value;
+    }
+
+    // Published per world: another world's agents never set this one's timed destroys.
+    sealed class PublishedDelay { public float Seconds; }
 
     /// <summary>What the enemy looks for; found by name, then by tag, when left unset.</summary>
     public GameObject? player;

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 namespace Zelvo.Brask.HealthAndDamage;
 
 /// <summary>
@@ -7,8 +8,12 @@ namespace Zelvo.Brask.HealthAndDamage;
 /// </summary>
 public sealed class EnemyHealthManager : SharedHealthManager
 {
-    public static float startingH = 100f;
-    public static float currentEnemyHealth;
+    public static float startingH { get => ClassHealth.Start; set => ClassHealth.Start = value; }
+    public static float currentEnemyHealth { get => ClassHealth.Current; set => ClassHealth.Current = value; }
+
+    // Shared by the class within one world; another world keeps its own.
+    sealed class SharedValue { public float Start = 100f, Current; }
+    static SharedValue ClassHealth => World.Require().Services.GetOrAdd<SharedValue>();
 
     protected override float Shared { get => currentEnemyHealth; set => currentEnemyHealth = value; }
     protected override float SharedStart { set => startingH = value; }

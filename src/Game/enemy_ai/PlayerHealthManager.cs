@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 namespace Zelvo.Brask.HealthAndDamage;
 
 /// <summary>
@@ -6,8 +7,12 @@ namespace Zelvo.Brask.HealthAndDamage;
 /// </summary>
 public sealed class PlayerHealthManager : SharedHealthManager
 {
-    public static float startingH = 100f;
-    public static float currentPlayerHealth;
+    public static float startingH { get => ClassHealth.Start; set => ClassHealth.Start = value; }
+    public static float currentPlayerHealth { get => ClassHealth.Current; set => ClassHealth.Current = value; }
+
+    // Shared by the class within one world; another world keeps its own.
+    sealed class SharedValue { public float Start = 100f, Current; }
+    static SharedValue ClassHealth => World.Require().Services.GetOrAdd<SharedValue>();
 
     public PlayerHealthManager() => currentHealth = 100f;
 

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 
@@ -31,10 +32,45 @@ public static class GameOptions
 
     /// <summary>Raised with the mode at every write, changed or not, so that a window that F11 took
     /// out of step is put back; <see cref="WindowModeSync"/> listens.</summary>
-    public static event Action<WindowMode>? WindowModeChanged;
+    public static event Action<WindowMode>? WindowModeChanged
+    {
+        add => Listeners.WindowModeChanged += value;
+        remove => Listeners.WindowModeChanged -= value;
+    }
 
     /// <summary>Raised when vertical sync, the frame cap or the counter changes; the window host listens.</summary>
-    public static event Action? DisplayChanged;
+    public static event Action? DisplayChanged
+    {
+        add => Listeners.DisplayChanged += value;
+        remove => Listeners.DisplayChanged -= value;
+    }
+
+    /// <summary>Listens to <see cref="DisplayChanged"/> until the returned handle is disposed.</summary>
+    public static IDisposable OnDisplayChanged(Action listener)
+    {
+        DisplayChanged += listener;
+        return new Subscription(() => DisplayChanged -= listener);
+    }
+
+    sealed class Subscription(Action end) : IDisposable
+    {
+        Action? _end = end;
+
+        public void Dispose()
+        {
+            _end?.Invoke();
+            _end = null;
+        }
+    }
+
+    // The listeners belong to the world that added them and go with it.
+    sealed class OptionListeners
+    {
+        public Action<WindowMode>? WindowModeChanged;
+        public Action? DisplayChanged;
+    }
+
+    static OptionListeners Listeners => World.Require().Services.GetOrAdd<OptionListeners>();
 
     /// <summary>Music volume in percent, 0..100.</summary>
     public static int MusicVolume { get => Read(MusicVolumeKey, 80, 0, 100); set => Write(MusicVolumeKey, value, 0, 100); }
@@ -72,7 +108,7 @@ public static class GameOptions
         set
         {
             if (value != WindowMode) Write(WindowModeKey, (int)value, 0, 1);
-            WindowModeChanged?.Invoke(WindowMode);
+            Listeners.WindowModeChanged?.Invoke(WindowMode);
         }
     }
 
@@ -80,7 +116,7 @@ public static class GameOptions
     public static bool VSync
     {
         get => Read(VSyncKey, 1, 0, 1) == 1;
-        set { Write(VSyncKey, value ? 1 : 0, 0, 1); DisplayChanged?.Invoke(); }
+        set { Write(VSyncKey, value ? 1 : 0, 0, 1); Listeners.DisplayChanged?.Invoke(); }
     }
 
     /// <summary>Frames per second at most, applied whatever the driver does with vertical sync; 0 is unlimited.
@@ -97,7 +133,7 @@ public static class GameOptions
             if (Array.IndexOf(FrameCaps, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "not an offered frame cap");
             Settings.Store.SetInt(FrameCapKey, value);
             Settings.Store.Save();
-            DisplayChanged?.Invoke();
+            Listeners.DisplayChanged?.Invoke();
         }
     }
 
@@ -105,7 +141,7 @@ public static class GameOptions
     public static bool ShowFrameRate
     {
         get => Read(FrameRateCounterKey, 0, 0, 1) == 1;
-        set { Write(FrameRateCounterKey, value ? 1 : 0, 0, 1); DisplayChanged?.Invoke(); }
+        set { Write(FrameRateCounterKey, value ? 1 : 0, 0, 1); Listeners.DisplayChanged?.Invoke(); }
     }
 
     /// <summary>The sun's shadows. Without a key of its own, what the profile's older two-step quality

@@ -10,7 +10,11 @@ using Strikepoint.Engine.UI;
 public sealed class GunStore : Behaviour
 {
     /// <summary>The live one in the current scene; null once it is destroyed.</summary>
-    public static GunStore? Instance;
+    public static GunStore? Instance
+    {
+        get => World.Current?.Services.Get<GunStore>();
+        set => World.Require().Services.Set(value);
+    }
 
     public const float PromptTime = 2f;
 

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 
 /// <summary>Where the menu's three links lead. Hosts and the developer's store name are the
@@ -5,9 +6,18 @@ using Strikepoint.Engine.Platform;
 /// use, and only registered https addresses are ever opened.</summary>
 public static class WebLinks
 {
-    public static string StoreHost = "https://play.google.com";
-    public static string DeveloperStoreName = "Strikepoint Games";
-    public static string WebsiteHost = "https://strikepoint-games.github.io";
+    public static string StoreHost { get => Hosts.StoreHost; set => Hosts.StoreHost = value; }
+    public static string DeveloperStoreName { get => Hosts.DeveloperStoreName; set => Hosts.DeveloperStoreName = value; }
+    public static string WebsiteHost { get => Hosts.WebsiteHost; set => Hosts.WebsiteHost = value; }
+
+    sealed class LinkHosts
+    {
+        public string StoreHost = "https://play.google.com";
+        public string DeveloperStoreName = "Strikepoint Games";
+        public string WebsiteHost = "https://strikepoint-games.github.io";
+    }
+
+    static LinkHosts Hosts => World.Require().Services.GetOrAdd<LinkHosts>();
 
     public static string RateUrl => StoreHost + "/store/apps/details?id=" + Uri.EscapeDataString(AppServices.StoreIdentifier);
 

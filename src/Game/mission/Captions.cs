@@ -15,7 +15,11 @@ public sealed class Captions : Behaviour
     public const string Alarm = "[Alarm sounding]";
 
     /// <summary>The live one in the current scene; null once it is destroyed.</summary>
-    public static Captions? Instance;
+    public static Captions? Instance
+    {
+        get => World.Current?.Services.Get<Captions>();
+        set => World.Require().Services.Set(value);
+    }
 
     public GameObject? Strip;
     public Text? CaptionText;

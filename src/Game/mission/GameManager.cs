@@ -26,7 +26,11 @@ public sealed partial class GameManager : Behaviour
     public const string PauseAction = Actions.Pause;
 
     /// <summary>The live one in the current scene; null once it is destroyed.</summary>
-    public static GameManager? Instance;
+    public static GameManager? Instance
+    {
+        get => World.Current?.Services.Get<GameManager>();
+        set => World.Require().Services.Set(value);
+    }
 
     public GameObject? pnLevelComplete;
     public GameObject? pnGamePlay;
@@ -128,7 +132,7 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>Pausing is offered from play only: not over the bullet shop or while a scene change is under way.</summary>
-    bool CanPause => !_paused && Time.TimeScale >= 1f && (pnPleaseWait == null || !pnPleaseWait.ActiveSelf);
+    bool CanPause => !_paused && !TimeHolds.Any && (pnPleaseWait == null || !pnPleaseWait.ActiveSelf);
 
     // ---- Ending the mission ----
 

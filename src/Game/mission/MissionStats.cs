@@ -11,7 +11,11 @@ using Strikepoint.Engine.Core;
 public sealed class MissionStats : Behaviour
 {
     /// <summary>The live one in the current scene; null once it is destroyed.</summary>
-    public static MissionStats? Instance;
+    public static MissionStats? Instance
+    {
+        get => World.Current?.Services.Get<MissionStats>();
+        set => World.Require().Services.Set(value);
+    }
 
     public int ShotsFired;
     public int Hits;

@@ -16,7 +16,11 @@ public sealed class RuntimeInstruction : Behaviour
     public const float SlideOutTime = 0.3f;
 
     /// <summary>The live one in the current scene; null once it is destroyed.</summary>
-    public static RuntimeInstruction? Instance;
+    public static RuntimeInstruction? Instance
+    {
+        get => World.Current?.Services.Get<RuntimeInstruction>();
+        set => World.Require().Services.Set(value);
+    }
 
     private float letterPause = 0.2f;
     public Text? InstText;

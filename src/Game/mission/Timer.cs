@@ -14,7 +14,11 @@ public sealed class Timer : Behaviour
     public const float TimeOverSeconds = 2f;
 
     /// <summary>The live one in the current scene; null once it is destroyed.</summary>
-    public static Timer? Instance;
+    public static Timer? Instance
+    {
+        get => World.Current?.Services.Get<Timer>();
+        set => World.Require().Services.Set(value);
+    }
 
     public float totalTime = 120f;
     public Text? timer;

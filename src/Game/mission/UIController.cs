@@ -13,7 +13,11 @@ public sealed class UIController : Behaviour
     public const float SlideTime = 0.3f;
 
     /// <summary>The live one in the current scene; null once it is destroyed.</summary>
-    public static UIController? Instance;
+    public static UIController? Instance
+    {
+        get => World.Current?.Services.Get<UIController>();
+        set => World.Require().Services.Set(value);
+    }
 
     public Transform? FPS_Controls;
     public Transform? TPS_Controls;

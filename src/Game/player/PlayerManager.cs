@@ -13,7 +13,11 @@ public class PlayerManager : Behaviour
     public enum Mode { TPS = 0, FPS = 1, Sniper = 2 }
 
     /// <summary>The live one in the current scene; null once it is destroyed.</summary>
-    public static PlayerManager? Instance;
+    public static PlayerManager? Instance
+    {
+        get => World.Current?.Services.Get<PlayerManager>();
+        set => World.Require().Services.Set(value);
+    }
 
     /// <summary>The mode as the design stores it: an int holding a <see cref="Mode"/>.</summary>
     public int CurrentMode = (int)Mode.TPS;

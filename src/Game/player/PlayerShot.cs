@@ -17,7 +17,7 @@ public static class PlayerShot
         var stats = MissionStats.Instance;
         stats?.CountShot();
         if (!Physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, layerMask)) return;
-        Effects.BulletImpact(hit.Point, hit.Normal);
+        ShotEffects.BulletImpact(hit.Point, hit.Normal);
         var go = hit.GameObject!;
         if (!go.CompareTag(Tags.ENEMY_TAG)) return;
         var zone = go.GetComponent<EnemyHitCollider>();

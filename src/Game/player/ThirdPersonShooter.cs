@@ -24,6 +24,9 @@ public class ThirdPersonShooter : Behaviour
 
     float _nextShot;
 
+    /// <summary>Shots since the gun was made, for measuring what a shot costs.</summary>
+    public int ShotsFired { get; private set; }
+
     protected override void OnEnable() => _nextShot = 0f;
 
     protected override void Update()
@@ -35,7 +38,8 @@ public class ThirdPersonShooter : Behaviour
 
     void Fire()
     {
-        if (Muzzle != null) Effects.MuzzleFlash(Muzzle.Position, Muzzle.Rotation);
+        ShotsFired++;
+        if (Muzzle != null) ShotEffects.MuzzleFlash(Muzzle.Position, Muzzle.Rotation);
         shootSound?.Play();
         var camera = CameraRig?.Camera;
         if (camera == null) return;

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 
 /// <summary>
@@ -62,20 +63,20 @@ public sealed class Preferences
     private int _PurchasedBullets;
     private int _control = 1;
 
-    private static Preferences? _instance;
-
     private Preferences() { }
 
-    /// <summary>The one object, made and loaded from the store on first use.</summary>
+    /// <summary>The world's one object, made and loaded from the store on first use.</summary>
     public static Preferences Instance
     {
         get
         {
-            if (_instance != null) return _instance;
+            var services = World.Require().Services;
+            var found = services.Get<Preferences>();
+            if (found != null) return found;
             var created = new Preferences();
             created.Load();
-            _instance = created;
-            return _instance;
+            services.Set(created);
+            return created;
         }
     }
 

@@ -8,7 +8,11 @@ using Strikepoint.Engine.Core;
 public sealed class SoundManager : Behaviour
 {
     /// <summary>The live one in the current scene; null once it is destroyed.</summary>
-    public static SoundManager? Instance;
+    public static SoundManager? Instance
+    {
+        get => World.Current?.Services.Get<SoundManager>();
+        set => World.Require().Services.Set(value);
+    }
 
     public AudioClip? BtnClickClip;
     public AudioClip? RadioClip;

@@ -38,6 +38,8 @@ public class FramePacerTests
         Assert.Equal(1.0 / 60, clock - before, 6);
     }
 
+    // The one test on the wall clock: the real sleep really paces.
+    [Trait("Category", "Slow")]
     [Fact]
     public void With_the_real_clock_and_sleep_thirty_frames_at_60_take_half_a_second()
     {

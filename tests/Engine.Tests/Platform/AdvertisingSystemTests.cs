@@ -9,14 +9,12 @@ public sealed class AdvertisingSystemTests : IDisposable
 
     public AdvertisingSystemTests()
     {
-        Ads.Reset();
         _host.World.AddSystem(new AdvertisingSystem());
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        Ads.Reset();
     }
 
     /// <summary>Asks for one video as soon as one is available, the way the game's offers do.</summary>

@@ -1,3 +1,4 @@
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Engine.Tests.Platform;
@@ -9,10 +10,12 @@ public sealed class AppServicesTests : IDisposable
 
     private readonly TempFolder _temp = new();
     private readonly List<string> _warnings = [];
+    // The services belong to the running world; each test has its own.
+    private readonly World _world = new();
 
     public AppServicesTests()
     {
-        AppServices.Reset();
+        World.Current = _world;
         AppServices.Warn = _warnings.Add;
         AppServices.AllowUrl(StoreListing);
         AppServices.AllowUrl(Privacy);
@@ -20,7 +23,7 @@ public sealed class AppServicesTests : IDisposable
 
     public void Dispose()
     {
-        AppServices.Reset();
+        _world.Dispose();
         _temp.Dispose();
     }
 
@@ -72,14 +75,13 @@ public sealed class AppServicesTests : IDisposable
     [InlineData("")]
     public void Unlisted_or_non_https_addresses_are_refused_and_logged(string url)
     {
-        var (program, record) = RecordingOpener();
-        AppServices.Opener = new UrlOpener(program);
+        // An opener that cannot start would add a warning of its own, had it been tried.
+        AppServices.Opener = new UrlOpener(_temp.Combine("no-such-opener"));
 
         Assert.False(AppServices.OpenUrl(url));
 
-        Assert.Contains(_warnings, w => w.Contains("refused"));
-        Thread.Sleep(50);
-        Assert.False(File.Exists(record));
+        Assert.Single(_warnings);
+        Assert.Contains("refused", _warnings[0]);
     }
 
     [Theory]

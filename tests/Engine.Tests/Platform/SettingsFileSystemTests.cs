@@ -26,6 +26,14 @@ public sealed class SettingsFileSystemTests : IDisposable
     public static TheoryData<string> Kinds() => new(SpecialFiles.Kinds());
 
     /// <summary>Opens the store on another thread, so a start-up that hangs fails the test instead of the run.</summary>
+    /// <summary>Bytes this process has asked the kernel to read, from /proc/self/io.</summary>
+    private static long BytesReadByProcess()
+    {
+        foreach (var line in File.ReadLines("/proc/self/io"))
+            if (line.StartsWith("rchar:", StringComparison.Ordinal)) return long.Parse(line.AsSpan(6).Trim());
+        throw new InvalidOperationException("no rchar line in /proc/self/io");
+    }
+
     private FileSettingsStore OpenWithin(string folder, double seconds = 5)
     {
         var opening = Task.Run(() => new FileSettingsStore(folder, _warnings.Add));
@@ -95,11 +103,12 @@ public sealed class SettingsFileSystemTests : IDisposable
     {
         using (var sparse = new FileStream(MainFile, FileMode.CreateNew))
             sparse.SetLength(5L << 30);
-        var clock = Stopwatch.StartNew();
+        long before = BytesReadByProcess();
 
         using var store = OpenWithin(_temp.Path);
 
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"took {clock.Elapsed}");
+        // Other tests read too, but nothing near the file's five gigabytes.
+        Assert.InRange(BytesReadByProcess() - before, 0, 256L << 20);
         Assert.Contains(_warnings, w => w.Contains("larger than"));
         Assert.Single(AsideEntries(FileSettingsStore.FileName));
     }

@@ -32,10 +32,9 @@ public unsafe class RaylibRendererTests
     {
         return GlWindow.Run(() =>
         {
-            RenderTestHost.ResetStatics();
-            QualitySettings.Level = quality;
             var backend = new HeadlessBackend();
             using var test = new EngineTestHost(backend: backend);
+            QualitySettings.Level = quality;
             var host = test.Host;
             using var renderer = new RaylibRenderer(host.World.Log, brokenFragment);
             Frame? frame = null;
@@ -57,7 +56,6 @@ public unsafe class RaylibRendererTests
             };
             build(host.World);
             host.RunFrames(frames);
-            RenderTestHost.ResetStatics();
             return frame!;
         });
     }

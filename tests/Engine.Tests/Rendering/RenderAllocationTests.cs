@@ -93,10 +93,9 @@ public class RenderAllocationTests
     {
         long bytes = GlWindow.Run(() =>
         {
-            RenderTestHost.ResetStatics();
+            using var test = new EngineTestHost();
             QualitySettings.Level = 1;
             DebugDraw.Visible = true;
-            using var test = new EngineTestHost();
             var host = test.Host;
             using var renderer = new RaylibRenderer(host.World.Log);
             BuildScene();
@@ -110,7 +109,6 @@ public class RenderAllocationTests
             }
             for (int i = 0; i < 10; i++) Frame();
             long least = LeastAllocated(Frame);
-            RenderTestHost.ResetStatics();
             return least;
         });
 

@@ -9,6 +9,8 @@ namespace Strikepoint.Game.Tests.Bot;
 /// The campaign played through the game's own executable: the bot wins the missions whatever the
 /// seed, and a player who never touches the controls never does.
 /// </summary>
+// Slow: thirty game processes, and minutes of game time standing still.
+[Trait("Category", "Slow")]
 public sealed partial class AutoplayTests
 {
     /// <summary>The whole campaign.</summary>

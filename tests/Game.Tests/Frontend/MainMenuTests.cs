@@ -79,7 +79,7 @@ public class MainMenuTests
             Assert.True(game.Object("HighBtnTick").ActiveSelf);
             Assert.False(game.Object("LowBtnTick").ActiveSelf);
         }
-        AppServices.QualityLevel = 0;
+        // A new world starts at low quality: only the stored choice can raise it.
         using var again = FrontendTestKit.Open("MainMenu", store);
         Assert.Equal(1, AppServices.QualityLevel);
     }

@@ -257,6 +257,7 @@ public class OptionsTests
         var game = TestGame.Start("MainMenu", options: new GameSetupOptions { Window = window });
         int writes = window.Writes;
         game.Dispose();
+        using var next = TestGame.Start("MainMenu");
         GameOptions.WindowMode = WindowMode.Fullscreen;
         Assert.Equal(writes, window.Writes);
         Assert.False(window.Fullscreen);
@@ -305,7 +306,8 @@ public class OptionsTests
     [Fact]
     public void The_frame_rate_counter_shows_only_when_switched_on()
     {
-        using var game = FrontendTestKit.Open("MainMenu");
+        double now = 0;
+        using var game = TestGame.Start("MainMenu", options: new GameSetupOptions { RealClock = () => now });
         game.Frames(2);
         bool Shows()
         {
@@ -316,12 +318,27 @@ public class OptionsTests
         }
         // The counter counts frames drawn over half a second of the real clock.
         Shows();
-        Thread.Sleep(600);
+        now += 0.6;
         Assert.False(Shows());
         GameOptions.ShowFrameRate = true;
-        Thread.Sleep(600);
+        now += 0.6;
         Assert.True(Shows());
         GameOptions.ShowFrameRate = false;
         Assert.False(Shows());
+    }
+
+    [Fact]
+    public void A_display_listener_hears_the_display_settings_until_its_handle_is_disposed()
+    {
+        using var game = FrontendTestKit.Open("MainMenu");
+        int heard = 0;
+        var listener = GameOptions.OnDisplayChanged(() => heard++);
+        GameOptions.VSync = false;
+        GameOptions.FrameCap = 120;
+        Assert.Equal(2, heard);
+        listener.Dispose();
+        listener.Dispose();
+        GameOptions.ShowFrameRate = true;
+        Assert.Equal(2, heard);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Game.Tests.Sniper;
@@ -99,5 +100,44 @@ public class FocusAndTimeScaleTests
         Assert.Equal(1f, Time.TimeScale);
         w.Seconds(0.2);
         Assert.True(w.Manager.IsDestroyed, "the menu loads half a second after the button");
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.05f)]
+    [InlineData(0f)]
+    public void After_a_development_slow_motion_the_pause_key_still_pauses_and_resume_gives_the_slow_motion_back(float slow)
+    {
+        using var w = new SniperWorld();
+        w.Frames(2);
+        Time.TimeScale = slow;
+        w.Game.Tap(Key.Escape);
+        Assert.True(w.Manager.IsPaused);
+        Assert.Equal(0f, Time.TimeScale);
+        w.Manager.btn_resume();
+        Assert.False(w.Manager.IsPaused);
+        Assert.Equal(slow, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(Hold.Flight, true, true)]
+    [InlineData(Hold.Pause, true, false)]
+    [InlineData(Hold.Shop, false, false)]
+    public void The_named_holds_say_whether_play_stands_still_and_a_bullet_flies_and_the_pause_key_waits_for_them(Hold hold, bool stopped, bool flying)
+    {
+        var c = Begin(hold);
+        using var _ = c.World;
+        Assert.True(TimeHolds.Any);
+        Assert.Equal(stopped, TimeHolds.PlayStopped);
+        Assert.Equal(flying, TimeHolds.BulletInFlight);
+        if (hold != Hold.Pause)
+        {
+            c.World.Game.Tap(Key.Escape);
+            Assert.False(c.World.Manager.IsPaused);
+        }
+        c.End();
+        c.World.Frames(1);
+        Assert.False(TimeHolds.Any);
+        Assert.False(TimeHolds.PlayStopped);
     }
 }

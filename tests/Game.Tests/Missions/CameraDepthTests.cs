@@ -5,6 +5,8 @@ using Strikepoint.Game.Tests.Missions.Maps;
 namespace Strikepoint.Game.Tests.Missions;
 
 /// <summary>Every camera a mission can show keeps a depth range the depth buffer resolves.</summary>
+// Slow: builds every mission.
+[Trait("Category", "Slow")]
 public class CameraDepthTests
 {
     const float LeastNear = 0.05f;

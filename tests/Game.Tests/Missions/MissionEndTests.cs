@@ -4,6 +4,8 @@ namespace Strikepoint.Game.Tests.Missions;
 
 /// <summary>A mission that ends during its opening or its hand-over: the script stops where it is,
 /// and only the result panel follows.</summary>
+// Slow: builds every mission.
+[Trait("Category", "Slow")]
 public class MissionEndTests
 {
     static readonly string[] QuietAfterTheEnd = { "[hud] instruction: ", "[hud] countdown: ", "[player] mode: " };

@@ -1,6 +1,8 @@
 namespace Strikepoint.Game.Tests.Missions;
 
 /// <summary>Each mission's timeline against the mission table, read from its log as a player's run prints it.</summary>
+// Slow: builds every mission.
+[Trait("Category", "Slow")]
 public class MissionTimelineTests
 {
     const double Frame = 1.0 / 60.0;

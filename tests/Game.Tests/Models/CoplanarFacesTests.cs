@@ -4,6 +4,8 @@ using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Game.Tests.Models;
 
+// Slow: builds every mission.
+[Trait("Category", "Slow")]
 public class CoplanarFacesTests
 {
     public static TheoryData<int> Missions => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };

@@ -5,6 +5,7 @@ namespace Strikepoint.Game.Tests.Release;
 
 public class VersionAndIconTests
 {
+    [Trait("Category", "Slow")]
     [Fact]
     public void Version_prints_the_builds_version_which_the_menu_shows_too()
     {
@@ -34,6 +35,7 @@ public class VersionAndIconTests
         Assert.Equal(255, ring.A);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void Write_icon_saves_a_png_and_refuses_a_path_it_cannot_write()
     {

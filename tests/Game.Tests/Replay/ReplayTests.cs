@@ -3,6 +3,8 @@ using System.Text;
 namespace Strikepoint.Game.Tests.Replay;
 
 /// <summary>Recorded runs played back through the game's own executable: the same frames give the same state.</summary>
+// Slow: every case starts game processes, one of them in a window.
+[Trait("Category", "Slow")]
 public sealed class ReplayTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"strikepoint-replay-{Guid.NewGuid():N}");

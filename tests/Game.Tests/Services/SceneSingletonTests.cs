@@ -3,14 +3,15 @@ using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Game.Tests.Services;
 
-/// <summary>A scene's singletons end with it: every component's Instance is nullable and cleared when it is destroyed.</summary>
+/// <summary>A scene's singletons end with it: every component's Instance (kept in its world) is nullable and cleared when it is destroyed.</summary>
 public class SceneSingletonTests
 {
-    static IEnumerable<FieldInfo> InstanceFields() =>
+    static IEnumerable<PropertyInfo> InstanceFields() =>
         typeof(GameSetup).Assembly.GetTypes()
             .Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract)
-            .Select(t => t.GetField("Instance", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
-            .Where(f => f != null && f.FieldType == f.DeclaringType)!;
+            .Select(t => t.GetProperty("Instance", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+                ?? t.GetProperty("instance", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+            .Where(f => f != null && f.PropertyType == f.DeclaringType)!;
 
     [Fact]
     public void Every_component_instance_field_is_nullable_and_cleared_on_destroy()

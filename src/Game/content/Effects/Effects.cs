@@ -271,7 +271,7 @@ public static class Effects
     }
 
     /// <summary>Rotation whose forward axis points along <paramref name="normal"/>.</summary>
-    private static Quaternion Facing(Vector3 normal)
+    internal static Quaternion Facing(Vector3 normal)
     {
         if (normal.LengthSquared() < 1e-8f) return Quaternion.Identity;
         var n = Vector3.Normalize(normal);

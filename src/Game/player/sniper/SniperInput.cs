@@ -13,7 +13,7 @@ public class SniperInput : Behaviour
 
     protected override void Update()
     {
-        if (Rifle == null || Time.TimeScale <= 0f) return;
+        if (Rifle == null || TimeHolds.PlayStopped) return;
         if (Input.GetButtonDown(Actions.Fire)) Rifle.Shoot();
         if (HeldButton.Next(Actions.Zoom, Rifle.isZoom, AccessOptions.ZoomMode, PressMode.Toggle) != Rifle.isZoom) Rifle.ZoomToggle();
         if (HeldButton.Next(Actions.Crouch, Rifle.isCrouched, AccessOptions.CrouchMode, PressMode.Toggle) != Rifle.isCrouched) Rifle.Crouch();

@@ -29,7 +29,15 @@ public class SnipperController : Behaviour
     public const float CrouchDepth = -3f;
     public const float CrouchTime = 0.3f;
 
-    public static SnipperController? Instance;
+    public static SnipperController? Instance
+
+    {
+
+        get => World.Current?.Services.Get<SnipperController>();
+
+        set => World.Require().Services.Set(value);
+
+    }
 
     public GameObject? GunBody;
     public GameObject? GunBolt;

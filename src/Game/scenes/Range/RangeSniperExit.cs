@@ -23,7 +23,7 @@ public class RangeSniperExit : Behaviour
     protected override void Update()
     {
         var manager = PlayerManager.Instance;
-        if (manager == null || manager.CurrentMode != (int)PlayerManager.Mode.Sniper || Time.TimeScale <= 0f) return;
+        if (manager == null || manager.CurrentMode != (int)PlayerManager.Mode.Sniper || TimeHolds.PlayStopped) return;
         if (!Input.GetButtonDown(ExitAction)) return;
         Leave(manager);
     }

@@ -80,7 +80,7 @@ public class RangeTarget : Behaviour, IPatrolEnemy
         if (distance > ShotRange || distance < 0.01f) return;
         // Cover works both ways: a wall between them takes the round.
         if (Physics.Raycast(from, line / distance, out var hit, distance, PlayerRigMask) && hit.GameObject?.CompareTag(Tags.PLAYER_TAG) != true) return;
-        if (Muzzle != null) Effects.MuzzleFlash(Muzzle.Position, Muzzle.Rotation);
+        if (Muzzle != null) ShotEffects.MuzzleFlash(Muzzle.Position, Muzzle.Rotation);
         shotSound?.Play();
         player.GetComponent<HealthScript>()?.ApplyDamage(ShotDamage);
     }

@@ -16,6 +16,8 @@ namespace Strikepoint.Game.Tests.Missions.Maps;
 /// walk from the spawn reaches (an enemy shut in on purpose: ground of his own, in sight of ground reached), each objective target has such ground beside it, and each
 /// marksman is in clear sight of a sniper point.
 /// </summary>
+// Slow: builds every mission.
+[Trait("Category", "Slow")]
 public class MapReachabilityTests
 {
     public static TheoryData<int> Levels => MissionTable.Levels();

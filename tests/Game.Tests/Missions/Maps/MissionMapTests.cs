@@ -4,6 +4,8 @@ using Strikepoint.Engine.Core;
 namespace Strikepoint.Game.Tests.Missions.Maps;
 
 /// <summary>Each mission of the table, played headless from its first frame.</summary>
+// Slow: builds every mission.
+[Trait("Category", "Slow")]
 public class MissionMapTests
 {
     public static TheoryData<int> Levels => MissionTable.Levels();
