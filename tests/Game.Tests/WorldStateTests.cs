@@ -26,6 +26,8 @@ public class WorldStateTests
         ["Strikepoint.Engine.Facilities.OverheadBar._placedFrame"] = "per-thread scratch, keyed by its world",
         ["Strikepoint.Engine.Facilities.OverheadBar._placedWorld"] = "per-thread scratch, keyed by its world",
         ["Strikepoint.Engine.Rendering.Material.SharedCache"] = "locked cache of shared materials",
+        ["Strikepoint.Engine.Navigation.NavGridCache.Grids"] = "locked cache of baked grids, never changed after their bake",
+        ["Strikepoint.Engine.Navigation.NavGridCache.Order"] = "locked cache of baked grids, never changed after their bake",
         ["Strikepoint.Content.ModelKit.Glows"] = "locked cache of shared materials",
         ["Strikepoint.Content.NatureModels.GroundMeshes"] = "locked cache of shared meshes",
         ["Strikepoint.Content.TruckPrefab.PartMasses"] = "table, never written",

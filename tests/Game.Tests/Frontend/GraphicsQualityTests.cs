@@ -29,12 +29,12 @@ public class GraphicsQualityTests
         if (quality >= 0) store.SetInt(Preferences.QualityKey, quality);
         if (shadows >= 0) store.SetInt(GameOptions.ShadowsKey, shadows);
         if (samples >= 0) store.SetInt(GameOptions.MultisamplingKey, samples);
+        // The choice lives in the running world; a bare one holds it here.
+        using var world = TestGame.Start();
         int measurements = 0;
         Func<GlSpeed>? measure = double.IsNaN(msPerMegapixel) ? null
             : () => { measurements++; return new GlSpeed("test GL", software, msPerMegapixel); };
-        try
-        {
-            GraphicsDefaults.Settle(store, measure);
+        GraphicsDefaults.Settle(store, measure);
 
             Assert.Equal(expectedShadows, QualitySettings.Shadows);
             Assert.Equal(expectedSamples, QualitySettings.Multisampling);
@@ -45,11 +45,6 @@ public class GraphicsQualityTests
             Assert.Equal(measured ? 1 : 0, measurements);
             Assert.Equal(expectedShadows, QualitySettings.Shadows);
             Assert.Equal(expectedSamples, QualitySettings.Multisampling);
-        }
-        finally
-        {
-            QualitySettings.Reset();
-        }
     }
 
     [Fact]
@@ -71,7 +66,7 @@ public class GraphicsQualityTests
             game.Frames(1);
             Assert.Equal("LOW", game.Object("ShadowsBtn").Transform.Find("Label")!.GetComponent<Strikepoint.Engine.UI.Text>()!.Value);
         }
-        QualitySettings.Reset();
+        // A new world starts from the defaults; the menu puts the stored choice back.
         using (var again = FrontendTestKit.Open("MainMenu", store))
         {
             Assert.Equal(ShadowQuality.Low, QualitySettings.Shadows);

@@ -14,15 +14,15 @@ namespace Strikepoint.Game.Tests.Player;
 public sealed class WindowPlayTests
 {
     /// <summary>The bodies each mission is played in, its first one first; the development keys reach the others.</summary>
-    static readonly Dictionary<int, string[]> Bodies = new()
+    static string[] Bodies(int level) => level switch
     {
-        [1] = ["third-person", "sniper"], [2] = ["third-person", "sniper"], [3] = ["third-person", "sniper"],
-        [4] = ["third-person", "sniper"], [5] = ["first-person"], [6] = ["third-person", "sniper"],
-        [7] = ["third-person", "first-person"], [8] = ["first-person"], [9] = ["first-person"],
-        [10] = ["third-person", "sniper", "first-person"],
+        5 or 8 or 9 => ["first-person"],
+        7 => ["third-person", "first-person"],
+        10 => ["third-person", "sniper", "first-person"],
+        _ => ["third-person", "sniper"],
     };
 
-    static readonly Dictionary<string, string> SwitchKey = new() { ["third-person"] = "F8", ["first-person"] = "F6", ["sniper"] = "F7" };
+    static string SwitchKey(string body) => body switch { "third-person" => "F8", "first-person" => "F6", _ => "F7" };
 
     public static bool ToolsPresent => Which("xdotool") && Which("import") && Which("compare") && Which("Xvfb");
 
@@ -31,7 +31,7 @@ public sealed class WindowPlayTests
     {
         Assert.True(ToolsPresent, "xdotool, ImageMagick and Xvfb are needed (the CI script installs them)");
         var failures = new ConcurrentBag<string>();
-        Parallel.ForEach(Bodies.Keys, new ParallelOptions { MaxDegreeOfParallelism = 3 }, level =>
+        Parallel.ForEach(Enumerable.Range(1, 10), new ParallelOptions { MaxDegreeOfParallelism = 3 }, level =>
         {
             try { PlayMission(level); }
             catch (Exception e) { failures.Add($"mission {level}: {e.Message}"); }
@@ -48,7 +48,7 @@ public sealed class WindowPlayTests
         {
             game.WaitFor($"[mission] {level} opening", 60);
             // Enter skips the opening and puts the briefing away, as the hints say.
-            var bodies = Bodies[level];
+            var bodies = Bodies(level);
             // One press at a time, then a wait: a press during the hand-over starts it over.
             var deadline = Stopwatch.StartNew();
             while (!(game.Has("[input] pointer: captured") && game.Has("[player] mode: " + bodies[0])))
@@ -63,7 +63,7 @@ public sealed class WindowPlayTests
             {
                 if (i > 0)
                 {
-                    game.Xdo("key", SwitchKey[bodies[i]]);
+                    game.Xdo("key", SwitchKey(bodies[i]));
                     game.WaitFor("[player] mode: " + bodies[i], 10);
                     Thread.Sleep(2500);
                 }
@@ -112,9 +112,11 @@ public sealed class WindowPlayTests
 
     static void Fires(LiveGame game, string body)
     {
-        int before = game.Count("[player] debug: shot") + game.Count("[player] Bomb Shoot");
+        // A gun's shot, or a grenade leaving the hand.
+        int Fired() => game.Count("[player] debug: shot") + game.Count("Bomb Shoot");
+        int before = Fired();
         game.Click();
-        game.WaitUntil(() => game.Count("[player] debug: shot") + game.Count("[player] Bomb Shoot") > before, 5, $"{body}: a left click fired nothing");
+        game.WaitUntil(() => Fired() > before, 5, $"{body}: a left click fired nothing");
     }
 
     static bool Which(string tool) =>
