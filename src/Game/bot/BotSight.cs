@@ -19,8 +19,16 @@ public readonly record struct BotTarget(EnemyHitCollider Zone, Collider Collider
 /// </summary>
 public sealed class BotSight(World world)
 {
-    readonly List<EnemyHitCollider> _zones = new();
     readonly List<BotTarget> _targets = new();
+    readonly Dictionary<Type, object> _scratch = new();
+    GameObject? _reticle;
+
+    /// <summary>What of a kind is on the active objects, in a list kept for the next look: the bot looks every frame.</summary>
+    List<T> All<T>() where T : class
+    {
+        if (!_scratch.TryGetValue(typeof(T), out var list)) _scratch[typeof(T)] = list = new List<T>();
+        return world.FindAll((List<T>)list);
+    }
 
     /// <summary>
     /// Active objective markers: first the places to go (a marker over a point that takes the
@@ -51,7 +59,7 @@ public sealed class BotSight(World world)
     /// <summary>A button of this name that is on the screen now.</summary>
     public RectTransform? Button(string name)
     {
-        foreach (var button in world.FindAll<Button>())
+        foreach (var button in All<Button>())
             if (button.Name == name && button.IsActiveAndEnabled) return button.GetComponent<Strikepoint.Engine.UI.RectTransform>();
         return null;
     }
@@ -63,7 +71,7 @@ public sealed class BotSight(World world)
     {
         get
         {
-            foreach (var skip in world.FindAll<CutSceneSkip>())
+            foreach (var skip in All<CutSceneSkip>())
                 if (skip.IsActiveAndEnabled) return true;
             return false;
         }
@@ -74,7 +82,7 @@ public sealed class BotSight(World world)
     {
         get
         {
-            foreach (var screen in world.FindAll<SniperAlertScreen>())
+            foreach (var screen in All<SniperAlertScreen>())
             {
                 if (screen.Warning != null && screen.Warning.ActiveInHierarchy) return true;
                 if (screen.TimerPanel != null && screen.TimerPanel.GameObject.ActiveInHierarchy &&
@@ -106,9 +114,8 @@ public sealed class BotSight(World world)
     {
         get
         {
-            foreach (var t in world.FindAll<RectTransform>())
-                if (t.GameObject.Name == PlayerRig.AimReticleName) return t.GameObject.ActiveInHierarchy;
-            return false;
+            if (_reticle == null || _reticle.IsDestroyed) _reticle = world.Find(PlayerRig.AimReticleName);
+            return _reticle != null && _reticle.ActiveInHierarchy;
         }
     }
 
@@ -123,7 +130,7 @@ public sealed class BotSight(World world)
     {
         get
         {
-            foreach (var bullet in world.FindAll<BulletMover>())
+            foreach (var bullet in All<BulletMover>())
                 if (bullet.IsActiveAndEnabled) return true;
             return false;
         }
@@ -135,7 +142,7 @@ public sealed class BotSight(World world)
     {
         get
         {
-            foreach (var marker in world.FindAll<DamageDirectionMarker>())
+            foreach (var marker in All<DamageDirectionMarker>())
                 if (marker.IsActiveAndEnabled && marker.Strength > 0.3f) return marker.Bearing();
             return null;
         }
@@ -150,9 +157,7 @@ public sealed class BotSight(World world)
     {
         var eye = view.Transform.Position;
         _targets.Clear();
-        _zones.Clear();
-        _zones.AddRange(world.FindAll<EnemyHitCollider>());
-        foreach (var zone in _zones)
+        foreach (var zone in All<EnemyHitCollider>())
         {
             if (!zone.IsActiveAndEnabled || !zone.CompareTag(Tags.ENEMY_TAG)) continue;
             var collider = zone.GetComponent<Collider>();
@@ -200,7 +205,7 @@ public sealed class BotSight(World world)
     public List<Bounds> Beams()
     {
         var list = new List<Bounds>();
-        foreach (var beam in world.FindAll<LaserDetector>())
+        foreach (var beam in All<LaserDetector>())
         {
             if (!beam.IsActiveAndEnabled) continue;
             var collider = beam.GetComponent<Collider>();
