@@ -133,7 +133,7 @@ public sealed class LaunchOptions
                     if (string.IsNullOrWhiteSpace(path)) { error = "--screenshot needs a file path"; return null; }
                     o.ScreenshotPath = path; shown = true; break;
                 default:
-                    error = $"unknown option '{a}'";
+                    error = $"unknown option '{Engine.Core.Printable.Text(a)}'";
                     return null;
             }
             if (!shown) o._gameArguments.AddRange(args[first..(i + 1)]);

@@ -6,7 +6,7 @@ using Strikepoint.Game;
 var options = LaunchOptions.Parse(args, out var error);
 if (options == null)
 {
-    Console.Error.WriteLine($"strikepoint: {error}");
+    Console.Error.WriteLine("strikepoint: " + Printable.Text(error!));
     Console.Error.WriteLine(LaunchOptions.Usage);
     return 2;
 }
