@@ -78,6 +78,8 @@ static class Launcher
             store = fileStore = OpenStore(folder.Path, Report, out storeProblem);
         }
         using var ownedStore = fileStore;
+        // A coin picked up in play must not stall the frame on a disk flush.
+        if (fileStore != null) fileStore.WriteBehind = true;
         // A folder the player named is an order: better to stop than to play without keeping anything.
         if (options.DataDir != null && storeProblem != null)
         {
@@ -225,6 +227,7 @@ static class Launcher
             bot?.Act();
             host.RunFrame();
             recorder?.Commit(host.LastFrameTime, screenWidth, screenHeight);
+            fileStore?.DeliverSaveFailures();
             frames++;
             if (referee != null && stopAt == null && referee.Judge(world) is { } outcome)
             {
