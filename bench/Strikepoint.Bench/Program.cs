@@ -8,6 +8,7 @@ switch (which)
     case "render": RenderBench.Run(); return 0;
     case "physics": PhysicsBench.Run(); return 0;
     case "fuzz": return FuzzRun.Run(args);
+    case "fuzz-replay": return FuzzReplayRun.Run(args);
     case "ai": AiBench.Run(); return 0;
     case "startup": return StartupBench.Run();
     case "--soak": case "soak": return SoakRun.Run(args);
@@ -16,6 +17,6 @@ switch (which)
     case MissionRenderBench.ChildCommand: return MissionRenderBench.Views(args);
     case "startup-child": return StartupBench.Child();
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, ai, startup, --soak FRAMES, mission N|all [--frames N], mission-render N");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, fuzz-replay, ai, startup, --soak FRAMES, mission N|all [--frames N], mission-render N");
         return 2;
 }
