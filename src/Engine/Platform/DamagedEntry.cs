@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Strikepoint.Engine.Platform;
 
@@ -7,7 +8,7 @@ namespace Strikepoint.Engine.Platform;
 /// nothing holds yet, <c>NAME.corrupt-&lt;UTC time&gt;</c>, so it is kept for the player or a bug
 /// report and never read or written through again.
 /// </summary>
-internal static class DamagedEntry
+internal static partial class DamagedEntry
 {
     /// <summary>The name it was kept as; throws when it could not be moved.</summary>
     public static string MoveAside(string path)
@@ -15,7 +16,13 @@ internal static class DamagedEntry
         string target = FreeName(path);
         // A link is moved as itself, whatever it leads to.
         bool link = new FileInfo(path).LinkTarget is not null;
-        if (!link && Directory.Exists(path))
+        // .NET moves a link to a folder as neither a file nor a folder; the system's rename moves any entry.
+        if (link && !OperatingSystem.IsWindows())
+        {
+            if (Rename(path, target) != 0)
+                throw new IOException($"cannot rename {path} (error {Marshal.GetLastPInvokeError()})");
+        }
+        else if (!link && Directory.Exists(path))
             Directory.Move(path, target);
         else
             File.Move(path, target);
@@ -31,4 +38,7 @@ internal static class DamagedEntry
             target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         return target;
     }
+
+    [LibraryImport("libc", EntryPoint = "rename", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Rename(string from, string to);
 }
