@@ -10,6 +10,8 @@ public static class ChildProcessEntry
 {
     public const string SaveLoopMode = "--settings-save-loop";
     public const string SaveLoopReady = "saving";
+    /// <summary>Opens the store (restoring from the backup when the file is damaged) and waits to be killed.</summary>
+    public const string RestoreMode = "--settings-restore";
     public const int SaveLoopKeys = 200;
     public const int ValueA = 111_111_111;
     public const int ValueB = -222_222_222;
@@ -18,6 +20,8 @@ public static class ChildProcessEntry
     {
         if (args.Length == 2 && args[0] == SaveLoopMode)
             SaveForever(args[1]);
+        if (args.Length == 2 && args[0] == RestoreMode)
+            using (new FileSettingsStore(args[1])) Thread.Sleep(Timeout.Infinite);
         return 0;
     }
 
