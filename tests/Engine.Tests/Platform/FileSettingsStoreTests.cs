@@ -129,9 +129,8 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.Contains(_warnings, w => w.Contains("could not be read") && w.Contains(Path.GetFileName(aside)));
         Assert.Contains(_warnings, w => w.Contains("restored"));
-        Assert.False(File.Exists(MainFile), damage);
-
-        // The restored values go back under the main name at the next save.
+        // The restored values are back under the main name at once, before any save.
+        Assert.True(ReadFileValues()["coins"] == 100, damage);
         store.Save();
         Assert.Equal(100, ReadFileValues()["coins"]);
     }
@@ -257,16 +256,18 @@ public sealed class FileSettingsStoreTests : IDisposable
     {
         using var store = Open();
         store.SetInt("coins", 1);
-        // A folder where the temporary file must go makes the write fail whoever runs the test.
-        string blocker = MainFile + ".tmp";
+        // A folder holding a file where the file must go makes the rename fail whoever runs the
+        // test (one under the temporary name is moved aside, so it no longer blocks).
+        string blocker = MainFile;
         Directory.CreateDirectory(blocker);
+        File.WriteAllText(Path.Combine(blocker, "inside"), "x");
 
         store.Save();
 
         Assert.Contains(_warnings, w => w.Contains("could not save"));
         Assert.False(File.Exists(MainFile));
 
-        Directory.Delete(blocker);
+        Directory.Delete(blocker, recursive: true);
         store.Save();
         Assert.Equal(1, ReadFileValues()["coins"]);
     }

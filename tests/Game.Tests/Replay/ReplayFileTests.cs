@@ -112,4 +112,14 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal("strikepoint: unknown option '--bad\\u000Aoption'", run.ErrorLines[0]);
         Assert.DoesNotContain(run.ErrorLines, l => l == "option'");
     }
+
+    [Fact]
+    public void Log_numbers_read_the_same_whatever_the_machines_locale()
+    {
+        var run = GameProcess.Run(["--headless", "--frames", "90", "--data-dir", _folder],
+            new Dictionary<string, string?> { ["LANG"] = "de_DE.UTF-8", ["LC_ALL"] = "de_DE.UTF-8" });
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("[engine] stopped after 90 frames, 1.5 s of game time", run.Output.Split('\n'));
+    }
 }
