@@ -21,10 +21,12 @@ static class FuzzReplayRun
         string folder = Path.Combine(Path.GetTempPath(), "strikepoint-fuzz-replay-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var report = ReplayFuzzer.Run(cases, seed, folder);
+            // One case in 499 (prime to the number of kinds) is also played by the game's own executable, built beside this program.
+            string game = Path.Combine(AppContext.BaseDirectory, "Strikepoint.dll");
+            var report = ReplayFuzzer.Run(cases, seed, folder, File.Exists(game) ? game : null, 499);
             Console.WriteLine($"fuzz-replay: {report.Cases} cases, {report.Failures} failures");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  worst case allocated {report.WorstAllocatedBytes / 1048576.0:0.0} MB ({report.WorstKind}); process peak {Environment.WorkingSet / 1048576.0:0} MB now"));
+                $"  worst case allocated {report.WorstAllocatedBytes / 1048576.0:0.0} MB ({report.WorstKind}); {report.GameRuns} cases played by the game, its peak {report.GamePeakBytes / 1048576.0:0} MB"));
             foreach (string example in report.Examples) Console.WriteLine("  " + example);
             return report.Failures == 0 ? 0 : 1;
         }

@@ -19,4 +19,22 @@ public sealed class ReplayFuzzTests
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Replays_from_strangers_played_by_the_game_exit_0_or_2_in_one_line()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"strikepoint-replay-fuzz-{Guid.NewGuid():N}");
+        try
+        {
+            // Every fifth of 16 cases through the executable: a good file, a frame count, a long text, the extreme values.
+            var report = ReplayFuzzer.Run(16, 3, folder, typeof(LaunchOptions).Assembly.Location, gameEvery: 5);
+
+            Assert.Equal(4, report.GameRuns);
+            Assert.True(report.Failures == 0, $"{report.Failures} of {report.Cases} failed:\n" + string.Join("\n", report.Examples));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -18,7 +18,7 @@ namespace Strikepoint.Game.Tests.Replay;
 /// </summary>
 public static partial class ReplayFuzzer
 {
-    public readonly record struct Report(int Cases, int Failures, long WorstAllocatedBytes, string WorstKind, IReadOnlyList<string> Examples);
+    public readonly record struct Report(int Cases, int Failures, long WorstAllocatedBytes, string WorstKind, int GameRuns, long GamePeakBytes, IReadOnlyList<string> Examples);
 
     const string Build = "Strikepoint fuzz build";
     const long MemoryLimit = 512L << 20;
@@ -27,31 +27,39 @@ public static partial class ReplayFuzzer
     static readonly string[] Kinds =
     [
         "good", "raw flips", "truncation", "payload flips", "payload cut", "frame count", "options", "settings",
-        "frame values", "long texts", "many names", "unpacks huge", "many frames", "trailing data", "not a file",
+        "frame values", "long texts", "many names", "unpacks huge", "many frames", "trailing data", "not a file", "extreme values",
     ];
 
     sealed record Payload(string Version, List<KeyValuePair<string, string>> Options, List<KeyValuePair<string, int>> Settings, int FrameCount, byte[] Frames);
 
-    public static Report Run(int cases, int seed, string folder)
+    /// <summary>
+    /// Runs the cases; with <paramref name="game"/> (the game's assembly) every
+    /// <paramref name="gameEvery"/>-th case is also played by the game itself, headless, as a
+    /// player's command line would: exit 0 with a state line, or exit 2 with one line, within 10 s.
+    /// </summary>
+    public static Report Run(int cases, int seed, string folder, string? game = null, int gameEvery = 0)
     {
         Directory.CreateDirectory(folder);
         var examples = new List<string>();
         int failures = 0;
         long worst = 0;
         string worstKind = "";
+        int gameRuns = 0;
         for (int i = 0; i < cases; i++)
         {
             var random = new Random(HashCode.Combine(seed, i));
             string kind = Kinds[i % Kinds.Length];
             string path = Path.Combine(folder, "case.rec");
+            bool played = game != null && gameEvery > 0 && i % gameEvery == 0;
             string? problem;
             long allocated = 0;
             try
             {
-                string target = Make(kind, random, path);
+                string target = Make(kind, random, path, played ? RunIdentity.Build : Build);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 var clock = Stopwatch.StartNew();
-                problem = Check(target);
+                problem = played ? Play(game!, target, folder) : Check(target);
+                if (played) gameRuns++;
                 allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (problem == null && clock.Elapsed > TimeLimit) problem = $"took {clock.Elapsed.TotalSeconds:0.0} s";
                 if (problem == null && allocated > MemoryLimit) problem = $"allocated {allocated >> 20} MB";
@@ -69,8 +77,57 @@ public static partial class ReplayFuzzer
             failures++;
             if (examples.Count < 10) examples.Add($"case {i} ({kind}, seed {seed}): {problem}");
         }
-        return new Report(cases, failures, worst, worstKind, examples);
+        return new Report(cases, failures, worst, worstKind, gameRuns, ChildrenPeakBytes(), examples);
     }
+
+    /// <summary>The game's own executable on the case, in an empty working folder with an empty home.</summary>
+    static string? Play(string game, string path, string folder)
+    {
+        string cwd = Path.Combine(folder, "cwd");
+        Directory.CreateDirectory(cwd);
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new ProcessStartInfo(dotnet)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = cwd,
+        };
+        info.ArgumentList.Add(game);
+        foreach (string a in new[] { "--replay", path, "--headless", "--quiet" }) info.ArgumentList.Add(a);
+        info.Environment["HOME"] = cwd;
+        info.Environment["XDG_DATA_HOME"] = cwd;
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit((int)TimeLimit.TotalMilliseconds))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return "the game ran over 10 s";
+        }
+        string[] lines = error.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string? problem = process.ExitCode switch
+        {
+            0 when output.Result.Contains("state: ") && lines.Length == 0 => null,
+            2 when lines.Length == 1 => null,
+            _ => $"exit {process.ExitCode}, {lines.Length} error lines: {(lines.Length > 0 ? lines[0] : "")}",
+        };
+        if (problem == null && Directory.GetFileSystemEntries(cwd).Length > 0) problem = "the game wrote into its working folder";
+        Directory.Delete(cwd, recursive: true);
+        return problem;
+    }
+
+    /// <summary>The largest resident size any finished child reached (the system keeps it), in bytes.</summary>
+    static long ChildrenPeakBytes()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        var usage = new long[18];
+        return GetRusage(-1 /* RUSAGE_CHILDREN */, usage) == 0 ? usage[4] * 1024 : 0;
+    }
+
+    [LibraryImport("libc", EntryPoint = "getrusage")]
+    private static partial int GetRusage(int who, [Out] long[] usage);
 
     /// <summary>Opens the replay as the launcher does and reads every frame; null when it was played or refused properly.</summary>
     static string? Check(string path)
@@ -102,9 +159,9 @@ public static partial class ReplayFuzzer
     // ---- the cases -----------------------------------------------------------------------------
 
     /// <summary>Writes the case and returns the path to replay (another one for "not a file").</summary>
-    static string Make(string kind, Random random, string path)
+    static string Make(string kind, Random random, string path, string build)
     {
-        var payload = Good(random);
+        var payload = Good(random, build);
         switch (kind)
         {
             case "good":
@@ -156,7 +213,8 @@ public static partial class ReplayFuzzer
                 payload = payload with { Frames = Frames(payload.FrameCount, random, hugeName: true) };
                 break;
             case "many names":
-                payload = payload with { FrameCount = 2000, Frames = ManyNames(2000) };
+                // Three frames of 200 new names each: more than a file may name.
+                payload = payload with { FrameCount = 3, Frames = ManyNames(3) };
                 break;
             case "unpacks huge":
             {
@@ -172,6 +230,9 @@ public static partial class ReplayFuzzer
                 break;
             case "not a file":
                 return NotAFile(random, path);
+            case "extreme values":
+                payload = payload with { Frames = Frames(payload.FrameCount, random, hugeName: false, extreme: true) };
+                break;
         }
         File.WriteAllBytes(path, Pack(Encode(payload)));
         return path;
@@ -195,18 +256,18 @@ public static partial class ReplayFuzzer
         return list;
     }
 
-    static Payload Good(Random random)
+    static Payload Good(Random random, string build)
     {
         var options = new List<KeyValuePair<string, string>>();
         string[] args = random.Next(2) == 0 ? ["--level", "2", "--seed", "7"] : ["--scene", "Range", "--dev", "--seed", "-3"];
         for (int i = 0; i < args.Length; i++) options.Add(new("arg" + i, args[i]));
         var settings = new List<KeyValuePair<string, int>> { new("coins", 2_147_483_600), new("level", 2), new("levelUnlock", 3) };
         int frames = random.Next(1, 40);
-        return new Payload(Build, options, settings, frames, Frames(frames, random, hugeName: false));
+        return new Payload(build, options, settings, frames, Frames(frames, random, hugeName: false));
     }
 
     /// <summary>Frames as the recorder writes them: time, screen, then the device state.</summary>
-    static byte[] Frames(int count, Random random, bool hugeName)
+    static byte[] Frames(int count, Random random, bool hugeName, bool extreme = false)
     {
         var stream = new MemoryStream();
         using var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
@@ -220,9 +281,27 @@ public static partial class ReplayFuzzer
             state.ScreenSize = new(1280, 720);
             if (random.Next(3) == 0) state.NamedButtons.Add(hugeName && f == count / 2 ? new string('n', 5000) : "Fire");
             if (random.Next(3) == 0) state.NamedAxes.Add(new("Horizontal", (float)random.NextDouble()));
-            w.Write(1.0 / 60.0);
-            w.Write(1280);
-            w.Write(720);
+            int width = 1280, height = 720;
+            double time = 1.0 / 60.0;
+            if (extreme)
+            {
+                // The far ends of what the reader lets through.
+                state.MouseDelta = new(Pick(random, [1e6f, -1e6f, 0f]), Pick(random, [1e6f, -1e6f, 0f]));
+                state.MousePosition = new(Pick(random, [-1e6f, 1e6f, 0f]), Pick(random, [-1e6f, 1e6f]));
+                state.Wheel = Pick(random, [1e6f, -1e6f]);
+                for (int a = 0; a < state.GamepadAxes.Length; a++) state.GamepadAxes[a] = Pick(random, [1e6f, -1e6f, 1f]);
+                state.GamepadConnected = true;
+                Array.Fill(state.Keys, random.Next(2) == 0);
+                Array.Fill(state.MouseButtons, true);
+                state.NamedAxes.Add(new(Pick(random, ["Mouse X", "Mouse Y", "Vertical", "no such axis"]), Pick(random, [1e6f, -1e6f])));
+                state.NamedButtons.Add(Pick(random, ["Fire1", "Jump", "Cancel", "Submit", "no such button"]));
+                width = Pick(random, [1, 65536, 320]);
+                height = Pick(random, [1, 65536, 240]);
+                time = Pick(random, [0.0, 10.0, 1e-9, 0.1]);
+            }
+            w.Write(time);
+            w.Write(width);
+            w.Write(height);
             DeviceStateCodec.Write(w, state);
         }
         w.Flush();
