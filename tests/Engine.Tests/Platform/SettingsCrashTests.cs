@@ -16,14 +16,25 @@ public class SettingsCrashTests
     [InlineData(11)]
     [InlineData(29)]
     [InlineData(57)]
-    public void A_process_killed_while_saving_leaves_a_file_that_loads(int millisecondsBeforeKill)
+    public void A_process_killed_while_saving_leaves_a_file_that_loads(int millisecondsBeforeKill) =>
+        KillWhileSaving(ChildProcessEntry.SaveLoopMode, millisecondsBeforeKill);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(23)]
+    [InlineData(41)]
+    public void A_process_killed_while_its_store_writes_behind_leaves_a_file_that_loads(int millisecondsBeforeKill) =>
+        KillWhileSaving(ChildProcessEntry.SaveBehindLoopMode, millisecondsBeforeKill);
+
+    private static void KillWhileSaving(string mode, int millisecondsBeforeKill)
     {
         using var temp = new TempFolder();
 
         // Each round the child first loads what the last kill left, so damage would also show there.
         for (int round = 0; round < 3; round++)
         {
-            using (var child = StartSaveLoop(temp.Path))
+            using (var child = Start(mode, temp.Path))
             {
                 string? line = child.StandardOutput.ReadLine();
                 Assert.Equal(ChildProcessEntry.SaveLoopReady, line);
@@ -104,8 +115,6 @@ public class SettingsCrashTests
         Assert.True(value is ChildProcessEntry.ValueA or ChildProcessEntry.ValueB, $"backup key0 = {value}");
         Assert.All(values.Values, v => Assert.Equal(value, v));
     }
-
-    private static Process StartSaveLoop(string folder) => Start(ChildProcessEntry.SaveLoopMode, folder);
 
     private static Process Start(string mode, string folder)
     {
