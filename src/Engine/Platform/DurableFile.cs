@@ -47,14 +47,13 @@ internal static partial class DurableFile
 
     /// <summary>
     /// A leftover under the temporary name (from a kill, or put there by someone) is removed: a
-    /// file, a link (the link itself, never what it leads to) or a pipe is deleted, a folder moved aside.
+    /// file, a link (the link itself, never what it leads to) or a pipe is deleted. A folder is
+    /// none of ours and is left alone: the save then fails, is reported and is tried again.
     /// </summary>
     private static void ClearTemp(string temp)
     {
         var info = new FileInfo(temp);
-        if (info.LinkTarget is null && Directory.Exists(temp))
-            DamagedEntry.MoveAside(temp);
-        else if (info.LinkTarget is not null || File.Exists(temp))
+        if (info.LinkTarget is not null || !Directory.Exists(temp) && File.Exists(temp))
             File.Delete(temp);
     }
 

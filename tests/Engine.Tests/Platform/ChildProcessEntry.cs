@@ -42,6 +42,9 @@ public static class ChildProcessEntry
             foreach (string key in keys)
                 store.SetInt(key, value);
             store.Save();
+            // Written behind, saves merge: the first rounds each wait, so a backup exists before the test's kill.
+            if (writeBehind && round <= 3)
+                store.WaitForWrites();
             if (round == 3)
             {
                 Console.Out.WriteLine(SaveLoopReady);

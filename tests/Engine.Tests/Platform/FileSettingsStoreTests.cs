@@ -256,18 +256,16 @@ public sealed class FileSettingsStoreTests : IDisposable
     {
         using var store = Open();
         store.SetInt("coins", 1);
-        // A folder holding a file where the file must go makes the rename fail whoever runs the
-        // test (one under the temporary name is moved aside, so it no longer blocks).
-        string blocker = MainFile;
+        // A folder where the temporary file must go makes the write fail whoever runs the test.
+        string blocker = MainFile + ".tmp";
         Directory.CreateDirectory(blocker);
-        File.WriteAllText(Path.Combine(blocker, "inside"), "x");
 
         store.Save();
 
         Assert.Contains(_warnings, w => w.Contains("could not save"));
         Assert.False(File.Exists(MainFile));
 
-        Directory.Delete(blocker, recursive: true);
+        Directory.Delete(blocker);
         store.Save();
         Assert.Equal(1, ReadFileValues()["coins"]);
     }

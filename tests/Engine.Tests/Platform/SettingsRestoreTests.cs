@@ -66,8 +66,8 @@ public sealed class SettingsRestoreTests : IDisposable
 
     public static TheoryData<string, string> Plants => new()
     {
-        { ".tmp", "fifo" }, { ".tmp", "link" }, { ".tmp", "folder" }, { ".tmp", "leftover" },
-        { ".bak.tmp", "fifo" }, { ".bak.tmp", "link" }, { ".bak.tmp", "folder" }, { ".bak.tmp", "leftover" },
+        { ".tmp", "fifo" }, { ".tmp", "link" }, { ".tmp", "link to a pipe" }, { ".tmp", "leftover" },
+        { ".bak.tmp", "fifo" }, { ".bak.tmp", "link" }, { ".bak.tmp", "link to a pipe" }, { ".bak.tmp", "leftover" },
     };
 
     [Theory]
@@ -82,7 +82,10 @@ public sealed class SettingsRestoreTests : IDisposable
         {
             case "fifo": SpecialFiles.MakeFifo(planted); break;
             case "link": File.CreateSymbolicLink(planted, victim); break;
-            case "folder": Directory.CreateDirectory(planted); break;
+            case "link to a pipe":
+                SpecialFiles.MakeFifo(victim + ".pipe");
+                File.CreateSymbolicLink(planted, victim + ".pipe");
+                break;
             default: File.WriteAllText(planted, "half a save"); break;
         }
 
@@ -103,7 +106,7 @@ public sealed class SettingsRestoreTests : IDisposable
         Assert.Null(new FileInfo(BackupFile).LinkTarget);
         Assert.Equal(3, CoinsIn(MainFile));
         Assert.Equal(2, CoinsIn(BackupFile));
-        Assert.False(Path.Exists(planted) && !Directory.Exists(planted), $"{suffix} is still there");
+        Assert.False(Path.Exists(planted) || new FileInfo(planted).LinkTarget is not null, $"{suffix} is still there");
     }
 
     [Fact]

@@ -192,6 +192,8 @@ public sealed class InputRecording
     public static InputRecording Load(string path, string gameVersion)
     {
         string shown = Printable.Text(path);
+        if (FileTypeProbe.Of(path) == FileTypeProbe.Kind.Regular && new FileInfo(path).Length == 0)
+            throw new InputRecordingException($"{shown} is not a Strikepoint replay");
         if (!BoundedFileRead.TryRead(path, MaxFileBytes, out byte[] bytes, out string problem))
             throw new InputRecordingException($"cannot read {shown}: {problem}");
         int header = Magic.Length + 8;
