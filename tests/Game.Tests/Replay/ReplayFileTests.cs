@@ -15,14 +15,14 @@ public sealed class ReplayFileTests : IDisposable
     private string PathOf(string name) => Path.Combine(_folder, name);
 
     /// <summary>A recording of this build, with a checksum that matches, holding what the case puts in it.</summary>
-    private string Crafted(string[] arguments, int frames = 30, double badTimeAt = -1)
+    private string Crafted(string[] arguments, int frames = 30, double badTimeAt = -1, int width = 1280, int height = 720)
     {
         var options = new List<KeyValuePair<string, string>>();
         for (int i = 0; i < arguments.Length; i++) options.Add(new("arg" + i, arguments[i]));
         var recording = InputRecording.Begin(RunIdentity.Build, options, [new("coins", 5)]);
         var state = new DeviceState { ScreenSize = new(1280, 720) };
         for (int f = 0; f < frames; f++)
-            recording.AddFrame(f == (int)badTimeAt ? double.NaN : 1.0 / 60.0, 1280, 720, state);
+            recording.AddFrame(f == (int)badTimeAt ? double.NaN : 1.0 / 60.0, width, height, state);
         string path = PathOf("crafted.rec");
         recording.Save(path);
         return path;
@@ -67,6 +67,19 @@ public sealed class ReplayFileTests : IDisposable
         string line = Refusal(GameProcess.Run(["--replay", replay, "--headless", "--quiet"]));
 
         Assert.Equal($"strikepoint: {replay} is damaged: frame 26 of 40: its frame time is not between 0 and 10 s", line);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(65536, 1)]
+    public void A_replay_of_a_minimised_or_huge_window_plays_to_its_end(int width, int height)
+    {
+        string replay = Crafted(["--level", "2", "--seed", "1"], frames: 120, width: width, height: height);
+
+        var run = GameProcess.Run(["--replay", replay, "--headless", "--quiet"]);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains("state: ", run.Output);
     }
 
     [Fact]

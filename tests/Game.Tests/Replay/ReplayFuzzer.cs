@@ -238,7 +238,7 @@ public static partial class ReplayFuzzer
         return path;
     }
 
-    /// <summary>A header, then 600 MB of zeros that pack into well under a megabyte; made once.</summary>
+    /// <summary>A header, then 600 MB of 0xFF bytes (a NaN frame time first) that pack into well under a megabyte; made once.</summary>
     static readonly Lazy<byte[]> HugeUnpacking = new(() =>
         PackStream(Encode(new Payload(Build, [new("arg0", "--seed"), new("arg1", "1")], [], InputRecording.MaxFrames, [])), 600L << 20));
 
@@ -295,8 +295,8 @@ public static partial class ReplayFuzzer
                 Array.Fill(state.MouseButtons, true);
                 state.NamedAxes.Add(new(Pick(random, ["Mouse X", "Mouse Y", "Vertical", "no such axis"]), Pick(random, [1e6f, -1e6f])));
                 state.NamedButtons.Add(Pick(random, ["Fire1", "Jump", "Cancel", "Submit", "no such button"]));
-                width = Pick(random, [1, 65536, 320]);
-                height = Pick(random, [1, 65536, 240]);
+                width = Pick(random, [0, 1, 65536, 320]);
+                height = Pick(random, [0, 1, 65536, 240]);
                 time = Pick(random, [0.0, 10.0, 1e-9, 0.1]);
             }
             w.Write(time);
@@ -387,15 +387,16 @@ public static partial class ReplayFuzzer
 
     static byte[] Pack(byte[] payload) => PackStream(payload, 0);
 
-    /// <summary>The payload and then <paramref name="zeros"/> zero bytes, compressed, under a header and a checksum that match.</summary>
-    static byte[] PackStream(byte[] payload, long zeros)
+    /// <summary>The payload and then <paramref name="filler"/> 0xFF bytes, compressed, under a header and a checksum that match.</summary>
+    static byte[] PackStream(byte[] payload, long filler)
     {
         var packed = new MemoryStream();
         using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
         {
             z.Write(payload);
             var block = new byte[1 << 20];
-            for (long left = zeros; left > 0; left -= block.Length) z.Write(block, 0, (int)Math.Min(block.Length, left));
+            Array.Fill(block, (byte)0xFF);
+            for (long left = filler; left > 0; left -= block.Length) z.Write(block, 0, (int)Math.Min(block.Length, left));
         }
         byte[] body = packed.ToArray();
         var file = new MemoryStream();

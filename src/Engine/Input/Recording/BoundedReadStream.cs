@@ -12,6 +12,13 @@ sealed class BoundedReadStream(Stream inner, long limit) : Stream
 
     public override int Read(Span<byte> buffer) => Count(inner.Read(buffer));
 
+    // The base class allocates an array for every byte read, and a frame reads its key bits byte by byte.
+    public override int ReadByte()
+    {
+        Span<byte> one = stackalloc byte[1];
+        return Read(one) == 1 ? one[0] : -1;
+    }
+
     int Count(int n)
     {
         _read += n;

@@ -117,7 +117,8 @@ public sealed class InputRecording
     static string? Implausible(double frameTime, int width, int height, DeviceState s)
     {
         if (!double.IsFinite(frameTime) || frameTime < 0 || frameTime > 10) return "its frame time is not between 0 and 10 s";
-        if (width < 1 || height < 1 || width > 65536 || height > 65536) return "its screen size is out of range";
+        // A minimised window draws at a size of 0, and its recording holds that.
+        if (width < 0 || height < 0 || width > 65536 || height > 65536) return "its screen size is out of range";
         foreach (float a in s.GamepadAxes)
             if (!Plausible(a)) return "a pad axis is out of range";
         if (!Plausible(s.MousePosition.X) || !Plausible(s.MousePosition.Y) || !Plausible(s.MouseDelta.X) || !Plausible(s.MouseDelta.Y) || !Plausible(s.Wheel))
