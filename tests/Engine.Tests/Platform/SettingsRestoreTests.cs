@@ -163,23 +163,29 @@ public sealed class SettingsRestoreTests : IDisposable
     }
 
     /// <summary>
-    /// A read-only folder that already holds a lock file opens the lock all the same; the folder
-    /// must still be found unusable. Needs a read-only mount, so it runs where the tests are root.
+    /// A folder where no new file can be made but whose old lock file still opens (a read-only
+    /// folder for an ordinary user; here, for root too, a disk out of inodes) must be found
+    /// unusable all the same. Needs a mount of its own, so it runs where the tests are root.
     /// </summary>
     [Fact]
-    public void A_read_only_folder_with_an_old_lock_file_is_found_unusable()
+    public void A_folder_where_no_file_can_be_made_is_unusable_even_with_an_old_lock_file_in_it()
     {
         if (!SpecialFiles.IsRoot || !OperatingSystem.IsLinux()) return;
         string mount = _temp.Combine("disk");
         Directory.CreateDirectory(mount);
-        Assert.Equal(0, Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", mount));
+        Assert.Equal(0, Run("mount", "-t", "tmpfs", "-o", "size=1m,nr_inodes=8", "tmpfs", mount));
         try
         {
             File.WriteAllText(Path.Combine(mount, SettingsLock.FileName), "1\n");
-            Assert.Equal(0, Run("mount", "-o", "remount,ro", mount));
+            for (int i = 0; ; i++)
+            {
+                try { File.WriteAllText(Path.Combine(mount, "filler" + i), ""); }
+                catch (IOException) { break; }
+            }
 
             using var store = new FileSettingsStore(mount, _warnings.Add);
 
+            Assert.True(store.OwnsFolder, "the old lock file did not open");
             Assert.Equal("cannot write to " + mount, store.FolderProblem);
         }
         finally
