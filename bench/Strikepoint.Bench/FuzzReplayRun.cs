@@ -26,7 +26,7 @@ static class FuzzReplayRun
             var report = ReplayFuzzer.Run(cases, seed, folder, File.Exists(game) ? game : null, 499);
             Console.WriteLine($"fuzz-replay: {report.Cases} cases, {report.Failures} failures");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  worst case allocated {report.WorstAllocatedBytes / 1048576.0:0.0} MB ({report.WorstKind}); {report.GameRuns} cases played by the game, its peak {report.GamePeakBytes / 1048576.0:0} MB"));
+                $"  worst case allocated {report.WorstAllocatedBytes / 1048576.0:0.0} MB ({report.WorstKind}); {report.GameRuns} cases played by the game, its peak {report.GamePeakBytes / 1048576.0:0} MB, the slowest {report.SlowestGameRun.TotalSeconds:0.0} s"));
             foreach (string example in report.Examples) Console.WriteLine("  " + example);
             return report.Failures == 0 ? 0 : 1;
         }

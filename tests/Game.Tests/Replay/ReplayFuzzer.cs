@@ -18,7 +18,7 @@ namespace Strikepoint.Game.Tests.Replay;
 /// </summary>
 public static partial class ReplayFuzzer
 {
-    public readonly record struct Report(int Cases, int Failures, long WorstAllocatedBytes, string WorstKind, int GameRuns, long GamePeakBytes, IReadOnlyList<string> Examples);
+    public readonly record struct Report(int Cases, int Failures, long WorstAllocatedBytes, string WorstKind, int GameRuns, long GamePeakBytes, TimeSpan SlowestGameRun, IReadOnlyList<string> Examples);
 
     const string Build = "Strikepoint fuzz build";
     const long MemoryLimit = 512L << 20;
@@ -45,6 +45,7 @@ public static partial class ReplayFuzzer
         long worst = 0;
         string worstKind = "";
         int gameRuns = 0;
+        var slowestGame = TimeSpan.Zero;
         for (int i = 0; i < cases; i++)
         {
             var random = new Random(HashCode.Combine(seed, i));
@@ -59,7 +60,11 @@ public static partial class ReplayFuzzer
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 var clock = Stopwatch.StartNew();
                 problem = played ? Play(game!, target, folder) : Check(target);
-                if (played) gameRuns++;
+                if (played)
+                {
+                    gameRuns++;
+                    if (clock.Elapsed > slowestGame) slowestGame = clock.Elapsed;
+                }
                 allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (problem == null && clock.Elapsed > TimeLimit) problem = $"took {clock.Elapsed.TotalSeconds:0.0} s";
                 if (problem == null && allocated > MemoryLimit) problem = $"allocated {allocated >> 20} MB";
@@ -77,7 +82,7 @@ public static partial class ReplayFuzzer
             failures++;
             if (examples.Count < 10) examples.Add($"case {i} ({kind}, seed {seed}): {problem}");
         }
-        return new Report(cases, failures, worst, worstKind, gameRuns, ChildrenPeakBytes(), examples);
+        return new Report(cases, failures, worst, worstKind, gameRuns, ChildrenPeakBytes(), slowestGame, examples);
     }
 
     /// <summary>The game's own executable on the case, in an empty working folder with an empty home.</summary>
