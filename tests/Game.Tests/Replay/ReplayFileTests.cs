@@ -74,7 +74,7 @@ public sealed class ReplayFileTests : IDisposable
     [InlineData(65536, 1)]
     public void A_replay_of_a_minimised_or_huge_window_plays_to_its_end(int width, int height)
     {
-        string replay = Crafted(["--level", "2", "--seed", "1"], frames: 120, width: width, height: height);
+        string replay = Crafted(["--level", "2", "--scene", "GamePlay", "--seed", "1"], frames: 240, width: width, height: height);
 
         var run = GameProcess.Run(["--replay", replay, "--headless", "--quiet"]);
 
