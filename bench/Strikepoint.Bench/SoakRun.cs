@@ -155,7 +155,10 @@ static class SoakRun
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
+        // Aggressive: the collector hands its free regions back to the system, so the process
+        // size compared is what is live, not what the last mission's garbage left committed
+        // (it swung 88 to 98 MB between missions with nothing growing).
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         using var self = Process.GetCurrentProcess();
         return (GC.GetTotalMemory(true) / 1048576.0, self.WorkingSet64 / 1048576.0);
     }

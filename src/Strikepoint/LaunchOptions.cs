@@ -54,7 +54,7 @@ public sealed class LaunchOptions
           --autoplay          the bot plays the mission --level names; headless it prints the outcome
                               and exits 0 when the mission is won, 1 when it is lost
           --record FILE       write every frame's input and duration to FILE, then print the state hash
-          --replay FILE       play FILE's run again frame for frame (its seed, options and settings),
+          --replay FILE       play FILE's run again frame for frame (its seed, play options and settings),
                               then print the state hash; exit 2 if FILE is damaged or from another version
           --version           print the version and exit
           --write-icon PATH   save the game's icon as a 256 x 256 PNG and exit
@@ -133,7 +133,7 @@ public sealed class LaunchOptions
                     if (string.IsNullOrWhiteSpace(path)) { error = "--screenshot needs a file path"; return null; }
                     o.ScreenshotPath = path; shown = true; break;
                 default:
-                    error = $"unknown option '{a}'";
+                    error = $"unknown option '{Engine.Core.Printable.Text(a)}'";
                     return null;
             }
             if (!shown) o._gameArguments.AddRange(args[first..(i + 1)]);

@@ -23,24 +23,37 @@ static class Launcher
     public static int Run(LaunchOptions options)
     {
         InputRecording? replay = null;
+        MemorySettingsStore? replaySettings = null;
         if (options.ReplayPath != null)
+        {
+            var file = ReplayFile.Open(options, RunIdentity.Build, out var replayError);
+            if (file == null)
+            {
+                Console.Error.WriteLine("strikepoint: " + replayError);
+                return 2;
+            }
+            replay = file.Recording;
+            options = file.Options;
+            replaySettings = file.Settings;
+        }
+        string shownReplay = options.ReplayPath is { } replayPath ? Printable.Text(replayPath) : "";
+
+        // A recording's target is opened now, so a path that cannot be written stops the run
+        // before it is played rather than after.
+        FileStream? recordTarget = null;
+        if (options.RecordPath != null)
         {
             try
             {
-                replay = InputRecording.Load(options.ReplayPath, RunIdentity.Build);
+                recordTarget = InputRecording.OpenTarget(options.RecordPath);
             }
-            catch (InputRecordingException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                Console.Error.WriteLine($"strikepoint: {e.Message}");
-                return 2;
-            }
-            options = options.ForReplay(RecordedArguments(replay), out var replayError);
-            if (replayError != null)
-            {
-                Console.Error.WriteLine($"strikepoint: {options.ReplayPath} is damaged: its options do not parse ({replayError})");
+                Console.Error.WriteLine($"strikepoint: cannot write {Printable.Text(options.RecordPath)}: {Printable.Text(e.Message)}");
                 return 2;
             }
         }
+        using var ownedRecordTarget = recordTarget;
 
         // The store opens before the window, which may measure its GL for the profile's first
         // graphics settings. Its warnings wait for the world's log, and go straight there once it exists.
@@ -56,7 +69,7 @@ static class Launcher
         FileSettingsStore? fileStore = null;
         ISettingsStore? store;
         string? storeProblem = null;
-        if (replay != null) store = MemoryStoreWith(replay.Settings);
+        if (replaySettings != null) store = replaySettings;
         else if (options.Autoplay && options.DataDir == null) store = new MemorySettingsStore();
         else
         {
@@ -65,10 +78,12 @@ static class Launcher
             store = fileStore = OpenStore(folder.Path, Report, out storeProblem);
         }
         using var ownedStore = fileStore;
+        // A coin picked up in play must not stall the frame on a disk flush.
+        if (fileStore != null) fileStore.WriteBehind = true;
         // A folder the player named is an order: better to stop than to play without keeping anything.
         if (options.DataDir != null && storeProblem != null)
         {
-            Console.Error.WriteLine($"strikepoint: cannot use --data-dir {options.DataDir}: {storeProblem}");
+            Console.Error.WriteLine($"strikepoint: cannot use --data-dir {Printable.Text(options.DataDir)}: {Printable.Text(storeProblem)}");
             return 2;
         }
 
@@ -89,7 +104,7 @@ static class Launcher
             }
             catch (Exception e)
             {
-                Console.Error.WriteLine($"strikepoint: {e.Message}; run with --headless to play without a window");
+                Console.Error.WriteLine($"strikepoint: {Printable.Text(e.Message)}; run with --headless to play without a window");
                 return 1;
             }
         }
@@ -112,7 +127,7 @@ static class Launcher
         foreach (var line in early) world.Log.Warn("settings", line);
         if (storeProblem != null) world.Log.Warn("settings", $"cannot use the data folder: {storeProblem}; progress will not be kept while that lasts");
         if (fileStore != null) world.Log.Info("settings", $"data folder {fileStore.Folder}");
-        else if (replay != null) world.Log.Info("replay", $"{options.ReplayPath}: {replay.FrameCount} frames");
+        else if (replay != null) world.Log.Info("replay", $"{shownReplay}: {replay.FrameCount} frames");
         // Only a profile kept on disk is measured for its first settings: replays and the bot's fresh
         // profiles play as they came.
         GraphicsDefaults.Settle(store, window != null && fileStore != null ? GlSpeedProbe.Measure : null, line => world.Log.Info("render", line));
@@ -129,7 +144,7 @@ static class Launcher
         {
             var arguments = new List<string>(options.GameArguments);
             if (!options.SeedGiven) arguments.AddRange(["--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-            recording = InputRecording.Begin(RunIdentity.Build, RecordOptions(arguments), Entries(store));
+            recording = InputRecording.Begin(RunIdentity.Build, ReplayFile.RecordOptions(arguments), Entries(store));
             device = recorder = new RecordingInputDevice(device, recording);
         }
         if (replayDevice != null) host.FrameTimeSource = () => replayDevice.FrameTime;
@@ -160,9 +175,14 @@ static class Launcher
         }) : null;
 
         var scene = StartScene(options, world);
+        if (!world.Scenes.Has(scene) && replay != null)
+        {
+            Console.Error.WriteLine($"strikepoint: {shownReplay} is damaged: it names an unknown scene '{Printable.Text(scene)}'");
+            return 2;
+        }
         if (!world.Scenes.Has(scene))
         {
-            Console.Error.WriteLine($"strikepoint: unknown scene '{scene}'; known: {string.Join(", ", world.Scenes.Names)}");
+            Console.Error.WriteLine($"strikepoint: unknown scene '{Printable.Text(scene)}'; known: {string.Join(", ", world.Scenes.Names)}");
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
@@ -182,7 +202,16 @@ static class Launcher
         {
             if (replayDevice != null)
             {
-                if (!replayDevice.Advance()) break;
+                try
+                {
+                    if (!replayDevice.Advance()) break;
+                }
+                catch (InputRecordingException e)
+                {
+                    // Damage found in a frame stops the run there: nothing after it is the recorded run.
+                    Console.Error.WriteLine($"strikepoint: {shownReplay} is damaged: {e.Message}");
+                    return 2;
+                }
                 // The game reads the size of the screen last drawn; the recorded run's, not this window's.
                 Screen.Width = replayDevice.ScreenWidth;
                 Screen.Height = replayDevice.ScreenHeight;
@@ -196,6 +225,7 @@ static class Launcher
             bot?.Act();
             host.RunFrame();
             recorder?.Commit(host.LastFrameTime, screenWidth, screenHeight);
+            fileStore?.DeliverSaveFailures();
             frames++;
             if (referee != null && stopAt == null && referee.Judge(world) is { } outcome)
             {
@@ -218,11 +248,11 @@ static class Launcher
         {
             try
             {
-                recording.Save(options.RecordPath!);
+                recording.Save(recordTarget!);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"strikepoint: cannot write {options.RecordPath}: {e.Message}");
+                Console.Error.WriteLine($"strikepoint: cannot write {Printable.Text(options.RecordPath!)}: {Printable.Text(e.Message)}");
                 return 1;
             }
         }
@@ -263,30 +293,8 @@ static class Launcher
         }
     }
 
-    static MemorySettingsStore MemoryStoreWith(IReadOnlyList<KeyValuePair<string, int>> entries)
-    {
-        var memory = new MemorySettingsStore();
-        foreach (var (key, value) in entries) memory.SetInt(key, value);
-        return memory;
-    }
-
     static List<KeyValuePair<string, int>> Entries(ISettingsStore? store) =>
         store == null ? [] : [.. store.Entries.OrderBy(e => e.Key, StringComparer.Ordinal)];
-
-    // The game arguments travel as numbered options, so that more kinds of option can join them.
-    static List<KeyValuePair<string, string>> RecordOptions(List<string> arguments)
-    {
-        var list = new List<KeyValuePair<string, string>>();
-        for (int i = 0; i < arguments.Count; i++) list.Add(new("arg" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), arguments[i]));
-        return list;
-    }
-
-    static List<string> RecordedArguments(InputRecording recording)
-    {
-        var list = new List<string>();
-        for (int i = 0; recording.Option("arg" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } a; i++) list.Add(a);
-        return list;
-    }
 
     /// <summary>The game time the next frame will add, to stop on the frame that reaches --seconds.</summary>
     static double FrameStep(LaunchOptions o) => o.FixedDt ?? (o.Headless ? 1.0 / 60.0 : 1.0 / 60.0);

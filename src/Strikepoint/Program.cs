@@ -3,10 +3,14 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Raylib;
 using Strikepoint.Game;
 
+// Numbers in the log and on screen read the same on every machine ("1.5 s", never "1,5 s").
+System.Globalization.CultureInfo.DefaultThreadCurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+
 var options = LaunchOptions.Parse(args, out var error);
 if (options == null)
 {
-    Console.Error.WriteLine($"strikepoint: {error}");
+    Console.Error.WriteLine("strikepoint: " + Printable.Text(error!));
     Console.Error.WriteLine(LaunchOptions.Usage);
     return 2;
 }

@@ -22,7 +22,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     // costs the queries that walk thousands of them.
     readonly Dictionary<Collider, int> _lastMoved = new();
     readonly List<Collider> _refile = new();
-    readonly HashSet<long> _ignoredPairs = new();
+    // Keyed by the pair's ids; the colliders are kept so that pairs of destroyed ones can be dropped.
+    readonly Dictionary<long, (Collider A, Collider B)> _ignoredPairs = new();
+    readonly List<long> _gonePairs = new();
+    int _purgeIgnoredAt = MinIgnoredPurge;
+    const int MinIgnoredPurge = 256;
     readonly Bvh _tree = new();
     readonly TriggerTracker _triggerTracker;
     readonly RigidbodySolver _solver;
@@ -226,10 +230,28 @@ public sealed partial class PhysicsWorld : EngineSystem
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
         long key = PairKey(a.Id, b.Id);
-        if (ignore ? _ignoredPairs.Add(key) : _ignoredPairs.Remove(key)) _ignoreVersion++;
+        if (ignore ? _ignoredPairs.TryAdd(key, (a, b)) : _ignoredPairs.Remove(key)) _ignoreVersion++;
+        if (_ignoredPairs.Count >= _purgeIgnoredAt) DropDestroyedPairs();
     }
 
-    public bool IsIgnored(Collider a, Collider b) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a.Id, b.Id));
+    /// <summary>How many pairs are told to ignore each other, those of destroyed colliders not yet dropped included.</summary>
+    public int IgnoredPairCount => _ignoredPairs.Count;
+
+    /// <summary>
+    /// Every shot fired past its shooter adds a pair, and its bullet dies soon after: without this
+    /// the table grew for the whole run. Done whenever the table has doubled since, so it costs
+    /// little per pair and holds at most twice the living pairs.
+    /// </summary>
+    void DropDestroyedPairs()
+    {
+        foreach (var (key, pair) in _ignoredPairs)
+            if (pair.A.IsDestroyed || pair.B.IsDestroyed) _gonePairs.Add(key);
+        foreach (long key in _gonePairs) _ignoredPairs.Remove(key);
+        _gonePairs.Clear();
+        _purgeIgnoredAt = Math.Max(MinIgnoredPurge, _ignoredPairs.Count * 2);
+    }
+
+    public bool IsIgnored(Collider a, Collider b) => _ignoredPairs.Count > 0 && _ignoredPairs.ContainsKey(PairKey(a.Id, b.Id));
 
     internal static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 

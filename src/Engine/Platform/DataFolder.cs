@@ -17,7 +17,7 @@ public static class DataFolder
 
     public static Choice Choose(string? overrideDir) =>
         Choose(overrideDir, CurrentOs, Environment.GetEnvironmentVariable,
-            () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), Directory.Exists);
 
     public static string Resolve(string? overrideDir, OsKind os, Func<string, string?> environment) =>
         Choose(overrideDir, os, environment, () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)).Path;
@@ -27,17 +27,21 @@ public static class DataFolder
     /// checked on any machine. A relative XDG_DATA_HOME is ignored, as the XDG rules ask.
     /// Without an absolute home the folder lands under the working directory, and the note says so.
     /// </summary>
-    public static Choice Choose(string? overrideDir, OsKind os, Func<string, string?> environment, Func<string?> accountHome)
+    public static Choice Choose(string? overrideDir, OsKind os, Func<string, string?> environment, Func<string?> accountHome) =>
+        Choose(overrideDir, os, environment, accountHome, _ => true);
+
+    /// <summary>As above, with the test for whether a home folder is there (the real one asks the disk).</summary>
+    public static Choice Choose(string? overrideDir, OsKind os, Func<string, string?> environment, Func<string?> accountHome, Func<string, bool> folderExists)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir))
             return new Choice(Path.GetFullPath(overrideDir), null);
 
-        string? home = Home(environment, accountHome);
+        string? home = Home(environment, accountHome, folderExists);
         string folder = Folder(os, environment, home ?? "");
         if (home is not null || Path.IsPathRooted(folder))
             return new Choice(folder, null);
         string full = Path.GetFullPath(folder);
-        return new Choice(full, $"no usable home folder (HOME is not set or not absolute); progress is kept in {full}, under the working directory");
+        return new Choice(full, $"no usable home folder (HOME is not set, not absolute, missing or the root folder); progress is kept in {full}, under the working directory");
     }
 
     private static string Folder(OsKind os, Func<string, string?> environment, string home)
@@ -89,12 +93,23 @@ public static class DataFolder
             Directory.CreateDirectory(missing.Pop(), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
-    /// <summary>The first absolute one of HOME, USERPROFILE and the account's home; null when there is none.</summary>
-    private static string? Home(Func<string, string?> environment, Func<string?> accountHome)
+    /// <summary>
+    /// The first usable one of HOME, USERPROFILE and the account's home: absolute, there, and not
+    /// the root of the disk (HOME=/ in a service or a container would put the data in /.local).
+    /// Null when there is none.
+    /// </summary>
+    private static string? Home(Func<string, string?> environment, Func<string?> accountHome, Func<string, bool> folderExists)
     {
         foreach (string? candidate in new[] { environment("HOME"), environment("USERPROFILE"), accountHome() })
-            if (!string.IsNullOrEmpty(candidate) && Path.IsPathRooted(candidate))
+            if (!string.IsNullOrEmpty(candidate) && Path.IsPathRooted(candidate)
+                && !IsDiskRoot(candidate) && folderExists(candidate))
                 return candidate;
         return null;
+    }
+
+    private static bool IsDiskRoot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        return full.TrimEnd('/', '\\') == (Path.GetPathRoot(full) ?? "").TrimEnd('/', '\\');
     }
 }

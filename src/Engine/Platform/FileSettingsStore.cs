@@ -1,4 +1,3 @@
-using System.Globalization;
 using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Engine.Platform;
@@ -25,6 +24,15 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private byte[]? _backupBytes;
     private bool _dirty;
     private bool _disposed;
+    // A run that started from defaults beside a good backup leaves that backup alone.
+    private bool _keepBackup;
+
+    // Write-behind: the newest bytes waiting for the writer thread, and what it last failed with.
+    private readonly object _gate = new();
+    private byte[]? _pending;
+    private bool _writing;
+    private string? _writeFailure;
+    private Thread? _writer;
 
     public FileSettingsStore(string folder, Action<string>? warn = null)
     {
@@ -37,7 +45,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         {
             DataFolder.EnsureCreated(Folder);
             _lock = SettingsLock.Acquire(Folder, _warn);
-            FolderProblem = _lock.FolderProblem;
+            // Asked whether or not a lock file was already there to be opened.
+            FolderProblem = _lock.FolderProblem ?? (FolderProbe.CanWrite(Folder) ? null : FolderProbe.CannotWrite(Folder));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -102,33 +111,115 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     }
 
     /// <summary>
+    /// Saves on a thread of the store's own instead of the caller's: <see cref="Save"/> then
+    /// only takes a copy of the values, and the writing (backup, temporary file, flush, rename)
+    /// happens beside the game in the same order. Saves that come while one is being written
+    /// are merged into the newest. Failures reach <see cref="SaveFailed"/> on the caller's thread,
+    /// at the next <see cref="Save"/> or <see cref="DeliverSaveFailures"/>.
+    /// </summary>
+    public bool WriteBehind { get; set; }
+
+    /// <summary>
     /// Keeps the previous good file as the backup, then replaces the file. Each step is a
     /// flushed temporary file renamed into place, so a crash leaves old or new, never a mix.
     /// </summary>
     public void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        DeliverSaveFailures();
         if (!_dirty)
             return;
         byte[] bytes = SettingsFile.Serialize(_values);
+        _dirty = false;
+        if (!WriteBehind)
+        {
+            if (Write(bytes) is { } reason)
+                Failed(reason);
+            return;
+        }
+        lock (_gate)
+        {
+            _pending = bytes;
+            if (_writer == null)
+            {
+                _writer = new Thread(WriteLoop) { IsBackground = true, Name = "settings writer" };
+                _writer.Start();
+            }
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>Raises what the writer thread failed with since the last call; the values are then marked unsaved again.</summary>
+    public void DeliverSaveFailures()
+    {
+        string? reason;
+        lock (_gate)
+        {
+            reason = _writeFailure;
+            _writeFailure = null;
+        }
+        if (reason != null)
+            Failed(reason);
+    }
+
+    /// <summary>Waits until every save handed to the writer thread is on disk or has failed.</summary>
+    public void WaitForWrites()
+    {
+        lock (_gate)
+            while (_pending != null || _writing)
+                Monitor.Wait(_gate);
+    }
+
+    private void WriteLoop()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            lock (_gate)
+            {
+                while (_pending == null)
+                    Monitor.Wait(_gate);
+                bytes = _pending;
+                _pending = null;
+                _writing = true;
+            }
+            string? reason = Write(bytes);
+            lock (_gate)
+            {
+                if (reason != null)
+                    _writeFailure = reason;
+                _writing = false;
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
+    private void Failed(string reason)
+    {
+        // The values stay in memory and marked unsaved: the next save tries again.
+        _dirty = true;
+        _warn($"could not save {FilePath}: {reason}");
+        SaveFailed?.Invoke(reason);
+    }
+
+    /// <summary>Backup, then the file; null when both are on disk, else the reason in the player's words.</summary>
+    private string? Write(byte[] bytes)
+    {
         try
         {
             DataFolder.EnsureCreated(Folder);
-            if (_lastGoodBytes is not null && !SameBytes(_lastGoodBytes, _backupBytes))
+            if (_lastGoodBytes is not null && !_keepBackup && !SameBytes(_lastGoodBytes, _backupBytes))
             {
                 DurableFile.Replace(BackupPath, _lastGoodBytes);
                 _backupBytes = _lastGoodBytes;
             }
             DurableFile.Replace(FilePath, bytes);
             _lastGoodBytes = bytes;
-            _dirty = false;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The values stay in memory and marked unsaved: the next save tries again.
-            string reason = SaveFailureReason(e);
-            _warn($"could not save {FilePath}: {reason}");
-            SaveFailed?.Invoke(reason);
+            return SaveFailureReason(e);
         }
     }
 
@@ -144,6 +235,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         if (_disposed)
             return;
+        WaitForWrites();
+        DeliverSaveFailures();
+        WriteBehind = false;
         Save();
         _disposed = true;
         _lock.Dispose();
@@ -152,29 +246,63 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private void Load()
     {
         if (FileTypeProbe.Of(FilePath) == FileTypeProbe.Kind.Missing)
+        {
+            // A fresh start (settings.json deleted): the defaults must not push a good backup out.
+            _keepBackup = FileTypeProbe.Of(BackupPath) != FileTypeProbe.Kind.Missing && TryLoad(BackupPath, out _, out _);
+            _values.Clear();
             return;
+        }
         if (TryLoad(FilePath, out byte[] bytes, out string problem))
         {
             _lastGoodBytes = bytes;
             return;
         }
-        _warn($"{FilePath} could not be read ({problem}); {MoveAside(FilePath)}");
+        _values.Clear();
 
         if (FileTypeProbe.Of(BackupPath) == FileTypeProbe.Kind.Missing)
         {
+            _warn($"{FilePath} could not be read ({problem}); {MoveAside(FilePath)}");
             _warn("starting with default settings");
             return;
         }
         if (TryLoad(BackupPath, out byte[] backup, out string backupProblem))
         {
+            _warn($"{FilePath} could not be read ({problem}); {Restore(backup)}");
             _lastGoodBytes = backup;
             _backupBytes = backup;
-            // The restored values are not on disk under the main name yet.
-            _dirty = true;
             _warn($"settings restored from {Path.GetFileName(BackupPath)}");
             return;
         }
+        _values.Clear();
+        _warn($"{FilePath} could not be read ({problem}); {MoveAside(FilePath)}");
         _warn($"{BackupPath} could not be read either ({backupProblem}); {MoveAside(BackupPath)}; starting with default settings");
+    }
+
+    /// <summary>
+    /// Puts the backup's bytes under the main name before anything else runs, so a crash at any
+    /// moment after leaves the restored values on disk. A damaged regular file is first given
+    /// its aside name as a second link and then replaced in one rename, so there is no moment
+    /// without a main file; anything else (a folder, a pipe) is moved aside first.
+    /// </summary>
+    private string Restore(byte[] backup)
+    {
+        string kept;
+        string target = DamagedEntry.FreeName(FilePath);
+        bool regular = FileTypeProbe.Of(FilePath) is FileTypeProbe.Kind.Regular && new FileInfo(FilePath).LinkTarget is null;
+        if (regular && DurableFile.TryLink(FilePath, target))
+            kept = "kept as " + Path.GetFileName(target);
+        else
+            kept = MoveAside(FilePath);
+        try
+        {
+            DurableFile.Replace(FilePath, backup);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Written back at the next save, which will report the same trouble.
+            _dirty = true;
+        }
+        return kept;
     }
 
     private bool TryLoad(string path, out byte[] bytes, out string problem) =>
@@ -182,24 +310,14 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         && SettingsFile.TryParse(bytes, _values, out problem);
 
     /// <summary>
-    /// Renames a damaged entry (a file, a folder, a link) out of the way under a name nothing
-    /// holds yet, and says where it went. If even that fails the game still starts; the entry is
-    /// replaced at the next save where it can be.
+    /// Renames a damaged entry (a file, a folder, a link) out of the way and says where it went.
+    /// If even that fails the game still starts; the entry is replaced at the next save where it can be.
     /// </summary>
     private static string MoveAside(string path)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = path + ".corrupt-" + stamp;
-        // Path.Exists also sees folders and links that lead nowhere, which File.Exists does not.
-        for (int n = 2; Path.Exists(target) || new FileInfo(target).LinkTarget is not null; n++)
-            target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null)
-                Directory.Move(path, target);
-            else
-                File.Move(path, target);
-            return "kept as " + Path.GetFileName(target);
+            return "kept as " + Path.GetFileName(DamagedEntry.MoveAside(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

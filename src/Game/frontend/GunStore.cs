@@ -217,7 +217,7 @@ public sealed class GunStore : Behaviour
             {
                 Settings.Store.SetInt(Preferences.ItemUnlockKey(curObjId, CurObjListId), 1);
                 CheckForStatus();
-                prefs.Coins = prefs.Coins - price;
+                prefs.Coins = Saturating.Subtract(prefs.Coins, price);
                 ShowCoins();
             }
         }

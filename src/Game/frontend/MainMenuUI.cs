@@ -129,7 +129,7 @@ public sealed class MainMenuUI : Behaviour, ISettingsOwner
             return;
         }
         var prefs = Preferences.Instance;
-        prefs.Coins = prefs.Coins + CoinsForVideo;
+        prefs.Coins = Saturating.Add(prefs.Coins, CoinsForVideo);
         ShowCoins();
         ShowCoinsPrompt();
     }

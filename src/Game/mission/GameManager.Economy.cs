@@ -43,7 +43,7 @@ public sealed partial class GameManager
         else
         {
             var prefs = Preferences.Instance;
-            if (prefs.PurchasedBullets > 0) prefs.PurchasedBullets = prefs.PurchasedBullets - 1;
+            if (prefs.PurchasedBullets > 0) prefs.PurchasedBullets = Saturating.Subtract(prefs.PurchasedBullets, 1);
         }
         ShowBullet();
     }
@@ -55,7 +55,7 @@ public sealed partial class GameManager
 
     public void AddPurchasedBullets()
     {
-        noOfBullets = Preferences.Instance.PurchasedBullets + LevelBullet;
+        noOfBullets = Saturating.Add(Preferences.Instance.PurchasedBullets, LevelBullet);
         ShowBullet();
     }
 
@@ -120,8 +120,8 @@ public sealed partial class GameManager
             ShowMoneyPrompt();
             return;
         }
-        prefs.PurchasedBullets = prefs.PurchasedBullets + pack.NoOfBullets;
-        prefs.Coins = prefs.Coins - pack.PriceOfPack;
+        prefs.PurchasedBullets = Saturating.Add(prefs.PurchasedBullets, pack.NoOfBullets);
+        prefs.Coins = Saturating.Subtract(prefs.Coins, pack.PriceOfPack);
         ShowBulletAddPrompt();
         AddPurchasedBullets();
         Log.Print("purchase bullets after " + prefs.PurchasedBullets.ToString(CultureInfo.InvariantCulture));
@@ -171,7 +171,7 @@ public sealed partial class GameManager
         if (IsDestroyed || _rewardDoubled) return;
         if (!completed) { Notice?.Show(DoubleVideoClosedEarlyText); return; }
         _rewardDoubled = true;
-        Preferences.Instance.Coins = Preferences.Instance.Coins + CompletionReward;
+        Preferences.Instance.Coins = Saturating.Add(Preferences.Instance.Coins, CompletionReward);
         if (txtCoinsEarned != null) txtCoinsEarned.Value = "+" + (2 * CompletionReward).ToString(CultureInfo.InvariantCulture);
         doubleRewardButton?.SetActive(false);
     }
@@ -181,7 +181,7 @@ public sealed partial class GameManager
         if (IsDestroyed) return;
         if (!completed) { Notice?.Show(BulletVideoClosedEarlyText); return; }
         ShowBulletAddPrompt();
-        Preferences.Instance.PurchasedBullets = Preferences.Instance.PurchasedBullets + VideoBullets;
+        Preferences.Instance.PurchasedBullets = Saturating.Add(Preferences.Instance.PurchasedBullets, VideoBullets);
         AddPurchasedBullets();
     }
 }

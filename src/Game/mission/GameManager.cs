@@ -211,14 +211,14 @@ public sealed partial class GameManager : Behaviour
         if (prefs.Level == prefs.LevelUnlock && prefs.LevelUnlock < LevelCount)
         {
             prefs.LevelUnlock = prefs.LevelUnlock + 1;
-            prefs.Completion = prefs.Completion + 10;
+            prefs.Completion = Saturating.Add(prefs.Completion, 10);
         }
         if (prefs.Level == 10) prefs.Completion = 100;
         if (MissionStats.Instance is { } stats) stats.NewBest = prefs.RecordTime(prefs.Level, (int)Math.Round(stats.Seconds));
         pnGamePlay?.SetActive(false);
         pnLevelComplete?.SetActive(true);
         if (prefs.Level >= LevelCount) nextButton?.SetActive(false);
-        prefs.Coins = prefs.Coins + CompletionReward;
+        prefs.Coins = Saturating.Add(prefs.Coins, CompletionReward);
         yield return new WaitSeconds(0f);
         Ads.Service.ShowInterstitial();
         AudioListener.Pause = true;

@@ -14,7 +14,7 @@ public sealed class FREECOinSLvl1 : Behaviour
         var prefs = Preferences.Instance;
         if (prefs.Coins != 0) return;
         if (Settings.Store.GetInt(PlayedKey, 0) != 0) return;
-        prefs.Coins = prefs.Coins + Bonus;
+        prefs.Coins = Saturating.Add(prefs.Coins, Bonus);
         Settings.Store.SetInt(PlayedKey, 1);
     }
 }

@@ -4,8 +4,8 @@ using Strikepoint.Engine.Platform;
 /// <summary>
 /// Everything the game remembers between runs, owned by one process-wide object. Reading a
 /// property returns the field; writing it stores the value and saves all thirteen at once, so
-/// every change is durable the moment it is made. Nothing is clamped here: consumers guard
-/// where an index needs it.
+/// every change is durable the moment it is made. Only balances are clamped, on load (see
+/// ClampStored); indices are guarded by their consumers.
 /// </summary>
 public sealed class Preferences
 {
@@ -111,6 +111,30 @@ public sealed class Preferences
         _completion = store.GetInt(CompletionKey, 0);
         _PurchasedBullets = store.GetInt(PurchasedBulletsKey, 0);
         _control = store.GetInt(ControlKey, 1);
+        ClampStored();
+    }
+
+    /// <summary>
+    /// Balances that no play can make (a negative coin or bullet count, a completion beyond
+    /// 100 %) come from a hand edit or an older build's wrapped sum; they are read as the
+    /// nearest value that can be, and the log says so once.
+    /// </summary>
+    void ClampStored()
+    {
+        var clamped = new List<string>();
+        _coins = Clamp(CoinsKey, _coins, 0, int.MaxValue, clamped);
+        _PurchasedBullets = Clamp(PurchasedBulletsKey, _PurchasedBullets, 0, int.MaxValue, clamped);
+        _completion = Clamp(CompletionKey, _completion, 0, 100, clamped);
+        if (clamped.Count > 0)
+            Strikepoint.Engine.Core.Log.Warn("settings", "stored values out of range, read as the nearest that can be: " + string.Join(", ", clamped));
+    }
+
+    static int Clamp(string key, int value, int min, int max, List<string> clamped)
+    {
+        int kept = Math.Clamp(value, min, max);
+        if (kept != value)
+            clamped.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{key} {value} as {kept}"));
+        return kept;
     }
 
     /// <summary>Writes all thirteen values in their fixed order, then flushes the store.</summary>

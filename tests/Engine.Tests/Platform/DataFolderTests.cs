@@ -36,6 +36,27 @@ public class DataFolderTests
         Assert.Contains(choice.Path, choice.Note);
     }
 
+    [Theory]
+    [InlineData("/")]
+    [InlineData("/nowhere/strikepoint-no-such-home")]
+    public void A_home_that_is_the_disk_root_or_is_not_there_is_not_used(string home)
+    {
+        var choice = DataFolder.Choose(null, DataFolder.OsKind.Linux, name => name == "HOME" ? home : null, () => null, Directory.Exists);
+
+        Assert.Equal(Path.GetFullPath(Path.Combine(".local", "share", "strikepoint")), choice.Path);
+        Assert.Contains("no usable home folder", choice.Note);
+    }
+
+    [Fact]
+    public void A_missing_home_gives_way_to_the_account_home()
+    {
+        string account = Path.GetTempPath();
+        var choice = DataFolder.Choose(null, DataFolder.OsKind.Linux, name => name == "HOME" ? "/nowhere/strikepoint-no-such-home" : null, () => account, Directory.Exists);
+
+        Assert.Equal(Path.Combine(account, ".local", "share", "strikepoint"), choice.Path);
+        Assert.Null(choice.Note);
+    }
+
     [Fact]
     public void The_account_home_serves_when_the_variables_do_not_and_then_nothing_is_said()
     {

@@ -129,9 +129,8 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.Contains(_warnings, w => w.Contains("could not be read") && w.Contains(Path.GetFileName(aside)));
         Assert.Contains(_warnings, w => w.Contains("restored"));
-        Assert.False(File.Exists(MainFile), damage);
-
-        // The restored values go back under the main name at the next save.
+        // The restored values are back under the main name at once, before any save.
+        Assert.True(ReadFileValues()["coins"] == 100, damage);
         store.Save();
         Assert.Equal(100, ReadFileValues()["coins"]);
     }

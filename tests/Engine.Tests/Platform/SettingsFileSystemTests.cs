@@ -57,7 +57,10 @@ public sealed class SettingsFileSystemTests : IDisposable
 
         Assert.Equal(100, store.GetInt("coins"));
         Assert.Single(AsideEntries(FileSettingsStore.FileName));
-        Assert.False(Path.Exists(MainFile) || new FileInfo(MainFile).LinkTarget is not null, kind);
+        // The restored values are on disk under the main name before any save, as a regular file.
+        Assert.Equal(FileTypeProbe.Kind.Regular, FileTypeProbe.Of(MainFile));
+        Assert.Null(new FileInfo(MainFile).LinkTarget);
+        Assert.Contains("100", File.ReadAllText(MainFile));
         Assert.Contains(_warnings, w => w.Contains("could not be read"));
 
         store.SetInt("coins", 150);

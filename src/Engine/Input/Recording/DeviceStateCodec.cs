@@ -20,8 +20,9 @@ static class DeviceStateCodec
         foreach (var pair in s.NamedAxes) { w.Write(pair.Key); w.Write(pair.Value); }
     }
 
-    /// <summary>Fills <paramref name="s"/> (cleared first) from the reader; throws on a short or malformed record.</summary>
-    public static void Read(BinaryReader r, DeviceState s)
+    /// <summary>Fills <paramref name="s"/> (cleared first) from the reader; throws on a short or malformed record.
+    /// Names come through <paramref name="readName"/>, which bounds and shares them.</summary>
+    public static void Read(BinaryReader r, DeviceState s, Func<BinaryReader, string> readName)
     {
         s.ClearFrame();
         ReadBits(r, s.Keys);
@@ -34,9 +35,9 @@ static class DeviceStateCodec
         s.Wheel = r.ReadSingle();
         s.ScreenSize = new(r.ReadSingle(), r.ReadSingle());
         int buttons = Count(r);
-        for (int i = 0; i < buttons; i++) s.NamedButtons.Add(r.ReadString());
+        for (int i = 0; i < buttons; i++) s.NamedButtons.Add(readName(r));
         int axes = Count(r);
-        for (int i = 0; i < axes; i++) s.NamedAxes.Add(new(r.ReadString(), r.ReadSingle()));
+        for (int i = 0; i < axes; i++) s.NamedAxes.Add(new(readName(r), r.ReadSingle()));
     }
 
     public static void Copy(DeviceState from, DeviceState to)
@@ -80,6 +81,8 @@ static class DeviceStateCodec
         for (int i = 0; i < bits.Length; i += 8)
         {
             byte b = r.ReadByte();
+            // Bits past the last code would be a key no device has.
+            if (bits.Length - i < 8 && b >> (bits.Length - i) != 0) throw new InvalidDataException("a key beyond the last");
             for (int j = 0; j < 8 && i + j < bits.Length; j++) bits[i + j] = (b & (1 << j)) != 0;
         }
     }
