@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using Strikepoint.Engine.Controls.Recording;
 using Strikepoint.Engine.Core;
@@ -14,11 +15,11 @@ namespace Strikepoint;
 public sealed class ReplayFile
 {
     /// <summary>The recorded options a replay takes, and whether each is followed by a value.</summary>
-    static readonly Dictionary<string, bool> PlayOptions = new(StringComparer.Ordinal)
+    static readonly FrozenDictionary<string, bool> PlayOptions = new Dictionary<string, bool>
     {
         ["--seed"] = true, ["--level"] = true, ["--scene"] = true, ["--width"] = true, ["--height"] = true,
         ["--dev"] = false, ["--no-ads"] = false,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     ReplayFile(InputRecording recording, LaunchOptions options, MemorySettingsStore settings)
     {
