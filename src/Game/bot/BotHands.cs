@@ -15,8 +15,6 @@ public sealed class BotHands(ScriptedInputDevice device)
     Vector2 _carry;
     int _frame;
 
-    public ScriptedInputDevice Device => device;
-
     /// <summary>Lets go of everything at the start of a frame; what is still wanted is held again.</summary>
     public void NextFrame()
     {
