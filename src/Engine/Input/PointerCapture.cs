@@ -18,6 +18,7 @@ public sealed class PointerCapture : EngineSystem
     /// <summary>A body switch leaves no view live for a moment; the pointer is not let go for that.</summary>
     public const double SwitchGrace = 1.5;
 
+    InputSystem? _input;
     bool _waitForClick;
     bool _hadFocus;
     double _lookLiveAt = double.NegativeInfinity;
@@ -26,7 +27,10 @@ public sealed class PointerCapture : EngineSystem
     public bool CaptureInPlay { get; set; } = true;
 
     /// <summary>Whether the pointer is captured now.</summary>
-    public bool Captured => World.GetSystem<InputSystem>()?.CursorLocked ?? false;
+    public bool Captured => Input?.CursorLocked ?? false;
+
+    // Looked up once: the system order is sealed before the first frame.
+    InputSystem? Input => _input ??= World.GetSystem<InputSystem>();
 
     public static PointerCapture? Of(World? world) => world?.GetSystem<PointerCapture>();
 
@@ -45,7 +49,7 @@ public sealed class PointerCapture : EngineSystem
 
     public override void AfterLateUpdate()
     {
-        var input = World.GetSystem<InputSystem>();
+        var input = Input;
         if (input == null) return;
         // A window that never had the focus (a bare display) is played as it is; one that lost it is not.
         bool focused = AppServices.IsFocused;

@@ -268,7 +268,7 @@ public sealed class AutoplayBot
         if (choice is not { } target)
         {
             // Nothing in the view: the marks off it are pointed at from the screen's edge.
-            if (_sight.Markers(eye.Position).Count > 0 && NearestMark(eye) is Vector3 mark)
+            if (NearestMark(eye) is Vector3 mark)
                 _look.Towards(_hands, lens, eye.Forward, BotAim.Yaw(mark - eye.Position), BotAim.Pitch(mark - eye.Position), 6f);
             else _look.Towards(_hands, lens, eye.Forward, BotAim.Yaw(eye.Forward) + 20f, 0f, 3f);
             return;
@@ -443,10 +443,13 @@ public sealed class AutoplayBot
 
     bool Blocked(Vector3 goal)
     {
-        _blocked.RemoveAll(b => b.Until < Now);
-        foreach (var (at, _) in _blocked)
-            if (Flat(at - goal) < 4f) return true;
-        return false;
+        bool blocked = false;
+        for (int i = _blocked.Count - 1; i >= 0; i--)
+        {
+            if (_blocked[i].Until < Now) _blocked.RemoveAt(i);
+            else if (Flat(_blocked[i].At - goal) < 4f) blocked = true;
+        }
+        return blocked;
     }
 
     /// <summary>Nothing marked and nothing remembered: turn a full circle where it stands, then walk
