@@ -75,8 +75,8 @@ public sealed class WindowPlayTests
             game.Xdo("key", "Escape");
             game.WaitFor("[input] pointer: free", 10, after: game.LastIndex("[input] pointer: captured"));
             Thread.Sleep(800);
-            // RESUME sits just above the middle of the pause card.
-            game.Xdo("mousemove", "640", "326");
+            // RESUME is the pause card's first button, its middle 67 px above the window's.
+            game.Xdo("mousemove", "640", "293");
             Thread.Sleep(300);
             game.Click();
             game.WaitUntil(() => game.Count("[input] pointer: captured") > captures, 10, "a click on RESUME did not take the pointer back");
