@@ -114,7 +114,7 @@ public sealed class BotSight(World world)
     {
         get
         {
-            if (_reticle == null || _reticle.IsDestroyed) _reticle = world.Find(PlayerRig.AimReticleName);
+            if (_reticle == null || _reticle.IsDestroyed) _reticle = world.FindIncludingInactive(PlayerRig.AimReticleName);
             return _reticle != null && _reticle.ActiveInHierarchy;
         }
     }
