@@ -1,3 +1,4 @@
+using Strikepoint.Game.Missions;
 using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Animation;
@@ -21,6 +22,8 @@ public sealed class GameSetupOptions
     /// <summary>Development keys and overlays.</summary>
     public bool Dev { get; init; }
     public bool NoAds { get; init; }
+    /// <summary>The missions to play: the campaign and the player's; the campaign alone when null.</summary>
+    public MissionCatalogue? Missions { get; init; }
     /// <summary>Where progress and settings are kept; a memory store when not given.</summary>
     public ISettingsStore? Store { get; init; }
     /// <summary>The advertising service; the offline simulation when not given.</summary>
@@ -50,6 +53,7 @@ public static class GameSetup
     {
         Settings.Store = options.Store ?? new MemorySettingsStore();
         Ads.Service = options.AdService ?? new SimulatedAdService { Available = !options.NoAds };
+        world.Services.Set(options.Missions ?? MissionCatalogue.Campaign);
 
         // Every system joins here, in the frame's order; the order is then sealed, so none joins
         // on first use. The screen layers (UI, fade, indicator) register with the render scene.

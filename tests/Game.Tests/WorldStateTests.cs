@@ -30,6 +30,7 @@ public class WorldStateTests
         ["Strikepoint.Engine.Navigation.NavGridCache.Order"] = "locked cache of baked grids, never changed after their bake",
         ["Strikepoint.Content.ModelKit.Glows"] = "locked cache of shared materials",
         ["Strikepoint.Content.NatureModels.GroundMeshes"] = "locked cache of shared meshes",
+        ["Strikepoint.Game.Missions.MissionCatalogue.s_campaign"] = "the campaign's files, read once and never changed",
         ["Strikepoint.Content.TruckPrefab.PartMasses"] = "table, never written",
         ["Strikepoint.Engine.Raylib.Input.RaylibInputDevice.KeyFromRaylib"] = "table, never written",
         ["Strikepoint.Game.Tests.WindowStartTests.NoDisplay"] = "table, never written",

@@ -25,21 +25,8 @@ public sealed record EnemyTuning(float Sight, float SightAngle, float MinAttack,
     /// <summary>The practice yard's six guards.</summary>
     public static readonly EnemyTuning Yard = new(18f, 110f, 6f, 11f, 3f);
 
-    /// <summary>The template's own values, for missions without patrol-and-radar enemies.</summary>
+    /// <summary>The template's own values, for a mission file that tunes nothing.</summary>
     public static readonly EnemyTuning Template = new(EnemyAgentGroup.ScanRadius, EnemyAgentGroup.ScanAngle, 4f, 8f, 4f);
-
-    /// <summary>Mission <paramref name="level"/>'s tuning on NORMAL.</summary>
-    public static EnemyTuning For(int level) => level switch
-    {
-        // Open ground between huts: they see far, and shoot from beyond a pistol's easy reach.
-        5 => new(20f, 110f, 7f, 12f, 3f),
-        // Round a table in a walled yard: a wide look, standing guards.
-        7 => new(18f, 130f, 6f, 10f, 4f),
-        8 => new(20f, 110f, 7f, 12f, 3f),
-        // Long aisles between containers.
-        9 => new(22f, 100f, 8f, 13f, 3f),
-        _ => Template,
-    };
 
     /// <summary>This tuning at <paramref name="difficulty"/>: EASY sees shorter and narrower and
     /// pauses longer on its rounds, HARD the other way; NORMAL is the tuning itself.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.GamePlay;
+using Strikepoint.Game.Missions;
 
 namespace Strikepoint.Game;
 
@@ -13,9 +14,6 @@ namespace Strikepoint.Game;
 public static class GamePlayScene
 {
     public const string Name = "GamePlay";
-
-    /// <summary>Time limit of each mission in seconds; some entries are never read.</summary>
-    public static readonly int[] TimeOfLevel = { 240, 240, 180, 0, 240, 0, 0, 240, 240, 300 };
 
     public static void Build(GameSetupOptions options)
     {
@@ -29,9 +27,10 @@ public static class GamePlayScene
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.GameObject.AddComponent<MissionStats>();
         gm.levelManager = levels;
-        gm.TimeOfLevel.AddRange(TimeOfLevel);
+        var missions = MissionCatalogue.Current;
+        gm.TimeOfLevel.AddRange(missions.TimeOfLevel());
         gm.DevKeys = options.Dev;
-        var hud = HudBuilder.Build(gm, new HudOptions { Briefings = MissionBriefings.All });
+        var hud = HudBuilder.Build(gm, new HudOptions { Briefings = missions.Missions.Select(m => m.Briefing).ToList() });
 
         var areas = MissionAreas.Build(hud.SkipButton, Preferences.Instance.Level);
         levels.Levels.AddRange(areas.Roots);

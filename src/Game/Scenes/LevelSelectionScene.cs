@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Missions;
 
 namespace Strikepoint.Game;
 
@@ -47,11 +48,12 @@ public static class LevelSelectionScene
         selection.Page1 = page1.Transform;
         selection.Page2 = page2.Transform;
 
-        for (int i = 0; i < MissionTitles.Names.Length; i++)
+        var missions = MissionCatalogue.Current;
+        for (int i = 0; i < missions.CampaignCount; i++)
         {
             var page = i < PerPage ? page1 : page2;
             float x = (i % PerPage - (PerPage - 1) / 2f) * CardSpacing;
-            selection.levels.Add(Card(page.Transform, i + 1, new Vector2(x, 0), selection));
+            selection.levels.Add(Card(page.Transform, missions.Missions[i], new Vector2(x, 0), selection));
         }
 
         MenuStyle.Button(root, "PrevPageBtn", "<", new Vector2(ArrowSize, ArrowSize), new Vector2(-ArrowX, -40), selection.PreviousPage,
@@ -69,15 +71,16 @@ public static class LevelSelectionScene
             default, TextAlign.Center, MenuStyle.TextDim);
     }
 
-    static Button Card(Transform page, int mission, Vector2 at, LevelSelection selection)
+    static Button Card(Transform page, MissionDefinition definition, Vector2 at, LevelSelection selection)
     {
+        int mission = definition.Number;
         var button = MenuStyle.Button(page, "Level" + mission, "", CardSize, at, () => selection.btnSelectLevel(mission), MenuStyle.GlassLight);
         var t = button.Transform;
         UiFactory.Image(t, "Band", new Vector2(CardSize.X, 10), MenuStyle.Orange, new Vector2(0, CardSize.Y / 2 - 5)).RaycastTarget = false;
         MenuStyle.Label(t, "Number", mission.ToString("00"), 120, new Vector2(300, 140), new Vector2(0, 120), TextAlign.Center, MenuStyle.Khaki);
-        var name = MenuStyle.Label(t, "Name", MissionTitles.Names[mission - 1].ToUpperInvariant(), 36, new Vector2(290, 90), new Vector2(0, -5));
+        var name = MenuStyle.Label(t, "Name", definition.Title.ToUpperInvariant(), 36, new Vector2(290, 90), new Vector2(0, -5));
         name.Wrap = true;
-        var line = MenuStyle.Label(t, "Line", MissionTitles.Lines[mission - 1], 25, new Vector2(280, 90), new Vector2(0, -95),
+        var line = MenuStyle.Label(t, "Line", definition.Line, 25, new Vector2(280, 90), new Vector2(0, -95),
             TextAlign.Top, MenuStyle.TextDim);
         line.Wrap = true;
 

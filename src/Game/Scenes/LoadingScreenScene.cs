@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Missions;
 
 namespace Strikepoint.Game;
 
@@ -13,8 +14,9 @@ public static class LoadingScreenScene
     public static void Build()
     {
         MenuBackdrop.Build(orbitSpeed: 2f, distance: 9f, height: 3f);
-        int count = MissionTitles.Names.Length;
-        int mission = LevelSelection.ClampForDisplay("level", Preferences.Instance.Level, count);
+        var missions = MissionCatalogue.Current;
+        int mission = LevelSelection.ClampForDisplay("level", Preferences.Instance.Level, missions.Count);
+        var chosen = missions.At(mission);
 
         var canvas = UiFactory.Canvas("LoadingCanvas");
         var root = canvas.Transform;
@@ -23,14 +25,14 @@ public static class LoadingScreenScene
         var card = MenuStyle.Panel(root, "Card", new Vector2(1240, 520), new Vector2(0, 40));
         MenuStyle.Label(card.Transform, "Mission", $"MISSION {mission:00}", 46, new Vector2(1100, 60), new Vector2(0, 190),
             TextAlign.Center, MenuStyle.Orange);
-        var name = MenuStyle.Label(card.Transform, "MissionName", MissionTitles.Names[mission - 1].ToUpperInvariant(), 104,
+        var name = MenuStyle.Label(card.Transform, "MissionName", chosen.Title.ToUpperInvariant(), 104,
             new Vector2(1160, 130), new Vector2(0, 90));
         name.Outline = true;
-        MenuStyle.Label(card.Transform, "Brief", MissionTitles.Lines[mission - 1], 36, new Vector2(1100, 50), new Vector2(0, -5),
+        MenuStyle.Label(card.Transform, "Brief", chosen.Line, 36, new Vector2(1100, 50), new Vector2(0, -5),
             TextAlign.Center, MenuStyle.TextDim);
 
         UiFactory.Image(card.Transform, "Rule", new Vector2(1040, 2), MenuStyle.Khaki.WithAlpha(0.4f), new Vector2(0, -55));
-        var tip = MenuStyle.Label(card.Transform, "Tip", "TIP  " + MissionTitles.Tips[mission - 1],
+        var tip = MenuStyle.Label(card.Transform, "Tip", "TIP  " + chosen.Tip,
             32, new Vector2(1080, 80), new Vector2(0, -100), TextAlign.Center, MenuStyle.Khaki);
         tip.Wrap = true;
 

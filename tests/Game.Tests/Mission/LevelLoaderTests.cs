@@ -24,7 +24,7 @@ public class LevelLoaderTests
         var player = levels.Player!.Transform.Position;
         // The player is a body on a character controller now: it settles onto the ground within a hair.
         Assert.True(System.Numerics.Vector3.Distance(levels.playerSpawns[played - 1].Transform.Position, player) < 1e-4f);
-        Assert.Equal(Strikepoint.Game.GamePlay.MissionBriefings.All[played - 1], game.World.FindFirst<MissionUI>()!.txtMission!.Value);
+        Assert.Equal(Strikepoint.Game.Missions.MissionCatalogue.Current.At(played).Briefing, game.World.FindFirst<MissionUI>()!.txtMission!.Value);
     }
 
     [Fact]

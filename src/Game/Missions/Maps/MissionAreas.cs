@@ -18,13 +18,10 @@ namespace Strikepoint.Game.GamePlay;
 /// </summary>
 public static class MissionAreas
 {
-    public const int Count = 10;
     public const float Spacing = 400f;
     public const float Size = 120f;
     /// <summary>The navigation grid covers the area from below the ground to above the highest roof.</summary>
     public const float NavHeight = 40f;
-
-    public static string MissionName(int level) => level >= 1 && level <= Count ? MissionPalette.Of(level).Name : "";
 
     /// <summary>Where mission <paramref name="level"/>'s area is centred.</summary>
     public static Vector3 Centre(int level) => new((level - 1) * Spacing, 0, 0);
@@ -35,10 +32,11 @@ public static class MissionAreas
     /// </summary>
     public static (List<GameObject> Roots, List<GameObject> Spawns) Build(GameObject skipButton, int played)
     {
-        played = Math.Clamp(played, 1, Count);
-        var roots = new List<GameObject>(Count);
-        var spawns = new List<GameObject>(Count);
-        for (int level = 1; level <= Count; level++)
+        int count = MissionCatalogue.Current.Count;
+        played = Math.Clamp(played, 1, count);
+        var roots = new List<GameObject>(count);
+        var spawns = new List<GameObject>(count);
+        for (int level = 1; level <= count; level++)
         {
             var root = BuildRoot(level);
             spawns.Add(level == played ? BuildMap(level, root, skipButton) : Strikepoint.Content.ScenePieces.SpawnPoint(root, "Spawn", MissionMaps.SpawnAt, 0f));
@@ -52,11 +50,12 @@ public static class MissionAreas
     public static GameObject BuildMap(int level, GameObject root, GameObject skipButton)
     {
         var clock = Stopwatch.StartNew();
-        MapKit.Perimeter(root, Size, MissionPalette.Of(level).Wall);
+        var mission = MissionCatalogue.Current.At(level);
+        MapKit.Perimeter(root, Size, mission.Palette.Wall);
         var region = root.AddComponent<NavRegion>();
         region.Size = new Vector3(Size, NavHeight, Size);
         var spawn = MissionMaps.Build(level, root, skipButton);
-        EnemyTuning.For(level).At(GameOptions.Difficulty).Apply(root);
+        mission.Tuning.At(GameOptions.Difficulty).Apply(root);
         var census = MapCensus.Of(root);
         Log.Info("mission", census.Line(level, clock.Elapsed.TotalMilliseconds));
         // Baked in the scene's build, behind the loading screen, not in the mission's first frame.
@@ -67,7 +66,7 @@ public static class MissionAreas
     /// <summary>Mission <paramref name="level"/>'s sky, fog and sun on an object, applied when it wakes.</summary>
     public static MissionLook AddLook(GameObject root, int level)
     {
-        var look = MissionPalette.Of(level);
+        var look = MissionCatalogue.Current.At(level).Palette;
         var mood = root.AddComponent<MissionLook>();
         mood.SkyColor = look.Sky;
         mood.FogColor = look.Fog;
@@ -77,7 +76,7 @@ public static class MissionAreas
         return mood;
     }
 
-    public static Color GroundColor(int level) => MissionPalette.Of(level).Ground;
+    public static Color GroundColor(int level) => MissionCatalogue.Current.At(level).Palette.Ground;
 
     static GameObject BuildRoot(int level)
     {

@@ -1,3 +1,4 @@
+using Strikepoint.Game.Missions;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
@@ -32,7 +33,7 @@ static class BriefingPanel
         mission.missions.AddRange(briefings);
         var title = panel.GameObject.AddComponent<BriefingTitle>();
         title.Title = name;
-        for (int level = 1; level <= MissionAreas.Count; level++) title.MissionNames.Add(MissionAreas.MissionName(level));
+        foreach (var m in MissionCatalogue.Current.Missions) title.MissionNames.Add(m.Title);
         HudStyle.Button(card.Transform, "CloseBriefingBtn", "GOT IT", new Vector2(240, 70), HudStyle.Olive, new Vector2(0, -140), mission.btnCloseBriefing);
         return mission;
     }

@@ -1,0 +1,147 @@
+using Strikepoint.Engine.Core;
+using Strikepoint.Game.Missions.Files;
+
+namespace Strikepoint.Game.Missions;
+
+/// <summary>
+/// Every mission the game can play: the campaign's ten from the game's own <c>missions</c> folder,
+/// numbered by their file names (<c>01-insertion.json</c>), then the player's from the data folder's
+/// <c>missions</c> folder in name order. A file that cannot be read is refused with one line naming
+/// its place, and the game goes on without it.
+/// </summary>
+public sealed class MissionCatalogue
+{
+    public const string FolderName = "missions";
+    /// <summary>More player missions than this are not read: the level selection has to show them.</summary>
+    public const int MaxPlayerMissions = 40;
+
+    readonly List<MissionDefinition> _missions;
+
+    public IReadOnlyList<MissionDefinition> Missions => _missions;
+    /// <summary>How many of <see cref="Missions"/> are the campaign's.</summary>
+    public int CampaignCount { get; }
+    public int Count => _missions.Count;
+
+    MissionCatalogue(List<MissionDefinition> missions, int campaignCount)
+    {
+        _missions = missions;
+        CampaignCount = campaignCount;
+    }
+
+    /// <summary>Mission <paramref name="number"/>, or null when there is none.</summary>
+    public MissionDefinition? Find(int number) => number >= 1 && number <= _missions.Count ? _missions[number - 1] : null;
+
+    /// <summary>Mission <paramref name="number"/>, a number out of range pulled to the nearest end.</summary>
+    public MissionDefinition At(int number) => _missions[Math.Clamp(number, 1, _missions.Count) - 1];
+
+    /// <summary>The mission controller's time list: each mission's limit at its countdown entry, 0 where none reads.</summary>
+    public List<int> TimeOfLevel()
+    {
+        int length = _missions.Max(m => m.CountdownEntry + 1) ?? 0;
+        var times = new List<int>(new int[length]);
+        foreach (var m in _missions)
+            if (m.CountdownEntry is int entry) times[entry] = m.TimeLimit;
+        return times;
+    }
+
+    /// <summary>This catalogue with <paramref name="mission"/> added after the rest (a file given on the command line).</summary>
+    public MissionCatalogue With(MissionDefinition mission, out MissionDefinition added)
+    {
+        added = mission with { Number = _missions.Count + 1 };
+        return new MissionCatalogue(new List<MissionDefinition>(_missions) { added }, CampaignCount);
+    }
+
+    static readonly Lazy<MissionCatalogue> s_campaign = new(() => Load(CampaignFolder, null));
+
+    /// <summary>The campaign alone, read once from the game's folder.</summary>
+    public static MissionCatalogue Campaign => s_campaign.Value;
+
+    /// <summary>The catalogue the running world plays from (set at launch with the player's missions), else the campaign alone.</summary>
+    public static MissionCatalogue Current => World.Current?.Services.Get<MissionCatalogue>() ?? Campaign;
+
+    /// <summary>The campaign's files, shipped beside the game.</summary>
+    public static string CampaignFolder => Path.Combine(AppContext.BaseDirectory, FolderName);
+
+    /// <summary>Reads the campaign from <paramref name="campaignFolder"/> and the player's missions from <paramref name="playerFolder"/> (none when null).</summary>
+    public static MissionCatalogue Load(string campaignFolder, string? playerFolder)
+    {
+        var missions = new List<MissionDefinition>();
+        foreach (var path in MissionFiles(campaignFolder, int.MaxValue))
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            if (!CampaignNumber(name, out int number) || number != missions.Count + 1)
+            {
+                Log.Error("mission", $"campaign file {Path.GetFileName(path)} is out of order; the campaign stops before it");
+                break;
+            }
+            var mission = TryRead(path, number, fromPlayer: false);
+            if (mission == null) break;
+            missions.Add(mission);
+        }
+        int campaign = missions.Count;
+        if (playerFolder != null)
+        {
+            foreach (var path in MissionFiles(playerFolder, MaxPlayerMissions))
+            {
+                var mission = TryRead(path, missions.Count + 1, fromPlayer: true);
+                if (mission == null) continue;
+                if (mission.CountdownEntry != null && missions.Any(m => m.CountdownEntry == mission.CountdownEntry))
+                    mission = mission with { CountdownEntry = missions.Max(m => m.CountdownEntry + 1) };
+                missions.Add(mission);
+            }
+        }
+        return new MissionCatalogue(missions, campaign);
+    }
+
+    /// <summary>Reads one mission file; null (and one line saying why) when it is refused.</summary>
+    public static MissionDefinition? TryRead(string path, int number, bool fromPlayer)
+    {
+        var file = Path.GetFileName(path);
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) throw new MissionFileException("file", "does not exist");
+            if (info.LinkTarget != null) throw new MissionFileException("file", "is a link; mission files must be plain files");
+            if (info.Length > MissionFile.MaxBytes) throw new MissionFileException("file", $"is larger than {MissionFile.MaxBytes} bytes");
+            var mission = MissionFile.Read(File.ReadAllBytes(path), IdOf(path), number, fromPlayer, path);
+            return mission;
+        }
+        catch (MissionFileException e)
+        {
+            Log.Error("mission", $"refused {file}: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("mission", $"refused {file}: cannot be read ({e.Message})");
+        }
+        return null;
+    }
+
+    /// <summary>The stable key of a mission file: its name without ".json", lower case.</summary>
+    public static string IdOf(string path) => Path.GetFileNameWithoutExtension(path).ToLowerInvariant();
+
+    /// <summary>The plain ".json" files directly in <paramref name="folder"/>, in ordinal name order; none when it is missing.</summary>
+    static IEnumerable<string> MissionFiles(string folder, int max)
+    {
+        string[] files;
+        try
+        {
+            if (!Directory.Exists(folder)) return [];
+            files = Directory.GetFiles(folder, "*.json", SearchOption.TopDirectoryOnly);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn("mission", $"cannot list {folder}: {e.Message}");
+            return [];
+        }
+        Array.Sort(files, StringComparer.Ordinal);
+        if (files.Length > max) Log.Warn("mission", $"{files.Length} mission files in {folder}; only the first {max} are read");
+        return files.Take(max);
+    }
+
+    static bool CampaignNumber(string name, out int number)
+    {
+        number = 0;
+        return name.Length > 3 && name[2] == '-' && char.IsAsciiDigit(name[0]) && char.IsAsciiDigit(name[1]) && int.TryParse(name.AsSpan(0, 2), out number);
+    }
+}
