@@ -52,6 +52,14 @@ public sealed class MissionCatalogue
         return new MissionCatalogue(new List<MissionDefinition>(_missions) { added }, CampaignCount);
     }
 
+    /// <summary>This catalogue with the campaign's mission of <paramref name="mission"/>'s number replaced by it (an edited campaign file under check).</summary>
+    public MissionCatalogue WithCampaignMission(MissionDefinition mission)
+    {
+        if (mission.Number < 1 || mission.Number > CampaignCount) throw new ArgumentOutOfRangeException(nameof(mission), "not a campaign mission's number");
+        var missions = new List<MissionDefinition>(_missions) { [mission.Number - 1] = mission };
+        return new MissionCatalogue(missions, CampaignCount);
+    }
+
     static readonly Lazy<MissionCatalogue> s_campaign = new(() => Load(CampaignFolder, null));
 
     /// <summary>The campaign alone, read once from the game's folder.</summary>
