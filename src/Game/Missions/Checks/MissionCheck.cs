@@ -54,10 +54,10 @@ public static class MissionCheck
             }
             catch (Exception e)
             {
-                return Fail($"its map cannot be built ({Printable.Text(e.Message)})");
+                return Fail($"its map cannot be built ({Printable.Text(FirstLine(e.Message))})");
             }
             if (host.World.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).FirstOrDefault() is { } error)
-                return Fail($"building its map logged an error ({Printable.Text(error)})");
+                return Fail($"its map cannot be built ({Printable.Text(FirstLine(error))})");
             if (MapChecks.FirstFault(MapSite.Open(host.World, mission.Number)) is { } fault)
                 return Fail(fault);
         }
@@ -95,6 +95,8 @@ public static class MissionCheck
         GameSetup.Install(world, new GameSetupOptions { Headless = true, Missions = catalogue, Store = store, InputDevice = hands ?? new ScriptedInputDevice() });
         return host;
     }
+
+    static string FirstLine(string text) => text.Split('\n', 2)[0].TrimEnd();
 
     static string Seconds(double s) => s.ToString("0.0", CultureInfo.InvariantCulture);
 }
