@@ -160,7 +160,7 @@ public sealed class LaunchOptions
         if (o.MissionFile != null && (o.RecordPath != null || o.ReplayPath != null)) { error = "--mission-file cannot be recorded or replayed"; return null; }
         if (o.CheckMission != null && (o._gameArguments.Count > 0 || o.Autoplay || o.RecordPath != null || o.ReplayPath != null || o.DataDir != null || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
         {
-            error = "--check-mission runs on its own: only --quiet, --verbose and --log-time go with it";
+            error = "--check-mission runs on its own: only --headless, --quiet, --verbose and --log-time go with it";
             return null;
         }
         if (o.ReplayPath != null && (o.RecordPath != null || o.Autoplay || o._gameArguments.Count > 0 || o.DataDir != null))

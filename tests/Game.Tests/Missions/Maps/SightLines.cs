@@ -2,7 +2,6 @@ using System.Numerics;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Checks = Strikepoint.Game.Missions.Checks;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 
@@ -21,7 +20,7 @@ static class SightLines
     public static IEnumerable<Vector3> GroundReached(NavGrid grid, Vector3 spawn, Func<Vector3, bool>? avoid = null)
     {
         Assert.True(grid.Nearest(spawn, 1f) >= 0, $"the spawn at {spawn} is on the grid");
-        return Checks.GroundReached.From(grid, spawn, Spacing, avoid);
+        return global::Strikepoint.Game.Missions.Checks.GroundReached.From(grid, spawn, Spacing, avoid);
     }
 
     /// <summary>
