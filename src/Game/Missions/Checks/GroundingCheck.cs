@@ -21,11 +21,10 @@ public static class GroundingCheck
         foreach (var (name, feet, own) in Standing(site))
         {
             float? ground = GroundBelow(feet + new Vector3(0f, Above, 0f), own);
-            if (ground is not float distance || distance > Above + Floating)
-            {
-                string height = ground is float d ? FormattableString.Invariant($"{d - Above:0.00} m") : "with nothing";
-                yield return $"{name} at {site.Local(feet)} floats {height} above the ground";
-            }
+            if (ground is not float distance)
+                yield return $"{name} at {site.Local(feet)} has no ground under it";
+            else if (distance > Above + Floating)
+                yield return FormattableString.Invariant($"{name} at {site.Local(feet)} floats {distance - Above:0.00} m above the ground");
             else if (distance < Above - Sunk)
                 yield return FormattableString.Invariant($"{name} at {site.Local(feet)} is sunk {Above - distance:0.00} m into the ground");
         }
