@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Engine.Collisions;
@@ -35,7 +36,7 @@ public class MapCheckTests
     }
 
     /// <summary>A map broken one way: the mission, what is done to its built map, the check that must see it and what its line says.</summary>
-    static readonly Dictionary<string, (int Level, Action<MissionPlay, MapSite> Break, string Check, string Says)> Breaks = new()
+    static readonly FrozenDictionary<string, (int Level, Action<MissionPlay, MapSite> Break, string Check, string Says)> Breaks = new Dictionary<string, (int Level, Action<MissionPlay, MapSite> Break, string Check, string Says)>
     {
         ["sniper point lifted off the ground"] = (2, (_, site) => Move(First<SniperTrigger>(site).GameObject, new Vector3(0f, 6f, 0f)), "reachable", "sniper point Sniper Point at (22.0, 11.0, 21.5) is off the walkable ground"),
         ["marksman sunk under the ground"] = (1, (_, site) => Move(First<EnemyController_SnipperAi>(site).GameObject, new Vector3(0f, -3f, 0f)), "marksmen in sight", "no sniper point sees marksman"),
@@ -44,7 +45,7 @@ public class MapCheckTests
         ["thin wall the grid never saw"] = (5, (play, site) => Wall(play, site, site.Spawn + new Vector3(0f, 1.5f, 4f), new Vector3(12f, 3f, 0.1f)), "walls", "passes through Thin Wall"),
         ["perimeter taken down"] = (5, (play, site) => { site.Root.Transform.Find("Perimeter")!.GameObject.SetActive(false); site.Root.GetComponent<NavRegion>()!.Bake(); }, "walls", "the perimeter does not hold"),
         ["low crate by the spawn"] = (1, (play, site) => Wall(play, site, site.Spawn + new Vector3(2f, 0.4f, 3f), new Vector3(1f, 0.8f, 1f)), "spawn clear", "Thin Wall under"),
-    };
+    }.ToFrozenDictionary();
 
     public static TheoryData<string> BreakNames() => new(Breaks.Keys);
 
@@ -70,7 +71,7 @@ public class MapCheckTests
     /// <summary>A static box put into the built map after its grid was baked.</summary>
     static void Wall(MissionPlay play, MapSite site, Vector3 centre, Vector3 size)
     {
-        var wall = ModelKit.StaticBox(site.Root, "Thin Wall", Color.Gray, centre - site.Root.Transform.Position, size);
+        ModelKit.StaticBox(site.Root, "Thin Wall", Color.Gray, centre - site.Root.Transform.Position, size);
         play.Game.Frames(1);
     }
 }
