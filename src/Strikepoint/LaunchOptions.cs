@@ -27,6 +27,10 @@ public sealed class LaunchOptions
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
     public bool Autoplay { get; private set; }
+    /// <summary>A mission file to play at once, after the campaign and the player's missions.</summary>
+    public string? MissionFile { get; private set; }
+    /// <summary>A mission file to check (read, build, map checks, the bot's play) instead of starting the game.</summary>
+    public string? CheckMission { get; private set; }
     /// <summary>The arguments that decide how the game plays out (not how it is shown): what a recording keeps.</summary>
     public IReadOnlyList<string> GameArguments => _gameArguments;
     readonly List<string> _gameArguments = new();
@@ -51,8 +55,11 @@ public sealed class LaunchOptions
           --log-time          start each log line with the game time in seconds
           --dev               development keys (F9 complete, F10 fail)
           --no-ads            no rewarded videos, banners or interstitials
-          --autoplay          the bot plays the mission --level names; headless it prints the outcome
-                              and exits 0 when the mission is won, 1 when it is lost
+          --autoplay          the bot plays the mission --level (or --mission-file) names; headless it
+                              prints the outcome and exits 0 when the mission is won, 1 when it is lost
+          --mission-file FILE play the mission in FILE at once (exit 2 if the file is refused)
+          --check-mission FILE  check the mission in FILE: read it, build its map, run the map checks,
+                              let the bot play it; print the verdict, exit 0 when valid and won, else 1
           --record FILE       write every frame's input and duration to FILE, then print the state hash
           --replay FILE       play FILE's run again frame for frame (its seed, play options and settings),
                               then print the state hash; exit 2 if FILE is damaged or from another version
@@ -91,6 +98,14 @@ public sealed class LaunchOptions
                     var replay = Value();
                     if (string.IsNullOrWhiteSpace(replay)) { error = "--replay needs a file path"; return null; }
                     o.ReplayPath = replay; shown = true; break;
+                case "--mission-file":
+                    var missionFile = Value();
+                    if (string.IsNullOrWhiteSpace(missionFile)) { error = "--mission-file needs a file path"; return null; }
+                    o.MissionFile = missionFile; break;
+                case "--check-mission":
+                    var checkedFile = Value();
+                    if (string.IsNullOrWhiteSpace(checkedFile)) { error = "--check-mission needs a file path"; return null; }
+                    o.CheckMission = checkedFile; shown = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--version": o.Version = true; shown = true; break;
                 case "--write-icon":
@@ -139,7 +154,15 @@ public sealed class LaunchOptions
             if (!shown) o._gameArguments.AddRange(args[first..(i + 1)]);
         }
         if (o.ScreenshotPath != null && o.Headless) { error = "--screenshot needs a window; leave out --headless"; return null; }
-        if (o.Autoplay && o.Level == null) { error = "--autoplay needs --level N, the mission to play"; return null; }
+        if (o.MissionFile != null && o.Level != null) { error = "--mission-file plays its own mission; leave out --level"; return null; }
+        if (o.Autoplay && o.Level == null && o.MissionFile == null) { error = "--autoplay needs --level N or --mission-file FILE, the mission to play"; return null; }
+        // A replay plays the campaign as it was; a file could be changed or gone by then.
+        if (o.MissionFile != null && (o.RecordPath != null || o.ReplayPath != null)) { error = "--mission-file cannot be recorded or replayed"; return null; }
+        if (o.CheckMission != null && (o._gameArguments.Count > 0 || o.Autoplay || o.RecordPath != null || o.ReplayPath != null || o.DataDir != null || o.Frames != null || o.Seconds != null || o.ScreenshotPath != null))
+        {
+            error = "--check-mission runs on its own: only --headless, --quiet, --verbose and --log-time go with it";
+            return null;
+        }
         if (o.ReplayPath != null && (o.RecordPath != null || o.Autoplay || o._gameArguments.Count > 0 || o.DataDir != null))
         {
             error = "--replay plays the recorded run as it was: only --headless, --quiet, --verbose, --log-time and --screenshot go with it";

@@ -11,6 +11,8 @@ using Strikepoint.Engine.Raylib.Rendering;
 using Strikepoint.Content;
 using Strikepoint.Game;
 using Strikepoint.Game.Bot;
+using Strikepoint.Game.Missions;
+using Strikepoint.Game.Missions.Files;
 
 namespace Strikepoint;
 
@@ -149,8 +151,31 @@ static class Launcher
         }
         if (replayDevice != null) host.FrameTimeSource = () => replayDevice.FrameTime;
 
+        // The campaign, the player's missions from the data folder and a file named on the command
+        // line. A replay and the bot's fresh profile play the campaign alone, as anywhere else.
+        var missions = fileStore != null && replay == null
+            ? MissionCatalogue.Load(MissionCatalogue.CampaignFolder, Path.Combine(fileStore.Folder, MissionCatalogue.FolderName))
+            : MissionCatalogue.Campaign;
+        MissionDefinition? fromFile = null;
+        if (options.MissionFile != null)
+        {
+            try
+            {
+                missions = missions.With(MissionCatalogue.Read(options.MissionFile, missions.Count + 1, fromPlayer: true), out var added);
+                fromFile = added;
+            }
+            catch (MissionFileException e)
+            {
+                Console.Error.WriteLine("strikepoint: " + MissionCatalogue.Refusal(options.MissionFile, e));
+                return 2;
+            }
+            world.Log.Info("mission", $"{Printable.Text(options.MissionFile)} plays as mission {fromFile.Number}");
+            if (store != null) store = new HeldLevelStore(store);
+        }
+
         GameSetup.Install(world, new GameSetupOptions
         {
+            Missions = missions,
             Store = store,
             InputDevice = device,
             Window = window,
@@ -164,7 +189,8 @@ static class Launcher
 
         if (store == null && storeProblem != null) SaveFailureNotice.Of(world).Show(storeProblem);
         var bot = botHands != null ? new AutoplayBot(world, botHands) : null;
-        var referee = options.Autoplay && options.Level is int played ? new AutoplayReferee(played) : null;
+        int? startLevel = fromFile?.Number ?? options.Level;
+        var referee = options.Autoplay && startLevel is int played ? new AutoplayReferee(played) : null;
 
         FramePacer? pacer = window != null ? new FramePacer(() => window.Now, FramePacer.SleepRealTime) { Cap = GameOptions.FrameCap } : null;
         // Declared after the host, so it is taken off before the world goes.
@@ -174,7 +200,7 @@ static class Launcher
             pacer.Cap = GameOptions.FrameCap;
         }) : null;
 
-        var scene = StartScene(options, world);
+        var scene = StartScene(options, startLevel, world);
         if (!world.Scenes.Has(scene) && replay != null)
         {
             Console.Error.WriteLine($"strikepoint: {shownReplay} is damaged: it names an unknown scene '{Printable.Text(scene)}'");
@@ -262,13 +288,13 @@ static class Launcher
     }
 
     /// <summary>
-    /// The scene to begin with. <c>--level N</c> stores the mission the way the level selection
-    /// does and goes through the loading screen (straight to the mission while there is none),
-    /// unless <c>--scene</c> names a scene of its own.
+    /// The scene to begin with. <c>--level N</c> (or <c>--mission-file</c>) stores the mission the
+    /// way the level selection does and goes through the loading screen (straight to the mission
+    /// while there is none), unless <c>--scene</c> names a scene of its own.
     /// </summary>
-    static string StartScene(LaunchOptions options, World world)
+    static string StartScene(LaunchOptions options, int? startLevel, World world)
     {
-        if (options.Level is not int level) return options.Scene;
+        if (startLevel is not int level) return options.Scene;
         Preferences.Instance.Level = level;
         if (options.SceneGiven) return options.Scene;
         return world.Scenes.Has(SceneFlow.LoadingScene) ? SceneFlow.LoadingScene : SceneFlow.GamePlay;

@@ -25,4 +25,11 @@ if (options.Version)
     return 0;
 }
 if (options.WriteIconPath != null) return IconFile.Write(options.WriteIconPath);
+if (options.CheckMission != null)
+{
+    var verdict = Strikepoint.Game.Missions.Checks.MissionCheck.Run(options.CheckMission);
+    Console.WriteLine(verdict.Line);
+    if (options.Verbose) Console.WriteLine($"check-mission: read, built and checked in {verdict.BuildSeconds:0.0} s, played in {verdict.PlaySeconds:0.0} s");
+    return verdict.Valid ? 0 : 1;
+}
 return Launcher.Run(options);

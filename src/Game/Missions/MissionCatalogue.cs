@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Platform;
 using Strikepoint.Game.Missions.Files;
 
 namespace Strikepoint.Game.Missions;
@@ -47,8 +48,16 @@ public sealed class MissionCatalogue
     /// <summary>This catalogue with <paramref name="mission"/> added after the rest (a file given on the command line).</summary>
     public MissionCatalogue With(MissionDefinition mission, out MissionDefinition added)
     {
-        added = mission with { Number = _missions.Count + 1 };
+        added = OwnClock(mission with { Number = _missions.Count + 1 }, _missions);
         return new MissionCatalogue(new List<MissionDefinition>(_missions) { added }, CampaignCount);
+    }
+
+    /// <summary>This catalogue with the campaign's mission of <paramref name="mission"/>'s number replaced by it (an edited campaign file under check).</summary>
+    public MissionCatalogue WithCampaignMission(MissionDefinition mission)
+    {
+        if (mission.Number < 1 || mission.Number > CampaignCount) throw new ArgumentOutOfRangeException(nameof(mission), "not a campaign mission's number");
+        var missions = new List<MissionDefinition>(_missions) { [mission.Number - 1] = mission };
+        return new MissionCatalogue(missions, CampaignCount);
     }
 
     static readonly Lazy<MissionCatalogue> s_campaign = new(() => Load(CampaignFolder, null));
@@ -79,15 +88,15 @@ public sealed class MissionCatalogue
             missions.Add(mission);
         }
         int campaign = missions.Count;
-        if (playerFolder != null)
+        if (playerFolder != null && IsLinkedFolder(playerFolder))
+            Log.Error("mission", $"the missions folder {Printable.Text(playerFolder)} is a link; its missions are not read");
+        else if (playerFolder != null)
         {
             foreach (var path in MissionFiles(playerFolder, MaxPlayerMissions))
             {
                 var mission = TryRead(path, missions.Count + 1, fromPlayer: true);
                 if (mission == null) continue;
-                if (mission.CountdownEntry != null && missions.Any(m => m.CountdownEntry == mission.CountdownEntry))
-                    mission = mission with { CountdownEntry = missions.Max(m => m.CountdownEntry + 1) };
-                missions.Add(mission);
+                missions.Add(OwnClock(mission, missions));
             }
         }
         return new MissionCatalogue(missions, campaign);
@@ -96,25 +105,43 @@ public sealed class MissionCatalogue
     /// <summary>Reads one mission file; null (and one line saying why) when it is refused.</summary>
     public static MissionDefinition? TryRead(string path, int number, bool fromPlayer)
     {
-        var file = Path.GetFileName(path);
+        try
+        {
+            return Read(path, number, fromPlayer);
+        }
+        catch (MissionFileException e)
+        {
+            Log.Error("mission", Refusal(path, e));
+        }
+        return null;
+    }
+
+    /// <summary>The one line a refused file gets: "refused NAME.json: PLACE: PROBLEM".</summary>
+    public static string Refusal(string path, MissionFileException e) => $"refused {Printable.Text(Path.GetFileName(path))}: {e.Message}";
+
+    /// <summary>
+    /// Reads one mission file; throws <see cref="MissionFileException"/> when it is refused. Only a
+    /// plain file is read, never a link, a pipe or a device, and never more than the format's cap.
+    /// </summary>
+    public static MissionDefinition Read(string path, int number, bool fromPlayer)
+    {
+        byte[] bytes;
         try
         {
             var info = new FileInfo(path);
             if (!info.Exists) throw new MissionFileException("file", "does not exist");
             if (info.LinkTarget != null) throw new MissionFileException("file", "is a link; mission files must be plain files");
             if (info.Length > MissionFile.MaxBytes) throw new MissionFileException("file", $"is larger than {MissionFile.MaxBytes} bytes");
-            var mission = MissionFile.Read(File.ReadAllBytes(path), IdOf(path), number, fromPlayer, path);
-            return mission;
+            // Pipes and devices report no size: they are never opened.
+            if (info.Length == 0) throw new MissionFileException("file", "is empty");
+            if (!BoundedFileRead.TryRead(path, MissionFile.MaxBytes, out bytes, out var problem))
+                throw new MissionFileException("file", $"cannot be read ({Printable.Text(problem)})");
         }
-        catch (MissionFileException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error("mission", $"refused {file}: {e.Message}");
+            throw new MissionFileException("file", $"cannot be read ({Printable.Text(e.Message)})");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("mission", $"refused {file}: cannot be read ({e.Message})");
-        }
-        return null;
+        return MissionFile.Read(bytes, IdOf(path), number, fromPlayer, path);
     }
 
     /// <summary>The stable key of a mission file: its name without ".json", lower case.</summary>
@@ -137,6 +164,18 @@ public sealed class MissionCatalogue
         Array.Sort(files, StringComparer.Ordinal);
         if (files.Length > max) Log.Warn("mission", $"{files.Length} mission files in {folder}; only the first {max} are read");
         return files.Take(max);
+    }
+
+    /// <summary>A player's mission whose countdown entry another mission reads gets an entry of its own, so it cannot change their clocks.</summary>
+    static MissionDefinition OwnClock(MissionDefinition mission, List<MissionDefinition> missions) =>
+        mission.CountdownEntry != null && missions.Any(m => m.CountdownEntry == mission.CountdownEntry)
+            ? mission with { CountdownEntry = missions.Max(m => m.CountdownEntry + 1) }
+            : mission;
+
+    static bool IsLinkedFolder(string folder)
+    {
+        try { return new DirectoryInfo(folder).LinkTarget != null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return true; }
     }
 
     static bool CampaignNumber(string name, out int number)

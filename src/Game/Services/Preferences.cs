@@ -23,9 +23,22 @@ public sealed class Preferences
     public const string CompletionKey = "completion";
     public const string PurchasedBulletsKey = "purchasedbullets";
 
-    /// <summary>The key of mission <paramref name="level"/>'s best time in whole seconds ("besttime3"), kept apart from the thirteen values.</summary>
+    /// <summary>
+    /// The key of mission <paramref name="level"/>'s best time in whole seconds, kept apart from the
+    /// thirteen values: "besttime3" for the campaign's, "besttime-NAME" for a player's mission
+    /// (its file's name), so a time stays with its mission when other files come or go.
+    /// </summary>
     public static string BestTimeKey(int level) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"besttime{level}");
+        Strikepoint.Game.Missions.MissionCatalogue.Current.Find(level) is { FromPlayer: true } mission
+            ? "besttime-" + KeyPart(mission.Id)
+            : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"besttime{level}");
+
+    /// <summary>A file name as a settings key: letters, digits, '-', '_' and '.' kept, anything else '_'.</summary>
+    static string KeyPart(string name) =>
+        string.Create(name.Length, name, static (span, n) =>
+        {
+            for (int i = 0; i < n.Length; i++) span[i] = char.IsAsciiLetterOrDigit(n[i]) || n[i] is '-' or '_' or '.' ? n[i] : '_';
+        });
 
     /// <summary>Mission <paramref name="level"/>'s best time in whole seconds, 0 when it was never completed.</summary>
     public int BestTime(int level) => Settings.Store.GetInt(BestTimeKey(level), 0);

@@ -19,28 +19,8 @@ static class SightLines
     /// </summary>
     public static IEnumerable<Vector3> GroundReached(NavGrid grid, Vector3 spawn, Func<Vector3, bool>? avoid = null)
     {
-        int from = grid.Nearest(spawn, 1f);
-        Assert.True(from >= 0, $"the spawn at {spawn} is on the grid");
-        var seen = new bool[grid.CellCount];
-        var queue = new Queue<int>();
-        seen[from] = true;
-        queue.Enqueue(from);
-        int step = Math.Max(1, (int)MathF.Round(Spacing / NavBakeSettings.CellSize));
-        while (queue.Count > 0)
-        {
-            int cell = queue.Dequeue();
-            int x = grid.CellX(cell), z = grid.CellZ(cell);
-            if (x % step == 0 && z % step == 0) yield return grid.CellCenter(cell);
-            foreach (var (dx, dz) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
-            {
-                int nx = x + dx, nz = z + dz;
-                if (nx < 0 || nz < 0 || nx >= grid.Width || nz >= grid.Depth) continue;
-                int next = nz * grid.Width + nx;
-                if (seen[next] || !grid.Connected(cell, next) || (avoid != null && avoid(grid.CellCenter(next)))) continue;
-                seen[next] = true;
-                queue.Enqueue(next);
-            }
-        }
+        Assert.True(grid.Nearest(spawn, 1f) >= 0, $"the spawn at {spawn} is on the grid");
+        return global::Strikepoint.Game.Missions.Checks.GroundReached.From(grid, spawn, Spacing, avoid);
     }
 
     /// <summary>
