@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text.Json;
 
 namespace Strikepoint.Game.Missions.Files;
@@ -20,15 +21,15 @@ public static class ScriptSection
     public const float MinWait = 0.01f, MaxWait = 600f;
     const float MaxSeconds = 60f;
 
-    static readonly Dictionary<string, ActionKind> Kinds = Enum.GetValues<ActionKind>().ToDictionary(NameOf, StringComparer.Ordinal);
+    static readonly FrozenDictionary<string, ActionKind> Kinds = Enum.GetValues<ActionKind>().ToFrozenDictionary(NameOf, StringComparer.Ordinal);
 
     /// <summary>The actions written as a plain name: they take no values.</summary>
-    static readonly HashSet<ActionKind> Plain =
-    [
+    static readonly FrozenSet<ActionKind> Plain = new[]
+    {
         ActionKind.HideThirdPerson, ActionKind.FillHealth, ActionKind.ShowTpCamera, ActionKind.ShowTpsControls,
         ActionKind.ShowMovementControls, ActionKind.FirstPerson, ActionKind.ThirdPerson, ActionKind.SwitchWeapon,
         ActionKind.Countdown, ActionKind.PlayRadio, ActionKind.HandOver,
-    ];
+    }.ToFrozenSet();
 
     /// <summary>An action's name in a file: its kind with a small first letter ("hideThirdPerson").</summary>
     public static string NameOf(ActionKind kind)

@@ -21,7 +21,7 @@ public class MissionScript : MissionBehaviour
     public const float LetterPause = 0.05f;
 
     ScriptDefinition? _script;
-    ScriptObjects _objects = ScriptObjects.None;
+    Dictionary<string, GameObject>? _paths;
     int _mission;
     int? _countdownEntry;
     GameObject? _skipButton;
@@ -35,11 +35,13 @@ public class MissionScript : MissionBehaviour
 
     static PlayerManager? Players => PlayerManager.Instance;
 
-    /// <summary>Gives the script its mission's tables, how they name objects and, when it has a skip, the scene's skip button.</summary>
-    internal void Load(ScriptDefinition script, ScriptObjects objects, int mission, int? countdownEntry, GameObject? skipButton)
+    ScriptObjects Objects => new(this, _paths);
+
+    /// <summary>Gives the script its mission's tables, the objects they name by path (null: by the fields) and, when it has a skip, the scene's skip button.</summary>
+    internal void Load(ScriptDefinition script, Dictionary<string, GameObject>? paths, int mission, int? countdownEntry, GameObject? skipButton)
     {
         _script = script;
-        _objects = objects;
+        _paths = paths;
         _mission = mission;
         _countdownEntry = countdownEntry;
         _skipButton = skipButton;
@@ -58,7 +60,7 @@ public class MissionScript : MissionBehaviour
     /// <summary>Starts the opening's steps (the script's start does, once).</summary>
     protected void StartOpening()
     {
-        if (_script != null) _opening = RunSteps(Play(_script.Opening, _objects, _countdownEntry, this));
+        if (_script != null) _opening = RunSteps(Play(_script.Opening, Objects, _countdownEntry, this));
     }
 
     /// <summary>Work a script does when it first runs besides starting its opening.</summary>
@@ -69,7 +71,7 @@ public class MissionScript : MissionBehaviour
     {
         if (MissionEnded || _script?.HandOver is not { } handOver) return;
         Log.Info("mission", _mission.ToString(CultureInfo.InvariantCulture) + " hand-over");
-        RunSteps(Play(handOver, _objects, _countdownEntry, this));
+        RunSteps(Play(handOver, Objects, _countdownEntry, this));
     }
 
     /// <summary>

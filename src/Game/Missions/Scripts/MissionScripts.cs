@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Missions.Files;
@@ -9,13 +10,13 @@ using Strikepoint.Game.Missions.Files;
 public static class MissionScripts
 {
     /// <summary>The mission scripts: the ten the design names, and the plain one a player's mission uses.</summary>
-    public static readonly IReadOnlyDictionary<string, Type> Scripts = Named(
+    public static readonly FrozenDictionary<string, Type> Scripts = Named(
         typeof(MissionScript), typeof(Level1StartScene), typeof(Level2StartMechanism), typeof(Level3StartScene),
         typeof(Level4StartScene), typeof(Level5StartMechanism), typeof(Level6StartScene), typeof(Level7StartScene),
         typeof(Level8StartMechanism), typeof(Level9StartScene), typeof(Level10StartScene));
 
     /// <summary>The task scripts: the design's, and the plain one a player's mission uses.</summary>
-    public static readonly IReadOnlyDictionary<string, Type> Tasks = Named(
+    public static readonly FrozenDictionary<string, Type> Tasks = Named(
         typeof(TypedTask), typeof(Level1LastTask), typeof(Level2LastTask), typeof(Level3LastTask), typeof(Level3StartMechanism),
         typeof(Level4LastTask), typeof(Level8LastTask), typeof(Level10Task2), typeof(Level10Task3));
 
@@ -71,15 +72,15 @@ public static class MissionScripts
         }
     }
 
-    /// <summary>Binds a design script's fields, or finds every path a plain one's steps name.</summary>
-    static ScriptObjects ObjectsFor(Component script, IReadOnlyList<ScriptBinding> bindings, IEnumerable<ScriptStep> steps, GameObject root, GameObject? skipButton)
+    /// <summary>Binds a design script's fields (and returns null), or finds every path a plain one's steps name.</summary>
+    static Dictionary<string, GameObject>? ObjectsFor(Component script, IReadOnlyList<ScriptBinding> bindings, IEnumerable<ScriptStep> steps, GameObject root, GameObject? skipButton)
     {
         var type = script.GetType();
         if (!NamesByPath(type))
         {
             foreach (var binding in bindings) Bind(script, binding, root);
             if (skipButton != null) ScriptObjects.Field(type, ScriptObjects.SkipButtonName)?.SetValue(script, skipButton);
-            return ScriptObjects.OfFields(script);
+            return null;
         }
         var paths = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         if (skipButton != null) paths[ScriptObjects.SkipButtonName] = skipButton;
@@ -88,7 +89,7 @@ public static class MissionScripts
             foreach (var (path, key) in NamedPaths(action))
                 if (!paths.ContainsKey(path)) paths[path] = Find(root, path, action.Place + key);
         }
-        return ScriptObjects.OfPaths(paths);
+        return paths;
     }
 
     static IEnumerable<(string Path, string Key)> NamedPaths(ScriptAction action)
@@ -121,5 +122,5 @@ public static class MissionScripts
     static GameObject Find(GameObject root, string path, string place) =>
         root.Transform.Find(path)?.GameObject ?? throw new MissionFileException(place, $"\"{path}\" names nothing under the mission root");
 
-    static Dictionary<string, Type> Named(params Type[] types) => types.ToDictionary(t => t.Name, StringComparer.Ordinal);
+    static FrozenDictionary<string, Type> Named(params Type[] types) => types.ToFrozenDictionary(t => t.Name, StringComparer.Ordinal);
 }

@@ -7,31 +7,25 @@ using Strikepoint.Engine.Core;
 /// own script names them by their paths under the mission root, found once when the script is
 /// attached. <see cref="SkipButtonName"/> is the scene's skip button in both.
 /// </summary>
-public sealed class ScriptObjects
+public readonly struct ScriptObjects
 {
     public const string SkipButtonName = "SkipButton";
 
-    readonly Component? _fields;
-    readonly Dictionary<string, GameObject> _paths;
+    readonly Component _owner;
+    readonly Dictionary<string, GameObject>? _paths;
 
-    ScriptObjects(Component? fields, Dictionary<string, GameObject> paths)
+    /// <summary>How <paramref name="owner"/>'s tables name objects: by its fields, or by <paramref name="paths"/> when it has them.</summary>
+    public ScriptObjects(Component owner, Dictionary<string, GameObject>? paths)
     {
-        _fields = fields;
+        _owner = owner;
         _paths = paths;
     }
-
-    /// <summary>Names nothing: a component no mission attached.</summary>
-    public static readonly ScriptObjects None = new(null, new Dictionary<string, GameObject>());
-
-    public static ScriptObjects OfFields(Component script) => new(script, new Dictionary<string, GameObject>());
-
-    public static ScriptObjects OfPaths(Dictionary<string, GameObject> paths) => new(null, paths);
 
     /// <summary>The object <paramref name="name"/> names now; null when it names an empty field.</summary>
     public GameObject? One(string name)
     {
-        if (_fields == null) return _paths.GetValueOrDefault(name);
-        return Field(_fields.GetType(), name)?.GetValue(_fields) switch
+        if (_paths != null) return _paths.GetValueOrDefault(name);
+        return Field(_owner.GetType(), name)?.GetValue(_owner) switch
         {
             GameObject o => o,
             Component c => c.GameObject,
@@ -43,8 +37,8 @@ public sealed class ScriptObjects
     public IReadOnlyList<GameObject> Many(ScriptAction action)
     {
         if (action.Targets != null) return action.Targets.Select(One).OfType<GameObject>().ToList();
-        if (_fields == null || action.Target == null) return [];
-        return Field(_fields.GetType(), action.Target)?.GetValue(_fields) as GameObject[] ?? [];
+        if (_paths != null || action.Target == null) return [];
+        return Field(_owner.GetType(), action.Target)?.GetValue(_owner) as GameObject[] ?? [];
     }
 
     // ---- the fields a design script's tables and bindings may name ----

@@ -9,19 +9,20 @@ using Strikepoint.Engine.Core;
 /// </summary>
 public class TypedTask : MissionBehaviour
 {
-    IReadOnlyList<ScriptStep> _steps = [];
-    ScriptObjects _objects = ScriptObjects.None;
+    ScriptStep[] _steps = [];
+    Dictionary<string, GameObject>? _paths;
     int? _countdownEntry;
 
-    internal void Load(IReadOnlyList<ScriptStep> steps, ScriptObjects objects, int? countdownEntry)
+    /// <summary>Gives the task its steps and the objects they name by path (null: by the fields).</summary>
+    internal void Load(IReadOnlyList<ScriptStep> steps, Dictionary<string, GameObject>? paths, int? countdownEntry)
     {
-        _steps = steps;
-        _objects = objects;
+        _steps = steps.ToArray();
+        _paths = paths;
         _countdownEntry = countdownEntry;
     }
 
     protected override void Start()
     {
-        if (!MissionEnded && _steps.Count > 0) RunSteps(MissionScript.Play(_steps, _objects, _countdownEntry, null));
+        if (!MissionEnded && _steps.Length > 0) RunSteps(MissionScript.Play(_steps, new ScriptObjects(this, _paths), _countdownEntry, null));
     }
 }

@@ -16,7 +16,7 @@ public class ScriptActionTests
     /// <summary>The opening's steps, what to do before the script first runs, and what to check (at the times the check runs to).</summary>
     sealed record Case(string Opening, Action<PlayerScriptRun> Check, Action<PlayerScriptRun>? Before = null, string HandOver = "", int TimeLimit = 0);
 
-    static readonly Dictionary<string, Case> Cases = new()
+    static readonly IReadOnlyDictionary<string, Case> Cases = new Dictionary<string, Case>
     {
         ["type"] = new("""[{"do": [{"type": "Hold the line", "reset": 2}]}]""", run =>
         {
