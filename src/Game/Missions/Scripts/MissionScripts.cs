@@ -49,7 +49,7 @@ public static class MissionScripts
     // Every path is found before anything is added, so a refused script leaves the map as it was.
     static void Check(ScriptDefinition definition, GameObject root)
     {
-        void Add(Type component, IReadOnlyList<ScriptBinding> bindings, IEnumerable<ScriptStep> steps)
+        void CheckPaths(Type component, IReadOnlyList<ScriptBinding> bindings, IEnumerable<ScriptStep> steps)
         {
             foreach (var b in bindings)
                 for (int i = 0; i < b.Paths.Count; i++)
@@ -64,11 +64,11 @@ public static class MissionScripts
                 foreach (var action in steps.SelectMany(s => s.Actions))
                     foreach (var (path, key) in NamedPaths(action)) Find(root, path, action.Place + key);
         }
-        Add(Scripts[definition.Component], definition.Bindings, definition.Opening.Concat(definition.HandOver ?? []));
+        CheckPaths(Scripts[definition.Component], definition.Bindings, definition.Opening.Concat(definition.HandOver ?? []));
         foreach (var task in definition.Tasks)
         {
             Find(root, task.At, task.Place + ".at");
-            Add(Tasks[task.Component], task.Bindings, task.Steps);
+            CheckPaths(Tasks[task.Component], task.Bindings, task.Steps);
         }
     }
 
