@@ -4,7 +4,7 @@ namespace Strikepoint.Game.Missions;
 
 /// <summary>
 /// One mission as every part of the game reads it: what the menus and the briefing card print, its
-/// look, its clock, its bullets and its enemies' tuning. The campaign's ten come from the files in
+/// look, its clock, its bullets, its enemies' tuning and its script. The campaign's ten come from the files in
 /// the game's own <c>missions</c> folder, a player's from the data folder's; nothing in the game
 /// picks a mission's data by its number except through this.
 /// </summary>
@@ -30,6 +30,8 @@ public sealed record MissionDefinition
     public required int Bullets { get; init; }
     /// <summary>How its patrol-and-radar enemies see, pause and shoot on NORMAL.</summary>
     public required EnemyTuning Tuning { get; init; }
+    /// <summary>Its script and task scripts; null for a file without a "script" section, which plays no script.</summary>
+    public ScriptDefinition? Script { get; init; }
     /// <summary>True for a mission from the data folder (or given on the command line).</summary>
     public bool FromPlayer { get; init; }
     /// <summary>Where it was read from, for messages.</summary>

@@ -59,23 +59,16 @@ public static class Mission10Map
         // The guards on the roof come with the second task; the last of them brings the third,
         // and only then does the gas box take a shot or a blast: the truck is the last target.
         StaticBox(root, "Guard Building", Plaster, BuildingAt + new Vector3(0f, BuildingSize.Y / 2f, 0f), BuildingSize);
-        var task3 = TaskObject<Level10Task3>(root, "Level10Task3").GameObject;
+        var task3 = TaskObject(root, "Level10Task3");
         var tank = truckGroup.Transform.FindDeep("GasBox")!.GetComponent<BoxCollider>()!;
         tank.Enabled = false;
         task3.AddComponent<ArmedByTask>().Colliders = new Collider[] { tank };
         var guards = Node(root, "Building Guards", Vector3.Zero);
         MapKit.MarksmanPosts(MapKit.Counter(guards, "Guards", task3), HillTop, RoofGuards);
         guards.SetActive(false);
-        var task2 = TaskObject<Level10Task2>(root, "Level10Task2");
-        task2.Enemies = guards;
-        var destination = MapKit.SniperPoint(root, "DestinationPoint", HillTop, null, task2.GameObject);
+        var task2 = TaskObject(root, "Level10Task2");
+        var destination = MapKit.SniperPoint(root, "DestinationPoint", HillTop, null, task2);
 
-        var script = root.AddComponent<Level10StartScene>();
-        script.PlayerSpawnPosition = spawn;
-        script.StartCutscene = cutscene;
-        script.DestinationPoint = destination;
-        script.VictimTrucks = victims;
-        script.SkipButton = skipButton;
         return spawn;
     }
 

@@ -51,7 +51,7 @@ public static class Mission1Map
         sceneCam.GetComponent<CutSceneCamera>()!.LookAt = frame.Transform;
 
         // On the ridge: the camp's marksmen come out, the last task object and the enemy sniper's watch with it.
-        var lastTask = TaskObject<Level1LastTask>(root, "Level1LastTask").GameObject;
+        var lastTask = TaskObject(root, "Level1LastTask");
         MapKit.SniperWatch(lastTask, RidgeTop);
         var camp = Node(root, "Camp", Vector3.Zero);
         MapKit.MarksmanPosts(MapKit.Counter(camp, "Camp Counter"), RidgeTop, Camp);
@@ -59,16 +59,8 @@ public static class Mission1Map
         var trigger = MapKit.SniperPoint(root, "Trigger", RidgeTop, camp, lastTask);
         BeastPrefabs.Spawner(root, Boars, BoarDens, 0, []);
 
-        var script = root.AddComponent<Level1StartScene>();
-        script.Heli = heli;
-        script.HeliTarget1 = Node(root, "HeliTarget1", HoverPoint);
-        script.HeliTarget2 = Node(root, "HeliTarget2", DeparturePoint);
-        script.PlayerSpawnPosition = spawn;
-        script.SceneCam = sceneCam;
-        script.Trigger = trigger;
-        script.PLayer = commando;
-        script.SkipButton = skipButton;
-        script.cam = sceneCam.GetComponent<Camera>();
+        Node(root, "HeliTarget1", HoverPoint);
+        Node(root, "HeliTarget2", DeparturePoint);
         return spawn;
     }
 

@@ -52,7 +52,7 @@ public static class Mission2Map
         Arrows(root, SpawnAt, stepsFoot);
 
         // On the roof: the guards come out beside their captives, and the last task types its order.
-        var lastTask = TaskObject<Level2LastTask>(root, "Level2LastTask").GameObject;
+        var lastTask = TaskObject(root, "Level2LastTask");
         var captives = Node(root, "Hostages Under Guard", Vector3.Zero);
         for (int i = 0; i < Hostages.Length; i++)
             MapKit.Hostage(captives, $"Hostage {i + 1}", Hostages[i], 180f);
@@ -60,11 +60,6 @@ public static class Mission2Map
         captives.SetActive(false);
         var destination = MapKit.SniperPoint(root, "DestinationPoint", Rooftop, captives, lastTask);
 
-        var script = root.AddComponent<Level2StartMechanism>();
-        script.PlayerSpawnPosition = spawn;
-        script.StartCutscene = cutscene;
-        script.DestinationPoint = destination;
-        script.SkipButton = skipButton;
         return spawn;
     }
 

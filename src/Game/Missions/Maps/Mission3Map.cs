@@ -68,16 +68,10 @@ public static class Mission3Map
 
         StaticBox(root, "Hill", HillEarth, new Vector3(HillTop.X, HillTop.Y / 2f, HillTop.Z), HillSize);
         Steps(root, "HillSteps", HillEarth.Scaled(0.9f), new Vector3(HillTop.X, 0f, HillTop.Z - HillSize.Z / 2f - FlightLength(HillTop.Y)), 0f, HillTop.Y, 2.4f);
-        var lastTask = TaskObject<Level3LastTask>(root, "Level3LastTask");
-        lastTask.HitBox = gasBox;
-        var destination = MapKit.SniperPoint(root, "DestinationPoint", HillTop + new Vector3(-4f, 0f, 3f), null, lastTask.GameObject);
-        TaskObject<Level3StartMechanism>(root, "Level3StartMechanism");
+        var lastTask = TaskObject(root, "Level3LastTask");
+        var destination = MapKit.SniperPoint(root, "DestinationPoint", HillTop + new Vector3(-4f, 0f, 3f), null, lastTask);
+        TaskObject(root, "Level3StartMechanism");
 
-        var script = root.AddComponent<Level3StartScene>();
-        script.PlayerSpawnPosition = spawn;
-        script.StartCutscene = cutscene;
-        script.DestinationPoint = destination;
-        script.SkipButton = skipButton;
         return spawn;
     }
 

@@ -61,7 +61,7 @@ public static class Mission4Map
 
         // On the roof: the four marksmen come out, each marked for the indicator, and the enemy sniper starts watching.
         var roof = ContainerAt + new Vector3(0f, StructureModels.ContainerSize.Y, 1f);
-        var lastTask = TaskObject<Level4LastTask>(root, "Level4LastTask").GameObject;
+        var lastTask = TaskObject(root, "Level4LastTask");
         MapKit.SniperWatch(lastTask, roof);
         var targets = Node(root, "Second Base Marksmen", Vector3.Zero);
         foreach (var figure in MapKit.MarksmanPosts(MapKit.Counter(targets, "Marksmen"), roof, Marksmen))
@@ -69,17 +69,6 @@ public static class Mission4Map
         targets.SetActive(false);
         var destination = MapKit.SniperPoint(root, "DestinationPoint", roof, targets, lastTask);
 
-        var script = root.AddComponent<Level4StartScene>();
-        script.Scene1 = scene1;
-        script.Scene1Cam = scene1Cam;
-        script.VictorySoldiers = soldiers;
-        script.Scene2 = scene2;
-        script.Scene2Cam = scene2Cam;
-        script.CamPos1 = camPos1;
-        script.CamPos2 = camPos2;
-        script.PlayerSpawnPosition = spawn;
-        script.DestinationPoint = destination;
-        script.SkipButton = skipButton;
         return spawn;
     }
 

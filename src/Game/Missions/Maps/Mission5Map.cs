@@ -38,11 +38,7 @@ public static class Mission5Map
         Direct(animCam, root, BaseCentre + new Vector3(0f, 1f, 4f), 12f,
             new Vector3(-40f, 18f, -34f), new Vector3(-14f, 12f, -20f), new Vector3(14f, 9f, -4f), new Vector3(28f, 7f, 8f));
 
-        var script = root.AddComponent<Level5StartMechanism>();
-        script.PlayerSpawnPosition = spawn;
-        script.BaseMarker = BaseMarker(root);
-        script.AnimCam = animCam;
-        script.SkipButton = skipButton;
+        BaseMarker(root);
         return spawn;
     }
 

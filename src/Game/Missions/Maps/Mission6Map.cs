@@ -57,13 +57,6 @@ public static class Mission6Map
         var destination = MapKit.SniperPoint(root, "DestinationPoint", top, posts, null);
         BeastPrefabs.Spawner(root, 0, [], Cannibals, Lairs);
 
-        var script = root.AddComponent<Level6StartScene>();
-        script.SceneCam = sceneCam;
-        script.CamPos1 = camPos1;
-        script.PlayerSpawnPosition = spawn;
-        script.DestinationPoint = destination;
-        script.Scene = scene;
-        script.SkipButton = skipButton;
         return spawn;
     }
 

@@ -49,13 +49,6 @@ public static class Mission7Map
         var sceneCamPos = ScenePieces.CameraPoint(scene, "SceneCamPos", WallTop + new Vector3(-1f, 3.2f, -2f), TableAt + new Vector3(0f, 1f, 0f));
         scene.SetActive(false);
 
-        var script = root.AddComponent<Level7StartScene>();
-        script.Scene = scene;
-        script.SceneCam = sceneCam;
-        script.DestinationPoint = destination;
-        script.SceneCamPos = sceneCamPos;
-        script.SpawnPosition = spawn;
-        script.SkipButton = skipButton;
         return spawn;
     }
 

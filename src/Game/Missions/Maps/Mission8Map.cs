@@ -31,7 +31,6 @@ public static class Mission8Map
         var spawn = ScenePieces.SpawnPoint(root, "PlayerSpawnPosition", Spawn, 0f);
         var lastTask = BuildWarehouse(root);
         BuildApproach(root, lastTask);
-        root.AddComponent<Level8StartMechanism>().PlayerSpawnPosition = spawn;
         return spawn;
     }
 
@@ -55,7 +54,7 @@ public static class Mission8Map
         CarrierRoute(inside, "Carrier West", PalletAt + new Vector3(-2.6f, 0f, 0.5f), PalletAt + new Vector3(-0.9f, 0f, 0.5f));
         CarrierRoute(inside, "Carrier East", PalletAt + new Vector3(2.6f, 0f, 0.4f), PalletAt + new Vector3(0.9f, 0f, -0.3f));
 
-        var task = TaskObject<Level8LastTask>(site, "Level8LastTask").GameObject;
+        var task = TaskObject(site, "Level8LastTask");
         OpenWarehouseWith(warehouse, task);
         ScenePieces.ObjectiveMarker(task, "Warehouse Point", ThrowPoint).SetActive(true);
         return task;

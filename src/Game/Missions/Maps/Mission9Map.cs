@@ -32,7 +32,6 @@ public static class Mission9Map
         LevelBullets(root, LevelBullets);
         BuildYard(root);
         BuildGuards(root);
-        root.AddComponent<Level9StartScene>().PlayerSpawnPosition = spawn;
         return spawn;
     }
 

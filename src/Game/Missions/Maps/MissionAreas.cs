@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.Missions.Files;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Navigation;
@@ -55,12 +56,27 @@ public static class MissionAreas
         var region = root.AddComponent<NavRegion>();
         region.Size = new Vector3(Size, NavHeight, Size);
         var spawn = MissionMaps.Build(level, root, skipButton);
+        AttachScript(mission, root, skipButton);
         mission.Tuning.At(GameOptions.Difficulty).Apply(root);
         var census = MapCensus.Of(root);
         Log.Info("mission", census.Line(level, clock.Elapsed.TotalMilliseconds));
         // Baked in the scene's build, behind the loading screen, not in the mission's first frame.
         region.BakeAhead();
         return spawn;
+    }
+
+    // A script whose paths name nothing on the map is refused with its place; the mission is
+    // still played, without it.
+    static void AttachScript(MissionDefinition mission, GameObject root, GameObject skipButton)
+    {
+        try
+        {
+            MissionScripts.Attach(mission, root, skipButton);
+        }
+        catch (MissionFileException e)
+        {
+            Log.Error("mission", $"refused the script of {mission.Id}: {e.Message}");
+        }
     }
 
     /// <summary>Mission <paramref name="level"/>'s sky, fog and sun on an object, applied when it wakes.</summary>

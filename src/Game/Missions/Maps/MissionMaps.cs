@@ -111,12 +111,11 @@ public static class MissionMaps
         }
     }
 
-    /// <summary>An inactive object carrying a task script, for a counter or sniper point to enable.</summary>
-    public static T TaskObject<T>(GameObject parent, string name) where T : Behaviour, new()
+    /// <summary>An inactive object for a task script (put on it with the mission's script), for a counter or sniper point to enable.</summary>
+    public static GameObject TaskObject(GameObject parent, string name)
     {
         var go = Node(parent, name, Vector3.Zero);
-        var task = go.AddComponent<T>();
         go.SetActive(false);
-        return task;
+        return go;
     }
 }

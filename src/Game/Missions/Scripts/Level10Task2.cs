@@ -4,7 +4,4 @@ using Strikepoint.Engine.Core;
 public sealed class Level10Task2 : TypedTask
 {
     public GameObject? Enemies;
-
-    protected override string Instruction => "Shoot the guards on the building";
-    protected override void AfterTyping() => Enemies?.SetActive(true);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
@@ -6,11 +5,13 @@ using Strikepoint.Engine.Rendering;
 
 /// <summary>
 /// Mission 1: the helicopter flies the crouching commando in over the valley, the camera lets it
-/// go, and the player takes over at the landing zone in third person.
+/// go, and the player takes over at the landing zone in third person. Besides its tables it flies
+/// the helicopter every frame toward <see cref="CurrentHeliTarget"/>.
 /// </summary>
 public sealed class Level1StartScene : MissionScript
 {
     public const float ApproachSpeed = 20f;
+    /// <summary>The speed the opening sets when it turns the helicopter to its second point.</summary>
     public const float DepartureSpeed = 40f;
 
     public GameObject? Heli;
@@ -24,14 +25,7 @@ public sealed class Level1StartScene : MissionScript
     public GameObject? PLayer;
     public GameObject? SkipButton;
     public Camera? cam;
-    private Animator? anim;
-
-    protected override int Mission => 1;
-    protected override FadeTimes? StartFade => null;
-    protected override GameObject? SkipButtonObject => SkipButton;
-    protected override Action SkipOperation => SkipCutscene;
-    protected override IEnumerator Opening() => StartScene();
-    protected override IEnumerator HandOver() => PlayLevel();
+    public Animator? anim;
 
     protected override void OnFirstRun()
     {
@@ -57,50 +51,7 @@ public sealed class Level1StartScene : MissionScript
         return from + offset / distance * maxStep;
     }
 
-    IEnumerator StartScene()
-    {
-        PlacePlayer(PlayerSpawnPosition);
-        yield return new WaitSeconds(0.1f);
-
-        anim?.SetBool("Crouch", true);
-        HideThirdPerson();
-        yield return new WaitSeconds(13f);
-
-        Hide(PLayer);
-        cam?.Transform.SetParent(null, worldPositionStays: true);
-        Fade(new FadeTimes(1f, 1f, 1f));
-        yield return new WaitSeconds(2.5f);
-
-        yield return new WaitSeconds(2f);
-
-        speed = DepartureSpeed;
-        CurrentHeliTarget = HeliTarget2;
-        yield return new WaitSeconds(7f);
-
-        Log.Print("here");
-        Fade(new FadeTimes(1f, 1f, 1f));
-        yield return new WaitSeconds(2f);
-
-        BeginHandOver();
-    }
-
-    IEnumerator PlayLevel()
-    {
-        Hide(SkipButton);
-        Hide(SceneCam);
-        Hide(Heli);
-        PlacePlayer(PlayerSpawnPosition);
-        Players?.EnableTpCam();
-        Controls?.ShowTPSControls();
-        Controls?.ShowMovementControls();
-        Players?.FillPlayerHealth();
-        Type("Go to the indicated point", InstructionReset);
-        Show(Trigger);
-        StartCountdown(0);
-        yield return new WaitSeconds(10f);
-
-        SoundManager.Instance?.PlayRadioClip();
-    }
-
+    public void StartScene() => StartOpening();
+    public void PlayLevel() => BeginHandOver();
     public void SkipCutscene() => SkipToHandOver();
 }

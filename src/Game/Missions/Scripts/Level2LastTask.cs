@@ -1,5 +1,4 @@
 /// <summary>Mission 2, at the sniper point: the guards beside the hostages.</summary>
 public sealed class Level2LastTask : TypedTask
 {
-    protected override string Instruction => "Kill the soldiers, don't shoot the hostages";
 }

@@ -4,8 +4,4 @@ using Strikepoint.Engine.Core;
 public sealed class Level3LastTask : TypedTask
 {
     public GameObject? HitBox;
-
-    protected override string Instruction => "Shot the truck gasbox hurry up";
-    protected override float ResetDelay => 2f;
-    protected override void BeforeTyping() => HitBox?.SetActive(true);
 }

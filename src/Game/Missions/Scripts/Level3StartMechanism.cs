@@ -1,6 +1,4 @@
-using Strikepoint.Engine.Core;
-
 /// <summary>Marks mission 3's start object; it carries no behaviour of its own.</summary>
-public sealed class Level3StartMechanism : Behaviour
+public sealed class Level3StartMechanism : TypedTask
 {
 }

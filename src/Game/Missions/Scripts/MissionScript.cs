@@ -1,58 +1,66 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Tweening;
 
 /// <summary>
-/// The plan every mission script follows: a fade and the opening when the mission first runs,
-/// the hand-over to the player, and the skip that jumps to the hand-over from anywhere. A
-/// mission's own script only lists its steps, texts, timings and scene objects. Every step skips
-/// a reference the scene left empty and goes on with the rest. The mission's end stops the script
-/// wherever it is: nothing more of the opening or the hand-over comes, and no skip.
+/// The plan every mission script follows, and the one interpreter of their tables: a fade and
+/// the opening when the mission first runs, the hand-over to the player, and the skip that jumps
+/// to the hand-over from anywhere. The tables come from the mission's file; a design script only
+/// names its fields, a player's mission uses this component itself and names objects by path.
+/// An action whose object is missing is skipped and the step goes on with the rest. The
+/// mission's end stops the script wherever it is: nothing more of the opening or the hand-over
+/// comes, and no skip.
 /// </summary>
-public abstract class MissionScript : MissionBehaviour
+public class MissionScript : MissionBehaviour
 {
     /// <summary>Seconds between typed letters, the same for every mission.</summary>
     public const float LetterPause = 0.05f;
-    /// <summary>How long the first instruction of a hand-over stays up.</summary>
-    public const float InstructionReset = 3f;
 
-    /// <summary>The mission's number, 1 to 10.</summary>
-    protected abstract int Mission { get; }
-
-    /// <summary>The fade the mission starts under, or null for none.</summary>
-    protected virtual FadeTimes? StartFade => FadeTimes.Opening;
-
-    /// <summary>The opening sequence, started when the script first runs.</summary>
-    protected abstract IEnumerator Opening();
-
-    /// <summary>The hand-over sequence; null for the missions that play it inside their opening.</summary>
-    protected virtual IEnumerator? HandOver() => null;
-
-    /// <summary>The on-screen skip button and the operation it calls; null button for no skip.</summary>
-    protected virtual GameObject? SkipButtonObject => null;
-    protected virtual Action? SkipOperation => null;
-
+    ScriptDefinition? _script;
+    Dictionary<string, GameObject>? _paths;
+    int _mission;
+    int? _countdownEntry;
+    GameObject? _skipButton;
     Sequence? _opening;
 
     /// <summary>Whether the opening hands over to a hand-over sequence; the missions without one place the player inside their opening.</summary>
-    public bool HasHandOver => HandOver() != null;
+    public bool HasHandOver => _script?.HandOver != null;
 
     /// <summary>The opening's steps are still running.</summary>
     public bool InOpening => _opening is { IsRunning: true };
 
-    protected static PlayerManager? Players => PlayerManager.Instance;
-    protected static UIController? Controls => UIController.Instance;
+    static PlayerManager? Players => PlayerManager.Instance;
+
+    ScriptObjects Objects => new(this, _paths);
+
+    /// <summary>Gives the script its mission's tables, the objects they name by path (null: by the fields) and, when it has a skip, the scene's skip button.</summary>
+    internal void Load(ScriptDefinition script, Dictionary<string, GameObject>? paths, int mission, int? countdownEntry, GameObject? skipButton)
+    {
+        _script = script;
+        _paths = paths;
+        _mission = mission;
+        _countdownEntry = countdownEntry;
+        _skipButton = skipButton;
+    }
 
     protected override void Start()
     {
-        Log.Info("mission", Mission.ToString(CultureInfo.InvariantCulture) + " opening");
-        if (StartFade is FadeTimes fade) Fade(fade);
+        if (_script == null) return;
+        Log.Info("mission", _mission.ToString(CultureInfo.InvariantCulture) + " opening");
+        if (_script.StartFade is FadeTimes fade) Fade(fade);
         BindSkipButton();
         OnFirstRun();
-        _opening = RunSteps(Opening());
+        StartOpening();
+    }
+
+    /// <summary>Starts the opening's steps (the script's start does, once).</summary>
+    protected void StartOpening()
+    {
+        if (_script != null) _opening = RunSteps(Play(_script.Opening, Objects, _countdownEntry, this));
     }
 
     /// <summary>Work a script does when it first runs besides starting its opening.</summary>
@@ -61,11 +69,9 @@ public abstract class MissionScript : MissionBehaviour
     /// <summary>The opening's last step: starts the hand-over.</summary>
     protected void BeginHandOver()
     {
-        if (MissionEnded) return;
-        var handOver = HandOver();
-        if (handOver == null) return;
-        Log.Info("mission", Mission.ToString(CultureInfo.InvariantCulture) + " hand-over");
-        RunSteps(handOver);
+        if (MissionEnded || _script?.HandOver is not { } handOver) return;
+        Log.Info("mission", _mission.ToString(CultureInfo.InvariantCulture) + " hand-over");
+        RunSteps(Play(handOver, Objects, _countdownEntry, this));
     }
 
     /// <summary>
@@ -86,55 +92,108 @@ public abstract class MissionScript : MissionBehaviour
     protected override void OnMissionEnded()
     {
         Players?.CancelCall(nameof(PlayerManager.EnableTp_Player));
-        Hide(SkipButtonObject);
+        _skipButton?.SetActive(false);
     }
 
     // The scene's one skip button serves whichever mission is running, so the running script
-    // binds it to its own skip operation and shows it.
+    // binds it to its own skip and shows it.
     void BindSkipButton()
     {
-        var button = SkipButtonObject;
-        if (button == null || SkipOperation == null) return;
-        var skip = button.GetComponent<CutSceneSkip>();
-        if (skip != null) skip.Operation = SkipOperation;
-        button.SetActive(true);
+        if (_skipButton == null) return;
+        var skip = _skipButton.GetComponent<CutSceneSkip>();
+        if (skip != null) skip.Operation = SkipToHandOver;
+        _skipButton.SetActive(true);
     }
 
-    // ---- The actions the steps are made of ----
+    // ---- the interpreter ----
 
-    protected static void Fade(FadeTimes fade) => ScreenFade.Play(fade.In, fade.Hold, fade.Out, TransitionKind.Fade);
+    /// <summary>
+    /// Runs a table: each step's actions in order, in one frame, then its wait in scaled time.
+    /// <paramref name="script"/> is the mission script for the actions only it has (the
+    /// hand-over, the helicopter's), null for a task's table.
+    /// </summary>
+    internal static IEnumerator Play(IReadOnlyList<ScriptStep> steps, ScriptObjects objects, int? countdownEntry, MissionScript? script)
+    {
+        foreach (var step in steps)
+        {
+            foreach (var action in step.Actions)
+            {
+                if (action.Kind != ActionKind.ShowEach)
+                {
+                    Do(action, objects, countdownEntry, script);
+                    continue;
+                }
+                foreach (var target in objects.Many(action))
+                {
+                    target.SetActive(true);
+                    yield return new WaitSeconds(action.Seconds);
+                }
+            }
+            if (step.Wait is float wait) yield return new WaitSeconds(wait);
+        }
+    }
+
+    static void Do(ScriptAction action, ScriptObjects objects, int? countdownEntry, MissionScript? script)
+    {
+        GameObject? Target() => action.Target == null ? null : objects.One(action.Target);
+        switch (action.Kind)
+        {
+            case ActionKind.Type: Type(action.Text!, action.Seconds); break;
+            case ActionKind.Fade: Fade(action.Fade); break;
+            case ActionKind.Show: Target()?.SetActive(true); break;
+            case ActionKind.Hide: Target()?.SetActive(false); break;
+            case ActionKind.HideThirdPerson:
+                Players?.DisableTp_Player();
+                Players?.DisableTpCam();
+                break;
+            case ActionKind.PlacePlayer:
+                if (Target() is { } spawn) Players?.EnableInitialPlayer(spawn.Transform);
+                break;
+            case ActionKind.MoveBody: MoveThirdPersonTo(Target()); break;
+            case ActionKind.FillHealth: Players?.FillPlayerHealth(); break;
+            case ActionKind.ShowTpCamera: Players?.EnableTpCam(); break;
+            case ActionKind.ShowTpsControls: UIController.Instance?.ShowTPSControls(); break;
+            case ActionKind.ShowMovementControls: UIController.Instance?.ShowMovementControls(); break;
+            case ActionKind.FirstPerson: Players?.SwitchToFPS(); break;
+            case ActionKind.ThirdPerson: Players?.SwitchToTP(); break;
+            case ActionKind.SwitchWeapon: Players?.FPS_Player?.GetComponent<WeaponManager>()?.SwitchWeapon(); break;
+            case ActionKind.MoveCamera:
+                var arrived = MoveCameraTo(Target(), action.Point == null ? null : objects.One(action.Point), action.Seconds);
+                if (action.Text is { } line) arrived?.OnComplete(() => Type(line, action.TextReset));
+                break;
+            case ActionKind.Countdown: StartCountdown(countdownEntry); break;
+            case ActionKind.PlayRadio: SoundManager.Instance?.PlayRadioClip(); break;
+            case ActionKind.HandOver: script?.BeginHandOver(); break;
+            case ActionKind.Log: Log.Print(action.Text!); break;
+            case ActionKind.AnimatorBool: Target()?.GetComponent<Animator>()?.SetBool(action.Parameter!, action.Value); break;
+            case ActionKind.Detach: Target()?.Transform.SetParent(null, worldPositionStays: true); break;
+            case ActionKind.HeliSpeed:
+                if (script is Level1StartScene heli) heli.speed = action.Seconds;
+                break;
+            case ActionKind.HeliTarget:
+                if (script is Level1StartScene flight) flight.CurrentHeliTarget = Target();
+                break;
+        }
+    }
+
+    static void Fade(FadeTimes fade) => ScreenFade.Play(fade.In, fade.Hold, fade.Out, TransitionKind.Fade);
 
     /// <summary>Types a line on the banner; a camera move's end can ask for one after the mission ended, and gets none.</summary>
-    protected static void Type(string text, float resetDelay)
+    static void Type(string text, float resetDelay)
     {
         if (!MissionEnded) RuntimeInstruction.Instance?.PrintInstruction(text, resetDelay, LetterPause);
     }
 
-    /// <summary>Starts the level countdown with entry <paramref name="index"/> of the mission's time limits.</summary>
-    protected static void StartCountdown(int index)
+    /// <summary>Starts the level countdown with the mission's entry of the time limits.</summary>
+    static void StartCountdown(int? entry)
     {
         var limits = GameManager.Instance?.TimeOfLevel;
-        if (limits == null || index < 0 || index >= limits.Count) return;
+        if (limits == null || entry is not int index || index < 0 || index >= limits.Count) return;
         Timer.Instance?.StartTimer(limits[index], null);
     }
 
-    protected static void Show(GameObject? target) => target?.SetActive(true);
-    protected static void Hide(GameObject? target) => target?.SetActive(false);
-
-    /// <summary>The opening's usual second step: the third-person character and its camera go away.</summary>
-    protected static void HideThirdPerson()
-    {
-        Players?.DisableTp_Player();
-        Players?.DisableTpCam();
-    }
-
-    protected static void PlacePlayer(GameObject? spawn)
-    {
-        if (spawn != null) Players?.EnableInitialPlayer(spawn.Transform);
-    }
-
     /// <summary>Puts the third-person character on the spawn point at once, for the missions that then switch to first-person.</summary>
-    protected static void MoveThirdPersonTo(GameObject? spawn)
+    static void MoveThirdPersonTo(GameObject? spawn)
     {
         var body = Players?.Tp_Player;
         if (spawn == null || body == null) return;
@@ -146,7 +205,7 @@ public abstract class MissionScript : MissionBehaviour
     /// Re-parents a cut-scene camera under a camera point, keeping where it is, and eases it onto
     /// the point. Returns the rotation tween, whose end some openings wait for.
     /// </summary>
-    protected static Tween? MoveCameraTo(GameObject? camera, GameObject? point, float seconds)
+    static Tween? MoveCameraTo(GameObject? camera, GameObject? point, float seconds)
     {
         if (camera == null || point == null) return null;
         camera.Transform.SetParent(point.Transform, worldPositionStays: true);
@@ -155,51 +214,5 @@ public abstract class MissionScript : MissionBehaviour
     }
 
     /// <summary>Camera moves start and end gently, as a camera operator would.</summary>
-    public static readonly Ease CutSceneEase = Ease.InOutQuad;
-
-    /// <summary>
-    /// The standard hand-over: place the player and refill, then the camera, then the controls,
-    /// the first instruction, the countdown and the objective marker; the skip button goes last,
-    /// so a second skip during the hand-over restarts it.
-    /// </summary>
-    protected IEnumerator StandardHandOver(HandOverPlan plan)
-    {
-        plan.BeforePlacing?.Invoke();
-        PlacePlayer(plan.Spawn);
-        Players?.FillPlayerHealth();
-        yield return new WaitSeconds(0.1f);
-
-        Players?.FillPlayerHealth();
-        Players?.EnableTpCam();
-        plan.AfterCamera?.Invoke();
-        yield return new WaitSeconds(1f);
-
-        Players?.FillPlayerHealth();
-        Controls?.ShowTPSControls();
-        Controls?.ShowMovementControls();
-        if (plan.InstructionDelay > 0f) yield return new WaitSeconds(plan.InstructionDelay);
-
-        Type(plan.Instruction, InstructionReset);
-        if (plan.Countdown is int index) StartCountdown(index);
-        Show(plan.Marker);
-        Hide(SkipButtonObject);
-    }
-}
-
-/// <summary>A fade's cover, hold and uncover times in seconds.</summary>
-public readonly record struct FadeTimes(float In, float Hold, float Out)
-{
-    /// <summary>The fade most missions start under.</summary>
-    public static readonly FadeTimes Opening = new(0.1f, 1f, 1f);
-}
-
-/// <summary>What one mission's standard hand-over does: its spawn, the scene objects it puts away, its first instruction, countdown and marker.</summary>
-public sealed record HandOverPlan(GameObject? Spawn, string Instruction, int? Countdown, GameObject? Marker)
-{
-    /// <summary>Run first, before the player is placed (the cut-scene root goes away here).</summary>
-    public Action? BeforePlacing { get; init; }
-    /// <summary>Run after the third-person camera is back (cut-scene objects still shown go away here).</summary>
-    public Action? AfterCamera { get; init; }
-    /// <summary>Seconds between the controls and the instruction.</summary>
-    public float InstructionDelay { get; init; }
+    static readonly Ease CutSceneEase = Ease.InOutQuad;
 }
