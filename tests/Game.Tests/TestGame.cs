@@ -19,7 +19,7 @@ public sealed class TestGame : IDisposable
         {
             Headless = true, Dev = options.Dev, NoAds = options.NoAds, DataDir = options.DataDir,
             Store = options.Store ?? Store, AdService = options.AdService ?? Ads, Window = options.Window,
-            RealClock = options.RealClock,
+            RealClock = options.RealClock, Missions = options.Missions,
         });
         World.Scenes.Register(Empty, static () => { });
         World.Scenes.LoadNow(scene);

@@ -5,7 +5,7 @@ using Strikepoint.Game.Missions;
 
 namespace Strikepoint.Game;
 
-/// <summary>"LoadingScene": the chosen mission's number and name over the dimmed camp, its tip,
+/// <summary>"LoadingScene": the chosen mission's number (or, for a player's, "YOUR MISSION") and name over the dimmed camp, its tip,
 /// and a bar that fills over the two seconds before the mission loads.</summary>
 public static class LoadingScreenScene
 {
@@ -23,7 +23,8 @@ public static class LoadingScreenScene
         MenuStyle.Shade(root, "Shade", 0.62f);
 
         var card = MenuStyle.Panel(root, "Card", new Vector2(1240, 520), new Vector2(0, 40));
-        MenuStyle.Label(card.Transform, "Mission", $"MISSION {mission:00}", 46, new Vector2(1100, 60), new Vector2(0, 190),
+        // A player's mission is known by its name; its place in the list is only where its file sorts.
+        MenuStyle.Label(card.Transform, "Mission", chosen.FromPlayer ? "YOUR MISSION" : $"MISSION {mission:00}", 46, new Vector2(1100, 60), new Vector2(0, 190),
             TextAlign.Center, MenuStyle.Orange);
         var name = MenuStyle.Label(card.Transform, "MissionName", chosen.Title.ToUpperInvariant(), 104,
             new Vector2(1160, 130), new Vector2(0, 90));

@@ -1,4 +1,3 @@
-using Strikepoint.Game.Missions;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
@@ -33,7 +32,6 @@ static class BriefingPanel
         mission.missions.AddRange(briefings);
         var title = panel.GameObject.AddComponent<BriefingTitle>();
         title.Title = name;
-        foreach (var m in MissionCatalogue.Current.Missions) title.MissionNames.Add(m.Title);
         HudStyle.Button(card.Transform, "CloseBriefingBtn", "GOT IT", new Vector2(240, 70), HudStyle.Olive, new Vector2(0, -140), mission.btnCloseBriefing);
         return mission;
     }
