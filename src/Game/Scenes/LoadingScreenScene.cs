@@ -29,13 +29,16 @@ public static class LoadingScreenScene
         var name = MenuStyle.Label(card.Transform, "MissionName", chosen.Title.ToUpperInvariant(), 104,
             new Vector2(1160, 130), new Vector2(0, 90));
         name.Outline = true;
-        MenuStyle.Label(card.Transform, "Brief", chosen.Line, 36, new Vector2(1100, 50), new Vector2(0, -5),
+        // A player's file can hold longer texts than the campaign's; they shrink to their boxes.
+        name.Wrap = name.ShrinkToFit = true;
+        var line = MenuStyle.Label(card.Transform, "Brief", chosen.Line, 36, new Vector2(1100, 50), new Vector2(0, -5),
             TextAlign.Center, MenuStyle.TextDim);
+        line.Wrap = line.ShrinkToFit = true;
 
         UiFactory.Image(card.Transform, "Rule", new Vector2(1040, 2), MenuStyle.Khaki.WithAlpha(0.4f), new Vector2(0, -55));
         var tip = MenuStyle.Label(card.Transform, "Tip", "TIP  " + chosen.Tip,
             32, new Vector2(1080, 80), new Vector2(0, -100), TextAlign.Center, MenuStyle.Khaki);
-        tip.Wrap = true;
+        tip.Wrap = tip.ShrinkToFit = true;
 
         var track = UiFactory.Image(card.Transform, "BarTrack", new Vector2(1040, 26), UiFactory.Rgb(0x0B0D09), new Vector2(0, -200),
             ImageShape.Rounded);

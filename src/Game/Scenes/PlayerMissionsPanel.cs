@@ -25,12 +25,13 @@ static class PlayerMissionsPanel
     public static void Build(Transform root, LevelSelection selection, IReadOnlyList<MissionDefinition> missions)
     {
         var list = selection.GameObject.AddComponent<PlayerMissionList>();
-        MenuStyle.Button(root, ButtonName, $"YOUR MISSIONS  ({missions.Count})", new Vector2(520, 70), new Vector2(0, -392), list.btnOpen,
+        MenuStyle.Button(root, ButtonName, $"YOUR MISSIONS  ({missions.Count})", new Vector2(520, 70), new Vector2(0, -378), list.btnOpen,
             MenuStyle.Olive, 30);
 
-        var panel = MenuStyle.Shade(root, PanelName, 0.82f);
+        var panel = MenuStyle.Shade(root, PanelName, 0.6f);
         list.Panel = panel.GameObject;
-        var t = panel.Transform;
+        // Opaque enough that the campaign's cards do not read through it.
+        var t = MenuStyle.Panel(panel.Transform, "ListCard", new Vector2(1880, 1040), default, MenuStyle.Glass).Transform;
         var title = MenuStyle.Label(t, "Title", "YOUR MISSIONS", 84, new Vector2(1200, 100), new Vector2(0, 400));
         title.Outline = true;
         MenuStyle.Label(t, "Sub", "From the missions folder of your data folder", 30, new Vector2(1200, 40), new Vector2(0, 328),
@@ -42,7 +43,11 @@ static class PlayerMissionsPanel
             list.Pages.Add(page.GameObject);
             for (int k = 0; k < PlayerMissionList.PerPage && first + k < missions.Count; k++)
             {
-                var at = new Vector2((k % Columns - (Columns - 1) / 2f) * CardSpacing.X, k < Columns ? CardSpacing.Y / 2 : -CardSpacing.Y / 2);
+                // A short row stands in the middle, as the campaign's five do.
+                int inRow = Math.Min(Columns, missions.Count - first - k / Columns * Columns);
+                bool oneRow = missions.Count - first <= Columns;
+                float y = oneRow ? 0f : k < Columns ? CardSpacing.Y / 2 : -CardSpacing.Y / 2;
+                var at = new Vector2((k % Columns - (inRow - 1) / 2f) * CardSpacing.X, y);
                 var card = Card(page.Transform, missions[first + k], at, selection, list);
                 card.FirstFocus = k == 0;
             }
