@@ -5,7 +5,7 @@ namespace Strikepoint.Engine.Platform;
 /// size is checked before reading, and no more than the cap is read even if it grows meanwhile.
 /// A pipe, a device or a link to one would otherwise stall start-up or feed it gigabytes.
 /// </summary>
-internal static class BoundedFileRead
+public static class BoundedFileRead
 {
     public static bool TryRead(string path, int maxBytes, out byte[] bytes, out string problem)
     {

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Engine.Platform;
 using Strikepoint.Game.Missions.Files;
 
 namespace Strikepoint.Game.Missions;
@@ -107,18 +108,20 @@ public sealed class MissionCatalogue
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists) throw new MissionFileException("file", "does not exist");
             if (info.LinkTarget != null) throw new MissionFileException("file", "is a link; mission files must be plain files");
-            if (info.Length > MissionFile.MaxBytes) throw new MissionFileException("file", $"is larger than {MissionFile.MaxBytes} bytes");
+            if (!info.Exists) throw new MissionFileException("file", "does not exist");
             var id = IdOf(path);
             if (!IsSafeId(id))
                 throw new MissionFileException("file name", $"may hold only letters a-z, digits, '-' and '_', at most {MaxIdLength}, before \".json\"");
-            var mission = MissionFile.Read(File.ReadAllBytes(path), id, number, fromPlayer, path);
+            // A pipe or a device under a mission's name would stall the start or feed it without end.
+            if (!BoundedFileRead.TryRead(path, MissionFile.MaxBytes, out var bytes, out var problem))
+                throw new MissionFileException("file", problem);
+            var mission = MissionFile.Read(bytes, id, number, fromPlayer, path);
             return mission;
         }
         catch (MissionFileException e)
         {
-            Log.Error("mission", $"refused {file}: {e.Message}");
+            Log.Error("mission", $"refused {file}: {Printable.Text(e.Message)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
