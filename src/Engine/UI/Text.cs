@@ -24,7 +24,8 @@ public sealed class Text : UiElement
     public TextAlign Alignment = TextAlign.Center;
     public bool Wrap;
     /// <summary>For text from outside (a player's mission file), whose length nothing bounds: drawn
-    /// smaller, after wrapping when <see cref="Wrap"/> is set, until it fits its box.</summary>
+    /// smaller, after wrapping when <see cref="Wrap"/> is set, until it fits its box. Wrapped, a word
+    /// wider than the box breaks where the line ends.</summary>
     public bool ShrinkToFit;
     public bool Outline;
     public Color OutlineColor = Color.Black;
@@ -212,6 +213,14 @@ public sealed class Text : UiElement
                 line = word;
             }
             else line = candidate;
+            // Text from outside may hold a word no line can take: it breaks where the line ends.
+            while (ShrinkToFit && line.Length > 1 && draw.MeasureText(line, px, Bold).X > width)
+            {
+                int fit = 1;
+                while (fit < line.Length - 1 && draw.MeasureText(line[..(fit + 1)], px, Bold).X <= width) fit++;
+                _lines.Add(line[..fit]);
+                line = line[fit..];
+            }
         }
         _lines.Add(line);
     }

@@ -21,10 +21,12 @@ static class BriefingPanel
         // No outlines: on the dark card they would not show, and each costs eight more copies of the text.
         HudStyle.Label(card.Transform, "Header", "MISSION BRIEFING", 24, new Vector2(620, 32), new Vector2(0, 160), HudStyle.Orange);
         var name = HudStyle.Label(card.Transform, "MissionName", "", 38, new Vector2(640, 52), new Vector2(0, 118), HudStyle.Khaki);
+        // A player's mission names and briefs itself, at any length the file allows.
+        name.ShrinkToFit = true;
         var line = UiFactory.Image(card.Transform, "Rule", new Vector2(620, 3), HudStyle.Olive, new Vector2(0, 86));
         line.RaycastTarget = false;
         var text = HudStyle.Label(card.Transform, "txtMission", "", 27, new Vector2(640, 180), new Vector2(0, -10), HudStyle.TextMain, TextAlign.Top);
-        text.Wrap = true;
+        text.Wrap = text.ShrinkToFit = true;
 
         var mission = panel.GameObject.AddComponent<MissionUI>();
         mission.panelMission = panel.GameObject;
