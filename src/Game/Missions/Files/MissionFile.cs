@@ -20,6 +20,8 @@ public static class MissionFile
     /// <summary>Reads mission <paramref name="number"/> from <paramref name="bytes"/>; throws <see cref="MissionFileException"/> on any problem.</summary>
     public static MissionDefinition Read(ReadOnlyMemory<byte> bytes, string id, int number, bool fromPlayer, string source = "")
     {
+        // Some editors start a UTF-8 file with a byte-order mark, which the JSON parser does not take.
+        if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
         if (bytes.Length == 0) throw new MissionFileException("file", "is empty");
         if (bytes.Length > MaxBytes) throw new MissionFileException("file", $"is larger than {MaxBytes} bytes");
         // The reader would otherwise meet a broken character only when it takes that text, and throw.

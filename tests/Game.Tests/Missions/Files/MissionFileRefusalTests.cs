@@ -42,6 +42,14 @@ public partial class MissionFileRefusalTests
     }
 
     [Fact]
+    public void A_leading_byte_order_mark_and_comments_as_editors_write_them_are_read()
+    {
+        string text = File.ReadAllText(MissionFolders.CampaignFiles().First());
+        byte[] bytes = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("// my first mission\n" + text.Replace("\"bullets\"", "/* more? */ \"bullets\""))];
+        Assert.Equal("Insertion", MissionFile.Read(bytes, "x", 11, fromPlayer: true).Title);
+    }
+
+    [Fact]
     public void A_byte_that_is_not_utf8_is_refused_at_its_line_and_byte_rather_than_thrown_when_its_text_is_taken()
     {
         byte[] bytes = [.. "{\"format\": 1,\n \"title\": \"A"u8, 0xC3, .. "\"}"u8];
