@@ -160,7 +160,6 @@ static class Launcher
             DataDir = options.DataDir,
             Dev = options.Dev,
             NoAds = options.NoAds,
-            Missions = options.DataDir != null ? Strikepoint.Game.Missions.MissionCatalogue.Load(Strikepoint.Game.Missions.MissionCatalogue.CampaignFolder, Path.Combine(options.DataDir, "missions")) : null, // TEMP-SHOTS
         });
 
         if (store == null && storeProblem != null) SaveFailureNotice.Of(world).Show(storeProblem);
