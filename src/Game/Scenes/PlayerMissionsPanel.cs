@@ -25,7 +25,7 @@ static class PlayerMissionsPanel
     public static void Build(Transform root, LevelSelection selection, IReadOnlyList<MissionDefinition> missions)
     {
         var list = selection.GameObject.AddComponent<PlayerMissionList>();
-        MenuStyle.Button(root, ButtonName, $"YOUR MISSIONS  ({missions.Count})", new Vector2(520, 70), new Vector2(0, -378), list.btnOpen,
+        MenuStyle.Button(root, ButtonName, $"YOUR MISSIONS  ({missions.Count})", new Vector2(520, 64), new Vector2(0, -386), list.btnOpen,
             MenuStyle.Olive, 30);
 
         var panel = MenuStyle.Shade(root, PanelName, 0.6f);

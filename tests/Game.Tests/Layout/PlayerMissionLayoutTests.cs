@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Platform;
+using Strikepoint.Game.Tests.Frontend;
 using Strikepoint.Game.Tests.Missions.Files;
 
 namespace Strikepoint.Game.Tests.Layout;
@@ -45,6 +46,10 @@ public class PlayerMissionLayoutTests
         {
             game.Frames(2);
             faults.AddRange(LayoutCheck.AtEverySize(game, "level selection with YOUR MISSIONS", "LevelCanvas"));
+            // The lock's notice comes up just above the button.
+            game.Object("Level5").Transform.Find("lock")!.GetComponent<Strikepoint.Engine.UI.Button>()!.Press();
+            game.Frames(1);
+            faults.AddRange(LayoutCheck.AtEverySize(game, "YOUR MISSIONS under a lock's notice", "LevelCanvas"));
             game.Click(PlayerMissionsPanel.ButtonName);
             game.Frames(1);
             faults.AddRange(LayoutCheck.AtEverySize(game, "your missions", PlayerMissionsPanel.PanelName));
