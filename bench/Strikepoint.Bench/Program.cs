@@ -9,6 +9,7 @@ switch (which)
     case "physics": PhysicsBench.Run(); return 0;
     case "fuzz": return FuzzRun.Run(args);
     case "fuzz-replay": return FuzzReplayRun.Run(args);
+    case "fuzz-missions": return FuzzMissionsRun.Run(args);
     case "ai": return AiBench.Run(args);
     case "startup": return StartupBench.Run(args);
     case "shots": ShotBench.Run(); return 0;
@@ -22,6 +23,6 @@ switch (which)
     case "startup-child": return StartupBench.Child(args);
     case MissionBench.ColdCommand: return MissionBench.ColdChild(args);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, fuzz-replay, ai [N], startup [N|all], --soak FRAMES, mission N|all [--frames N], mission-render N, play N, shots, exposure N [--difficulty D], bot N [--seed S] [--difficulty D]");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: frame, render, physics, fuzz, fuzz-replay, fuzz-missions, ai [N], startup [N|all], --soak FRAMES, mission N|all [--frames N], mission-render N, play N, shots, exposure N [--difficulty D], bot N [--seed S] [--difficulty D]");
         return 2;
 }

@@ -23,6 +23,10 @@ public sealed class Text : UiElement
     public bool Bold;
     public TextAlign Alignment = TextAlign.Center;
     public bool Wrap;
+    /// <summary>For text from outside (a player's mission file), whose length nothing bounds: drawn
+    /// smaller, after wrapping when <see cref="Wrap"/> is set, until it fits its box. Wrapped, a word
+    /// wider than the box breaks where the line ends.</summary>
+    public bool ShrinkToFit;
     public bool Outline;
     public Color OutlineColor = Color.Black;
 
@@ -59,6 +63,7 @@ public sealed class Text : UiElement
         var r = ToPixels(RectTransform.Rect, screen);
         float designed = FontSize * screen.Scale * RectTransform.Scale.Y;
         float px = Enlarged(draw, designed, screen.TextScale, r);
+        if (ShrinkToFit) px = Shrunk(draw, px, r);
         if (px < 1) return;
         float left = float.MaxValue, right = float.MinValue, top = float.MaxValue;
         LayOut(draw, px, r.Width);
@@ -153,6 +158,28 @@ public sealed class Text : UiElement
         return _fitted = MathF.Max(designed, px);
     }
 
+    /// <summary>The largest size, down to a fifth of <paramref name="px"/>, at which the laid-out block fits <paramref name="box"/>.</summary>
+    float Shrunk(IDraw2D draw, float px, Rect box)
+    {
+        if (ReferenceEquals(_shrunkValue, Value) && _shrunkFor == (px, box.Width, box.Height, Bold, Wrap)) return _shrunk;
+        _shrunkValue = Value;
+        _shrunkFor = (px, box.Width, box.Height, Bold, Wrap);
+        float smallest = px * 0.2f;
+        while (true)
+        {
+            LayOut(draw, px, box.Width);
+            float widest = 0f;
+            foreach (var line in _lines) widest = MathF.Max(widest, draw.MeasureText(line, px, Bold).X);
+            if (widest <= box.Width && px * (LineSpacing * (_lines.Count - 1) + 1f) <= box.Height || px * 0.92f < smallest) break;
+            px *= 0.92f;
+        }
+        return _shrunk = px;
+    }
+
+    string? _shrunkValue;
+    (float, float, float, bool, bool) _shrunkFor;
+    float _shrunk;
+
     string? _fittedValue;
     (float, float, float, float, bool, bool) _fittedFor;
     float _fitted;
@@ -186,6 +213,14 @@ public sealed class Text : UiElement
                 line = word;
             }
             else line = candidate;
+            // Text from outside may hold a word no line can take: it breaks where the line ends.
+            while (ShrinkToFit && line.Length > 1 && draw.MeasureText(line, px, Bold).X > width)
+            {
+                int fit = 1;
+                while (fit < line.Length - 1 && draw.MeasureText(line[..(fit + 1)], px, Bold).X <= width) fit++;
+                _lines.Add(line[..fit]);
+                line = line[fit..];
+            }
         }
         _lines.Add(line);
     }

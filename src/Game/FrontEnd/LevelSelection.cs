@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Missions;
 
 /// <summary>The mission board: one button per mission on two sliding pages. Missions up to
 /// <see cref="Preferences.LevelUnlock"/> can be chosen; the others are disabled and show a lock.</summary>
@@ -26,8 +27,11 @@ public sealed class LevelSelection : Behaviour
     {
         Time.ResetScale();
         int unlocked = ClampForDisplay("levelUnlock", Preferences.Instance.LevelUnlock, levels.Count);
-        // Only a mission that was really started is "last played": a new player has none.
-        int current = PlayHistory.LastPlayed is int last ? ClampForDisplay("last played", last, levels.Count) : 0;
+        var missions = MissionCatalogue.Current;
+        // Only a mission that was really started is "last played": a new player has none. One of the
+        // player's own is no campaign card's.
+        int current = PlayHistory.LastPlayed is int last && missions.Find(last) is not { FromPlayer: true }
+            ? ClampForDisplay("last played", last, levels.Count) : 0;
         for (int i = 0; i < levels.Count; i++)
         {
             var button = levels[i];
@@ -46,7 +50,7 @@ public sealed class LevelSelection : Behaviour
             }
             // A mission before the newest unlocked one has been won; the last mission unlocks
             // nothing, so its own best time is what says it was won.
-            bool won = i < unlocked - 1 || Preferences.Instance.BestTime(i + 1) > 0;
+            bool won = i < unlocked - 1 || Preferences.Instance.BestTime(missions.At(i + 1)) > 0;
             button.Transform.Find("tick")?.GameObject.SetActive(open && won);
             // A locked card shows its lock, never a label under it.
             button.Transform.Find("current")?.GameObject.SetActive(open && i == current - 1);

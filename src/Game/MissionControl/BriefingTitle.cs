@@ -1,19 +1,21 @@
 using System.Globalization;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Missions;
 
-/// <summary>Heads the briefing card with the mission being played: "MISSION 3 - ARMS TRUCK".</summary>
+/// <summary>Heads the briefing card with the mission being played: "MISSION 3 - ARMS TRUCK", or
+/// "YOUR MISSION - NAME" for one of the player's, whose place in the list means nothing.</summary>
 public sealed class BriefingTitle : Behaviour
 {
     public Text? Title;
-    public List<string> MissionNames = new();
 
     protected override void Start()
     {
         if (Title == null) return;
         int level = Preferences.Instance.Level;
-        string title = "MISSION " + level.ToString(CultureInfo.InvariantCulture);
-        if (level >= 1 && level <= MissionNames.Count) title += " - " + MissionNames[level - 1].ToUpperInvariant();
+        var mission = MissionCatalogue.Current.Find(level);
+        string title = mission is { FromPlayer: true } ? "YOUR MISSION" : "MISSION " + level.ToString(CultureInfo.InvariantCulture);
+        if (mission != null) title += " - " + mission.Title.ToUpperInvariant();
         Title.Value = title;
     }
 }

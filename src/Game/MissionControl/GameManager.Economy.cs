@@ -158,11 +158,17 @@ public sealed partial class GameManager
     {
         if (IsDestroyed) return;
         if (!completed) { Notice?.Show(SkipVideoClosedEarlyText); return; }
-        var prefs = Preferences.Instance;
-        if (prefs.Level < LevelCount) prefs.Level = prefs.Level + 1;
-        // Never beyond the last mission: the level selection shows one button per mission.
-        if (prefs.LevelUnlock < LevelCount) prefs.LevelUnlock = prefs.LevelUnlock + 1;
         pnPleaseWait?.SetActive(true);
+        // Nothing comes after a player's mission, and skipping one opens nothing in the campaign.
+        if (Played.FromPlayer)
+        {
+            SceneFlow.LoadLevelSelection();
+            return;
+        }
+        var prefs = Preferences.Instance;
+        if (prefs.Level < CampaignCount) prefs.Level = prefs.Level + 1;
+        // Never beyond the campaign's last mission: the level selection shows one card per mission.
+        if (prefs.LevelUnlock < CampaignCount) prefs.LevelUnlock = prefs.LevelUnlock + 1;
         SceneFlow.LoadMission();
     }
 

@@ -5,6 +5,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Missions;
 
 /// <summary>
 /// The controller of one mission: its outcome (whichever of complete and over comes first), the
@@ -76,6 +77,13 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>Number of missions: the length of the level loader's list.</summary>
     public int LevelCount => levelManager != null ? levelManager.Levels.Count : 0;
+
+    /// <summary>The campaign's part of the level count: unlocking, NEXT and the skip video stay within
+    /// it, so the campaign never runs on into the player's missions.</summary>
+    public int CampaignCount => Math.Min(LevelCount, MissionCatalogue.Current.CampaignCount);
+
+    /// <summary>The mission being played.</summary>
+    static MissionDefinition Played => MissionCatalogue.Current.At(Preferences.Instance.Level);
 
     /// <summary>True while the pause panel is up.</summary>
     public bool IsPaused => _paused;
@@ -208,16 +216,22 @@ public sealed partial class GameManager : Behaviour
         Log.Print("Level Complete");
         SetMusicVolume(PanelMusicVolume);
         var prefs = Preferences.Instance;
-        if (prefs.Level == prefs.LevelUnlock && prefs.LevelUnlock < LevelCount)
+        var mission = Played;
+        // A player's mission stands beside the campaign: it unlocks and completes nothing there.
+        if (!mission.FromPlayer)
         {
-            prefs.LevelUnlock = prefs.LevelUnlock + 1;
-            prefs.Completion = Saturating.Add(prefs.Completion, 10);
+            if (prefs.Level == prefs.LevelUnlock && prefs.LevelUnlock < CampaignCount)
+            {
+                prefs.LevelUnlock = prefs.LevelUnlock + 1;
+                prefs.Completion = Saturating.Add(prefs.Completion, 10);
+            }
+            if (prefs.Level == 10) prefs.Completion = 100;
         }
-        if (prefs.Level == 10) prefs.Completion = 100;
-        if (MissionStats.Instance is { } stats) stats.NewBest = prefs.RecordTime(prefs.Level, (int)Math.Round(stats.Seconds));
+        if (MissionStats.Instance is { } stats) stats.NewBest = prefs.RecordTime(mission, (int)Math.Round(stats.Seconds));
         pnGamePlay?.SetActive(false);
         pnLevelComplete?.SetActive(true);
-        if (prefs.Level >= LevelCount) nextButton?.SetActive(false);
+        // A player's NEXT leads back to the level selection, so it stays.
+        if (!mission.FromPlayer && prefs.Level >= CampaignCount) nextButton?.SetActive(false);
         prefs.Coins = Saturating.Add(prefs.Coins, CompletionReward);
         yield return new WaitSeconds(0f);
         Ads.Service.ShowInterstitial();
@@ -237,9 +251,15 @@ public sealed partial class GameManager : Behaviour
 
     public void btn_Next()
     {
-        var prefs = Preferences.Instance;
-        if (prefs.Level < LevelCount) prefs.Level = prefs.Level + 1;
         pnPleaseWait?.SetActive(true);
+        // A player's missions have no order of play: after one, the player chooses again.
+        if (Played.FromPlayer)
+        {
+            SceneFlow.LoadLevelSelection();
+            return;
+        }
+        var prefs = Preferences.Instance;
+        if (prefs.Level < CampaignCount) prefs.Level = prefs.Level + 1;
         SceneFlow.LoadMission();
     }
 

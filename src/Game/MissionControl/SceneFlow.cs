@@ -4,6 +4,7 @@ using Strikepoint.Engine.Core;
 public static class SceneFlow
 {
     public const string MainMenu = "MainMenu";
+    public const string LevelSelection = "LevelSelection";
     public const string LoadingScene = "LoadingScene";
     public const string GamePlay = "GamePlay";
 
@@ -19,5 +20,13 @@ public static class SceneFlow
     {
         var scenes = World.Require().Scenes;
         scenes.Load(scenes.Has(MainMenu) ? MainMenu : GamePlay);
+    }
+
+    /// <summary>The level selection, or the main menu's way while the game has none.</summary>
+    public static void LoadLevelSelection()
+    {
+        var scenes = World.Require().Scenes;
+        if (scenes.Has(LevelSelection)) scenes.Load(LevelSelection);
+        else LoadMainMenu();
     }
 }

@@ -80,7 +80,7 @@ public sealed class MissionCatalogue
             var name = Path.GetFileNameWithoutExtension(path);
             if (!CampaignNumber(name, out int number) || number != missions.Count + 1)
             {
-                Log.Error("mission", $"campaign file {Path.GetFileName(path)} is out of order; the campaign stops before it");
+                Log.Error("mission", $"campaign file {Printable.Text(Path.GetFileName(path))} is out of order; the campaign stops before it");
                 break;
             }
             var mission = TryRead(path, number, fromPlayer: false);
@@ -96,6 +96,12 @@ public sealed class MissionCatalogue
             {
                 var mission = TryRead(path, missions.Count + 1, fromPlayer: true);
                 if (mission == null) continue;
+                // Two names that differ only in case give one id, and so one best time: the first keeps it.
+                if (missions.Find(m => m.FromPlayer && m.Id == mission.Id) is { } first)
+                {
+                    Log.Error("mission", $"refused {Printable.Text(Path.GetFileName(path))}: file name: gives the id \"{mission.Id}\" of {Printable.Text(Path.GetFileName(first.Source))}");
+                    continue;
+                }
                 missions.Add(OwnClock(mission, missions));
             }
         }
@@ -126,26 +132,45 @@ public sealed class MissionCatalogue
     public static MissionDefinition Read(string path, int number, bool fromPlayer)
     {
         byte[] bytes;
+        var id = IdOf(path);
         try
         {
             var info = new FileInfo(path);
             if (!info.Exists) throw new MissionFileException("file", "does not exist");
             if (info.LinkTarget != null) throw new MissionFileException("file", "is a link; mission files must be plain files");
-            if (info.Length > MissionFile.MaxBytes) throw new MissionFileException("file", $"is larger than {MissionFile.MaxBytes} bytes");
-            // Pipes and devices report no size: they are never opened.
-            if (info.Length == 0) throw new MissionFileException("file", "is empty");
+            if (!IsSafeId(id))
+                throw new MissionFileException("file name", $"may hold only letters a-z, digits, '-' and '_', at most {MaxIdLength}, before \".json\"");
+            // A pipe or a device under a mission's name would stall the start or feed it without end.
             if (!BoundedFileRead.TryRead(path, MissionFile.MaxBytes, out bytes, out var problem))
-                throw new MissionFileException("file", $"cannot be read ({Printable.Text(problem)})");
+                throw new MissionFileException("file", Printable.Text(problem.StartsWith("the file ", StringComparison.Ordinal) ? problem["the file ".Length..] : problem));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new MissionFileException("file", $"cannot be read ({Printable.Text(e.Message)})");
         }
-        return MissionFile.Read(bytes, IdOf(path), number, fromPlayer, path);
+        return MissionFile.Read(bytes, id, number, fromPlayer, path);
     }
 
     /// <summary>The stable key of a mission file: its name without ".json", lower case.</summary>
     public static string IdOf(string path) => Path.GetFileNameWithoutExtension(path).ToLowerInvariant();
+
+    public const int MaxIdLength = 64;
+
+    /// <summary>
+    /// An id names the mission's best time in the settings store, so it is held to what any store
+    /// key can carry and no two spellings can share: ASCII lower-case letters, digits, '-' and '_',
+    /// starting with a letter or digit.
+    /// </summary>
+    public static bool IsSafeId(string id)
+    {
+        if (id.Length is 0 or > MaxIdLength || !char.IsAsciiLetterLower(id[0]) && !char.IsAsciiDigit(id[0])) return false;
+        foreach (char c in id)
+            if (!char.IsAsciiLetterLower(c) && !char.IsAsciiDigit(c) && c != '-' && c != '_') return false;
+        return true;
+    }
+
+    /// <summary>Schemas sit beside the missions for editors to check them against; they are not missions.</summary>
+    public const string SchemaSuffix = ".schema.json";
 
     /// <summary>The plain ".json" files directly in <paramref name="folder"/>, in ordinal name order; none when it is missing.</summary>
     static IEnumerable<string> MissionFiles(string folder, int max)
@@ -154,15 +179,16 @@ public sealed class MissionCatalogue
         try
         {
             if (!Directory.Exists(folder)) return [];
-            files = Directory.GetFiles(folder, "*.json", SearchOption.TopDirectoryOnly);
+            files = Directory.GetFiles(folder, "*.json", SearchOption.TopDirectoryOnly)
+                .Where(f => !f.EndsWith(SchemaSuffix, StringComparison.OrdinalIgnoreCase)).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn("mission", $"cannot list {folder}: {e.Message}");
+            Log.Warn("mission", $"cannot list {Printable.Text(folder)}: {Printable.Text(e.Message)}");
             return [];
         }
         Array.Sort(files, StringComparer.Ordinal);
-        if (files.Length > max) Log.Warn("mission", $"{files.Length} mission files in {folder}; only the first {max} are read");
+        if (files.Length > max) Log.Warn("mission", $"{files.Length} mission files in {Printable.Text(folder)}; only the first {max} are read");
         return files.Take(max);
     }
 

@@ -5,7 +5,8 @@ using Strikepoint.Game.Missions;
 
 namespace Strikepoint.Game;
 
-/// <summary>"LevelSelection": ten mission cards on two sliding pages over the dimmed camp.</summary>
+/// <summary>"LevelSelection": ten mission cards on two sliding pages over the dimmed camp, and the
+/// player's own missions behind YOUR MISSIONS.</summary>
 public static class LevelSelectionScene
 {
     public const string Name = "LevelSelection";
@@ -69,6 +70,10 @@ public static class LevelSelectionScene
         MenuStyle.Label(UiFactory.Anchored(root, "Hint", new Vector2(0.5f, 0), new Vector2(1400, 60), new Vector2(0, 60)).Transform,
             "HintText", "Arrows or stick to choose  \u2022  Enter / A to play  \u2022  Esc / B to go back", 28, new Vector2(1400, 60),
             default, TextAlign.Center, MenuStyle.TextDim);
+
+        // The player's own missions open in a list of their own, over the pages, after the ten.
+        var own = missions.Missions.Skip(missions.CampaignCount).ToList();
+        if (own.Count > 0) PlayerMissionsPanel.Build(root, selection, own);
     }
 
     static Button Card(Transform page, MissionDefinition definition, Vector2 at, LevelSelection selection)

@@ -5,7 +5,7 @@ using Strikepoint.Game.Missions;
 
 namespace Strikepoint.Game;
 
-/// <summary>"LoadingScene": the chosen mission's number and name over the dimmed camp, its tip,
+/// <summary>"LoadingScene": the chosen mission's number (or, for a player's, "YOUR MISSION") and name over the dimmed camp, its tip,
 /// and a bar that fills over the two seconds before the mission loads.</summary>
 public static class LoadingScreenScene
 {
@@ -23,18 +23,22 @@ public static class LoadingScreenScene
         MenuStyle.Shade(root, "Shade", 0.62f);
 
         var card = MenuStyle.Panel(root, "Card", new Vector2(1240, 520), new Vector2(0, 40));
-        MenuStyle.Label(card.Transform, "Mission", $"MISSION {mission:00}", 46, new Vector2(1100, 60), new Vector2(0, 190),
+        // A player's mission is known by its name; its place in the list is only where its file sorts.
+        MenuStyle.Label(card.Transform, "Mission", chosen.FromPlayer ? "YOUR MISSION" : $"MISSION {mission:00}", 46, new Vector2(1100, 60), new Vector2(0, 190),
             TextAlign.Center, MenuStyle.Orange);
         var name = MenuStyle.Label(card.Transform, "MissionName", chosen.Title.ToUpperInvariant(), 104,
             new Vector2(1160, 130), new Vector2(0, 90));
         name.Outline = true;
-        MenuStyle.Label(card.Transform, "Brief", chosen.Line, 36, new Vector2(1100, 50), new Vector2(0, -5),
+        // A player's file can hold longer texts than the campaign's; they shrink to their boxes.
+        name.Wrap = name.ShrinkToFit = true;
+        var line = MenuStyle.Label(card.Transform, "Brief", chosen.Line, 36, new Vector2(1100, 50), new Vector2(0, -5),
             TextAlign.Center, MenuStyle.TextDim);
+        line.Wrap = line.ShrinkToFit = true;
 
         UiFactory.Image(card.Transform, "Rule", new Vector2(1040, 2), MenuStyle.Khaki.WithAlpha(0.4f), new Vector2(0, -55));
         var tip = MenuStyle.Label(card.Transform, "Tip", "TIP  " + chosen.Tip,
             32, new Vector2(1080, 80), new Vector2(0, -100), TextAlign.Center, MenuStyle.Khaki);
-        tip.Wrap = true;
+        tip.Wrap = tip.ShrinkToFit = true;
 
         var track = UiFactory.Image(card.Transform, "BarTrack", new Vector2(1040, 26), UiFactory.Rgb(0x0B0D09), new Vector2(0, -200),
             ImageShape.Rounded);

@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Game.Missions;
 
 /// <summary>
 /// Everything the game remembers between runs, owned by one process-wide object. Reading a
@@ -23,37 +24,42 @@ public sealed class Preferences
     public const string CompletionKey = "completion";
     public const string PurchasedBulletsKey = "purchasedbullets";
 
-    /// <summary>
-    /// The key of mission <paramref name="level"/>'s best time in whole seconds, kept apart from the
-    /// thirteen values: "besttime3" for the campaign's, "besttime-NAME" for a player's mission
-    /// (its file's name), so a time stays with its mission when other files come or go.
-    /// </summary>
+    /// <summary>The key of campaign mission <paramref name="level"/>'s best time in whole seconds ("besttime3"), kept apart from the thirteen values.</summary>
     public static string BestTimeKey(int level) =>
-        Strikepoint.Game.Missions.MissionCatalogue.Current.Find(level) is { FromPlayer: true } mission
-            ? "besttime-" + KeyPart(mission.Id)
-            : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"besttime{level}");
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"besttime{level}");
 
-    /// <summary>A file name as a settings key: letters, digits, '-', '_' and '.' kept, anything else '_'.</summary>
-    static string KeyPart(string name) =>
-        string.Create(name.Length, name, static (span, n) =>
-        {
-            for (int i = 0; i < n.Length; i++) span[i] = char.IsAsciiLetterOrDigit(n[i]) || n[i] is '-' or '_' or '.' ? n[i] : '_';
-        });
-
-    /// <summary>Mission <paramref name="level"/>'s best time in whole seconds, 0 when it was never completed.</summary>
-    public int BestTime(int level) => Settings.Store.GetInt(BestTimeKey(level), 0);
+    /// <summary>What a player's mission's best-time key starts with; its id follows.</summary>
+    public const string PlayerBestTimePrefix = "besttime.";
 
     /// <summary>
-    /// Keeps <paramref name="seconds"/> as mission <paramref name="level"/>'s best time when there is
+    /// The key of <paramref name="mission"/>'s best time. A player's mission is keyed by its id
+    /// ("besttime.jungle-run"), never by its place on the level selection, so adding, removing or
+    /// renaming other files never hands its time to another mission. Only an id that any store
+    /// key can carry is taken.
+    /// </summary>
+    public static string BestTimeKey(MissionDefinition mission)
+    {
+        if (!mission.FromPlayer) return BestTimeKey(mission.Number);
+        if (!MissionCatalogue.IsSafeId(mission.Id))
+            throw new ArgumentException($"mission id \"{Printable.Text(mission.Id)}\" cannot key a best time", nameof(mission));
+        return PlayerBestTimePrefix + mission.Id;
+    }
+
+    /// <summary><paramref name="mission"/>'s best time in whole seconds, 0 when it was never completed.</summary>
+    public int BestTime(MissionDefinition mission) => Settings.Store.GetInt(BestTimeKey(mission), 0);
+
+    /// <summary>
+    /// Keeps <paramref name="seconds"/> as <paramref name="mission"/>'s best time when there is
     /// none yet or it is faster, saving that key alone; true when it was kept. A stored value
     /// below 1 (a hand edit) counts as none.
     /// </summary>
-    public bool RecordTime(int level, int seconds)
+    public bool RecordTime(MissionDefinition mission, int seconds)
     {
+        string key = BestTimeKey(mission);
         seconds = Math.Max(1, seconds);
-        int best = BestTime(level);
+        int best = Settings.Store.GetInt(key, 0);
         if (best >= 1 && best <= seconds) return false;
-        Settings.Store.SetInt(BestTimeKey(level), seconds);
+        Settings.Store.SetInt(key, seconds);
         Settings.Store.Save();
         return true;
     }

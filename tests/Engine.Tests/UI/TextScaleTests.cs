@@ -7,12 +7,13 @@ namespace Strikepoint.Engine.Tests.UI;
 public class TextScaleTests
 {
     /// <summary>Draws one label at a text scale and returns the size it was drawn at and its widest line.</summary>
-    static (float Size, float Width, int Lines) Drawn(string value, Vector2 box, float scale, bool wrap = false)
+    static (float Size, float Width, int Lines) Drawn(string value, Vector2 box, float scale, bool wrap = false, bool shrink = false)
     {
         using var w = new UiTestWorld();
         var canvas = UiFactory.Canvas();
         var text = UiFactory.Text(canvas.Transform, "Label", value, 40, box);
         text.Wrap = wrap;
+        text.ShrinkToFit = shrink;
         w.Ui.TextScale = scale;
         var draw = new RecordingDraw2D();
         draw.BeginFrame(1920, 1080);
@@ -60,6 +61,27 @@ public class TextScaleTests
         Assert.True(size > 40f, $"it grows: {size}");
         Assert.True(size < 60f, $"but not to the full 150 %: {size}");
         Assert.True(size * (1.15f * (lines - 1) + 1f) <= box.Y + 0.01f, $"{lines} lines of {size} in {box.Y}");
+    }
+
+    // A player's file can hold one long word or many short ones; either is drawn inside its box.
+    [Theory]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW", false, 1f)]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW", true, 1f)]
+    [InlineData("the river crossing at dawn under the guns of the old fort", true, 1f)]
+    [InlineData("the river crossing at dawn under the guns of the old fort", true, 1.5f)]
+    public void Shrinking_text_fits_its_box_whatever_it_holds(string value, bool wrap, float scale)
+    {
+        var box = new Vector2(360, 100);
+        var (size, widest, lines) = Drawn(value, box, scale, wrap, shrink: true);
+        Assert.True(widest <= box.X + 0.01f, $"{widest} wide in {box.X}");
+        Assert.True(size * (1.15f * (lines - 1) + 1f) <= box.Y + 0.01f, $"{lines} lines of {size} in {box.Y}");
+        Assert.True(size < 40f, $"drawn smaller: {size}");
+    }
+
+    [Fact]
+    public void Shrinking_leaves_text_that_fits_at_its_size()
+    {
+        Assert.Equal(40f, Drawn("STRIKE", new Vector2(360, 100), 1f, shrink: true).Size, 1);
     }
 
     [Theory]

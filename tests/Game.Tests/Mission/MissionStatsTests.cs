@@ -55,8 +55,9 @@ public class MissionStatsTests
         using var game = TestGame.Start();
         if (stored is int s) game.Store.SetInt(Preferences.BestTimeKey(4), s);
         game.Store.SetInt(Preferences.CoinsKey, 321);
-        Assert.Equal(isBest, Preferences.Instance.RecordTime(4, time));
-        Assert.Equal(kept, Preferences.Instance.BestTime(4));
+        var mission = Strikepoint.Game.Missions.MissionCatalogue.Current.At(4);
+        Assert.Equal(isBest, Preferences.Instance.RecordTime(mission, time));
+        Assert.Equal(kept, Preferences.Instance.BestTime(mission));
         Assert.Equal(kept, game.Store.GetInt("besttime4"));
         Assert.False(game.Store.HasKey(Preferences.BestTimeKey(3)));
         Assert.Equal(321, game.Store.GetInt(Preferences.CoinsKey));

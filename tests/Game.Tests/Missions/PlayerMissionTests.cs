@@ -38,14 +38,15 @@ public sealed class PlayerMissionTests : IDisposable
     [Fact]
     public void A_players_best_time_is_kept_under_its_files_name()
     {
-        using var game = TestGame.Start(options: new GameSetupOptions { Missions = Load() });
+        var missions = Load();
+        using var game = TestGame.Start(options: new GameSetupOptions { Missions = missions });
 
-        Assert.True(Preferences.Instance.RecordTime(11, 50));
-        Assert.True(Preferences.Instance.RecordTime(3, 70));
+        Assert.True(Preferences.Instance.RecordTime(missions.Find(11)!, 50));
+        Assert.True(Preferences.Instance.RecordTime(missions.Find(3)!, 70));
 
-        Assert.Equal(50, game.Store.GetInt("besttime-a-ridge"));
+        Assert.Equal(50, game.Store.GetInt("besttime.a-ridge"));
         Assert.False(game.Store.HasKey("besttime11"));
         Assert.Equal(70, game.Store.GetInt("besttime3"));
-        Assert.Equal(50, Preferences.Instance.BestTime(11));
+        Assert.Equal(50, Preferences.Instance.BestTime(missions.Find(11)!));
     }
 }

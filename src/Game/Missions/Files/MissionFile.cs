@@ -20,8 +20,12 @@ public static class MissionFile
     /// <summary>Reads mission <paramref name="number"/> from <paramref name="bytes"/>; throws <see cref="MissionFileException"/> on any problem.</summary>
     public static MissionDefinition Read(ReadOnlyMemory<byte> bytes, string id, int number, bool fromPlayer, string source = "")
     {
+        // Some editors start a UTF-8 file with a byte-order mark, which the JSON parser does not take.
+        if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
         if (bytes.Length == 0) throw new MissionFileException("file", "is empty");
         if (bytes.Length > MaxBytes) throw new MissionFileException("file", $"is larger than {MaxBytes} bytes");
+        // The reader would otherwise meet a broken character only when it takes that text, and throw.
+        if (FirstBadUtf8(bytes.Span) is int bad) throw new MissionFileException(Place(bytes.Span, bad), "is not UTF-8 text");
         JsonDocument document;
         try { document = JsonDocument.Parse(bytes, Options); }
         catch (JsonException e) { throw new MissionFileException($"line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}", "is not valid JSON"); }
@@ -54,6 +58,30 @@ public static class MissionFile
             file.Done();
             return definition;
         }
+    }
+
+    /// <summary>Where the first byte that is not UTF-8 stands, or null when all of it is.</summary>
+    static int? FirstBadUtf8(ReadOnlySpan<byte> bytes)
+    {
+        Span<char> scratch = stackalloc char[512];
+        int at = 0;
+        while (at < bytes.Length)
+        {
+            var status = System.Text.Unicode.Utf8.ToUtf16(bytes[at..], scratch, out int read, out _, replaceInvalidSequences: false);
+            at += read;
+            if (status == System.Buffers.OperationStatus.InvalidData || status == System.Buffers.OperationStatus.NeedMoreData) return at;
+            if (status == System.Buffers.OperationStatus.Done) return null;
+        }
+        return null;
+    }
+
+    /// <summary>"line 3, byte 14" for the byte at <paramref name="at"/>, as the JSON errors read.</summary>
+    static string Place(ReadOnlySpan<byte> bytes, int at)
+    {
+        int line = 1, start = 0;
+        for (int i = 0; i < at; i++)
+            if (bytes[i] == (byte)'\n') { line++; start = i + 1; }
+        return $"line {line}, byte {at - start + 1}";
     }
 
     static MissionPalette ReadPalette(MissionReader p, string title)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 
 namespace Strikepoint.Game.Missions.Files;
@@ -64,7 +65,8 @@ public sealed class MissionReader
         var s = v.GetString()!;
         if (s.Length > maxLength) throw new MissionFileException(path, $"is longer than {maxLength} characters");
         foreach (char c in s)
-            if (char.IsControl(c) || char.IsSurrogate(c)) throw new MissionFileException(path, "holds a control character");
+            // Line and paragraph separators break a text's one line as surely as a control character.
+            if (char.IsControl(c) || char.IsSurrogate(c) || c is '\u2028' or '\u2029') throw new MissionFileException(path, "holds a control character");
         return s;
     }
 
@@ -177,12 +179,25 @@ public sealed class MissionReader
     public List<Vector3> Vectors(string name, float limit, int maxCount = MaxList) =>
         List(name, maxCount).Select(e => VectorValue(e.Item, e.Path, limit)).ToList();
 
+    /// <summary>A name from the file as a refusal may print it: on one line, and short.</summary>
+    static string Shown(string name)
+    {
+        const int Longest = 40;
+        var printable = Printable.Text(name.Length > Longest ? name[..Longest] : name);
+        return name.Length > Longest ? printable + "..." : printable;
+    }
+
     /// <summary>Refuses any member that was not read: a typo must not pass as a default.</summary>
     public void Done()
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in _element.EnumerateObject())
+        {
             if (!_taken.Contains(property.Name))
-                throw new MissionFileException(At(property.Name), "is not a known setting here");
+                throw new MissionFileException(At(Shown(property.Name)), "is not a known setting here");
+            // Which of two would count is the parser's whim; the file must say it once.
+            if (!seen.Add(property.Name)) throw new MissionFileException(At(Shown(property.Name)), "is given twice");
+        }
     }
 }
 

@@ -1,4 +1,3 @@
-using Strikepoint.Game.Missions;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
@@ -22,10 +21,12 @@ static class BriefingPanel
         // No outlines: on the dark card they would not show, and each costs eight more copies of the text.
         HudStyle.Label(card.Transform, "Header", "MISSION BRIEFING", 24, new Vector2(620, 32), new Vector2(0, 160), HudStyle.Orange);
         var name = HudStyle.Label(card.Transform, "MissionName", "", 38, new Vector2(640, 52), new Vector2(0, 118), HudStyle.Khaki);
+        // A player's mission names and briefs itself, at any length the file allows.
+        name.ShrinkToFit = true;
         var line = UiFactory.Image(card.Transform, "Rule", new Vector2(620, 3), HudStyle.Olive, new Vector2(0, 86));
         line.RaycastTarget = false;
         var text = HudStyle.Label(card.Transform, "txtMission", "", 27, new Vector2(640, 180), new Vector2(0, -10), HudStyle.TextMain, TextAlign.Top);
-        text.Wrap = true;
+        text.Wrap = text.ShrinkToFit = true;
 
         var mission = panel.GameObject.AddComponent<MissionUI>();
         mission.panelMission = panel.GameObject;
@@ -33,7 +34,6 @@ static class BriefingPanel
         mission.missions.AddRange(briefings);
         var title = panel.GameObject.AddComponent<BriefingTitle>();
         title.Title = name;
-        foreach (var m in MissionCatalogue.Current.Missions) title.MissionNames.Add(m.Title);
         HudStyle.Button(card.Transform, "CloseBriefingBtn", "GOT IT", new Vector2(240, 70), HudStyle.Olive, new Vector2(0, -140), mission.btnCloseBriefing);
         return mission;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Missions;
 
 namespace Strikepoint.Game.GamePlay;
 
@@ -19,7 +20,7 @@ public sealed class MissionStatsView : Behaviour
         string time = "TIME  " + MissionStats.Clock(seconds);
         if (ShowBest)
         {
-            int best = Preferences.Instance.BestTime(Preferences.Instance.Level);
+            int best = Preferences.Instance.BestTime(MissionCatalogue.Current.At(Preferences.Instance.Level));
             time += stats.NewBest ? "     NEW BEST" : best > 0 ? "     BEST  " + MissionStats.Clock(best) : "";
         }
         if (TimeLine != null) TimeLine.Value = time;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Missions;
 
 namespace Strikepoint.Game.GamePlay;
 
@@ -15,9 +16,11 @@ static class ResultPanels
     /// <summary>Returns the practice failure card's respawn, or null for a mission.</summary>
     public static RangeRespawn? Build(Transform parent, GameManager gm, bool practice)
     {
+        // A player's mission has no next one and nothing to skip to: its NEXT goes back to the player's list.
+        bool playersOwn = !practice && MissionCatalogue.Current.At(Preferences.Instance.Level).FromPlayer;
         BuildPause(parent, gm, practice);
-        if (!practice) BuildComplete(parent, gm);
-        return BuildGameOver(parent, gm, practice);
+        if (!practice) BuildComplete(parent, gm, playersOwn);
+        return BuildGameOver(parent, gm, practice, playersOwn);
     }
 
     /// <summary>A hidden dimmed screen with one card and its title.</summary>
@@ -78,7 +81,7 @@ static class ResultPanels
         gm.pnRestartConfirm = shade.GameObject;
     }
 
-    static void BuildComplete(Transform parent, GameManager gm)
+    static void BuildComplete(Transform parent, GameManager gm, bool playersOwn)
     {
         var (panel, card) = Card(parent, "pnLevelComplete", "CompleteCard", new Vector2(1000, 900), "MISSION COMPLETE", 360, HudStyle.Orange);
         Figures(card, 280, showBest: true);
@@ -94,7 +97,7 @@ static class ResultPanels
         balanceView.Label = balance;
         balanceView.Prefix = "BALANCE  ";
 
-        var next = HudStyle.Button(card, "NextBtn", "NEXT MISSION", Wide, HudStyle.Olive, new Vector2(0, -60), gm.btn_Next);
+        var next = HudStyle.Button(card, "NextBtn", playersOwn ? "YOUR MISSIONS" : "NEXT MISSION", Wide, HudStyle.Olive, new Vector2(0, -60), gm.btn_Next);
         gm.nextButton = next.GameObject;
         var twice = HudStyle.Button(card, "DoubleRewardBtn", "DOUBLE COINS  (VIDEO)", Wide, HudStyle.Video, new Vector2(0, -175), gm.DoubleRewardonVideo);
         gm.doubleRewardButton = twice.GameObject;
@@ -105,14 +108,15 @@ static class ResultPanels
 
     /// <summary>Practice has no mission to replay or skip: RESPAWN puts the player back on the firing line.
     /// Under the title the card says why the mission was lost; a mission's card then shows the figures of the complete card.</summary>
-    static RangeRespawn? BuildGameOver(Transform parent, GameManager gm, bool practice)
+    static RangeRespawn? BuildGameOver(Transform parent, GameManager gm, bool practice, bool playersOwn)
     {
         float top = practice ? 170 : 320;
         var (panel, card) = Card(parent, "pnGameOver", "GameOverCard", new Vector2(practice ? 900 : 1000, practice ? 580 : 820), "MISSION FAILED", top, HudStyle.Danger);
         var reason = panel.AddComponent<FailureReasonView>();
         reason.Line = HudStyle.Label(card, "txtFailReason", "", 44, new Vector2(880, 60), new Vector2(0, top - 85), HudStyle.Khaki);
         reason.Line.Outline = true;
-        string hint = practice ? "Back to the firing line at full health, or leave the range." : "Regroup and try again, or skip this mission.";
+        string hint = practice ? "Back to the firing line at full health, or leave the range."
+            : playersOwn ? "Regroup and try again." : "Regroup and try again, or skip this mission.";
         RangeRespawn? respawn = null;
         if (practice)
         {
@@ -125,7 +129,7 @@ static class ResultPanels
             Figures(card, top - 160, showBest: true);
             HudStyle.Label(card, "Hint", hint, 30, new Vector2(800, 46), new Vector2(0, top - 265), HudStyle.TextSoft);
             HudStyle.Button(card, "ReplayBtn", "REPLAY", Wide, HudStyle.Olive, new Vector2(0, -40), gm.btn_Replay);
-            HudStyle.Button(card, "SkipBtn", "SKIP MISSION  (VIDEO)", Wide, HudStyle.Video, new Vector2(0, -150), gm.btn_Skip);
+            if (!playersOwn) HudStyle.Button(card, "SkipBtn", "SKIP MISSION  (VIDEO)", Wide, HudStyle.Video, new Vector2(0, -150), gm.btn_Skip);
         }
         HudStyle.Button(card, "MainMenuBtn", "MAIN MENU", Wide, HudStyle.Steel, new Vector2(0, practice ? -185 : -270), gm.btn_MainMenu);
         gm.pnGameOver = panel;

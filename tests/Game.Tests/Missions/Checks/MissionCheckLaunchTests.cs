@@ -38,7 +38,7 @@ public sealed class MissionCheckLaunchTests : IDisposable
     [InlineData("misspelt", @"\$\.tunning: is not a known setting here")]
     [InlineData("huge", "file: is larger than 1048576 bytes")]
     [InlineData("link", "file: is a link; mission files must be plain files")]
-    [InlineData("pipe", "file: is empty")]
+    [InlineData("pipe", "file: it is a named pipe, not a regular file")]
     [InlineData("missing", "file: does not exist")]
     public void A_broken_file_fails_with_its_one_line(string kind, string problem)
     {
