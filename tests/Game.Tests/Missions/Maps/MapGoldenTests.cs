@@ -72,18 +72,21 @@ public class MapGoldenTests
         for (int i = 0; i < t.ChildCount; i++) Name(t.GetChild(i), path, paths);
     }
 
-    static void Write(Transform t, Dictionary<GameObject, string> paths, StringBuilder sb)
+    static void Write(Transform t, Dictionary<GameObject, string> paths, StringBuilder text)
     {
         var go = t.GameObject;
-        sb.Append(paths[go]).Append(go.ActiveSelf ? " on" : " off")
+        text.Append(paths[go]).Append(go.ActiveSelf ? " on" : " off")
             .Append(" tag=").Append(go.Tag).Append(" layer=").Append(go.Layer)
             .Append(" local=").Append(V(t.LocalPosition)).Append(' ').Append(Q(t.LocalRotation))
             .Append(" scale=").Append(V(t.LocalScale))
             .Append(" world=").Append(V(t.Position)).Append(' ').Append(Q(t.Rotation)).Append('\n');
+        // An object's components are listed in name order: the order they were added in is not
+        // part of the map (a task's own script is added after what the map puts on its object).
+        var lines = new List<string>();
         foreach (var c in go.Components)
         {
             if (c is Transform) continue;
-            sb.Append("  ").Append(c.GetType().Name);
+            var sb = new StringBuilder("  ").Append(c.GetType().Name);
             if (c is Behaviour b && !b.Enabled) sb.Append(" disabled");
             switch (c)
             {
@@ -94,9 +97,10 @@ public class MapGoldenTests
             }
             foreach (var field in c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.Name, StringComparer.Ordinal))
                 sb.Append(' ').Append(field.Name).Append('=').Append(Value(field.GetValue(c), paths));
-            sb.Append('\n');
+            lines.Add(sb.ToString());
         }
-        for (int i = 0; i < t.ChildCount; i++) Write(t.GetChild(i), paths, sb);
+        foreach (var line in lines.OrderBy(l => l, StringComparer.Ordinal)) text.Append(line).Append('\n');
+        for (int i = 0; i < t.ChildCount; i++) Write(t.GetChild(i), paths, text);
     }
 
     static string Trigger(Collider c) => c.IsTrigger ? " trigger" : "";
