@@ -30,6 +30,8 @@ public sealed record MissionDefinition
     public required int Bullets { get; init; }
     /// <summary>How its patrol-and-radar enemies see, pause and shoot on NORMAL.</summary>
     public required EnemyTuning Tuning { get; init; }
+    /// <summary>What its area holds: the kit pieces the map is built from.</summary>
+    public required MissionMap Map { get; init; }
     /// <summary>True for a mission from the data folder (or given on the command line).</summary>
     public bool FromPlayer { get; init; }
     /// <summary>Where it was read from, for messages.</summary>

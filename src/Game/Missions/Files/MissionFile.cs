@@ -47,6 +47,7 @@ public static class MissionFile
                 CountdownEntry = timeLimit > 0 ? file.Integer("countdownEntry", 0, 999, number - 1) : null,
                 Bullets = file.Integer("bullets", 0, 999),
                 Tuning = ReadTuning(file.OptionalObject("tuning")),
+                Map = MissionMap.Read(file.Object("map")),
                 FromPlayer = fromPlayer,
                 Source = source,
             };
