@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Strikepoint.Content;
 using Strikepoint.Game.Missions.Files;
 
@@ -12,14 +13,14 @@ public static class MapPieceKinds
     static readonly string[] FenceKinds = ["wire", "wood"];
     static readonly string[] DoorStates = ["open", "shut"];
     static readonly string[] BoxPlaces = ["pick", "drop"];
-    static readonly Dictionary<string, TreeKind> TreeKinds = new() { ["jungle"] = TreeKind.Jungle, ["palm"] = TreeKind.Palm, ["pine"] = TreeKind.Pine };
-    static readonly Dictionary<string, ExtraPiece.Figure> Figures = new()
+    static readonly FrozenDictionary<string, TreeKind> TreeKinds = new Dictionary<string, TreeKind> { ["jungle"] = TreeKind.Jungle, ["palm"] = TreeKind.Palm, ["pine"] = TreeKind.Pine }.ToFrozenDictionary();
+    static readonly FrozenDictionary<string, ExtraPiece.Figure> Figures = new Dictionary<string, ExtraPiece.Figure>
     {
         ["soldier"] = ExtraPiece.Figure.Soldier, ["hostage"] = ExtraPiece.Figure.Hostage,
         ["marksman"] = ExtraPiece.Figure.Marksman, ["cannibal"] = ExtraPiece.Figure.Cannibal,
-    };
+    }.ToFrozenDictionary();
 
-    static readonly Dictionary<string, Func<MapReading, MapPiece>> Readers = new(StringComparer.Ordinal)
+    static readonly FrozenDictionary<string, Func<MapReading, MapPiece>> Readers = new Dictionary<string, Func<MapReading, MapPiece>>
     {
         ["group"] = r => new GroupPiece { Name = r.Name(), Active = r.Flag("active", true), Children = Children(r) },
         ["point"] = r => new PointPiece { Name = r.Name(), At = r.Point("at", backdrop: true) },
@@ -68,10 +69,10 @@ public static class MapPieceKinds
         ["victoryStop"] = r => new VictoryStopPiece { Name = r.Name(), At = r.Point("at") },
         ["helicopter"] = r => new HelicopterPiece { At = r.Point("at", backdrop: true), Facing = r.Point("facing", backdrop: true), CameraAt = r.Reader.Vector("cameraAt", 20f), FieldOfView = FieldOfView(r) },
         ["truck"] = r => Truck(r),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The kinds an enemy counter holds, and only a counter.</summary>
-    public static readonly IReadOnlySet<string> CountedOnly = new HashSet<string> { "patrol", "guard", "marksmen" };
+    public static readonly FrozenSet<string> CountedOnly = new[] { "patrol", "guard", "marksmen" }.ToFrozenSet(StringComparer.Ordinal);
 
     public static IReadOnlyCollection<string> Names => Readers.Keys;
 
