@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
+using System.Text.Json;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.Missions;
@@ -103,4 +105,18 @@ public class MapSectionTests
             Assert.Equal(2, MapCensus.Of(root).Enemies);
         }
     }
+
+    [Fact]
+    public void The_schema_lists_the_kinds_the_game_reads()
+    {
+        using var schema = JsonDocument.Parse(System.IO.File.ReadAllText(SchemaFile()));
+        var kinds = schema.RootElement.GetProperty("$defs").EnumerateObject()
+            .Where(d => d.Value.TryGetProperty("properties", out var p) && p.TryGetProperty("kind", out _))
+            .Select(d => d.Value.GetProperty("properties").GetProperty("kind").GetProperty("const").GetString()!)
+            .Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(MapPieceKinds.Names.Order(StringComparer.Ordinal).ToList(), kinds);
+    }
+
+    static string SchemaFile([CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "..", "missions", "map.schema.json"));
 }
