@@ -137,13 +137,12 @@ public static class MapKit
     // ---- Enemies and what counts them ----
 
     /// <summary>
-    /// An enemy counter: the enemies placed under it are what it counts. With no
-    /// <paramref name="nextTask"/> the last death completes the mission.
+    /// An enemy counter: the enemies placed under it are what it counts. With no next task the
+    /// last death completes the mission; with <paramref name="giveBullets"/> it hands out that many when it starts.
     /// </summary>
-    public static EnemyCounter Counter(GameObject parent, string name, GameObject? nextTask = null, int giveBullets = 0)
+    public static EnemyCounter Counter(GameObject parent, string name, int giveBullets = 0)
     {
         var counter = Node(parent, name, Vector3.Zero).AddComponent<EnemyCounter>();
-        counter.NextTask = nextTask;
         counter.GiveBulletsOnStart = giveBullets > 0;
         counter.bullets = giveBullets;
         return counter;

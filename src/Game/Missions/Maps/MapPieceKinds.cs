@@ -56,7 +56,7 @@ public static class MapPieceKinds
 
         ["task"] = r => new TaskPiece { Name = r.Name(), Opens = r.Reference("opens"), Arms = r.Reference("arms"), Children = Children(r) },
         ["marker"] = r => new MarkerPiece { Name = r.Name(), At = r.Point("at"), Hidden = r.Flag("hidden", true) },
-        ["firstPersonSwitch"] = r => new FirstPersonSwitchPiece { Name = r.Name(), At = r.Point("at"), Volume = r.OptionalSize("volume"), Shift = r.Reader.Vector("shift", 10f, default) },
+        ["firstPersonSwitch"] = r => new FirstPersonSwitchPiece { Name = r.Name(), At = r.Point("at"), Volume = r.OptionalSize("volume"), Shift = r.Offset("shift", default) },
         ["headingMarker"] = r => new HeadingMarkerPiece { Name = r.Name(), At = r.Point("at"), Volume = r.Size("volume") },
         ["sniperPoint"] = r => new SniperPointPiece { Name = r.Name(), At = r.Point("at"), Enemies = r.Reference("enemies"), NextTask = r.Reference("nextTask") },
         ["sniperWatch"] = r => new SniperWatchPiece { Over = r.Point("over") },
@@ -67,7 +67,7 @@ public static class MapPieceKinds
         ["extra"] = r => Extra(r),
         ["victorySoldier"] = r => new VictorySoldierPiece { Name = r.Name(), At = r.Point("at"), Path = r.Points("path", 1).ToArray() },
         ["victoryStop"] = r => new VictoryStopPiece { Name = r.Name(), At = r.Point("at") },
-        ["helicopter"] = r => new HelicopterPiece { At = r.Point("at", backdrop: true), Facing = r.Point("facing", backdrop: true), CameraAt = r.Reader.Vector("cameraAt", 20f), FieldOfView = FieldOfView(r) },
+        ["helicopter"] = r => new HelicopterPiece { At = r.Point("at", backdrop: true), Facing = r.Point("facing", backdrop: true), CameraAt = r.Offset("cameraAt"), FieldOfView = FieldOfView(r) },
         ["truck"] = r => Truck(r),
     }.ToFrozenDictionary(StringComparer.Ordinal);
 

@@ -20,6 +20,8 @@ public sealed class MapReading(MissionReader reader, MapReading.Context context)
     public const float MaxTurn = 3600f;
     public const float MaxSize = 120f, MaxBackdropSize = 500f;
     public const int MaxPoints = 32;
+    /// <summary>How far a piece's own parts (a vehicle's camera, a volume's shift) may sit from it.</summary>
+    public const float MaxOffset = 20f;
 
     /// <summary>Where in the map a piece is read: what may stand there depends on it.</summary>
     public sealed record Context(bool InCounter, int Depth);
@@ -48,8 +50,6 @@ public sealed class MapReading(MissionReader reader, MapReading.Context context)
 
     public Vector3 Point(string key, bool backdrop = false) => Checked(Reader.Vector(key, BackdropHalf * 2f), Reader.Path + "." + key, backdrop);
 
-    public Vector3 Point(string key, Vector3 fallback) => Reader.Has(key) ? Point(key) : fallback;
-
     public Vector3? OptionalPoint(string key) => Reader.Has(key) ? Point(key) : null;
 
     public List<Vector3> Points(string key, int min, int max = MaxPoints, bool backdrop = false)
@@ -68,6 +68,10 @@ public sealed class MapReading(MissionReader reader, MapReading.Context context)
             throw new MissionFileException(place, $"height {p.Y} is outside {Lowest} .. {Highest} m");
         return p;
     }
+
+    /// <summary>A point in the piece's own frame, within <see cref="MaxOffset"/> of it.</summary>
+    public Vector3 Offset(string key) => Reader.Vector(key, MaxOffset);
+    public Vector3 Offset(string key, Vector3 fallback) => Reader.Vector(key, MaxOffset, fallback);
 
     /// <summary>A size (width, height, depth), each above zero.</summary>
     public Vector3 Size(string key, bool backdrop = false)
@@ -89,6 +93,4 @@ public sealed class MapReading(MissionReader reader, MapReading.Context context)
     public Color Colour(string key) => Reader.Colour(key);
     public string Choice(string key, IReadOnlyCollection<string> allowed) => Reader.Choice(key, allowed);
     public string? OptionalChoice(string key, IReadOnlyCollection<string> allowed) => Reader.Has(key) ? Reader.Choice(key, allowed) : null;
-    public MissionReader Object(string key) => Reader.Object(key);
-    public MissionReader? OptionalObject(string key) => Reader.OptionalObject(key);
 }

@@ -27,7 +27,7 @@ public sealed class CounterPiece : MapPiece
 
     public override GameObject Build(MapBuild build, GameObject parent)
     {
-        var counter = MapKit.Counter(parent, Name!, null, GiveBullets ? build.Bullets : 0);
+        var counter = MapKit.Counter(parent, Name!, GiveBullets ? build.Bullets : 0);
         build.Link(NextTask, task => counter.NextTask = task);
         return counter.GameObject;
     }
