@@ -130,10 +130,15 @@ public static class MapPieceKinds
         Pose = r.OptionalChoice("pose", ExtraPiece.Poses),
     };
 
-    static MapPiece Truck(MapReading r) => new TruckPiece
+    static MapPiece Truck(MapReading r)
     {
-        Name = r.OptionalName() ?? "Truck Group", At = r.Point("at"), Yaw = r.Turn("yaw"),
-        BlastCamera = r.Reference("blastCamera"), MarkGasBox = r.Flag("markGasBox", false),
-        Drive = r.Points("drive", 0).ToArray(), Speed = r.Number("speed", 0.5f, 12f, 3f), Children = Children(r),
-    };
+        var piece = new TruckPiece
+        {
+            Name = r.OptionalName() ?? "Truck Group", At = r.Point("at"), Yaw = r.Turn("yaw"),
+            BlastCamera = r.Reference("blastCamera"), MarkGasBox = r.Flag("markGasBox", false),
+            Drive = r.Points("drive", 0).ToArray(), Speed = r.Number("speed", 0.5f, 12f, 3f), Children = Children(r),
+        };
+        if (piece.Drive.Length == 1) throw new MissionFileException(r.Path + ".drive", "a drive runs through at least two points");
+        return piece;
+    }
 }

@@ -12,6 +12,8 @@ public static class ScriptWiring
 {
     public static void Attach(MissionDefinition mission, GameObject root, GameObject spawn, GameObject skipButton)
     {
+        // A player's file may share a campaign file's name; only the campaign's own get its scripts.
+        if (mission.FromPlayer) return;
         GameObject At(string path) => root.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"mission {mission.Id} has no {path}");
         switch (mission.Id)
         {
