@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Numerics;
 using Strikepoint.Content;
 using Strikepoint.Game.Missions.Files;
 
@@ -32,7 +33,7 @@ public static class MapPieceKinds
         ["crates"] = r => new CratesPiece { Layers = r.Integer("layers", 1, 4, 2), At = r.Point("at"), Yaw = r.Turn("yaw"), Solid = r.Flag("solid", true) },
         ["container"] = r => new ContainerPiece { Name = r.OptionalName(), Paint = r.Integer("paint", 0, 99), At = r.Point("at"), Yaw = r.Turn("yaw"), Solid = r.Flag("solid", true) },
         ["wall"] = r => new WallPiece { At = r.Point("at"), Yaw = r.Turn("yaw"), Length = r.Number("length", 0.5f, MapReading.MaxSize) },
-        ["fence"] = r => new FencePiece { From = r.Point("from"), To = r.Point("to"), Fence = r.OptionalChoice("fence", FenceKinds) == "wood" ? FenceKind.Wood : FenceKind.Wire },
+        ["fence"] = r => Fence(r),
         ["tree"] = r => Tree(r),
         ["rock"] = r => new RockPiece { Variant = r.Integer("variant", 0, 3), Size = r.Number("size", 0.2f, 6f), At = r.Point("at"), Yaw = r.Turn("yaw") },
         ["steps"] = r => new StepsPiece { Name = r.Name(), Colour = r.Colour("colour"), Foot = r.Point("foot"), Yaw = r.Turn("yaw"), Height = r.Number("height", 0.3f, 20f), Width = r.Number("width", 0.8f, 10f, 2f) },
@@ -87,6 +88,15 @@ public static class MapPieceKinds
         bool backdrop = r.Flag("backdrop", false);
         return new SlabPiece { Name = r.Name(), Colour = r.Colour("colour"), At = r.Point("at", backdrop), Size = r.Size("size", backdrop) };
     }
+
+    static MapPiece Fence(MapReading r)
+    {
+        var piece = new FencePiece { From = r.Point("from"), To = r.Point("to"), Fence = r.OptionalChoice("fence", FenceKinds) == "wood" ? FenceKind.Wood : FenceKind.Wire };
+        if (Vector3.Distance(piece.From, piece.To) < MinFence) throw new MissionFileException(r.Path + ".to", $"a fence runs at least {MinFence} m");
+        return piece;
+    }
+
+    const float MinFence = 0.5f;
 
     static MapPiece Tree(MapReading r)
     {

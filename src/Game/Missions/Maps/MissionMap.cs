@@ -30,14 +30,17 @@ public sealed class MissionMap
         if (enemies > MaxEnemies) throw new MissionFileException(map.Path + ".pieces", $"places {enemies} enemies; a map holds at most {MaxEnemies}");
         int spawns = all.Count(p => p.Piece is SpawnPiece);
         if (spawns != 1) throw new MissionFileException(map.Path + ".pieces", $"needs exactly one spawn, not {spawns}");
-        var paths = all.Where(p => p.Path != null).GroupBy(p => p.Path!).ToDictionary(g => g.Key, g => g.Count(), StringComparer.Ordinal);
-        foreach (var (piece, path) in all)
-            foreach (var (key, target) in piece.References)
+        var paths = all.Where(p => p.Path != null).GroupBy(p => p.Path!).ToDictionary(g => g.Key, g => g.Select(p => p.Piece).ToList(), StringComparer.Ordinal);
+        foreach (var (piece, _) in all)
+            foreach (var reference in piece.References)
             {
-                paths.TryGetValue(target, out int count);
-                if (count != 1)
-                    throw new MissionFileException(piece.Place + "." + key,
-                        count == 0 ? $"\"{target}\" names no piece of the map" : $"\"{target}\" names {count} pieces; a reference names one");
+                var place = piece.Place + "." + reference.Key;
+                var named = paths.GetValueOrDefault(reference.Path) ?? [];
+                if (named.Count != 1)
+                    throw new MissionFileException(place,
+                        named.Count == 0 ? $"\"{reference.Path}\" names no piece of the map" : $"\"{reference.Path}\" names {named.Count} pieces; a reference names one");
+                if (reference.Fits != null && !reference.Fits(named[0]))
+                    throw new MissionFileException(place, $"\"{reference.Path}\" is not {reference.What}");
             }
         return new MissionMap { Pieces = pieces };
     }
@@ -76,7 +79,7 @@ public sealed class MissionMap
     public GameObject Build(GameObject root, int bullets)
     {
         var build = new MapBuild(root, bullets);
-        build.Place(Pieces, root);
+        build.Place(Pieces, root, "");
         build.LinkAll();
         return build.Spawn!;
     }

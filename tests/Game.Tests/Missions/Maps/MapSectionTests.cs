@@ -41,6 +41,8 @@ public class MapSectionTests
         { "a solid tree beyond the walls", Spawn + """, { "kind": "tree", "tree": "pine", "variant": 0, "at": [0, 0, -90] }""", "$.map.pieces[1].at" },
         { "a reference to a missing name", Spawn + """, { "kind": "sniperPoint", "name": "Roof", "at": [0, 5, 0], "enemies": "Camp" }""", "$.map.pieces[1].enemies" },
         { "a reference to a name two pieces share", Spawn + """, { "kind": "task", "name": "T" }, { "kind": "task", "name": "T" }, { "kind": "counter", "name": "C", "nextTask": "T" }""", "$.map.pieces[3].nextTask" },
+        { "a task opening a warehouse whose doors stand open", Spawn + """, { "kind": "warehouse", "at": [0, 0, 30], "doors": "open" }, { "kind": "task", "name": "T", "opens": "Warehouse" }""", "$.map.pieces[2].opens" },
+        { "a task arming what is not a truck", Spawn + """, { "kind": "group", "name": "Trucks" }, { "kind": "task", "name": "T", "arms": "Trucks" }""", "$.map.pieces[2].arms" },
         { "a guard outside any counter", Spawn + """, { "kind": "guard", "name": "G", "at": [0, 0, 0] }""", "$.map.pieces[1].kind" },
         { "too many pieces", Spawn + string.Concat(Enumerable.Repeat(""", { "kind": "rock", "variant": 0, "size": 1, "at": [0, 0, 0] }""", MissionMap.MaxPieces)), "$.map.pieces" },
         { "too many enemies", ManyGuards(MissionMap.MaxEnemies + 1), "$.map.pieces" },

@@ -24,7 +24,7 @@ public sealed class CameraPiece : MapPiece
     public Vector3[] Glide { get; init; } = [];
     public float GlideTime { get; init; }
 
-    public override IEnumerable<(string, string)> References => Follows == null ? [] : [("follows", Follows)];
+    public override IEnumerable<MapReference> References => MapReference.Of(MapReference.To("follows", Follows));
 
     public override GameObject Build(MapBuild build, GameObject parent)
     {
@@ -111,7 +111,8 @@ public sealed class TruckPiece : MapPiece
     public Vector3[] Drive { get; init; } = [];
     public float Speed { get; init; } = 3f;
 
-    public override IEnumerable<(string, string)> References => BlastCamera == null ? [] : [("blastCamera", BlastCamera)];
+    public override IEnumerable<MapReference> References =>
+        MapReference.Of(MapReference.To("blastCamera", BlastCamera, p => p is CameraPiece, "a camera"));
 
     public override GameObject Build(MapBuild build, GameObject parent)
     {

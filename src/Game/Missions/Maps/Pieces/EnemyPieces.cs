@@ -23,7 +23,7 @@ public sealed class CounterPiece : MapPiece
 {
     public string? NextTask { get; init; }
     public bool GiveBullets { get; init; }
-    public override IEnumerable<(string, string)> References => NextTask == null ? [] : [("nextTask", NextTask)];
+    public override IEnumerable<MapReference> References => MapReference.Of(MapReference.To("nextTask", NextTask));
 
     public override GameObject Build(MapBuild build, GameObject parent)
     {

@@ -38,8 +38,9 @@ public sealed class TaskPiece : MapPiece
     /// <summary>The truck whose gas box takes no shot or blast until this task.</summary>
     public string? Arms { get; init; }
 
-    public override IEnumerable<(string, string)> References =>
-        new[] { ("opens", Opens), ("arms", Arms) }.Where(r => r.Item2 != null).Select(r => (r.Item1, r.Item2!));
+    public override IEnumerable<MapReference> References => MapReference.Of(
+        MapReference.To("opens", Opens, p => p is WarehousePiece { DoorsOpen: false }, "a warehouse with its doors shut"),
+        MapReference.To("arms", Arms, p => p is TruckPiece, "a truck"));
 
     public override GameObject Build(MapBuild build, GameObject parent)
     {
@@ -88,8 +89,8 @@ public sealed class SniperPointPiece : MapPiece
     public string? Enemies { get; init; }
     public string? NextTask { get; init; }
 
-    public override IEnumerable<(string, string)> References =>
-        new[] { ("enemies", Enemies), ("nextTask", NextTask) }.Where(r => r.Item2 != null).Select(r => (r.Item1, r.Item2!));
+    public override IEnumerable<MapReference> References =>
+        MapReference.Of(MapReference.To("enemies", Enemies), MapReference.To("nextTask", NextTask));
 
     public override GameObject Build(MapBuild build, GameObject parent)
     {
