@@ -32,6 +32,8 @@ public sealed record MissionDefinition
     public required EnemyTuning Tuning { get; init; }
     /// <summary>Its script and task scripts; null for a file without a "script" section, which plays no script.</summary>
     public ScriptDefinition? Script { get; init; }
+    /// <summary>What its area holds: the kit pieces the map is built from.</summary>
+    public required MissionMap Map { get; init; }
     /// <summary>True for a mission from the data folder (or given on the command line).</summary>
     public bool FromPlayer { get; init; }
     /// <summary>Where it was read from, for messages.</summary>

@@ -52,6 +52,7 @@ public static class MissionFile
                 Bullets = file.Integer("bullets", 0, 999),
                 Tuning = ReadTuning(file.OptionalObject("tuning")),
                 Script = ScriptSection.Read(file.OptionalObject("script"), timeLimit > 0),
+                Map = MissionMap.Read(file.Object("map")),
                 FromPlayer = fromPlayer,
                 Source = source,
             };

@@ -18,6 +18,8 @@ public sealed class MissionReader
     public const int MaxText = 600;
     /// <summary>The longest list a mission file may hold; far above what a 120 m map uses.</summary>
     public const int MaxList = 4096;
+    /// <summary>A refusal lists the allowed names only while the list still fits one readable line.</summary>
+    const int MaxListedChoices = 12;
 
     readonly JsonElement _element;
     readonly HashSet<string> _taken = new(StringComparer.Ordinal);
@@ -55,7 +57,9 @@ public sealed class MissionReader
     {
         var value = Text(name, 64);
         if (!allowed.Contains(value))
-            throw new MissionFileException(At(name), $"\"{value}\" is not one of: {string.Join(", ", allowed)}");
+            throw new MissionFileException(At(name), allowed.Count <= MaxListedChoices
+                ? $"\"{value}\" is not one of: {string.Join(", ", allowed)}"
+                : $"\"{value}\" is not a known {name} (the format's page lists them)");
         return value;
     }
 

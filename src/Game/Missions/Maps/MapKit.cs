@@ -137,13 +137,12 @@ public static class MapKit
     // ---- Enemies and what counts them ----
 
     /// <summary>
-    /// An enemy counter: the enemies placed under it are what it counts. With no
-    /// <paramref name="nextTask"/> the last death completes the mission.
+    /// An enemy counter: the enemies placed under it are what it counts. With no next task the
+    /// last death completes the mission; with <paramref name="giveBullets"/> it hands out that many when it starts.
     /// </summary>
-    public static EnemyCounter Counter(GameObject parent, string name, GameObject? nextTask = null, int giveBullets = 0)
+    public static EnemyCounter Counter(GameObject parent, string name, int giveBullets = 0)
     {
         var counter = Node(parent, name, Vector3.Zero).AddComponent<EnemyCounter>();
-        counter.NextTask = nextTask;
         counter.GiveBulletsOnStart = giveBullets > 0;
         counter.bullets = giveBullets;
         return counter;
@@ -170,29 +169,22 @@ public static class MapKit
     public static GameObject Marksman(EnemyCounter counter, string name, Vector3 at, float yaw) =>
         Place(counter, MarksmanPrefab.Marksman(name), at, yaw);
 
-    /// <summary>A box carrier at <paramref name="at"/>; walking is the caller's (a path follower between his box places).</summary>
-    public static GameObject BoxCarrier(EnemyCounter counter, string name, Vector3 at, float yaw) =>
-        Place(counter, MarksmanPrefab.BoxCarrier(name), at, yaw);
-
     /// <summary>
-    /// A box carrier walking to and fro between <paramref name="pick"/>, where he takes a box, and
-    /// <paramref name="drop"/>, where he puts it down (both local, on the ground), with the two box places.
+    /// A box carrier at <paramref name="at"/> walking the loop <paramref name="path"/> (local
+    /// points): he takes a box at a pick place and puts it down at a drop place on his way.
     /// </summary>
-    public static GameObject CarrierRoute(EnemyCounter counter, string name, Vector3 pick, Vector3 drop, float speed = 1.4f)
+    public static GameObject WalkingCarrier(GameObject parent, string name, Vector3 at, float yaw, IEnumerable<Vector3> path, float speed)
     {
-        var parent = counter.Transform.Parent!;
-        var carrier = BoxCarrier(counter, name, pick, Yaw(drop - pick));
-        carrier.GetComponent<Strikepoint.Engine.Animation.Animator>()?.SetBool("Walk", true);
-        var walk = carrier.AddComponent<Strikepoint.Engine.Facilities.PathFollower>();
+        var carrier = Place(parent, MarksmanPrefab.BoxCarrier(name), at, yaw);
+        carrier.GetComponent<Animator>()?.SetBool("Walk", true);
+        var walk = carrier.AddComponent<PathFollower>();
         walk.Speed = speed;
-        walk.SetPath(new[] { parent.TransformPoint(drop), parent.TransformPoint(pick) }, loop: true);
-        BoxPlace(parent.GameObject, name + " Drop", drop, BoxPlaceTrigger.type.drop);
-        BoxPlace(parent.GameObject, name + " Pick", pick, BoxPlaceTrigger.type.pick);
+        walk.SetPath(path.Select(p => parent.Transform.TransformPoint(p)).ToArray(), loop: true);
         return carrier;
     }
 
     /// <summary>Where a box carrier picks up or puts down his box: a trigger volume on the floor at <paramref name="at"/>.</summary>
-    public static void BoxPlace(GameObject parent, string name, Vector3 at, BoxPlaceTrigger.type kind)
+    public static GameObject BoxPlace(GameObject parent, string name, Vector3 at, BoxPlaceTrigger.type kind)
     {
         var place = Node(parent, name, at);
         var volume = place.AddComponent<BoxCollider>();
@@ -200,16 +192,20 @@ public static class MapKit
         volume.Size = new Vector3(1.6f, 2f, 1.6f);
         volume.Center = new Vector3(0f, 1f, 0f);
         place.AddComponent<BoxPlaceTrigger>().TriggerType = kind;
+        return place;
     }
 
-    /// <summary>The level's bullet allowance, for a mission whose first counter does not hand it out.</summary>
+    /// <summary>The mission's bullets, handed over when it starts, for a mission whose first counter does not hand them out.</summary>
     public static void LevelBullets(GameObject root, int bullets) =>
         Node(root, "Level Bullets", Vector3.Zero).AddComponent<InitiateBullets>().NoOfBullets = bullets;
 
-    static GameObject Place(EnemyCounter counter, GameObject figure, Vector3 at, float yaw)
+    static GameObject Place(EnemyCounter counter, GameObject figure, Vector3 at, float yaw) => Place(counter.GameObject, figure, at, yaw);
+
+    /// <summary>A figure under <paramref name="holder"/>, placed in the frame of the holder's parent (a counter stands at its parent's origin).</summary>
+    static GameObject Place(GameObject holder, GameObject figure, Vector3 at, float yaw)
     {
-        var parent = counter.Transform.Parent!;
-        figure.Transform.SetParent(counter.Transform, false);
+        var parent = holder.Transform.Parent!;
+        figure.Transform.SetParent(holder.Transform, false);
         figure.Transform.Position = parent.TransformPoint(at);
         figure.Transform.Rotation = parent.Rotation * Euler(0f, yaw);
         return figure;
@@ -249,9 +245,6 @@ public static class MapKit
     }
 
     // ---- Sniper stretches ----
-
-    /// <summary>The rifle's rounds for a sniper mission, handed over when the mission starts (<see cref="LevelBullets"/>).</summary>
-    public const int SniperBullets = 15;
 
     /// <summary>Sandbags this high hide a marksman's legs and hips and leave his chest and head to shoot at.</summary>
     public const float SandbagHeight = 1.0f;
@@ -320,5 +313,106 @@ public static class MapKit
         HitZones.Add(hostage, kneeling: true);
         MarkerStyle.Apply(hostage.AddComponent<IndicatorTarget>(), MarkerKind.Hostage).Offset = new Vector3(0f, 1.7f, 0f);
         return hostage;
+    }
+
+    // ---- Pieces of particular places ----
+
+    /// <summary>
+    /// A steel ramp centred at <paramref name="at"/> rising along +Z to <paramref name="height"/>:
+    /// feet walk its slope, and under the slope it is solid, so the ground beneath never counts as the way up.
+    /// </summary>
+    public static GameObject Ramp(GameObject parent, Vector3 at, float length, float height, float width)
+    {
+        var ramp = MissionMaps.Scenery(parent, StructureModels.Ramp(length, height, width), at);
+        float slope = MathF.Atan2(height, length) * 180f / MathF.PI;
+        var surface = Node(ramp, "Slope Collider", new Vector3(0f, height / 2f - 0.05f, 0f), Euler(-slope));
+        surface.AddComponent<BoxCollider>().Size = new Vector3(width, 0.1f, MathF.Sqrt(length * length + height * height));
+        const int slices = 8;
+        for (int i = 1; i < slices; i++)
+        {
+            float z = -length / 2f + (i + 0.5f) * length / slices, top = height * i / slices - 0.15f;
+            Node(ramp, "Core", new Vector3(0f, top / 2f, z)).AddComponent<BoxCollider>().Size = new Vector3(width, top, length / slices);
+        }
+        return ramp;
+    }
+
+    /// <summary>
+    /// The watchtower at <paramref name="at"/>, boarded up below the platform in <paramref name="timber"/>:
+    /// a stair's top meets a solid floor, not the open ground under the deck.
+    /// </summary>
+    public static GameObject Watchtower(GameObject parent, Vector3 at, Color timber)
+    {
+        float height = StructureModels.WatchtowerHeight;
+        var tower = MissionMaps.Scenery(parent, StructureModels.Watchtower(), at);
+        StaticBox(parent, "TowerBase", timber, at + new Vector3(0f, (height - 0.1f) / 2f, 0f), new Vector3(2.4f, height - 0.1f, 2.4f));
+        var deck = Node(parent, "TowerDeck", at).AddComponent<BoxCollider>();
+        deck.Center = new Vector3(0f, height / 2f, 0f);
+        deck.Size = new Vector3(3.4f, height, 3.4f);
+        return tower;
+    }
+
+    /// <summary>A small fire burning from the start: at night it shows where a post is.</summary>
+    public static GameObject Campfire(GameObject parent, Vector3 at)
+    {
+        var fire = Node(parent, "Campfire", at);
+        Box(fire, "embers", Palette.Rock, new Vector3(0f, 0.08f, 0f), new Vector3(0.7f, 0.16f, 0.7f)).GetComponent<MeshRenderer>()!.Material = Glow(new Color(90, 40, 20), new Color(255, 120, 40));
+        Effects.FireAndSmoke(parent.Transform.TransformPoint(at), 0.35f).Transform.SetParent(fire.Transform, true);
+        return fire;
+    }
+
+    /// <summary>A place to head for, marked for the indicator from the hand-over until the player walks into its <paramref name="volume"/>.</summary>
+    public static GameObject HeadingMarker(GameObject parent, string name, Vector3 at, Vector3 volume)
+    {
+        var place = Node(parent, name, at);
+        var box = place.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = volume;
+        box.Center = new Vector3(0f, volume.Y / 2f, 0f);
+        MarkerStyle.Apply(place.AddComponent<IndicatorTarget>(), MarkerKind.Objective).Offset = new Vector3(0f, 2.5f, 0f);
+        place.AddComponent<HeadingMarker>();
+        place.SetActive(false);
+        return place;
+    }
+
+    /// <summary>
+    /// The helicopter at <paramref name="at"/> facing <paramref name="facing"/> with the commando in
+    /// its door, and its camera at <paramref name="cameraAt"/> (in the helicopter's frame) keeping the cabin framed.
+    /// </summary>
+    public static GameObject Helicopter(GameObject parent, Vector3 at, Vector3 facing, Vector3 cameraAt, float fieldOfView)
+    {
+        var (heli, _) = ScenePieces.HelicopterWithCommando(parent, at);
+        heli.Transform.LookAt(parent.Transform.TransformPoint(facing));
+        var cabin = new Vector3(0f, 1.5f, 0f);
+        var frame = Node(heli, "Frame", cabin);
+        var camera = ScenePieces.SceneCamera(heli, "SceneCam", cameraAt, cabin, fieldOfView);
+        camera.GetComponent<CutSceneCamera>()!.LookAt = frame.Transform;
+        return heli;
+    }
+
+    /// <summary>Makes a truck's gas box its mark in place of the truck's, both hidden until a task shows the gas box.</summary>
+    public static void MarkGasBox(TruckBlast blast)
+    {
+        var gasBox = blast.Transform.Parent!.FindDeep("GasBox")!.GameObject;
+        gasBox.AddComponent<IndicatorTarget>().Offset = new Vector3(0f, 1.5f, 0f);
+        blast.Indicator!.SetActive(false);
+        blast.Indicator = gasBox;
+        gasBox.SetActive(false);
+    }
+
+    /// <summary>Drives a truck (its group) round the loop <paramref name="road"/> (world points); it stops where it blows.</summary>
+    public static void DriveLoop(GameObject truck, IEnumerable<Vector3> road, float speed)
+    {
+        truck.GetComponentInChildren<TruckBlast>(includeInactive: true)!.GameObject.AddComponent<DrivingTruckHalt>();
+        var drive = truck.AddComponent<PathFollower>();
+        drive.SetPath(road, loop: true);
+        drive.Speed = speed;
+    }
+
+    /// <summary>A truck's gas box takes no shot and no blast until <paramref name="task"/> is first enabled.</summary>
+    public static void ArmWith(GameObject truck, GameObject task)
+    {
+        var tank = truck.Transform.FindDeep("GasBox")!.GetComponent<BoxCollider>()!;
+        tank.Enabled = false;
+        task.AddComponent<ArmedByTask>().Colliders = new Collider[] { tank };
     }
 }

@@ -40,26 +40,28 @@ public static class MissionAreas
         for (int level = 1; level <= count; level++)
         {
             var root = BuildRoot(level);
-            spawns.Add(level == played ? BuildMap(level, root, skipButton) : Strikepoint.Content.ScenePieces.SpawnPoint(root, "Spawn", MissionMaps.SpawnAt, 0f));
+            spawns.Add(level == played ? BuildMap(MissionCatalogue.Current.At(level), root, skipButton) : Strikepoint.Content.ScenePieces.SpawnPoint(root, "Spawn", SpawnAt, 0f));
             root.SetActive(false);
             roots.Add(root);
         }
         return (roots, spawns);
     }
 
-    /// <summary>Fills mission <paramref name="level"/>'s root: walls, grid, the mission's own builder; logs the map line. Returns the spawn point.</summary>
-    public static GameObject BuildMap(int level, GameObject root, GameObject skipButton)
+    /// <summary>Where an area that is not played keeps its spawn point: the south edge, facing north into the area.</summary>
+    public static readonly Vector3 SpawnAt = new(0f, 0f, -14f);
+
+    /// <summary>Fills <paramref name="mission"/>'s root: walls, grid, the pieces of its map, its script; logs the map line. Returns the spawn point.</summary>
+    public static GameObject BuildMap(MissionDefinition mission, GameObject root, GameObject skipButton)
     {
         var clock = Stopwatch.StartNew();
-        var mission = MissionCatalogue.Current.At(level);
         MapKit.Perimeter(root, Size, mission.Palette.Wall);
         var region = root.AddComponent<NavRegion>();
         region.Size = new Vector3(Size, NavHeight, Size);
-        var spawn = MissionMaps.Build(level, root, skipButton);
+        var spawn = mission.Map.Build(root, mission.Bullets);
         AttachScript(mission, root, skipButton);
         mission.Tuning.At(GameOptions.Difficulty).Apply(root);
         var census = MapCensus.Of(root);
-        Log.Info("mission", census.Line(level, clock.Elapsed.TotalMilliseconds));
+        Log.Info("mission", census.Line(mission.Number, clock.Elapsed.TotalMilliseconds));
         // Baked in the scene's build, behind the loading screen, not in the mission's first frame.
         region.BakeAhead();
         return spawn;

@@ -9,31 +9,11 @@ using static Strikepoint.Content.ModelKit;
 namespace Strikepoint.Game.Missions;
 
 /// <summary>
-/// Fills each mission's area with what its script needs: the script itself with its scene
-/// objects, the spawn point and the objective marker. One builder per mission; positions are
-/// local to the mission root, whose area spans ±60 m around it.
+/// Kit pieces that shape the ground: steps, scenery placed as it stands, ground arrows and the
+/// moves of a cut-scene camera. Positions are local to the parent given.
 /// </summary>
 public static class MissionMaps
 {
-    /// <summary>Builds mission <paramref name="level"/>'s pieces under <paramref name="root"/>; returns its spawn point.</summary>
-    public static GameObject Build(int level, GameObject root, GameObject skipButton) => level switch
-    {
-        1 => Mission1Map.Build(root, skipButton),
-        2 => Mission2Map.Build(root, skipButton),
-        3 => Mission3Map.Build(root, skipButton),
-        4 => Mission4Map.Build(root, skipButton),
-        5 => Mission5Map.Build(root, skipButton),
-        6 => Mission6Map.Build(root, skipButton),
-        7 => Mission7Map.Build(root, skipButton),
-        8 => Mission8Map.Build(root),
-        9 => Mission9Map.Build(root),
-        10 => Mission10Map.Build(root, skipButton),
-        _ => throw new ArgumentOutOfRangeException(nameof(level)),
-    };
-
-    /// <summary>The spawn point every area uses: the south edge, facing north into the area.</summary>
-    public static readonly Vector3 SpawnAt = new(0f, 0f, -14f);
-
     /// <summary>Each step's greatest rise and its run.</summary>
     public const float StepRise = 0.3f, StepRun = 0.45f;
 
@@ -109,13 +89,5 @@ public static class MissionMaps
             if (i > 0) along += Vector3.Distance(points[i - 1], points[i]);
             track.AddKey(glideTime * along / length, points[i], camera.Transform.Rotation);
         }
-    }
-
-    /// <summary>An inactive object for a task script (put on it with the mission's script), for a counter or sniper point to enable.</summary>
-    public static GameObject TaskObject(GameObject parent, string name)
-    {
-        var go = Node(parent, name, Vector3.Zero);
-        go.SetActive(false);
-        return go;
     }
 }

@@ -11,7 +11,7 @@ static class SniperSteps
     {
         play.SkipOpening();
         play.WaitForMarker(point);
-        Assert.Equal(MapKit.SniperBullets, play.Manager.noOfBullets);
+        Assert.Equal(MissionCatalogue.Current.At(play.Level).Bullets, play.Manager.noOfBullets);
         play.WalkInto(point);
         Assert.True(play.WaitUntil(() => PlayerManager.Instance!.ActiveMode == PlayerManager.Mode.Sniper, 5), "the sniper point hands over the rifle");
         play.Wait(0.5);

@@ -24,12 +24,14 @@ sealed class PlayerScriptRun : IDisposable
 
     readonly StringWriter _echo = new();
 
-    /// <summary>A whole mission file around <paramref name="script"/> (the text of its "script" object).</summary>
+    /// <summary>A whole mission file around <paramref name="script"/> (the text of its "script" object);
+    /// its map is a spawn alone, as the run lays out its own root.</summary>
     public static string File(string script, int timeLimit = 0) =>
         $$"""
         { "format": 1, "title": "Test", "line": "A line.", "briefing": "A briefing.", "tip": "A tip.",
           "palette": { "sky": "#7EAA8C", "fog": "#96B496", "fogDensity": 0.01, "ground": "#466E34", "wall": "#3A542E", "sun": "#FFF0D2", "ambient": 0.5 },
           "timeLimit": {{timeLimit}}, {{(timeLimit > 0 ? "\"countdownEntry\": 0," : "")}} "bullets": 10,
+          "map": { "pieces": [{ "kind": "spawn", "name": "Spawn", "at": [-3, 0, -38] }] },
           "script": {{script}} }
         """;
 
