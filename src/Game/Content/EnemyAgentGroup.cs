@@ -63,7 +63,7 @@ public static class EnemyAgentGroup
         radar.AddComponent<EnemyRadar>();
         ai.EnemyRadar = Scanner(body);
         var muzzle = body.Transform.FindDeep("Muzzle")!.GameObject;
-        ai.Muzzle = Effects.AttachedMuzzleFlash(muzzle);
+        ai.Muzzle = StockEffects.AttachedMuzzleFlash(muzzle);
         ai.Tracer = Tracer(muzzle);
 
         foreach (var point in waypoints)

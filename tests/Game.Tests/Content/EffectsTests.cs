@@ -15,11 +15,11 @@ public class EffectsTests
         using var game = TestGame.Start();
         var fx = name switch
         {
-            "MuzzleFlash" => Effects.MuzzleFlash(Vector3.Zero, Quaternion.Identity),
-            "BulletImpact" => Effects.BulletImpact(Vector3.Zero, Vector3.UnitY),
-            "BloodSplash" => Effects.BloodSplash(Vector3.Zero, -Vector3.UnitX),
-            "Explosion" => Effects.Explosion(Vector3.Zero),
-            _ => Effects.Dust(Vector3.Zero),
+            "MuzzleFlash" => StockEffects.MuzzleFlash(Vector3.Zero, Quaternion.Identity),
+            "BulletImpact" => StockEffects.BulletImpact(Vector3.Zero, Vector3.UnitY),
+            "BloodSplash" => StockEffects.BloodSplash(Vector3.Zero, -Vector3.UnitX),
+            "Explosion" => StockEffects.Explosion(Vector3.Zero),
+            _ => StockEffects.Dust(Vector3.Zero),
         };
         var go = fx.GameObject;
         game.Host.RunFrames(2);
@@ -33,7 +33,7 @@ public class EffectsTests
     public void Fire_keeps_burning_until_stopped()
     {
         using var game = TestGame.Start();
-        var fire = Effects.FireAndSmoke(Vector3.Zero);
+        var fire = StockEffects.FireAndSmoke(Vector3.Zero);
         game.Host.RunSeconds(5);
         Assert.True(fire.IsPlaying);
         Assert.True(fire.ParticleCount > 5);

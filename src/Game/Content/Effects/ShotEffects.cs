@@ -13,16 +13,16 @@ public static class ShotEffects
     sealed class Pools
     {
         public readonly ObjectPool Flashes = new(Template.FromBuilder("MuzzleFlash",
-            () => Effects.MuzzleFlash(Vector3.Zero, Quaternion.Identity).GameObject));
+            () => StockEffects.MuzzleFlash(Vector3.Zero, Quaternion.Identity).GameObject));
         public readonly ObjectPool Impacts = new(Template.FromBuilder("BulletImpact",
-            () => Effects.BulletImpact(Vector3.Zero, Vector3.UnitZ).GameObject));
+            () => StockEffects.BulletImpact(Vector3.Zero, Vector3.UnitZ).GameObject));
     }
 
     static Pools Current => World.Require().Services.GetOrAdd<Pools>();
 
     public static void MuzzleFlash(Vector3 position, Quaternion rotation) => Current.Flashes.Get(position, rotation);
 
-    public static void BulletImpact(Vector3 position, Vector3 normal) => Current.Impacts.Get(position, Effects.Facing(normal));
+    public static void BulletImpact(Vector3 position, Vector3 normal) => Current.Impacts.Get(position, StockEffects.Facing(normal));
 
     /// <summary>How many flashes and impacts this world's pools have ever made.</summary>
     public static int Created => Current.Flashes.Created + Current.Impacts.Created;

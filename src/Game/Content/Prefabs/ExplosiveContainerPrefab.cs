@@ -31,7 +31,7 @@ public static class ExplosiveContainerPrefab
 
         // The vent burns from the start; the cargo's fire comes with the blast.
         Box(root, "vent", Palette.GunDark, new Vector3(0f, s.Y + 0.05f, -s.Z * 0.3f), new Vector3(0.7f, 0.12f, 0.7f));
-        var smoulder = Effects.FireAndSmoke(Vector3.Zero, 0.9f);
+        var smoulder = StockEffects.FireAndSmoke(Vector3.Zero, 0.9f);
         smoulder.GameObject.Name = "Smoulder";
         smoulder.Transform.SetParent(root.Transform, false);
         smoulder.Transform.LocalPosition = new Vector3(0f, s.Y + 0.12f, -s.Z * 0.3f);
@@ -40,10 +40,10 @@ public static class ExplosiveContainerPrefab
         var blast = GrenadePrefab.BuildBlast(BlastScale);
         blast.Transform.SetParent(fire.Transform, false);
         blast.Transform.LocalPosition = new Vector3(0f, s.Y * 0.6f, 0f);
-        var roof = Effects.FireAndSmoke(Vector3.Zero, 2.2f);
+        var roof = StockEffects.FireAndSmoke(Vector3.Zero, 2.2f);
         roof.Transform.SetParent(fire.Transform, false);
         roof.Transform.LocalPosition = new Vector3(0f, s.Y, s.Z * 0.15f);
-        var doors = Effects.FireAndSmoke(Vector3.Zero, 0.9f);
+        var doors = StockEffects.FireAndSmoke(Vector3.Zero, 0.9f);
         doors.Transform.SetParent(fire.Transform, false);
         doors.Transform.LocalPosition = new Vector3(0.3f, s.Y * 0.35f, s.Z * 0.5f + 0.2f);
         fire.AddComponent<BurnMarks>().Target = root;

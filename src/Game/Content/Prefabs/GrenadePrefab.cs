@@ -92,7 +92,7 @@ public static class GrenadePrefab
     /// <summary>A blast of a given size (a container's or a truck's is bigger).</summary>
     public static GameObject BuildBlast(float scale)
     {
-        var fx = Effects.Explosion(Vector3.Zero, scale);
+        var fx = StockEffects.Explosion(Vector3.Zero, scale);
         // The object lives as long as whoever made it says; the report outlasts the flames.
         fx.DestroyWhenDone = false;
         var go = fx.GameObject;

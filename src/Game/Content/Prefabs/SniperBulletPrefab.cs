@@ -21,7 +21,7 @@ public static class SniperBulletPrefab
     public static readonly Template Bullet = Template.FromBuilder("Sniper Bullet", BuildBullet);
     public static readonly Template Mark = Template.FromBuilder("Hit Mark", BuildMark);
     public static readonly Template Blood = Template.FromBuilder("Blood Splash",
-        () => Effects.BloodSplash(Vector3.Zero, new Vector3(0f, 0.3f, -1f)).GameObject);
+        () => StockEffects.BloodSplash(Vector3.Zero, new Vector3(0f, 0.3f, -1f)).GameObject);
 
     static GameObject BuildBullet()
     {

@@ -56,7 +56,7 @@ public static class TruckPrefab
         var blastRoot = Node(group, "Truck Blast", Vector3.Zero);
         var effect = Node(blastRoot, "Blast", new Vector3(0f, 1.2f, 0f));
         GrenadePrefab.BuildBlast(BlastScale).Transform.SetParent(effect.Transform, false);
-        Effects.FireAndSmoke(Vector3.Zero, 2f).Transform.SetParent(effect.Transform, false);
+        StockEffects.FireAndSmoke(Vector3.Zero, 2f).Transform.SetParent(effect.Transform, false);
         var push = effect.AddComponent<BlastPush>();
         push.Bodies = bodies.ToArray();
         effect.SetActive(false);

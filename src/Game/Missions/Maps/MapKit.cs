@@ -356,7 +356,7 @@ public static class MapKit
     {
         var fire = Node(parent, "Campfire", at);
         Box(fire, "embers", Palette.Rock, new Vector3(0f, 0.08f, 0f), new Vector3(0.7f, 0.16f, 0.7f)).GetComponent<MeshRenderer>()!.Material = Glow(new Color(90, 40, 20), new Color(255, 120, 40));
-        Effects.FireAndSmoke(parent.Transform.TransformPoint(at), 0.35f).Transform.SetParent(fire.Transform, true);
+        StockEffects.FireAndSmoke(parent.Transform.TransformPoint(at), 0.35f).Transform.SetParent(fire.Transform, true);
         return fire;
     }
 

@@ -99,7 +99,7 @@ public static class RangeObjectives
         var flare = Root("Group Cleared Flare", at);
         Cylinder(flare, "stake", Palette.GunDark, new Vector3(0f, 0.5f, 0f), 0.08f, 1f);
         Part(flare, "light", Meshes.Sphere, Glow(new Color(120, 255, 140), new Color(60, 255, 90)), new Vector3(0f, 1.1f, 0f), new Vector3(0.3f, 0.3f, 0.3f));
-        var smoke = Effects.FireAndSmoke(new Vector3(0f, 1.1f, 0f), 0.6f);
+        var smoke = StockEffects.FireAndSmoke(new Vector3(0f, 1.1f, 0f), 0.6f);
         smoke.Transform.SetParent(flare.Transform, false);
         smoke.StartColor = new Color(150, 255, 160);
         smoke.EndColor = new Color(40, 200, 70, 0);

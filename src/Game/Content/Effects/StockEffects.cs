@@ -9,7 +9,7 @@ namespace Strikepoint.Content;
 /// The game's stock particle effects. One-shot effects destroy their object when their last particle dies;
 /// <see cref="FireAndSmoke"/> loops until stopped or destroyed. Each returns the root system.
 /// </summary>
-public static class Effects
+public static class StockEffects
 {
     /// <summary>A one-shot flash at a muzzle, gone when its sparks are.</summary>
     public static ParticleSystem MuzzleFlash(Vector3 position, Quaternion rotation)
