@@ -1,4 +1,3 @@
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Tweening;
 
@@ -21,8 +20,16 @@ public class SystemOrderTests
         var tweens = t.World.AddSystem(new TweenSystem());
         t.World.SealSystemOrder();
         Assert.Same(tweens, TweenSystem.Of(t.World));
+        const string line = "NavigationWorld joined the frame on first use; add it to the start-up order";
+#if DEBUG
         var fault = Assert.Throws<InvalidOperationException>(() => NavigationWorld.Of(t.World));
-        Assert.Equal("NavigationWorld joined the frame on first use; add it to the start-up order", fault.Message);
+        Assert.Equal(line, fault.Message);
         Assert.Null(t.World.GetSystem<NavigationWorld>());
+#else
+        // A release build carries on with the late system at the end of the order, and says so.
+        var late = NavigationWorld.Of(t.World);
+        Assert.Same(late, t.World.Systems[^1]);
+        Assert.True(t.World.Log.Has("engine", line));
+#endif
     }
 }
