@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Game;
-using Zelvo.Brask.Enemy;
 using Zelvo.Brask.HealthAndDamage;
+using Strikepoint.Game.Content;
 
 namespace Strikepoint.Bench;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Strikepoint.Engine.Core;
-using Strikepoint.Game;
 using Strikepoint.Game.Bot;
 
 namespace Strikepoint.Bench;

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
-using Strikepoint.Game;
 using Zelvo.Brask.Enemy;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Bench;
 

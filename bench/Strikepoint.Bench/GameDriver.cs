@@ -1,5 +1,3 @@
-using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;

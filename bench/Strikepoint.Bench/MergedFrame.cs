@@ -4,7 +4,6 @@ using Strikepoint.Engine.Raylib.Rendering;
 using Strikepoint.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 using EngineMaterial = Strikepoint.Engine.Rendering.Material;
-using EngineMesh = Strikepoint.Engine.Rendering.Mesh;
 
 namespace Strikepoint.Bench;
 

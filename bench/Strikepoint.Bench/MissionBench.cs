@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Strikepoint.Content;
-using Strikepoint.Engine.Core;
-using Strikepoint.Game;
 using Strikepoint.Game.Bot;
+using Strikepoint.Game.Content.Controls;
 
 namespace Strikepoint.Bench;
 

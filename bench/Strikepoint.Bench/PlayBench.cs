@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Raylib.Rendering;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Bot;

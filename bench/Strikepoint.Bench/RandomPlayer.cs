@@ -1,5 +1,5 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Game.Content.Controls;
 
 namespace Strikepoint.Bench;
 

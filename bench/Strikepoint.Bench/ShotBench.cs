@@ -1,6 +1,6 @@
-using Strikepoint.Content;
-using Strikepoint.Engine.Controls;
-using Strikepoint.Game;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Content.Effects;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Bench;
 

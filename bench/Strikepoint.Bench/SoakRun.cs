@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Tweening;
-using Strikepoint.Game;
 using Strikepoint.Game.Bot;
 
 namespace Strikepoint.Bench;

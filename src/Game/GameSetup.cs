@@ -1,5 +1,4 @@
 using Strikepoint.Game.Missions;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
@@ -11,6 +10,9 @@ using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Content.Sounds;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game;
 

@@ -8,11 +8,11 @@ using Strikepoint.Engine.Raylib;
 using Strikepoint.Engine.Raylib.Audio;
 using Strikepoint.Engine.Raylib.Input;
 using Strikepoint.Engine.Raylib.Rendering;
-using Strikepoint.Content;
 using Strikepoint.Game;
 using Strikepoint.Game.Bot;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Missions.Files;
+using Strikepoint.Game.Content;
 
 namespace Strikepoint;
 

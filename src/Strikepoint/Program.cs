@@ -1,7 +1,6 @@
 using Strikepoint;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Raylib;
-using Strikepoint.Game;
+using Strikepoint.Game.Services;
 
 // Numbers in the log and on screen read the same on every machine ("1.5 s", never "1,5 s").
 System.Globalization.CultureInfo.DefaultThreadCurrentCulture = System.Globalization.CultureInfo.InvariantCulture;

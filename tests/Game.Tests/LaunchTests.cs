@@ -1,4 +1,3 @@
-using Strikepoint.Engine.Platform;
 
 namespace Strikepoint.Game.Tests;
 

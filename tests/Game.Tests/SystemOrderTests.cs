@@ -1,6 +1,5 @@
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Navigation;

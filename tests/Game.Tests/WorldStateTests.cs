@@ -4,6 +4,7 @@ using System.Runtime.CompilerServices;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests;
 
@@ -28,10 +29,10 @@ public class WorldStateTests
         ["Strikepoint.Engine.Rendering.Material.SharedCache"] = "locked cache of shared materials",
         ["Strikepoint.Engine.Navigation.NavGridCache.Grids"] = "locked cache of baked grids, never changed after their bake",
         ["Strikepoint.Engine.Navigation.NavGridCache.Order"] = "locked cache of baked grids, never changed after their bake",
-        ["Strikepoint.Content.ModelKit.Glows"] = "locked cache of shared materials",
-        ["Strikepoint.Content.NatureModels.GroundMeshes"] = "locked cache of shared meshes",
+        ["Strikepoint.Game.Content.Models.ModelKit.Glows"] = "locked cache of shared materials",
+        ["Strikepoint.Game.Content.Models.NatureModels.GroundMeshes"] = "locked cache of shared meshes",
         ["Strikepoint.Game.Missions.MissionCatalogue.s_campaign"] = "the campaign's files, read once and never changed",
-        ["Strikepoint.Content.TruckPrefab.PartMasses"] = "table, never written",
+        ["Strikepoint.Game.Content.Prefabs.TruckPrefab.PartMasses"] = "table, never written",
         ["Strikepoint.Engine.Raylib.Input.RaylibInputDevice.KeyFromRaylib"] = "table, never written",
         ["Strikepoint.Game.Tests.WindowStartTests.NoDisplay"] = "table, never written",
         ["Strikepoint.Game.Tests.WorldStateTests.Allowed"] = "this list, never written",

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Engine.Collisions;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Core;
@@ -7,6 +6,9 @@ using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Bot;
 

@@ -5,6 +5,7 @@ using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Bot;
 

@@ -4,12 +4,14 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Game;
 using Zelvo.Brask.Enemy;
 using Zelvo.Brask.Waypoint;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Effects;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Sounds;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content;
 
 /// <summary>
 /// A patrol-and-radar enemy, ready to place: the agent root with its settings, the soldier body

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Rendering;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content;
 
 /// <summary>
 /// The game's icon, drawn per pixel at any size: an olive badge with rounded corners, an orange

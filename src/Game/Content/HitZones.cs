@@ -1,9 +1,9 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content;
 
 /// <summary>The head, spine and leg zones every shootable character carries: colliders tagged "Enemy" on the enemy layer.</summary>
 public static class HitZones

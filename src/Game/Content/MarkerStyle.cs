@@ -2,7 +2,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Rendering;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content;
 
 /// <summary>What a screen marker points at.</summary>
 public enum MarkerKind { Objective, Enemy, Hostage }

@@ -4,9 +4,10 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Models;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content;
 
 /// <summary>
 /// The pieces the mission scripts move, show and hide: cut-scene cameras and camera points,

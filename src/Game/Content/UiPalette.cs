@@ -1,7 +1,7 @@
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content;
 
 /// <summary>
 /// The colours every screen shares, so the menus and the mission HUD read as one game: khaki and

@@ -1,7 +1,7 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Content;
 
 /// <summary>
 /// The settings panel's accessibility page: UI scale, marker palette (with the three markers

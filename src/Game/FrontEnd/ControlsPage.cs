@@ -1,8 +1,8 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// The controls page: every play action with its key. Clicking a row waits for the next key or

@@ -125,7 +125,7 @@ public sealed class GunStore : Behaviour
         if (BuyBtn?.GetComponent<Image>() is { } face) face.Color = shortBy > 0 ? BuyDimmed : BuyReady;
     }
 
-    static readonly Strikepoint.Engine.Rendering.Color BuyReady = Strikepoint.Game.MenuStyle.Orange;
+    static readonly Strikepoint.Engine.Rendering.Color BuyReady = Strikepoint.Game.FrontEnd.MenuStyle.Orange;
     static readonly Strikepoint.Engine.Rendering.Color BuyDimmed = UiFactory.Rgb(0x6B5030);
 
     /// <summary>Every display's EQUIPPED badge follows the stored choice of its category.</summary>

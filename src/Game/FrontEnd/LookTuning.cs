@@ -1,5 +1,5 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// Applies the look settings to the input table, so every view reads them without knowing:

@@ -1,10 +1,10 @@
-using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Content;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.FrontEnd;
 
 /// <summary>The front end's look in one place: khaki and olive on dark glass, orange for what
 /// matters, and the few building blocks every screen shares.</summary>

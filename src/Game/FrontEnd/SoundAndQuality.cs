@@ -1,5 +1,4 @@
 using Strikepoint.Engine.Audio;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 

@@ -1,8 +1,8 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// The first time a profile plays in each body (third person, first person, the sniper rig), a

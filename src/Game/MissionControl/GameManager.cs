@@ -1,4 +1,3 @@
-using Strikepoint.Content;
 using System.Collections;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
@@ -6,6 +5,7 @@ using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// The controller of one mission: its outcome (whichever of complete and over comes first), the

@@ -1,6 +1,6 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Zelvo.Brask.Enemy;
+using Strikepoint.Game.Content;
 
 namespace Strikepoint.Game.Missions;
 

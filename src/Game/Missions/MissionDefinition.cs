@@ -1,4 +1,4 @@
-using Strikepoint.Game.Missions.Files;
+using Strikepoint.Game.Missions.Maps;
 
 namespace Strikepoint.Game.Missions;
 

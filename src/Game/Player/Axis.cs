@@ -1,4 +1,4 @@
-using Strikepoint.Content;
+using Strikepoint.Game.Content.Controls;
 /// <summary>The movement axes.</summary>
 public static class Axis
 {

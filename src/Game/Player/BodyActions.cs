@@ -1,4 +1,4 @@
-using Strikepoint.Content;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// The actions each of the player's bodies reads while it is in control. The on-screen control

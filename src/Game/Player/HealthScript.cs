@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;

@@ -1,4 +1,4 @@
-using Strikepoint.Content;
+using Strikepoint.Game.Content.Controls;
 /// <summary>The first-person look axes.</summary>
 public static class MouseAxis
 {

@@ -1,7 +1,7 @@
-using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>The sniper camera's look: yaw and pitch added up from the sniper look axes, each clamped.</summary>
 public class MouseLook2 : Behaviour

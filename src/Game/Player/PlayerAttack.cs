@@ -1,9 +1,8 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Collisions;
-using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// Fires, aims and reloads the shown first-person weapon. MULTIPLE weapons fire once per press,

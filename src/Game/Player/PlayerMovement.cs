@@ -1,8 +1,8 @@
-using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// Walks the first-person rig on the movement axes, with gravity and a jump, through its character

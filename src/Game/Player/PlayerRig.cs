@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
@@ -7,9 +6,14 @@ using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Catalogue;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.Content.Sounds;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Player;
 
 /// <summary>
 /// Builds the player's section of a play scene: <see cref="PlayerManager"/>, the third-person

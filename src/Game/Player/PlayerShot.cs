@@ -1,8 +1,7 @@
-using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
-using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content.Effects;
 
 /// <summary>
 /// The player's bullet, shared by the first-person weapons and the third-person gun: one

@@ -1,7 +1,7 @@
-using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// Sprint on a stamina budget and a crouch toggle for the first-person rig: each changes the

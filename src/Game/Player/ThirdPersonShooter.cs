@@ -1,10 +1,10 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Collisions;
-using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Content.Effects;
 
 /// <summary>
 /// The third-person character's gun: while "Fire" is held it shoots at <see cref="ShotsPerSecond"/>,

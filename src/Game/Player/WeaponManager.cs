@@ -1,6 +1,6 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// The rig's weapons in switching order, one shown at a time. The switch moves on from

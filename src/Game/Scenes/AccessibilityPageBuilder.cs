@@ -1,10 +1,11 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.FrontEnd;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes;
 
 /// <summary>The settings panel's accessibility page, laid out in the general page's two columns.</summary>
 public static class AccessibilityPageBuilder

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Game.GamePlay;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.Missions.Maps;
+using Strikepoint.Game.Player;
+using Strikepoint.Game.Scenes.GamePlay;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene: the mission controller, the level loader over the ten mission areas and

@@ -1,9 +1,11 @@
 using Strikepoint.Engine.Demos;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Collisions;
-using Strikepoint.Engine.UI;
+using Strikepoint.Game.Scenes.AiYard;
+using Strikepoint.Game.Scenes.Beasts;
+using Strikepoint.Game.Scenes.ModelGallery;
+using Strikepoint.Game.Scenes.Range;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes;
 
 /// <summary>The name-to-builder table of every scene the game can load.</summary>
 public static class GameScenes

@@ -1,11 +1,13 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Catalogue;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.FrontEnd;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes;
 
 /// <summary>The gun store panel and its stage: a lit turntable away from the camp, which the view
 /// cuts to while the panel is open. Each item display shows its name and line and puts its model

@@ -2,8 +2,9 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.FrontEnd;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes;
 
 /// <summary>"LevelSelection": ten mission cards on two sliding pages over the dimmed camp, and the
 /// player's own missions behind YOUR MISSIONS.</summary>

@@ -2,8 +2,9 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.FrontEnd;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes;
 
 /// <summary>"LoadingScene": the chosen mission's number (or, for a player's, "YOUR MISSION") and name over the dimmed camp, its tip,
 /// and a bar that fills over the two seconds before the mission loads.</summary>

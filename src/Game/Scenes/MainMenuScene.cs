@@ -2,8 +2,10 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.Services;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes;
 
 /// <summary>"MainMenu": the camp turning slowly behind the menu column, the coin balance, free
 /// coins, the links, and the settings, exit and gun store panels.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.FrontEnd;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes;
 
 /// <summary>The settings panel of the main menu and of the pause panel: a general page (sound, quality, volumes, look, field
 /// of view, window) a controls page and an accessibility page. Its first child is what slides.</summary>

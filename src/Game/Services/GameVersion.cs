@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Services;
 
 /// <summary>The game's version as the build stamped it, shown by <c>--version</c> and on the main menu.</summary>
 public static class GameVersion

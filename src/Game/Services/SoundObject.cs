@@ -1,6 +1,6 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content.Sounds;
 
 /// <summary>
 /// The "SoundManager" resource: the sound object's template, and the way scenes get the one

@@ -1,7 +1,7 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>Names the key bound to crouching each time its line is shown, so a rebinding is reflected.</summary>
 public class CrouchKeyHint : Behaviour

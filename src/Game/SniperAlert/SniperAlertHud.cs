@@ -2,8 +2,9 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Scenes.GamePlay;
 
-namespace Strikepoint.Game.GamePlay;
+namespace Strikepoint.Game.SniperAlert;
 
 /// <summary>
 /// The enemy sniper alert on the mission screen: the warning card at the top, the countdown

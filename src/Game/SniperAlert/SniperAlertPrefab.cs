@@ -1,9 +1,10 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Prefabs;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.SniperAlert;
 
 /// <summary>
 /// The enemy sniper's watch over a sniper point: the countdown wired to the mission screen's

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Phys = Strikepoint.Engine.Collisions.Physics;
 

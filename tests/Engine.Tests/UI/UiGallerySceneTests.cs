@@ -1,6 +1,5 @@
 using Strikepoint.Engine.Demos;
 using System.Numerics;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.UI;
 using Strikepoint.Engine.Tests.Input;

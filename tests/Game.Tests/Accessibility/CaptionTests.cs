@@ -1,4 +1,3 @@
-using Strikepoint.Engine.Platform;
 using Strikepoint.Game.Tests.Mission;
 
 namespace Strikepoint.Game.Tests.Accessibility;

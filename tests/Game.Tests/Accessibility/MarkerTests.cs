@@ -1,8 +1,9 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Tests.Frontend;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Accessibility;
 

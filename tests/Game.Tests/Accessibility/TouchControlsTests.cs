@@ -1,9 +1,9 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Tests.Frontend;
 using Strikepoint.Game.Tests.Mission;
+using Strikepoint.Game.Content.Controls;
 
 namespace Strikepoint.Game.Tests.Accessibility;
 

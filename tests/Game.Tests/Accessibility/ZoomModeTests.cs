@@ -1,5 +1,6 @@
-using Strikepoint.Content;
 using Strikepoint.Game.Tests.Player;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Accessibility;
 

@@ -1,4 +1,4 @@
-using Strikepoint.Content;
+using Strikepoint.Game.Content.Controls;
 
 namespace Strikepoint.Game.Tests.Content;
 

@@ -1,6 +1,6 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content.Poses;
 
 namespace Strikepoint.Game.Tests.Content;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content.Effects;
 
 namespace Strikepoint.Game.Tests.Content;
 

@@ -1,7 +1,7 @@
-using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content.Poses;
 
 namespace Strikepoint.Game.Tests.Content;
 

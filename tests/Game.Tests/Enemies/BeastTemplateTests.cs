@@ -1,6 +1,7 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Tests.Enemies;
 

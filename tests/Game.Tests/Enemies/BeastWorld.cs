@@ -1,8 +1,8 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.Tests.EnemyAi;
+using Strikepoint.Game.Content.Prefabs;
 
 namespace Strikepoint.Game.Tests.Enemies;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Strikepoint.Content;
-using Strikepoint.Engine.Core;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Tests.Enemies;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Game.Tests.Player;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Player;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Enemies;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Collisions;
 using Zelvo.Brask.Enemy;
+using Strikepoint.Game.Content;
 
 namespace Strikepoint.Game.Tests.EnemyAi;
 

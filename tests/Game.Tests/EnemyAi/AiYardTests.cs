@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zelvo.Brask.Enemy;
+using Strikepoint.Game.Scenes.AiYard;
 
 namespace Strikepoint.Game.Tests.EnemyAi;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Zelvo.Brask.Enemy;
 using Zelvo.Brask.HealthAndDamage;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Content.Sounds;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Tests.EnemyAi;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
@@ -8,6 +7,7 @@ using Strikepoint.Engine.UI;
 using Zelvo.Brask.Enemy;
 using Zelvo.Brask.HealthAndDamage;
 using AttackGun = Zelvo.Brask.HealthAndDamage.PlayerAttack;
+using Strikepoint.Game.Content.Sounds;
 
 namespace Strikepoint.Game.Tests.EnemyAi;
 

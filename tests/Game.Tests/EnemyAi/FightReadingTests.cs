@@ -1,8 +1,11 @@
 using System.Numerics;
-using Strikepoint.Content;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Zelvo.Brask.Enemy;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Player;
+using Strikepoint.Game.Scenes.AiYard;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.EnemyAi;
 

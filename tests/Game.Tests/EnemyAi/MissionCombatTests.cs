@@ -5,6 +5,9 @@ using Strikepoint.Engine.Controls;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Tests.Missions;
 using Zelvo.Brask.Enemy;
+using Strikepoint.Game.Player;
+using Strikepoint.Game.Scenes;
+using Strikepoint.Game.SniperAlert;
 
 namespace Strikepoint.Game.Tests.EnemyAi;
 
@@ -108,7 +111,7 @@ public class MissionCombatTests
         var eye = body.Transform.Position + new Vector3(0f, 1.6f, 0f);
         Assert.True(Vector3.Dot(patrol.Transform.Forward, Vector3.Normalize((eye - patrol.Transform.Position) with { Y = 0f })) < 0f);
 
-        PlayerShot.Fire(eye, patrol.Transform.Find(Strikepoint.Content.HitZones.Legs)!.Position - eye, PlayerRig.ShotMask);
+        PlayerShot.Fire(eye, patrol.Transform.Find(Strikepoint.Game.Content.HitZones.Legs)!.Position - eye, PlayerRig.ShotMask);
         Assert.False(patrol.IsDead);
         Assert.True(Vector3.Dot(patrol.Transform.Forward, Vector3.Normalize((eye - patrol.Transform.Position) with { Y = 0f })) > 0.99f);
         float before = PlayerManager.Instance.GetComponent<HealthScript>()!.health;

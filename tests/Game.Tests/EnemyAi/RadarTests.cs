@@ -1,10 +1,10 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Zelvo.Brask.Enemy;
 using Zelvo.Brask.HealthAndDamage;
+using Strikepoint.Game.Content.Sounds;
 
 namespace Strikepoint.Game.Tests.EnemyAi;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Game.Tests.Frontend;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

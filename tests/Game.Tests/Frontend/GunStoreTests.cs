@@ -1,5 +1,6 @@
-using Strikepoint.Content;
-using Strikepoint.Engine.Platform;
+using Strikepoint.Game.Content.Catalogue;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

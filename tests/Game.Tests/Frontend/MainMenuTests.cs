@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Platform;
-using Strikepoint.Engine.UI;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

@@ -1,9 +1,9 @@
 using Strikepoint.Engine.UI;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Game.Content.Controls;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

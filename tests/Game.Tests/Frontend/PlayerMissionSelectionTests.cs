@@ -3,6 +3,7 @@ using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Tests.Missions.Files;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Tests.Frontend;

@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Platform;
 using Strikepoint.Game.Tests.Frontend;
 using Strikepoint.Game.Tests.Missions.Files;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game.Tests.Layout;
 

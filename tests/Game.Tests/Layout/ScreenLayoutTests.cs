@@ -1,8 +1,7 @@
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
-using Strikepoint.Engine.Platform;
 using Strikepoint.Game.Tests.Frontend;
 using Strikepoint.Game.Tests.Mission;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Layout;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Scenes;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Mission;
 

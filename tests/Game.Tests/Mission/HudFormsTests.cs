@@ -1,3 +1,4 @@
+using Strikepoint.Game.Scenes.Range;
 namespace Strikepoint.Game.Tests.Mission;
 
 /// <summary>The missions and the practice range share one HUD; the range's form leaves out

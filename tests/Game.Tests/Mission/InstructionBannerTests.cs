@@ -64,7 +64,7 @@ public class InstructionBannerTests
         backend.ClearEvents();
         RuntimeInstruction.Instance!.PrintInstruction("GO NOW", 1f, 0.05f);
         game.Seconds(1.2);
-        int typed = backend.Events.Count(e => e.Kind == Strikepoint.Engine.Audio.AudioEventKind.Play && e.ClipName == Strikepoint.Content.SoundNames.TypingTick);
+        int typed = backend.Events.Count(e => e.Kind == Strikepoint.Engine.Audio.AudioEventKind.Play && e.ClipName == Strikepoint.Game.Content.Sounds.SoundNames.TypingTick);
         Assert.Equal(6, typed);
     }
 

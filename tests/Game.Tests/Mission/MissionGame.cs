@@ -1,4 +1,4 @@
-using Strikepoint.Engine.Core;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game.Tests.Mission;
 

@@ -1,8 +1,7 @@
-using Strikepoint.Content;
-using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Game.Content.Controls;
 
 namespace Strikepoint.Game.Tests.Mission;
 

@@ -1,8 +1,8 @@
-using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Tests.Frontend;
 using Strikepoint.Game.Tests.Missions.Files;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game.Tests.Mission;
 

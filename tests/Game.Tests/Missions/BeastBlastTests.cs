@@ -1,6 +1,5 @@
 using System.Numerics;
-using Strikepoint.Content;
-using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content.Prefabs;
 
 namespace Strikepoint.Game.Tests.Missions;
 

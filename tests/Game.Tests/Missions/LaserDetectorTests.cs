@@ -1,8 +1,9 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Game.Tests.Mission;
+using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.Content.Sounds;
 
 namespace Strikepoint.Game.Tests.Missions;
 

@@ -1,4 +1,3 @@
-using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Game.Tests.Missions;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.Content.Models;
 
 namespace Strikepoint.Game.Tests.Missions;
 

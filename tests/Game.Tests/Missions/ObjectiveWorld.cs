@@ -56,7 +56,7 @@ sealed class ObjectiveWorld : IDisposable
     /// <summary>A grenade resting in the air at a point, not falling, ready to be told it bounced.</summary>
     public Bomb Grenade(Vector3 at) => Build(() =>
     {
-        var g = Strikepoint.Content.GrenadePrefab.Thrown(Strikepoint.Content.GrenadeModel.Frag).Instantiate(at, Quaternion.Identity);
+        var g = Strikepoint.Game.Content.Prefabs.GrenadePrefab.Thrown(Strikepoint.Game.Content.Models.GrenadeModel.Frag).Instantiate(at, Quaternion.Identity);
         g.GetComponent<Rigidbody>()!.UseGravity = false;
         return g.GetComponent<Bomb>()!;
     });

@@ -1,4 +1,4 @@
-using Strikepoint.Engine.Core;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Missions;
 

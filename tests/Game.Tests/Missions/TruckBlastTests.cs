@@ -1,7 +1,6 @@
-using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.Content.Prefabs;
 
 namespace Strikepoint.Game.Tests.Missions;
 

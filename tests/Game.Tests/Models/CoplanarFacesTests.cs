@@ -1,6 +1,7 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game.Tests.Models;
 

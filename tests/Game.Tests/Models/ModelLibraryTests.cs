@@ -1,8 +1,8 @@
-using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Scenes.ModelGallery;
 
 namespace Strikepoint.Game.Tests.Models;
 

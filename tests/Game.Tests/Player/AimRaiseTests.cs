@@ -1,5 +1,5 @@
 using System.Numerics;
-using Strikepoint.Engine.Core;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Player;
 
@@ -19,7 +19,7 @@ public class AimRaiseTests
         var hip = InView();
         Assert.True(hip.X > 0.1f, $"at the hip, right of the view: {hip}");
 
-        w.Input.PressButton(Strikepoint.Content.Actions.Zoom);
+        w.Input.PressButton(Strikepoint.Game.Content.Controls.Actions.Zoom);
         w.Seconds(0.5);
         var aimed = InView();
         Assert.Equal(0f, aimed.X, 2);
@@ -27,7 +27,7 @@ public class AimRaiseTests
         Assert.False(w.Game.World.FindIncludingInactive("Crosshair")!.ActiveSelf, "the tagged crosshair stays hidden while aiming");
         Assert.True(w.Game.World.FindIncludingInactive("Aim Reticle")!.ActiveSelf);
 
-        w.Input.PressButton(Strikepoint.Content.Actions.Zoom);
+        w.Input.PressButton(Strikepoint.Game.Content.Controls.Actions.Zoom);
         w.Seconds(0.5);
         Assert.Equal(hip.X, InView().X, 2);
         Assert.False(w.Game.World.FindIncludingInactive("Aim Reticle")!.ActiveSelf);

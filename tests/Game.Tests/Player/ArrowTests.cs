@@ -1,8 +1,8 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content.Models;
 
 namespace Strikepoint.Game.Tests.Player;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Strikepoint.Content;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Player;
 

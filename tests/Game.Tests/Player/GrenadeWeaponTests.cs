@@ -1,8 +1,8 @@
-using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Controls;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Player;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.UI;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Player;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Player;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Player;
 

@@ -1,6 +1,6 @@
-using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content.Controls;
 
 namespace Strikepoint.Game.Tests.Player;
 

@@ -1,12 +1,14 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Game.GamePlay;
-using Strikepoint.Game.Missions;
 using Strikepoint.Game.Tests.Missions.Maps;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Missions.Maps;
+using Strikepoint.Game.Player;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Player;
 

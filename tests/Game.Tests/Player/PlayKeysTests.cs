@@ -1,7 +1,5 @@
 using System.Numerics;
-using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Controls;
-using Strikepoint.Engine.Core;
 
 namespace Strikepoint.Game.Tests.Player;
 

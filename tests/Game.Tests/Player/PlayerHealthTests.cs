@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Player;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Tests.Player;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikepoint.Engine.Controls;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Strikepoint.Content;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Content.Effects;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Player;
 

@@ -1,5 +1,6 @@
-using Strikepoint.Content;
 using Strikepoint.Game.Tests.Frontend;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Tests.Release;
 

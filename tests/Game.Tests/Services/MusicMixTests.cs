@@ -1,5 +1,5 @@
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Services;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game.Tests.Services;
 

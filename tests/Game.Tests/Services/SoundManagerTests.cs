@@ -1,6 +1,6 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content.Sounds;
 
 namespace Strikepoint.Game.Tests.Services;
 

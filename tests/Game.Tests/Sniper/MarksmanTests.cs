@@ -2,6 +2,8 @@ using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Sniper;
 

@@ -1,8 +1,9 @@
-using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Tests.Sniper;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.SniperAlert;
 
 namespace Strikepoint.Game.Tests.Sniper;
 

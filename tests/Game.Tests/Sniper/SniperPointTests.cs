@@ -2,6 +2,10 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.Scenes;
+using Strikepoint.Game.Scenes.Range;
+using Strikepoint.Game.SniperAlert;
 
 namespace Strikepoint.Game.Tests.Sniper;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
-using Strikepoint.Game.GamePlay;
+using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.SniperAlert;
 
 namespace Strikepoint.Game.Tests.Sniper;
 

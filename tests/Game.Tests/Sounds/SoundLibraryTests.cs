@@ -1,5 +1,5 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Audio;
+using Strikepoint.Game.Content.Sounds;
 
 namespace Strikepoint.Game.Tests.Sounds;
 

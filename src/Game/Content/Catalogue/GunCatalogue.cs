@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Content.Models;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Catalogue;
 
 /// <summary>The four store categories, in the order the store numbers them (their index is the
 /// category number of the ownership keys).</summary>

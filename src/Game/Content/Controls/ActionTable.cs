@@ -1,7 +1,7 @@
 using Strikepoint.Engine.Controls;
 using PointerAxis = Strikepoint.Engine.Controls.MouseAxis;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Controls;
 
 /// <summary>The game's actions with their default keys, buttons and look scales; the engine's table
 /// starts empty and the game hands it these.</summary>

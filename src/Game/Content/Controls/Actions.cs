@@ -1,6 +1,6 @@
 using Strikepoint.Engine.UI;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Controls;
 
 /// <summary>Every input action of the game by name: the table, the hints and the components all
 /// read these, so a name is written once.</summary>

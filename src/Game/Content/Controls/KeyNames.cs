@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Controls;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Controls;
 
 /// <summary>How the HUD names the keys an action is bound to, read at the moment it is shown so a rebinding shows.</summary>
 public static class KeyNames

@@ -1,4 +1,3 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Effects;
 
 /// <summary>
 /// The effects that every shot makes, the muzzle flash and the impact, taken from pools kept per

@@ -3,7 +3,7 @@ using Strikepoint.Engine.Core;
 
 using Strikepoint.Engine.Rendering;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Effects;
 
 /// <summary>
 /// The game's stock particle effects. One-shot effects destroy their object when their last particle dies;

@@ -1,7 +1,8 @@
 using Strikepoint.Engine.Animation;
 using C = Strikepoint.Engine.Animation.AnimatorCondition;
+using Strikepoint.Game.Content.Poses;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Models;
 
 /// <summary>
 /// The animator set-ups of the game's models, one shared rig per kind. Each answers to every

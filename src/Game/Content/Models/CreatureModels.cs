@@ -1,9 +1,9 @@
 using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Models;
 
 /// <summary>Animals. The boar faces +Z, about 1.3 m long and 0.8 m at the shoulder.</summary>
 public static class CreatureModels

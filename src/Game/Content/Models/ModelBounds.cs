@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Models;
 
 /// <summary>The box round everything a model draws, in the model's own space, from each mesh's own
 /// bounds: what a stand needs to scale a model to fit and to set it on its base.</summary>

@@ -3,7 +3,7 @@ using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Models;
 
 /// <summary>
 /// The few moves every model builder makes: empty joints, primitive parts with a shared material,

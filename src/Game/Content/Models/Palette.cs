@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Rendering;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Models;
 
 /// <summary>
 /// The game's colours. Khaki and olive belong to the player's side, dark red to the enemy, orange to

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Models;
 
 /// <summary>Turns its object about a local axis at a steady rate: rotors, fans, the gallery's and
 /// the store's turntables, the menu's camera orbit.</summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Models;
 
 /// <summary>The helicopter and the truck, facing +Z with their wheels or skids on the ground.</summary>
 public static class VehicleModels

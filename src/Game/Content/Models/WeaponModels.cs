@@ -2,9 +2,9 @@ using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Models;
 
 /// <summary>The gun store's sniper rifles, in catalogue order.</summary>
 public enum SniperRifleModel { Ranger, Falcon, Viper, Longbow }

@@ -1,6 +1,5 @@
-using Strikepoint.Engine.Animation;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Poses;
 
 /// <summary>What a humanoid's hands are busy with; it changes how every body clip holds the arms.</summary>
 public enum ArmStyle

@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Animation;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Poses;
 
 /// <summary>
 /// Clips for a four-legged animal: <see cref="RigPart.Body"/> is the trunk's pivot on the ground,

@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Animation;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Poses;
 
 /// <summary>
 /// Procedural clips for a two-legged model built as the model library builds its characters: a body

@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Animation;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Poses;
 
 /// <summary>
 /// Clips for weapons held in front of a first-person camera, and for the camera's own zoom. The

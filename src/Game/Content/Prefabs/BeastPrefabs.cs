@@ -3,9 +3,11 @@ using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Sounds;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Prefabs;
 
 /// <summary>
 /// The spawner's two kinds. A boar charges low and fast and gores with its tusks; a cannibal runs

@@ -2,8 +2,10 @@ using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Sounds;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Prefabs;
 
 /// <summary>
 /// A detection beam between two posts: the red beam's thin volume carries the laser detector,

@@ -2,10 +2,11 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
-using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Effects;
+using Strikepoint.Game.Content.Models;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Prefabs;
 
 /// <summary>
 /// An explosive container: solid, tagged "Container", marked for the off-screen indicator, a small

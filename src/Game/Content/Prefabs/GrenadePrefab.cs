@@ -3,9 +3,12 @@ using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Effects;
+using Strikepoint.Game.Content.Sounds;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Prefabs;
 
 /// <summary>
 /// The hand grenade: the thrower on the first-person weapon, the grenade it throws (body,

@@ -1,11 +1,11 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Content.Models;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Content.Prefabs;
 
 /// <summary>
 /// The enemy marksman: a rifleman in the enemy's colours with 100 health, head, spine and leg

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Effects;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Content.Prefabs;
 
 /// <summary>
 /// The bullet-cam bullet and the hit mark it flies to. The bullet carries its own camera a little

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Content.Prefabs;
 
 /// <summary>
 /// The sniper rig's own screen: the scope picture (black round the glass, a soft dark rim, a

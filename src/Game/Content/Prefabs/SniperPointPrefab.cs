@@ -1,10 +1,10 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Models;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Content.Prefabs;
 
 /// <summary>A sniper point: the orange marker and the trigger volume that hands the player the sniper rig.</summary>
 public static class SniperPointPrefab

@@ -1,14 +1,15 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Engine.UI;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Sounds;
+using Strikepoint.Game.Player;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Content.Prefabs;
 
 /// <summary>
 /// Fills the sniper rig: the plain camera at eye height with the drag-look, the zoom camera

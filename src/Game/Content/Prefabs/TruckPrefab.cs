@@ -3,9 +3,11 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Effects;
+using Strikepoint.Game.Content.Models;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Prefabs;
 
 /// <summary>
 /// A truck that can be blown up: its loose parts are kinematic bodies until the blast, its fuel

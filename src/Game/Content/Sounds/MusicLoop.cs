@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Audio;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Sounds;
 
 /// <summary>
 /// The background music: 32 bars at 128 bpm, exactly 60 s, in A minor. Pads hold the chords,

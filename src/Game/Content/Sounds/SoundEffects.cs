@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Audio;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Sounds;
 
 /// <summary>
 /// Recipes of the game's effects. Gunshots are a noise crack, a falling low "thump" and a short

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Strikepoint.Engine.Audio;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Sounds;
 
 /// <summary>
 /// Builds every clip of the game once, at start-up. The clips are synthesised from recipes

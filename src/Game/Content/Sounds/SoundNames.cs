@@ -1,4 +1,4 @@
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Content.Sounds;
 
 /// <summary>Names of the clips <see cref="SoundLibrary"/> builds; prefabs and the sound object look clips up by these.</summary>
 public static class SoundNames

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Collisions;
-using Strikepoint.Game.GamePlay;
+using Strikepoint.Game.Missions.Maps;
 
 namespace Strikepoint.Game.Missions.Checks;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Strikepoint.Game.Missions.Maps;
 
 namespace Strikepoint.Game.Missions.Files;
 

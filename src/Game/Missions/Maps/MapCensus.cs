@@ -1,7 +1,7 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 
-namespace Strikepoint.Game.Missions;
+namespace Strikepoint.Game.Missions.Maps;
 
 /// <summary>
 /// What a built map holds, for the map line: every object under its root; the enemies placed at

@@ -1,14 +1,18 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Zelvo.Brask.Enemy;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Content.Effects;
+using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.SniperAlert;
 
-namespace Strikepoint.Game.Missions;
+namespace Strikepoint.Game.Missions.Maps;
 
 /// <summary>
 /// The building blocks every mission map is made of: buildings and cover from the model library

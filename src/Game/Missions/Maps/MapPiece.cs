@@ -1,6 +1,6 @@
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Game.Missions;
+namespace Strikepoint.Game.Missions.Maps;
 
 /// <summary>
 /// One entry of a map: what a kit piece is and where it stands, as read from the mission file.

@@ -1,9 +1,10 @@
 using System.Collections.Frozen;
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Game.Missions.Files;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Missions.Maps.Pieces;
 
-namespace Strikepoint.Game.Missions;
+namespace Strikepoint.Game.Missions.Maps;
 
 /// <summary>
 /// The closed list of piece kinds a map file may use, each with the keys it reads. A kind not

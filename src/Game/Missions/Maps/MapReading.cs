@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Missions.Files;
 
-namespace Strikepoint.Game.Missions;
+namespace Strikepoint.Game.Missions.Maps;
 
 /// <summary>
 /// Reads one piece's values with the map's limits: every point stands inside the mission's area

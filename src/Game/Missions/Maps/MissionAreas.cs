@@ -1,14 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
-using Strikepoint.Game.Missions;
 using Strikepoint.Game.Missions.Files;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
 
-namespace Strikepoint.Game.GamePlay;
+namespace Strikepoint.Game.Missions.Maps;
 
 /// <summary>
 /// The ten mission roots of the gameplay scene, each its own 120 m area with ground and its own
@@ -40,7 +39,7 @@ public static class MissionAreas
         for (int level = 1; level <= count; level++)
         {
             var root = BuildRoot(level);
-            spawns.Add(level == played ? BuildMap(MissionCatalogue.Current.At(level), root, skipButton) : Strikepoint.Content.ScenePieces.SpawnPoint(root, "Spawn", SpawnAt, 0f));
+            spawns.Add(level == played ? BuildMap(MissionCatalogue.Current.At(level), root, skipButton) : Strikepoint.Game.Content.ScenePieces.SpawnPoint(root, "Spawn", SpawnAt, 0f));
             root.SetActive(false);
             roots.Add(root);
         }

@@ -1,7 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.Missions.Files;
+using Strikepoint.Game.Missions.Maps.Pieces;
 
-namespace Strikepoint.Game.Missions;
+namespace Strikepoint.Game.Missions.Maps;
 
 /// <summary>
 /// A mission's map as its file gives it: the kit pieces under the mission root, in the order they

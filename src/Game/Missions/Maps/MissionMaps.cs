@@ -1,12 +1,12 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Models;
 
-namespace Strikepoint.Game.Missions;
+namespace Strikepoint.Game.Missions.Maps;
 
 /// <summary>
 /// Kit pieces that shape the ground: steps, scenery placed as it stands, ground arrows and the

@@ -1,7 +1,7 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// The opening's skip button: a click, or the "Skip" action while the button is shown, calls the

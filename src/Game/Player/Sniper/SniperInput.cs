@@ -1,6 +1,6 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// The sniper rig's keys and buttons: fire, zoom and crouch as the player has bound them (the

@@ -1,15 +1,17 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
-using Strikepoint.Game.GamePlay;
 using Strikepoint.Game.Missions;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Zelvo.Brask.Enemy;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Player;
+using Strikepoint.Game.Scenes.GamePlay;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes.AiYard;
 
 /// <summary>
 /// "AiYard": a walled yard with crates where six patrol-and-radar enemies walk their waypoint

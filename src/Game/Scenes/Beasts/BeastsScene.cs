@@ -1,13 +1,14 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Game.GamePlay;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.Missions.Maps;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes.Beasts;
 
 /// <summary>
 /// "Beasts" (mission 1's jungle) and "BeastsNight" (mission 6's night forest): a boar and a cannibal

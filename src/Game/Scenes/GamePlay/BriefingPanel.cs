@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
-namespace Strikepoint.Game.GamePlay;
+namespace Strikepoint.Game.Scenes.GamePlay;
 
 /// <summary>
 /// The briefing card: the mission's number and name, its briefing, and a button to close it. It

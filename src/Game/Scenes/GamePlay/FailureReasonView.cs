@@ -1,7 +1,7 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
-namespace Strikepoint.Game.GamePlay;
+namespace Strikepoint.Game.Scenes.GamePlay;
 
 /// <summary>The failure card's line under its title: why the mission was lost, written each time the card shows.</summary>
 public sealed class FailureReasonView : Behaviour

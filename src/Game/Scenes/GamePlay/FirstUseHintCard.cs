@@ -2,7 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
-namespace Strikepoint.Game.GamePlay;
+namespace Strikepoint.Game.Scenes.GamePlay;
 
 /// <summary>
 /// The first-use card: at the right, a little below the middle, clear of the banner, the enemy

@@ -4,8 +4,9 @@ using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.SniperAlert;
 
-namespace Strikepoint.Game.GamePlay;
+namespace Strikepoint.Game.Scenes.GamePlay;
 
 /// <summary>What a play screen holds beyond the common pieces.</summary>
 sealed record HudOptions

@@ -1,10 +1,10 @@
-using Strikepoint.Content;
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Content;
 
-namespace Strikepoint.Game.GamePlay;
+namespace Strikepoint.Game.Scenes.GamePlay;
 
 /// <summary>The mission HUD's colours and its few recurring pieces (cards, titles, buttons), so every panel looks alike.</summary>
 static class HudStyle

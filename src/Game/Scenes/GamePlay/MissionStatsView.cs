@@ -3,7 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
 
-namespace Strikepoint.Game.GamePlay;
+namespace Strikepoint.Game.Scenes.GamePlay;
 
 /// <summary>A result card's figures, written each time the card is shown: the time (with the best on the complete card) and the shooting.</summary>
 public sealed class MissionStatsView : Behaviour

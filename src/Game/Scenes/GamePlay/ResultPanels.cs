@@ -4,8 +4,9 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.FrontEnd;
 
-namespace Strikepoint.Game.GamePlay;
+namespace Strikepoint.Game.Scenes.GamePlay;
 
 /// <summary>The pause panel and the result panels, each a dimmed screen with one card. Practice
 /// has no mission to complete, replay or skip: its failure card offers RESPAWN and the menu.</summary>

@@ -1,7 +1,7 @@
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Scenes.ModelGallery;
 
 /// <summary>Walks an exhibit's animator through its steps, one every <see cref="Interval"/> seconds, round and round.</summary>
 public sealed class GalleryAnimationCycler : Behaviour

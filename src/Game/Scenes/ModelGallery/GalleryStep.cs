@@ -1,4 +1,4 @@
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Scenes.ModelGallery;
 
 /// <summary>One thing the gallery does to an exhibit's animator: play a state, fire a trigger, set a bool.</summary>
 public readonly record struct GalleryStep(GalleryStepKind Kind, string Name, bool Value = false, string? Child = null)

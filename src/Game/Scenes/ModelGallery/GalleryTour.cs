@@ -1,8 +1,9 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content.Models;
 
-namespace Strikepoint.Content;
+namespace Strikepoint.Game.Scenes.ModelGallery;
 
 /// <summary>
 /// The gallery's camera: an overview first, then each exhibit in turn, swinging slowly round it,

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Strikepoint.Content;
-using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Models;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes.ModelGallery;
 
 /// <summary>
 /// "ModelGallery": every model of the library on a turntable, in rows by kind, characters and weapons

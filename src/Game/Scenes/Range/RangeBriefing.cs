@@ -1,7 +1,7 @@
-using Strikepoint.Content;
 using System.Collections;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// The practice range's hand-over: shows the third-person and movement controls once the player

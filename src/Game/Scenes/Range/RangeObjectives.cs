@@ -1,11 +1,13 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Effects;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Prefabs;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes.Range;
 
 /// <summary>
 /// The range's objectives ground, behind the firing line: three explosive containers among plain

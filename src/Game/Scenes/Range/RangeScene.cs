@@ -1,17 +1,20 @@
 using Strikepoint.Engine.Facilities;
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
-using Strikepoint.Game.GamePlay;
-using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.Content.Sounds;
+using Strikepoint.Game.Player;
+using Strikepoint.Game.Scenes.GamePlay;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes.Range;
 
 /// <summary>
 /// "Range": a practice ground for the player before any mission. A firing line in third person,

@@ -1,9 +1,8 @@
-using Strikepoint.Content;
-using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.Content.Controls;
 
 /// <summary>
 /// The practice range's way down from the sniper point: the interact key in sniper mode puts the

@@ -1,13 +1,15 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.SniperAlert;
 
-namespace Strikepoint.Game;
+namespace Strikepoint.Game.Scenes.Range;
 
 /// <summary>
 /// The range's long field beyond the berm, shot from a sniper nest at the berm: a ramp up to a

@@ -1,10 +1,9 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
-using Strikepoint.Engine.Rendering;
 using Zelvo.Brask.Enemy;
+using Strikepoint.Game.Content.Effects;
 
 /// <summary>
 /// A practice-range figure: the behaviour its <see cref="EnemyHealth"/> hands the death to. It

@@ -1,5 +1,5 @@
-using Strikepoint.Content;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Content.Models;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

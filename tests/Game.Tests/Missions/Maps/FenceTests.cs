@@ -1,8 +1,8 @@
 using System.Numerics;
-using Strikepoint.Content;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Game.Missions;
+using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Missions.Maps;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

@@ -1,11 +1,10 @@
 using System.Collections.Frozen;
 using System.Numerics;
-using Strikepoint.Content;
-using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Missions.Checks;
+using Strikepoint.Game.Content.Models;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

@@ -7,7 +7,7 @@ using System.Text;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
-using Strikepoint.Game.GamePlay;
+using Strikepoint.Game.Missions.Maps;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

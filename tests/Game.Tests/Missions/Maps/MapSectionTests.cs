@@ -6,6 +6,7 @@ using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Missions.Files;
+using Strikepoint.Game.Missions.Maps;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

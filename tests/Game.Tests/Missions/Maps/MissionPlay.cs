@@ -1,8 +1,9 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Tests.Mission;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Prefabs;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Navigation;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 
@@ -71,7 +72,7 @@ public class PlannersYardTests
             feet.X > b.Min.X - PlayerRig.BodyRadius && feet.X < b.Max.X + PlayerRig.BodyRadius
             && feet.Z > b.Min.Z - PlayerRig.BodyRadius && feet.Z < b.Max.Z + PlayerRig.BodyRadius);
         var house = play.Find("Warehouse").Transform;
-        var size = Strikepoint.Content.StructureModels.WarehouseSize;
+        var size = Strikepoint.Game.Content.Models.StructureModels.WarehouseSize;
         var inside = SightLines.GroundReached(grid, spawn, avoid: Caught).Select(g => house.InverseTransformPoint(g))
             .Where(l => MathF.Abs(l.X) < size.X / 2f && MathF.Abs(l.Z) < size.Z / 2f).ToList();
         Assert.True(inside.Count == 0, $"the warehouse floor at {inside.FirstOrDefault()} (its own space) is reached without crossing a beam");
@@ -79,7 +80,7 @@ public class PlannersYardTests
         // would not show above: the beam stands closer to the wall's face than a body is wide.
         var door = house.InverseTransformPoint(play.Find("Door Beam").GetComponentInChildren<LaserDetector>()!.GetComponent<BoxCollider>()!.Bounds.Center);
         // In the warehouse's own space its front, and the beam before it, lie towards +Z.
-        float gap = door.Z - Strikepoint.Content.DetectionBeamPrefab.VolumeThickness / 2f - (size.Z / 2f + 0.1f);
+        float gap = door.Z - Strikepoint.Game.Content.Prefabs.DetectionBeamPrefab.VolumeThickness / 2f - (size.Z / 2f + 0.1f);
         Assert.True(gap > 0f, "the door's beam stands outside the wall");
         Assert.True(gap < 2f * PlayerRig.BodyRadius, $"a {gap:0.00} m lane runs between the door's beam and the wall");
         // With the beams crossed, the floor is reached: the door is open.

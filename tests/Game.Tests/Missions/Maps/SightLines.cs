@@ -1,6 +1,5 @@
 using System.Numerics;
 using Strikepoint.Engine.Collisions;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;

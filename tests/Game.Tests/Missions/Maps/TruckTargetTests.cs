@@ -1,4 +1,5 @@
-using Strikepoint.Content;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Prefabs;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

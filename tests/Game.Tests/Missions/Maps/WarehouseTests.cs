@@ -1,10 +1,10 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Collisions;
-using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
-using Strikepoint.Game.Missions;
 using Zelvo.Brask.Enemy;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

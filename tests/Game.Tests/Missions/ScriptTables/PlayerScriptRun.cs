@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Missions.Files;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Scenes;
 
 namespace Strikepoint.Game.Tests.Missions.ScriptTables;
 
@@ -52,7 +53,7 @@ sealed class PlayerScriptRun : IDisposable
         Game.Frames(2);
 
         Root = new GameObject("Player Mission");
-        Root.Transform.Position = GamePlay.MissionAreas.Centre(8);
+        Root.Transform.Position = Strikepoint.Game.Missions.Maps.MissionAreas.Centre(8);
         Node("Spawn", SpawnAt).Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
         Node("Marker", new Vector3(0f, 0f, 10f)).SetActive(false);
         var cut = Node("Cut", Vector3.Zero);

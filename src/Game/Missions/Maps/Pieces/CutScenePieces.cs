@@ -1,11 +1,9 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
-using Strikepoint.Engine.Facilities;
-using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content.Prefabs;
 
-namespace Strikepoint.Game.Missions;
+namespace Strikepoint.Game.Missions.Maps.Pieces;
 
 // What the openings and endings show: cameras, the figures of a set, the vehicles.
 
@@ -28,7 +26,7 @@ public sealed class CameraPiece : MapPiece
 
     public override GameObject Build(MapBuild build, GameObject parent)
     {
-        var camera = Strikepoint.Content.ScenePieces.SceneCamera(parent, Name!, At, Aim, FieldOfView);
+        var camera = Strikepoint.Game.Content.ScenePieces.SceneCamera(parent, Name!, At, Aim, FieldOfView);
         if (Subject is Vector3 subject) MissionMaps.Direct(camera, parent, subject, GlideTime, Glide);
         build.Link(Follows, target => camera.GetComponent<CutSceneCamera>()!.LookAt = target.Transform);
         return camera;
@@ -40,7 +38,7 @@ public sealed class CameraPointPiece : MapPiece
 {
     public required Vector3 At { get; init; }
     public required Vector3 Aim { get; init; }
-    public override GameObject Build(MapBuild build, GameObject parent) => Strikepoint.Content.ScenePieces.CameraPoint(parent, Name!, At, Aim);
+    public override GameObject Build(MapBuild build, GameObject parent) => Strikepoint.Game.Content.ScenePieces.CameraPoint(parent, Name!, At, Aim);
 }
 
 /// <summary>A figure of a cut-scene set, in a pose.</summary>
@@ -63,7 +61,7 @@ public sealed class ExtraPiece : MapPiece
             Figure.Cannibal => CharacterModels.Cannibal(),
             _ => CharacterModels.Soldier(SoldierPalette.Enemy),
         };
-        return Strikepoint.Content.ScenePieces.Extra(parent, model, At, Yaw, Pose);
+        return Strikepoint.Game.Content.ScenePieces.Extra(parent, model, At, Yaw, Pose);
     }
 }
 
@@ -75,7 +73,7 @@ public sealed class VictorySoldierPiece : MapPiece
     public override GameObject Build(MapBuild build, GameObject parent)
     {
         var path = Path.Select(p => parent.Transform.TransformPoint(p)).ToArray();
-        var soldier = Strikepoint.Content.ScenePieces.VictorySoldier(parent, Name!, At, path);
+        var soldier = Strikepoint.Game.Content.ScenePieces.VictorySoldier(parent, Name!, At, path);
         soldier.Transform.LookAt(path[0]);
         return soldier;
     }
@@ -84,7 +82,7 @@ public sealed class VictorySoldierPiece : MapPiece
 public sealed class VictoryStopPiece : MapPiece
 {
     public required Vector3 At { get; init; }
-    public override GameObject Build(MapBuild build, GameObject parent) => Strikepoint.Content.ScenePieces.VictoryStop(parent, Name!, At);
+    public override GameObject Build(MapBuild build, GameObject parent) => Strikepoint.Game.Content.ScenePieces.VictoryStop(parent, Name!, At);
 }
 
 /// <summary>The helicopter of an insertion, facing <see cref="Facing"/>, with the commando in its door and the camera that rides with it.</summary>

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Prefabs;
 
-namespace Strikepoint.Game.Missions;
+namespace Strikepoint.Game.Missions.Maps.Pieces;
 
 // Enemies, what counts them and what they carry.
 

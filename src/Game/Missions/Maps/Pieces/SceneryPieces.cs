@@ -1,10 +1,11 @@
 using System.Numerics;
-using Strikepoint.Content;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Content;
 
-namespace Strikepoint.Game.Missions;
+namespace Strikepoint.Game.Missions.Maps.Pieces;
 
 // Buildings, cover, ground and nature: what a map stands on and hides behind.
 

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Strikepoint.Content;
-using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
-using static Strikepoint.Content.ModelKit;
+using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.Content;
 
-namespace Strikepoint.Game.Missions;
+namespace Strikepoint.Game.Missions.Maps.Pieces;
 
 // Where the player starts, what he is sent to and what notices him.
 
