@@ -225,7 +225,8 @@ public sealed partial class GameManager : Behaviour
                 prefs.LevelUnlock = prefs.LevelUnlock + 1;
                 prefs.Completion = Saturating.Add(prefs.Completion, 10);
             }
-            if (prefs.Level == 10) prefs.Completion = 100;
+            // The campaign's last mission completes it, whatever the count said.
+            if (prefs.Level == MissionCatalogue.Current.CampaignCount) prefs.Completion = 100;
         }
         if (MissionStats.Instance is { } stats) stats.NewBest = prefs.RecordTime(mission, (int)Math.Round(stats.Seconds));
         pnGamePlay?.SetActive(false);
