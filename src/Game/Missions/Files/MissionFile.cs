@@ -4,7 +4,7 @@ using Strikepoint.Game.Missions.Maps;
 namespace Strikepoint.Game.Missions.Files;
 
 /// <summary>
-/// The mission file format (JSON, see docs/missions.md and missions/mission.schema.json). A file is
+/// The mission file format (JSON, see docs/missions/format.md and missions/mission.schema.json). A file is
 /// data only: texts, numbers, colours, points and names from closed lists. Nothing in it names a
 /// path, a type or code, so a file can change what a mission holds but never what the game runs,
 /// reads or writes. Any problem refuses the whole file with its place.

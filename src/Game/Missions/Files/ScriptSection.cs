@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Strikepoint.Game.Missions.Files;
 
 /// <summary>
-/// The "script" section of a mission file (see docs/mission-scripts.md and
+/// The "script" section of a mission file (see docs/missions/scripts.md and
 /// missions/script.schema.json): the script's component, its start fade, its opening and
 /// hand-over tables, its fields' objects and its task scripts. Components come from closed
 /// lists and actions from a closed vocabulary; objects are named by the component's fields or,
