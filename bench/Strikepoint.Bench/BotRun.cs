@@ -1,5 +1,7 @@
 using System.Globalization;
 using Strikepoint.Game.Bot;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Bench;
 

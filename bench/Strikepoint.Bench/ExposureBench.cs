@@ -4,6 +4,7 @@ using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Zelvo.Brask.Enemy;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Bench;
 

@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Bench;
 

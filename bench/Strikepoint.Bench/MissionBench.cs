@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Strikepoint.Game.Bot;
 using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Bench;
 

@@ -1,6 +1,7 @@
 using Strikepoint.Game.Content.Controls;
 using Strikepoint.Game.Content.Effects;
 using Strikepoint.Game.Scenes.Range;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Bench;
 

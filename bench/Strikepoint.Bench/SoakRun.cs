@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Game.Bot;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Bench;
 

@@ -7,6 +7,7 @@ using Strikepoint.Engine.Raylib.Input;
 using Strikepoint.Engine.Raylib.Rendering;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Bench;
 

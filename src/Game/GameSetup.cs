@@ -13,6 +13,8 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Game.Content.Controls;
 using Strikepoint.Game.Content.Sounds;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game;
 

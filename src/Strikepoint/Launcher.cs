@@ -13,6 +13,8 @@ using Strikepoint.Game.Bot;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Missions.Files;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint;
 

@@ -8,6 +8,7 @@ using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Tests;
 

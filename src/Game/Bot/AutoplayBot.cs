@@ -9,6 +9,8 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Game.Content.Prefabs;
 using Strikepoint.Game.Content.Controls;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Bot;
 

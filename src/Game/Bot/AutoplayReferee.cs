@@ -1,5 +1,6 @@
 using System.Globalization;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Bot;
 

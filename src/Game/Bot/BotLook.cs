@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Bot;
 

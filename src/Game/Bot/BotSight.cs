@@ -6,6 +6,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.Missions.Scripts;
+using Strikepoint.Game.SniperAlert;
 
 namespace Strikepoint.Game.Bot;
 

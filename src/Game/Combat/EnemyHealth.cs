@@ -2,6 +2,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
 using Zelvo.Brask.Enemy;
+using Strikepoint.Game.Enemies.Marksmen;
+using Strikepoint.Game.MissionControl;
 
 /// <summary>
 /// A character's health, shown on a small bar. At zero it hands the death to the character's

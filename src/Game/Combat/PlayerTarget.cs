@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.Combat;
+
 /// <summary>
 /// What a beast chases: the player's body in use (third-person character, first-person rig or
 /// sniper rig, as the scene's <see cref="PlayerManager"/> says), else the first active object

@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Content;
 

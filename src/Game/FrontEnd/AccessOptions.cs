@@ -3,6 +3,8 @@ using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>
 /// The accessibility settings, kept in the settings store beside the progress under keys of their
 /// own ("access.*"; <see cref="Preferences"/> never touches them). Reads clamp, so a damaged or

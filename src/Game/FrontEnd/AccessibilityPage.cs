@@ -2,6 +2,9 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.MissionControl;
+
+namespace Strikepoint.Game.FrontEnd;
 
 /// <summary>
 /// The settings panel's accessibility page: UI scale, marker palette (with the three markers

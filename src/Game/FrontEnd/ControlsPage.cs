@@ -4,6 +4,8 @@ using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Content.Controls;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>
 /// The controls page: every play action with its key. Clicking a row waits for the next key or
 /// mouse button and binds it to that action (Esc cancels). A key already used by another row is

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>
 /// A button that shows the chosen difficulty and steps it on: EASY, NORMAL, HARD and round again.
 /// It sits in the settings panel and on the level selection screen; both write the one stored value.

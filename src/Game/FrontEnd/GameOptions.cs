@@ -2,6 +2,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>
 /// The settings beyond sound on/off and quality, each under a key of its own in the settings
 /// store ("opt.*"; <see cref="Preferences"/> never touches them). Reads clamp to the valid

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>
 /// The shadows and multisampling a profile plays with. A profile that stored neither, nor the older
 /// two-step quality, gets at its first start in a window what a short measurement of the machine's

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Services;
+using Strikepoint.Game.FrontEnd;
 
 /// <summary>
 /// The gun store panel of the main menu: four categories browsed one item at a time. Ownership of

@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>The screen a settings panel belongs to (the main menu, the pause panel): it applies the
 /// sound switch and the quality choice, shows their marks, and closes the panel.</summary>
 public interface ISettingsOwner

@@ -4,6 +4,8 @@ using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.Services;
 
 /// <summary>The mission board: one button per mission on two sliding pages. Missions up to
 /// <see cref="Preferences.LevelUnlock"/> can be chosen; the others are disabled and show a lock.</summary>

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>The loading screen's bar: fills over the screen's wait, in the same game time the
 /// wait counts, so it is full exactly when the mission loads.</summary>
 public sealed class LoadingBar : Behaviour

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Controls;
 using Strikepoint.Game.Content.Controls;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>
 /// Applies the look settings to the input table, so every view reads them without knowing:
 /// the hip sensitivity scales the first- and third-person look axes, the aim sensitivity the

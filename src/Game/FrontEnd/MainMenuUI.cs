@@ -4,6 +4,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.Services;
 
 /// <summary>
 /// The main menu: coin balance, play, the gun store, settings, free coins for a video, the three

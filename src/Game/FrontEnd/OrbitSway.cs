@@ -1,6 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>
 /// Swings the front end's camera orbit to and fro over the camp's open side, on real time. A full
 /// circle would sooner or later put the tent or the crates between the camera and the commando,

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>Keyboard and gamepad focus can walk onto a mission card of the page out of view;
 /// the pages then slide so the focused card is on screen.</summary>
 public sealed class PageFollowsFocus : Behaviour

@@ -1,6 +1,9 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.MissionControl;
+
+namespace Strikepoint.Game.FrontEnd;
 
 /// <summary>
 /// The player's own missions on the level selection: a list that YOUR MISSIONS opens over the

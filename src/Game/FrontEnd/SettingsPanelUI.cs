@@ -3,6 +3,8 @@ using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>
 /// The settings panel's own controls beyond the sound switch and the quality preset (those go
 /// through <see cref="MainMenuUI"/>): shadows, multisampling, volumes, look sensitivities, invert look, field of view,

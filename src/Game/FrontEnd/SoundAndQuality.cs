@@ -2,6 +2,8 @@ using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>The sound switch and the quality choices (the two-step preset, shadows, multisampling)
 /// as every settings panel applies them, and their on-screen marks.</summary>
 public static class SoundAndQuality

@@ -4,6 +4,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>The splash's short show: a reticle draws itself, the title fades up over a wiping
 /// line, and everything fades out just before the menu opens.</summary>
 public sealed class SplashReveal : Behaviour

@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>An item display of the gun store: while it is shown, its model stands on the turntable,
 /// first seen at three-quarter view, and its badge says whether it is the equipped one.</summary>
 public sealed class StoreItemDisplay : Behaviour

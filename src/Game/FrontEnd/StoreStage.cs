@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>Sits on the store panel: while the panel is open the view cuts from the camp to the
 /// store's turntable under studio light and the menu's own screen steps aside, and back when it closes.</summary>
 public sealed class StoreStage : Behaviour

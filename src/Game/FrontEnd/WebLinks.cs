@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 
+namespace Strikepoint.Game.FrontEnd;
+
 /// <summary>Where the menu's three links lead. Hosts and the developer's store name are the
 /// game's settings; the paths are fixed. Every address is registered with the platform before
 /// use, and only registered https addresses are ever opened.</summary>

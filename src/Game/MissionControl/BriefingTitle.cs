@@ -3,6 +3,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
 
+namespace Strikepoint.Game.MissionControl;
+
 /// <summary>Heads the briefing card with the mission being played: "MISSION 3 - ARMS TRUCK", or
 /// "YOUR MISSION - NAME" for one of the player's, whose place in the list means nothing.</summary>
 public sealed class BriefingTitle : Behaviour

@@ -1,5 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.FrontEnd;
+
+namespace Strikepoint.Game.MissionControl;
 
 /// <summary>
 /// Captions at the foot of the play screen: the radio calls and alarms while they sound. The

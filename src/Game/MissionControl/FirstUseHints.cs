@@ -3,6 +3,9 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.FrontEnd;
+
+namespace Strikepoint.Game.MissionControl;
 
 /// <summary>
 /// The first time a profile plays in each body (third person, first person, the sniper rig), a

@@ -3,6 +3,8 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Tweening;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.Services;
 
 /// <summary>The bullet economy and the rewarded-video offers of <see cref="GameManager"/>.</summary>
 public sealed partial class GameManager

@@ -6,6 +6,9 @@ using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.Services;
+using Strikepoint.Game.FrontEnd;
 
 /// <summary>
 /// The controller of one mission: its outcome (whichever of complete and over comes first), the

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Tweening;
 
+namespace Strikepoint.Game.MissionControl;
+
 /// <summary>
 /// Beside the bullet counter in first person: the grenades. The first-person rig never spends one
 /// (a throw is as free as the design makes it), so the bar says there is no limit rather than

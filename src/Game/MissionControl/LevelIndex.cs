@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.MissionControl;
+
 /// <summary>
 /// Turns a stored mission number into a list index that cannot fail. The store can hold any
 /// integer (an old file, a hand edit); a value outside the list is pulled to the nearest end

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.Services;
 
 /// <summary>
 /// The level loader: when the gameplay scene starts, puts the player at the chosen mission's

@@ -1,3 +1,5 @@
+namespace Strikepoint.Game.MissionControl;
+
 /// <summary>Why a mission was lost; each caller of <see cref="GameManager.GameOver"/> records one first.</summary>
 public enum MissionFailure
 {

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 
+namespace Strikepoint.Game.MissionControl;
+
 /// <summary>A mission's sky, fog and sun: applied to the scene's lighting when the mission's root wakes.</summary>
 public sealed class MissionLook : Behaviour
 {

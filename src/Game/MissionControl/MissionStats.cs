@@ -1,6 +1,8 @@
 using System.Globalization;
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.MissionControl;
+
 /// <summary>
 /// What the result panels report about the mission being played: its time (scaled game time
 /// from the hand-over to the outcome, so the opening, pauses and the bullet-cam's stops do not

@@ -1,4 +1,7 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.FrontEnd;
+
+namespace Strikepoint.Game.MissionControl;
 
 /// <summary>The pause panel's SETTINGS: the main menu's settings panel, opened over the pause
 /// panel with the game's clock stopped (its slides run on real time).</summary>

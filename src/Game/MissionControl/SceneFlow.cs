@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.MissionControl;
+
 /// <summary>The scene names the mission flow leads to.</summary>
 public static class SceneFlow
 {

@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.MissionControl;
+
 /// <summary>
 /// What the game's named time-scale holds mean for play. Decisions ask these, never the scale
 /// itself: a development slow-motion key changes the scale and nothing else.

@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.MissionControl;
 
 /// <summary>
 /// The level countdown: slides in, counts game time down as "mm:ss", and at zero shows the

@@ -1,5 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Game.FrontEnd;
+
+namespace Strikepoint.Game.MissionControl;
 
 /// <summary>
 /// The HUD's on-screen stick and button clusters, shown only with the touch controls setting on.

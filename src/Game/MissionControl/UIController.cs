@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Tweening;
+using Strikepoint.Game.MissionControl;
 
 /// <summary>
 /// Slides the four groups of on-screen controls in and out. A group slid off the screen also

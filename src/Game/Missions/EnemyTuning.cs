@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Core;
 using Zelvo.Brask.Enemy;
 using Strikepoint.Game.Content;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Missions;
 

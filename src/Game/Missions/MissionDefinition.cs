@@ -1,4 +1,5 @@
 using Strikepoint.Game.Missions.Maps;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Missions;
 

@@ -1,5 +1,7 @@
 using Strikepoint.Game.Content.Controls;
 
+namespace Strikepoint.Game.Player;
+
 /// <summary>
 /// The actions each of the player's bodies reads while it is in control. The on-screen control
 /// groups offer them, so none is silenced while its body is the one in use.

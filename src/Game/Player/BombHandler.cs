@@ -2,6 +2,7 @@ using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.Player;
 
 /// <summary>
 /// Throws hand grenades from the first-person rig. A press starts the arm's throw; the grenade

@@ -2,6 +2,8 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 
+namespace Strikepoint.Game.Player;
+
 /// <summary>
 /// A red arc round the middle of the screen that points to where the last shot at the player came
 /// from, turning as the player turns, and fading over a second of real time.

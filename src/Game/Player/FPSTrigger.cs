@@ -2,6 +2,7 @@ using System.Collections;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.Missions.Scripts;
 
 /// <summary>
 /// A spot in a level where walking in switches the player to first-person, once: the switch

@@ -5,6 +5,8 @@ using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Enemies.Beasts;
+using Strikepoint.Game.MissionControl;
 
 /// <summary>
 /// Health of the player and of the spawned boars and cannibals. Damage is the way in; health has no

@@ -1,4 +1,7 @@
 using Strikepoint.Engine.Controls;
+using Strikepoint.Game.FrontEnd;
+
+namespace Strikepoint.Game.Player;
 
 /// <summary>
 /// A state one button holds (aiming, crouching), worked as the player chose: held while the

@@ -2,6 +2,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 using Color = Strikepoint.Engine.Rendering.Color;
 
+namespace Strikepoint.Game.Player;
+
 /// <summary>
 /// The ticks round the crosshair that tell the player a shot landed on an enemy: white for a hit,
 /// red and a little longer for a kill. Timed in real time, so they read in slow motion too.

@@ -1,3 +1,5 @@
+namespace Strikepoint.Game.Player;
+
 /// <summary>The grenade weapon's thrower, which <see cref="WeaponHandler.BombShoot"/> sets off.</summary>
 public interface IGrenadeThrower
 {

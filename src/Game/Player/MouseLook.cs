@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
+using Strikepoint.Game.FrontEnd;
 
 /// <summary>
 /// First-person look: yaw turns the rig's body, pitch tilts the look pivot. Pitch is held within

@@ -3,6 +3,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.Player;
 
 /// <summary>
 /// Fires, aims and reloads the shown first-person weapon. MULTIPLE weapons fire once per press,

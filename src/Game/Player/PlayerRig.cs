@@ -12,6 +12,7 @@ using Strikepoint.Game.Content.Controls;
 using Strikepoint.Game.Content.Models;
 using Strikepoint.Game.Content.Prefabs;
 using Strikepoint.Game.Content.Sounds;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Player;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Game.Content.Effects;
+using Strikepoint.Game.MissionControl;
+
+namespace Strikepoint.Game.Player;
 
 /// <summary>
 /// The player's bullet, shared by the first-person weapons and the third-person gun: one

@@ -2,6 +2,8 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.Player;
 
 /// <summary>
 /// Sprint on a stamina budget and a crouch toggle for the first-person rig: each changes the

@@ -6,6 +6,8 @@ using Strikepoint.Engine.Collisions;
 using Strikepoint.Game.Content.Controls;
 using Strikepoint.Game.Content.Effects;
 
+namespace Strikepoint.Game.Player;
+
 /// <summary>
 /// The third-person character's gun: while "Fire" is held it shoots at <see cref="ShotsPerSecond"/>,
 /// each shot one ray from the orbit camera through the crosshair (the screen's centre). A hit zone

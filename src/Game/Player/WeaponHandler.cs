@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Player;
 
 /// <summary>
 /// One first-person weapon: its kind, its animator, and the operations its clips call at marked

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.Player;
+
 /// <summary>
 /// Brings the first-person weapon up to the eye while aiming: the mount the weapons hang from slides
 /// so the current weapon's rest position comes to the middle of the view, just under the sight line,

@@ -4,6 +4,7 @@ using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Content;
 using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Scenes;
 

@@ -5,6 +5,9 @@ using Strikepoint.Game.Missions;
 using Strikepoint.Game.Missions.Maps;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Scenes.GamePlay;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.Missions.Scripts;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Scenes;
 

@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 using static Strikepoint.Game.Content.Models.ModelKit;
 using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Game.Services;
 
 /// <summary>The first-run coin bonus: 100 coins once, to a player who has never had any.</summary>
 public sealed class FREECOinSLvl1 : Behaviour

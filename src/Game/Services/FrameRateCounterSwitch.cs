@@ -1,5 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.FrontEnd;
+
+namespace Strikepoint.Game.Services;
 
 /// <summary>
 /// Shows the frame-rate counter while its setting is on. It listens to the display settings for

@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Platform;
 
+namespace Strikepoint.Game.Services;
+
 /// <summary>
 /// The mission the player last started, under a key of its own ("history.lastPlayed"), so the level
 /// selection can mark it. The progress keys cannot tell: the stored level defaults to mission 1

@@ -1,3 +1,5 @@
+namespace Strikepoint.Game.Services;
+
 /// <summary>
 /// Whole-number arithmetic for coins, bullets and completion that stops at the ends of the
 /// range instead of wrapping: a rich player's reward must not turn into a debt.

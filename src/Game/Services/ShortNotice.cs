@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
+namespace Strikepoint.Game.Services;
+
 /// <summary>
 /// A short line for a button whose effect happens elsewhere or not at all (no browser, a video
 /// closed early), so that no button seems to do nothing. It counts real seconds, so a slowed or

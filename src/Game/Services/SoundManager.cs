@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.MissionControl;
 
 /// <summary>
 /// The game-wide sound object: button clicks, typing, a few gameplay cues and the music. The

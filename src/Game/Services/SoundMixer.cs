@@ -1,5 +1,8 @@
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.FrontEnd;
+
+namespace Strikepoint.Game.Services;
 
 /// <summary>
 /// Rides on the sound object and applies the player's volume settings to every audio source as

@@ -2,6 +2,8 @@ using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.Content.Sounds;
 
+namespace Strikepoint.Game.Services;
+
 /// <summary>
 /// The "SoundManager" resource: the sound object's template, and the way scenes get the one
 /// live copy. The main menu creates it; a gameplay scene started on its own creates it too, so

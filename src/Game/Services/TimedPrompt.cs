@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.Services;
+
 /// <summary>
 /// A prompt that shows for a while: <see cref="Show"/> puts it up and has its owner's hide call
 /// (a deferred call by name) run after the delay, in game or real seconds; showing it again while

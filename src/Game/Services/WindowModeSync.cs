@@ -1,5 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Game.FrontEnd;
+
+namespace Strikepoint.Game.Services;
 
 /// <summary>
 /// Keeps the window and the settings in one mode: the stored mode is applied when the game starts

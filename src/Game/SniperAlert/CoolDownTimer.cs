@@ -4,6 +4,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.MissionControl;
 
 /// <summary>
 /// The enemy sniper's watch over a sniper point, round and round: a warning, then a countdown

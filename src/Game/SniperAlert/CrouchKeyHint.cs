@@ -3,6 +3,8 @@ using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Content.Controls;
 
+namespace Strikepoint.Game.SniperAlert;
+
 /// <summary>Names the key bound to crouching each time its line is shown, so a rebinding is reflected.</summary>
 public class CrouchKeyHint : Behaviour
 {

@@ -3,6 +3,7 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 using static Strikepoint.Game.Content.Models.ModelKit;
 using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.SniperAlert;
 

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 
+namespace Strikepoint.Game.SniperAlert;
+
 /// <summary>The screen pieces of the enemy sniper alert, as the HUD lays them out, for a sniper stretch to wire its watch to.</summary>
 public class SniperAlertScreen : Behaviour
 {

@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.SniperAlert;
+
 /// <summary>
 /// Hands a watch the mission screen's alert pieces when the watch is created, for a map built
 /// before the screen it will show on.

@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Tests.Frontend;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Accessibility;
 

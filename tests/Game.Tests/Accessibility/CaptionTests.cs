@@ -1,4 +1,6 @@
 using Strikepoint.Game.Tests.Mission;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Accessibility;
 

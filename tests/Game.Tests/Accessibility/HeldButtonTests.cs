@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Game.Tests.Player;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Accessibility;
 

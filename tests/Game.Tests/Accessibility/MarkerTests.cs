@@ -4,6 +4,7 @@ using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Tests.Frontend;
 using Strikepoint.Game.Content;
 using Strikepoint.Game.Scenes.Range;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Accessibility;
 

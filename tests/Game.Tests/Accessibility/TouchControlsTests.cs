@@ -4,6 +4,7 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Game.Tests.Frontend;
 using Strikepoint.Game.Tests.Mission;
 using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Accessibility;
 

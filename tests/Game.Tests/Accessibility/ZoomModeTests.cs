@@ -1,6 +1,7 @@
 using Strikepoint.Game.Tests.Player;
 using Strikepoint.Game.Content.Controls;
 using Strikepoint.Game.Scenes.Range;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Accessibility;
 

@@ -3,6 +3,9 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Game.Tests.Player;
 using Zelvo.Brask.Enemy;
+using Strikepoint.Game.Enemies.Beasts;
+using Strikepoint.Game.Enemies.Marksmen;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Tests.Enemies;
 

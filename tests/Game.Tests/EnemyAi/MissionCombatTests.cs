@@ -8,6 +8,8 @@ using Zelvo.Brask.Enemy;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Scenes;
 using Strikepoint.Game.SniperAlert;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Tests.EnemyAi;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

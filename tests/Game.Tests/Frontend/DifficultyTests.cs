@@ -1,5 +1,6 @@
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

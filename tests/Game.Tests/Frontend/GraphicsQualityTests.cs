@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

@@ -1,6 +1,7 @@
 using Strikepoint.Game.Content.Catalogue;
 using Strikepoint.Game.Content.Models;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

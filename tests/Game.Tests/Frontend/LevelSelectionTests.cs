@@ -1,4 +1,5 @@
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Platform;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

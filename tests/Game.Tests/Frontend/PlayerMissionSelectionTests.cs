@@ -4,6 +4,8 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Tests.Missions.Files;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Tests.Frontend;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Tests.Frontend;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Layout;
 

@@ -2,6 +2,9 @@ using Strikepoint.Engine.Controls;
 using Strikepoint.Game.Tests.Frontend;
 using Strikepoint.Game.Tests.Mission;
 using Strikepoint.Game.Scenes.Range;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.SniperAlert;
 
 namespace Strikepoint.Game.Tests.Layout;
 

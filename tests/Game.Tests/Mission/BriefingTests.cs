@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Tests.Mission;
 

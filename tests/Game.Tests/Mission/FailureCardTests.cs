@@ -1,5 +1,6 @@
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Tests.Missions.Maps;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Tests.Mission;
 

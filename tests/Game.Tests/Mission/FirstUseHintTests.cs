@@ -5,6 +5,8 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Game.Content.Controls;
 using Strikepoint.Game.Scenes;
 using Strikepoint.Game.Scenes.Range;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Mission;
 

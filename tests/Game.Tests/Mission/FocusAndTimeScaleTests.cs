@@ -3,6 +3,7 @@ using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Platform;
 using Strikepoint.Game.Tests.Sniper;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Tests.Mission;
 

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Tests.Mission;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Tests.Missions.Maps;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Tests.Mission;
 

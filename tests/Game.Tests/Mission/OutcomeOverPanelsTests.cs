@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Tests.Mission;
 

@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Tests.Mission;
 

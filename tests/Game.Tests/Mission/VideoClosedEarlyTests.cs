@@ -1,3 +1,4 @@
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Tests.Mission;
 

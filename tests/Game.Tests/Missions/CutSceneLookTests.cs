@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Tests.Missions;
 

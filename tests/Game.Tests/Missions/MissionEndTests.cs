@@ -1,3 +1,5 @@
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Tests.Missions;
 

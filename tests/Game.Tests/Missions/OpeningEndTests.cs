@@ -1,3 +1,4 @@
+using Strikepoint.Game.Missions.Scripts;
 namespace Strikepoint.Game.Tests.Missions;
 
 /// <summary>Where play begins: after the hand-over, or, in the missions placed by their opening, once the opening ends.</summary>

@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Tests.Missions;
 

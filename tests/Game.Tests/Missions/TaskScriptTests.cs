@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Tests.Missions;
 

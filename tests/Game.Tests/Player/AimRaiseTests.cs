@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Game.Scenes.Range;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Tests.Player;
 

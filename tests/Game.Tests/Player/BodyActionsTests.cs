@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Controls;
 using Strikepoint.Game.Tests.Mission;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Tests.Player;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Scenes.Range;
+using Strikepoint.Game.FrontEnd;
 
 namespace Strikepoint.Game.Tests.Player;
 

@@ -5,6 +5,8 @@ using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Bot;
 using Strikepoint.Game.Tests.Missions;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Tests.Player;
 

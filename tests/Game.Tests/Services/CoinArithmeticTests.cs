@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Platform;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Tests.Services;
 

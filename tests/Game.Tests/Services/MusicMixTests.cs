@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Platform;
 using Strikepoint.Game.Scenes.Range;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Tests.Services;
 

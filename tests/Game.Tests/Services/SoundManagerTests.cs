@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.Content.Sounds;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Tests.Services;
 

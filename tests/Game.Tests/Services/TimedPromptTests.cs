@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Tests.Services;
 

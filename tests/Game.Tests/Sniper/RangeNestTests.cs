@@ -4,6 +4,7 @@ using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Game.Content.Controls;
 using Strikepoint.Game.Scenes.Range;
+using Strikepoint.Game.SniperAlert;
 
 namespace Strikepoint.Game.Tests.Sniper;
 

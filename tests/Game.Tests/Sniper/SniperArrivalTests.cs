@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Game.Tests.Missions;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Tests.Sniper;
 

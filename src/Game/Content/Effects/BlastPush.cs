@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.Content.Effects;
+
 /// <summary>
 /// Throws loose bodies away from this object's position once, on the first physics step after it
 /// is switched on: up and out, faster the nearer, spinning where struck off-centre. Bodies still

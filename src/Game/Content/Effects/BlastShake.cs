@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 
+namespace Strikepoint.Game.Content.Effects;
+
 /// <summary>Shakes the views near a blast when the blast first shows: hard close by, nothing beyond <see cref="Radius"/>.</summary>
 public class BlastShake : Behaviour
 {

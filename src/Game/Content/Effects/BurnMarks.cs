@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
 
+namespace Strikepoint.Game.Content.Effects;
+
 /// <summary>Chars the object it belongs to when it is first switched on (a container's fire).</summary>
 public class BurnMarks : Behaviour
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.Content.Effects;
+
 /// <summary>
 /// The bright heart of a blast: swells to <see cref="MaxSize"/> and shrinks away within
 /// <see cref="Lifetime"/>, then switches itself off. The flames and smoke round it are particles.

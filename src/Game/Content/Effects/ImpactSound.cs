@@ -2,6 +2,8 @@ using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
 
+namespace Strikepoint.Game.Content.Effects;
+
 /// <summary>Knocks when its body hits something hard enough to be heard, louder the harder.</summary>
 public class ImpactSound : Behaviour
 {

@@ -6,6 +6,7 @@ using Strikepoint.Engine.Navigation;
 using static Strikepoint.Game.Content.Models.ModelKit;
 using Strikepoint.Game.Content.Models;
 using Strikepoint.Game.Content.Sounds;
+using Strikepoint.Game.Enemies.Beasts;
 
 namespace Strikepoint.Game.Content.Prefabs;
 

@@ -8,6 +8,7 @@ using static Strikepoint.Game.Content.Models.ModelKit;
 using Strikepoint.Game.Content.Models;
 using Strikepoint.Game.Content.Sounds;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.Player.Sniper;
 
 namespace Strikepoint.Game.Content.Prefabs;
 

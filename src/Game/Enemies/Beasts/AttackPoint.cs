@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.Enemies.Beasts;
+
 /// <summary>
 /// The tusks or spear tip of a beast: a trigger switched on for the strike of each swing. It deals
 /// its damage to each player health it touches once per swing; other beasts are not hurt.

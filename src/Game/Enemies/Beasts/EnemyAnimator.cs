@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Enemies.Beasts;
 
 /// <summary>The animator parameters of a boar or cannibal: three held poses and two triggers.</summary>
 public class EnemyAnimator : Behaviour, IBeastAnimator

@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Enemies.Beasts;
 
 /// <summary>
 /// The voice of a boar or cannibal: one source, so each sound cuts off the one before it (a

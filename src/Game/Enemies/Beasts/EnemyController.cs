@@ -2,6 +2,8 @@ using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
+using Strikepoint.Game.Enemies.Beasts;
+using Strikepoint.Game.Combat;
 
 /// <summary>
 /// The four-state mind of a boar or cannibal: stand, wander to random points, run at the target,

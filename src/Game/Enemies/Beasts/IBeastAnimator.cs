@@ -1,3 +1,5 @@
+namespace Strikepoint.Game.Enemies.Beasts;
+
 /// <summary>
 /// The animator parameters of a spawned boar or cannibal, as its <see cref="HealthScript"/> uses
 /// them at death. Behaviours already carry <c>Enabled</c>, so an implementing component only adds

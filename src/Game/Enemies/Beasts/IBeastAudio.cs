@@ -1,3 +1,5 @@
+namespace Strikepoint.Game.Enemies.Beasts;
+
 /// <summary>The sounds of a spawned boar or cannibal that its <see cref="HealthScript"/> plays.</summary>
 public interface IBeastAudio
 {

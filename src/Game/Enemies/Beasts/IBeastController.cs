@@ -1,3 +1,5 @@
+namespace Strikepoint.Game.Enemies.Beasts;
+
 /// <summary>
 /// The state machine of a spawned boar or cannibal, as its <see cref="HealthScript"/> reaches it:
 /// a patrolling beast that is hit chases from farther away, and a dead one stops thinking.

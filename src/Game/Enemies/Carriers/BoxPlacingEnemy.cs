@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Missions.Objectives;
 
 /// <summary>An enemy that carries a box and puts it down or picks it up where the box places tell it.</summary>
 public class BoxPlacingEnemy : Behaviour, IBoxCarrier

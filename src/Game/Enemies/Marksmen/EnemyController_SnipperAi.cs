@@ -1,6 +1,7 @@
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Game.Enemies.Marksmen;
 
 /// <summary>
 /// An enemy marksman: a hit that leaves it alive sends it into cover for <see cref="CrouchWait"/>

@@ -1,3 +1,5 @@
+namespace Strikepoint.Game.Enemies.Marksmen;
+
 /// <summary>
 /// An enemy marksman as its <see cref="EnemyHealth"/> drives it: ducks into cover for a while when
 /// hurt but alive, and stays down when killed (a companion's death counts as one too).

@@ -7,6 +7,8 @@ using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Zelvo.Brask.HealthAndDamage;
+using Strikepoint.Game.Combat;
+using Strikepoint.Game.Player;
 
 namespace Zelvo.Brask.Enemy;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
+using Strikepoint.Game.Missions.Maps;
 
 namespace Strikepoint.Game.Missions.Checks;
 

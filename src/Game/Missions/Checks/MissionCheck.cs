@@ -6,6 +6,7 @@ using Strikepoint.Engine.Platform;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Game.Bot;
 using Strikepoint.Game.Missions.Files;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Missions.Checks;
 

@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Text.Json;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Missions.Files;
 

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 
+namespace Strikepoint.Game.Missions.Maps;
+
 /// <summary>
 /// Sits on a driving truck's blast: when the blast is switched on, the truck's path follower
 /// stops, so the wreck and the blast camera stay where the truck blew instead of driving on.

@@ -11,6 +11,7 @@ using Strikepoint.Game.Content;
 using Strikepoint.Game.Content.Effects;
 using Strikepoint.Game.Content.Prefabs;
 using Strikepoint.Game.SniperAlert;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Missions.Maps;
 

@@ -6,6 +6,9 @@ using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Rendering;
 using static Strikepoint.Game.Content.Models.ModelKit;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Missions.Maps;
 

@@ -5,6 +5,7 @@ using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using static Strikepoint.Game.Content.Models.ModelKit;
 using Strikepoint.Game.Content.Models;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Missions.Maps;
 

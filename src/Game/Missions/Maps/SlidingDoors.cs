@@ -2,6 +2,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Navigation;
 using Strikepoint.Engine.Tweening;
 
+namespace Strikepoint.Game.Missions.Maps;
+
 /// <summary>
 /// Doors that slide open when their object is first enabled: mission 8's warehouse, shut while
 /// the approach's guards stand and opened by the task that follows them. Once the doors stand

@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.Missions.Objectives;
 
 /// <summary>Where a box carrier picks its box up or puts it down.</summary>
 public class BoxPlaceTrigger : Behaviour

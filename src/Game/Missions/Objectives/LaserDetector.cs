@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.MissionControl;
 
 /// <summary>
 /// A detection beam. The player walking into it sounds the alarm, loses the controls, is told

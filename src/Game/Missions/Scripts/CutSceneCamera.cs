@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 
+namespace Strikepoint.Game.Missions.Scripts;
+
 /// <summary>
 /// A cut-scene camera: while it is live the picture is letterboxed. It may keep a subject in the
 /// middle of its picture, whatever moves it (its parent, a track, a tween).

@@ -3,6 +3,8 @@ using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Content.Controls;
 
+namespace Strikepoint.Game.Missions.Scripts;
+
 /// <summary>
 /// The opening's skip button: a click, or the "Skip" action while the button is shown, calls the
 /// skip operation of the mission script that showed it.

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 
+namespace Strikepoint.Game.Missions.Scripts;
+
 /// <summary>
 /// Keeps a screen's children (the player's bars and crosshair) away while a cut-scene camera
 /// letterboxes the picture, and brings them back when play resumes.

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Missions.Scripts;
 
 /// <summary>Mission 10: the explosive truck under guard, no fade at start; the hand-over sets the trucks moving.</summary>
 public sealed class Level10StartScene : MissionScript

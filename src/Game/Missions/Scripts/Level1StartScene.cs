@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Rendering;
+using Strikepoint.Game.Missions.Scripts;
 
 /// <summary>
 /// Mission 1: the helicopter flies the crouching commando in over the valley, the camera lets it

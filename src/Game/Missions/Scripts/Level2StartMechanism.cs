@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Missions.Scripts;
 
 /// <summary>Mission 2: the briefing over the captured hostages, then the walk along the arrows.</summary>
 public sealed class Level2StartMechanism : MissionScript

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Missions.Scripts;
 
 /// <summary>Mission 3: the briefing over the arms truck being loaded, then the way to the hill.</summary>
 public sealed class Level3StartScene : MissionScript

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Missions.Scripts;
 
 /// <summary>
 /// Mission 4: the conquered base with its victory soldiers walking in, then the camera flies to

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Missions.Scripts;
 
 /// <summary>Mission 5: the animated camera over the base, then first-person with the pistol, no countdown.
 /// It types no instruction at the hand-over; the marker on the base's gate shows the way instead.</summary>

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Missions.Scripts;
 
 /// <summary>Mission 6: one camera move over the forest to the tower, no countdown.</summary>
 public sealed class Level6StartScene : MissionScript

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.Missions.Scripts;
 
 /// <summary>
 /// Mission 7: the detection beams, then a quick move onto the enemies at their table whose end

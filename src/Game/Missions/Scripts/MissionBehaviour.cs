@@ -1,6 +1,8 @@
 using System.Collections;
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.Missions.Scripts;
+
 /// <summary>
 /// A mission's scripted piece (its script, a task script, a mode-switch spot): it starts nothing
 /// once the mission is won or lost, and the end stops the steps it has under way, so no

@@ -6,6 +6,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Tweening;
 
+namespace Strikepoint.Game.Missions.Scripts;
+
 /// <summary>
 /// The plan every mission script follows, and the one interpreter of their tables: a fade and
 /// the opening when the mission first runs, the hand-over to the player, and the skip that jumps

@@ -1,7 +1,8 @@
 using System.Collections.Frozen;
 using Strikepoint.Engine.Core;
-using Strikepoint.Game.Missions;
 using Strikepoint.Game.Missions.Files;
+
+namespace Strikepoint.Game.Missions.Scripts;
 
 /// <summary>
 /// The components a mission file may name, and the wiring that puts them on a built map. The

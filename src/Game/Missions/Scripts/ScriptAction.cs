@@ -1,3 +1,5 @@
+namespace Strikepoint.Game.Missions.Scripts;
+
 /// <summary>What one action of a step does; the names are those a mission file writes.</summary>
 public enum ActionKind
 {

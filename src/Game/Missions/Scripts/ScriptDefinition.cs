@@ -1,3 +1,5 @@
+namespace Strikepoint.Game.Missions.Scripts;
+
 /// <summary>
 /// A mission's script as its file gives it: which component plays it, the fade it starts under,
 /// its opening and hand-over tables, where its fields' objects are, and its task scripts.

@@ -1,6 +1,8 @@
 using System.Reflection;
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.Missions.Scripts;
+
 /// <summary>
 /// How a script's tables name the scene's objects. A design script names them by its fields,
 /// read when the action runs, so whatever the field holds then is what is acted on; a player's

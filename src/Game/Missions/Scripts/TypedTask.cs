@@ -1,5 +1,7 @@
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.Missions.Scripts;
+
 /// <summary>
 /// A task script: its steps, typed in the mission's file, run once when its object is first
 /// enabled (by a counter, a truck's blast or a sniper point). The design's tasks are named

@@ -1,6 +1,10 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.MissionControl;
+
+namespace Strikepoint.Game.Player.Sniper;
 
 /// <summary>
 /// The sniper rig's keys and buttons: fire, zoom and crouch as the player has bound them (the

@@ -3,6 +3,7 @@ using System.Collections;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Collisions;
+using Strikepoint.Game.Missions.Scripts;
 
 /// <summary>
 /// A sniper point: the player walking in gets the sniper rig, once, under a covered screen; the

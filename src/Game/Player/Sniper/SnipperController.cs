@@ -6,6 +6,7 @@ using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.Tweening;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.MissionControl;
 
 /// <summary>
 /// The sniper rig: a rifle that fires one ray, waits <see cref="shootDelay"/> between shots and

@@ -10,6 +10,8 @@ using Strikepoint.Game.Content;
 using Strikepoint.Game.Content.Models;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Scenes.GamePlay;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Scenes.AiYard;
 

@@ -4,6 +4,9 @@ using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.Player;
+using Strikepoint.Game.Scenes.Range;
 
 namespace Strikepoint.Game.Scenes.GamePlay;
 

@@ -1,5 +1,6 @@
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Scenes.GamePlay;
 

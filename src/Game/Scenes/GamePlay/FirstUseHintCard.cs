@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Scenes.GamePlay;
 

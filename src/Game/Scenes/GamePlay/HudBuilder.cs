@@ -5,6 +5,10 @@ using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.SniperAlert;
+using Strikepoint.Game.Scenes.Range;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.Missions.Scripts;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Scenes.GamePlay;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Scenes.GamePlay;
 

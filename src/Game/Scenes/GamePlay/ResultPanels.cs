@@ -5,6 +5,8 @@ using Strikepoint.Engine.Rendering;
 using Strikepoint.Engine.UI;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.Scenes.Range;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Scenes.GamePlay;
 

@@ -3,6 +3,8 @@ using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Game.Content.Controls;
 
+namespace Strikepoint.Game.Scenes.Range;
+
 /// <summary>
 /// The practice range's hand-over: shows the third-person and movement controls once the player
 /// manager has tucked the movement controls away, points the markers through the player's camera,

@@ -1,6 +1,8 @@
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Engine.Core;
 
+namespace Strikepoint.Game.Scenes.Range;
+
 /// <summary>Types a hint on the banner the first time the player walks into its volume.</summary>
 public class RangeHintTrigger : Behaviour
 {

@@ -2,6 +2,9 @@ using System.Numerics;
 using Strikepoint.Engine.Audio;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Game.FrontEnd;
+
+namespace Strikepoint.Game.Scenes.Range;
 
 /// <summary>
 /// The practice range's way back from a failure: RESPAWN on the failure panel puts the player back

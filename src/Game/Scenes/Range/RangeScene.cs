@@ -13,6 +13,7 @@ using Strikepoint.Game.Content.Prefabs;
 using Strikepoint.Game.Content.Sounds;
 using Strikepoint.Game.Player;
 using Strikepoint.Game.Scenes.GamePlay;
+using Strikepoint.Game.Services;
 
 namespace Strikepoint.Game.Scenes.Range;
 

@@ -3,6 +3,9 @@ using Strikepoint.Engine.Facilities;
 using Strikepoint.Engine.Controls;
 using Strikepoint.Engine.Collisions;
 using Strikepoint.Game.Content.Controls;
+using Strikepoint.Game.MissionControl;
+
+namespace Strikepoint.Game.Scenes.Range;
 
 /// <summary>
 /// The practice range's way down from the sniper point: the interact key in sniper mode puts the

@@ -5,6 +5,8 @@ using Strikepoint.Engine.Collisions;
 using Zelvo.Brask.Enemy;
 using Strikepoint.Game.Content.Effects;
 
+namespace Strikepoint.Game.Scenes.Range;
+
 /// <summary>
 /// A practice-range figure: the behaviour its <see cref="EnemyHealth"/> hands the death to. It
 /// falls, stays down for <see cref="ResetTime"/>, and stands up again at full health. One that

@@ -1,4 +1,5 @@
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

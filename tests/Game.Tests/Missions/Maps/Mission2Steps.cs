@@ -1,3 +1,4 @@
+using Strikepoint.Game.MissionControl;
 namespace Strikepoint.Game.Tests.Missions.Maps;
 
 /// <summary>Mission 2: along the arrows onto the roof, then the four guards and never a hostage.</summary>

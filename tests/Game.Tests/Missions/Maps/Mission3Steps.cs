@@ -1,3 +1,4 @@
+using Strikepoint.Game.MissionControl;
 namespace Strikepoint.Game.Tests.Missions.Maps;
 
 /// <summary>Mission 3: up the hill, then the truck's gas box once the last task opens it.</summary>

@@ -1,3 +1,4 @@
+using Strikepoint.Game.MissionControl;
 namespace Strikepoint.Game.Tests.Missions.Maps;
 
 /// <summary>Mission 4: up the ramp onto the container, then the four marked marksmen.</summary>

@@ -1,3 +1,4 @@
+using Strikepoint.Game.MissionControl;
 namespace Strikepoint.Game.Tests.Missions.Maps;
 
 /// <summary>Mission 6: past the cannibals up the tower, then the five marksmen of the clearing.</summary>

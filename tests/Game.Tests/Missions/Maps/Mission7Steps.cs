@@ -1,3 +1,4 @@
+using Strikepoint.Game.MissionControl;
 namespace Strikepoint.Game.Tests.Missions.Maps;
 
 /// <summary>Mission 7: round the beams and up the steps onto the yard's wall, then a grenade onto the table.</summary>

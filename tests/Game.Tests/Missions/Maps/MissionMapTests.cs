@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Strikepoint.Engine.Core;
+using Strikepoint.Game.MissionControl;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

@@ -4,6 +4,8 @@ using Strikepoint.Engine.UI;
 using Strikepoint.Game.Tests.Mission;
 using Strikepoint.Game.Content.Models;
 using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.Missions.Scripts;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

@@ -1,3 +1,4 @@
+using Strikepoint.Game.MissionControl;
 namespace Strikepoint.Game.Tests.Missions.Maps;
 
 /// <summary>

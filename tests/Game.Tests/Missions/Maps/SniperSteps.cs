@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikepoint.Game.Missions;
+using Strikepoint.Game.Player;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

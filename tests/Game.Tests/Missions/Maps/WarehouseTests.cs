@@ -5,6 +5,7 @@ using Zelvo.Brask.Enemy;
 using Strikepoint.Game.Content.Models;
 using Strikepoint.Game.Content.Prefabs;
 using Strikepoint.Game.Player;
+using Strikepoint.Game.Missions.Maps;
 
 namespace Strikepoint.Game.Tests.Missions.Maps;
 

@@ -1,3 +1,4 @@
+using Strikepoint.Game.Missions.Scripts;
 namespace Strikepoint.Game.Tests.Missions.ScriptTables;
 
 /// <summary>The design's operation names on each mission script: the hand-over's starts the hand-over, the opening's the opening.</summary>

@@ -7,6 +7,7 @@ using Strikepoint.Game.Missions;
 using Strikepoint.Game.Missions.Files;
 using Strikepoint.Game.Content.Models;
 using Strikepoint.Game.Scenes;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Tests.Missions.ScriptTables;
 

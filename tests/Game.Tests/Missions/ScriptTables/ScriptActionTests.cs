@@ -2,6 +2,9 @@ using System.Numerics;
 using Strikepoint.Engine.Animation;
 using Strikepoint.Engine.Core;
 using Strikepoint.Engine.Facilities;
+using Strikepoint.Game.FrontEnd;
+using Strikepoint.Game.MissionControl;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Tests.Missions.ScriptTables;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.Missions;
 using Strikepoint.Game.Missions.Files;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Tests.Missions.ScriptTables;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikepoint.Engine.Core;
 using Strikepoint.Game.Content.Models;
 using Strikepoint.Game.Content.Prefabs;
+using Strikepoint.Game.Missions.Scripts;
 
 namespace Strikepoint.Game.Missions.Maps.Pieces;
 
