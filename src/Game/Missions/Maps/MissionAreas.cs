@@ -13,10 +13,10 @@ using Strikepoint.Game.Missions.Scripts;
 namespace Strikepoint.Game.Missions.Maps;
 
 /// <summary>
-/// The ten mission roots of the gameplay scene, each its own 120 m area with ground and its own
-/// sky and fog, far enough apart that one never shows in another. Only
-/// the mission being played has its map filled in (walls round it, a navigation grid and what
-/// its builder places), so the scene stays quick to load; the other roots stay empty for the
+/// The gameplay scene's mission roots, one per mission of the catalogue, each its own 120 m area
+/// with ground and its own sky and fog, far enough apart that one never shows in another. Only
+/// the mission being played has its map filled in (walls round it, a navigation grid and the
+/// pieces of its map), so the scene stays quick to load; the other roots stay empty for the
 /// level count, unlocking and the next button.
 /// </summary>
 public static class MissionAreas
@@ -30,7 +30,7 @@ public static class MissionAreas
     public static Vector3 Centre(int level) => new((level - 1) * Spacing, 0, 0);
 
     /// <summary>
-    /// The ten roots and a spawn point in each; mission <paramref name="played"/>'s root gets its
+    /// A root and a spawn point for each mission; mission <paramref name="played"/>'s root gets its
     /// map (a number out of range is pulled to the nearest mission, as the level loader does).
     /// </summary>
     public static (List<GameObject> Roots, List<GameObject> Spawns) Build(GameObject skipButton, int played)
