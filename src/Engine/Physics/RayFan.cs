@@ -37,7 +37,7 @@ public sealed class RayFan
     Vector3 _origin, _axis;
     float _reach, _margin, _cosWide;
     int _mask;
-    bool _triggers, _coned;
+    bool _triggers, _coned, _sorted;
 
     /// <summary>How many rays since the last aim the gathered colliders could not settle and the world answered.</summary>
     public int HandedOn { get; private set; }
@@ -72,6 +72,7 @@ public sealed class RayFan
         _triggers = includeTriggers;
         _margin = MarginFor(reach);
         _coned = false;
+        _sorted = true;
         HandedOn = 0;
         _count = 0;
         // A bad origin or reach is the world's to warn about, ray by ray.
@@ -87,13 +88,23 @@ public sealed class RayFan
             var gap = Vector3.Max(Vector3.Max(s.Min - origin, origin - s.Max), Vector3.Zero);
             float near = gap.Length();
             if (near > gather) continue;
-            if (_count == _gathered.Length) Grow();
-            _gathered[_count] = new Candidate { Collider = c, Min = s.Min, Max = s.Max, Near = near };
-            _keys[_count] = near;
-            _order[_count] = _count;
-            _count++;
+            if (_count == _candidates.Length) Grow();
+            _candidates[_count++] = new Candidate { Collider = c, Min = s.Min, Max = s.Max, Near = near };
         }
-        // Sorted by plain keys: a comparer would cost a delegate per sort.
+        _sorted = false;
+    }
+
+    /// <summary>Nearest first, once the cone has thinned them out; by plain keys, as a comparer would cost a delegate per sort.</summary>
+    void Sort()
+    {
+        _sorted = true;
+        if (_count < 2) return;
+        for (int i = 0; i < _count; i++)
+        {
+            _keys[i] = _candidates[i].Near;
+            _order[i] = i;
+            _gathered[i] = _candidates[i];
+        }
         Array.Sort(_keys, _order, 0, _count);
         for (int i = 0; i < _count; i++) _candidates[i] = _gathered[_order[i]];
         Array.Clear(_gathered, 0, _count);
@@ -167,6 +178,7 @@ public sealed class RayFan
         // The same unit direction the world's ray would use, to the last bit.
         var dir = direction / len;
         if (_coned && !(Vector3.Dot(dir, _axis) > _cosWide)) return HandOn(direction, out hit, file, line);
+        if (!_sorted) Sort();
         var inv = ShapeMath.SafeInverse(dir);
         float limit = _reach + _margin;
         float best = float.PositiveInfinity, second = float.PositiveInfinity;
