@@ -21,6 +21,8 @@ static class AiBench
     const int FramesPerRun = 600;
     const int Runs = 7;
     const string SceneName = "AiBench";
+    /// <summary>Keeps the debug lines, as tests and --verbose runs do.</summary>
+    const string DebugLogOption = "--debug-log";
 
     /// <summary>Runs a loop round the map's middle, in and out of the enemies' sight.</summary>
     sealed class LoopRunner : Behaviour
@@ -38,12 +40,15 @@ static class AiBench
     public static int Run(string[] args)
     {
         Enemies = DefaultEnemies;
-        if (args.Length > 1 && (!int.TryParse(args[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out Enemies) || Enemies < 1))
+        bool keepDebug = args.Contains(DebugLogOption);
+        var counts = args.Skip(1).Where(a => a != DebugLogOption).ToList();
+        if (counts.Count > 1 || counts.Count == 1 && (!int.TryParse(counts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out Enemies) || Enemies < 1))
         {
             Console.Error.WriteLine("ai: the number of enemies must be a positive whole number");
             return 2;
         }
-        using var host = new GameHost(new HeadlessBackend(), new HostOptions { FixedFrameTime = 1.0 / 60.0, Quiet = true, Seed = 7 });
+        // As the game runs: its debug lines dropped unless asked for.
+        using var host = new GameHost(new HeadlessBackend(), new HostOptions { FixedFrameTime = 1.0 / 60.0, Quiet = true, Seed = 7, DropDebug = !keepDebug });
         GameSetup.Install(host.World, new GameSetupOptions { Headless = true });
         host.World.Scenes.Register(SceneName, Build);
         host.World.Scenes.LoadNow(SceneName);
@@ -63,7 +68,7 @@ static class AiBench
             micros.Add(sw.Elapsed.TotalMicroseconds / FramesPerRun);
             bytes.Add((after - before) / (double)FramesPerRun);
         }
-        Console.WriteLine($"ai: {Enemies} enemies, {Stats.Median(micros):0} us/frame, {Stats.Median(bytes):0} bytes/frame");
+        Console.WriteLine($"ai: {Enemies} enemies, {Stats.Median(micros):0} us/frame, {Stats.Median(bytes):0} bytes/frame{(keepDebug ? ", debug lines kept" : "")}");
         return 0;
     }
 

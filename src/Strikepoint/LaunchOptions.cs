@@ -51,7 +51,7 @@ public sealed class LaunchOptions
           --width W --height H  window size (default 1280 x 720)
           --screenshot PATH   save the last frame as PNG and exit (windowed)
           --quiet             no log on standard output
-          --verbose           also echo the per-frame debug lines
+          --verbose           also write and echo the debug lines (without it they are not written)
           --log-time          start each log line with the game time in seconds
           --dev               development keys (F9 complete, F10 fail)
           --no-ads            no rewarded videos, banners or interstitials

@@ -120,6 +120,8 @@ static class Launcher
             FixedFrameTime = options.FixedDt ?? (options.Headless ? 1.0 / 60.0 : null),
             Quiet = options.Quiet,
             Verbose = options.Verbose,
+            // Nothing in a run reads the diagnostics back, and a crowd of enemies writes them by the thousand a frame.
+            DropDebug = !options.Verbose,
         };
         using var host = new GameHost(backend, hostOptions);
         var world = host.World;

@@ -17,7 +17,8 @@ public readonly record struct LogEntry(LogLevel Level, string Category, string M
 /// The engine log: every line, whatever its level, goes to an in-memory ring of the last
 /// <see cref="Capacity"/> lines (tests read them all), and lines at or above
 /// <see cref="EchoLevel"/> to <see cref="Echo"/> (standard output unless quiet). Debug is for
-/// per-frame diagnostics: kept, but echoed only when asked for (<c>--verbose</c>).
+/// per-frame diagnostics: kept, but echoed only when asked for (<c>--verbose</c>), unless
+/// <see cref="KeepDebug"/> is switched off, when a debug line that is not echoed is dropped.
 /// </summary>
 public sealed class EngineLog
 {
@@ -37,6 +38,15 @@ public sealed class EngineLog
     /// <summary>Lowest level echoed; Info by default, Debug with --verbose. Every level is always kept.</summary>
     public LogLevel EchoLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>
+    /// Whether debug lines that are not echoed are kept. The game's own runs switch it off: its
+    /// diagnostics are written by the hundred every frame and only tests read them back.
+    /// </summary>
+    public bool KeepDebug { get; set; } = true;
+
+    /// <summary>Whether a debug line would go anywhere: callers that build one at a cost ask first.</summary>
+    public bool DebugOn => KeepDebug || (Echo != null && EchoLevel <= LogLevel.Debug);
+
     /// <summary>The kept lines, oldest first.</summary>
     public RingBuffer<LogEntry> Entries => _entries;
 
@@ -44,7 +54,10 @@ public sealed class EngineLog
     public void Warn(string category, string message) => Write(LogLevel.Warning, category, message);
     public void Error(string category, string message) => Write(LogLevel.Error, category, message);
     /// <summary>Diagnostic lines written every frame: kept for tests, not echoed unless asked.</summary>
-    public void Debug(string category, string message) => Write(LogLevel.Debug, category, message);
+    public void Debug(string category, string message)
+    {
+        if (DebugOn) Write(LogLevel.Debug, category, message);
+    }
 
     /// <summary>How many entries are exactly this line: its category and its whole message.</summary>
     public int CountOf(string category, string message)

@@ -19,6 +19,7 @@ public sealed class GameHost : IDisposable
         World.Current = World;
         if (_options.Quiet) World.Log.Echo = null;
         if (_options.Verbose) World.Log.EchoLevel = LogLevel.Debug;
+        if (_options.DropDebug) World.Log.KeepDebug = false;
         _backend.Attach(World);
         _last = _backend.Now;
     }

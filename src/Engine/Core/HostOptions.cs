@@ -12,6 +12,8 @@ public sealed class HostOptions
 
     /// <summary>No log on standard output.</summary>
     public bool Quiet { get; init; }
-    /// <summary>Echo Debug lines too (they are always kept in the log).</summary>
+    /// <summary>Echo Debug lines too (they are kept in the log unless <see cref="DropDebug"/>).</summary>
     public bool Verbose { get; init; }
+    /// <summary>Debug lines that are not echoed are not kept either (see <see cref="EngineLog.KeepDebug"/>).</summary>
+    public bool DropDebug { get; init; }
 }

@@ -66,6 +66,9 @@ public abstract class Collider : Behaviour
         return point;
     }
 
+    /// <summary>Whether the collider touches the sphere, as the sphere overlap query tests it.</summary>
+    public bool TouchesSphere(Vector3 center, float radius) => ShapeMath.OverlapsSphere(in Shape, center, radius);
+
     /// <summary>The world shape, recomputed when the transform moved or a size changed.</summary>
     internal ref readonly WorldShape Shape
     {

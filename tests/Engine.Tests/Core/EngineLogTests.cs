@@ -20,6 +20,32 @@ public class EngineLogTests
         Assert.Equal([LogLevel.Debug, LogLevel.Info, LogLevel.Warning, LogLevel.Error], log.Entries.Select(e => e.Level));
     }
 
+    [Theory]
+    // keep debug, echo level -> debug kept, debug echoed, asked-first answer
+    [InlineData(true, LogLevel.Info, true, false, true)]
+    [InlineData(false, LogLevel.Info, false, false, false)]
+    [InlineData(false, LogLevel.Debug, true, true, true)]
+    public void Debug_lines_switched_off_are_neither_kept_nor_echoed_and_the_other_levels_stay(bool keep, LogLevel echoLevel, bool kept, bool echoed, bool on)
+    {
+        var console = new StringWriter();
+        var log = new EngineLog { Echo = console, EchoLevel = echoLevel, KeepDebug = keep };
+        Assert.Equal(on, log.DebugOn);
+        log.Debug("t", "d");
+        log.Info("t", "i");
+        Assert.Equal(kept, log.Has("t", "d"));
+        Assert.True(log.Has("t", "i"));
+        Assert.Equal(echoed, console.ToString().Contains("[t] debug: d"));
+    }
+
+    [Fact]
+    public void A_quiet_log_with_debug_switched_off_has_no_debug_to_go_anywhere()
+    {
+        var log = new EngineLog { Echo = null, EchoLevel = LogLevel.Debug, KeepDebug = false };
+        Assert.False(log.DebugOn);
+        log.Debug("t", "d");
+        Assert.Empty(log.Entries);
+    }
+
     [Fact]
     public void A_full_log_drops_only_its_oldest_lines_one_by_one()
     {

@@ -35,6 +35,9 @@ public sealed class EnemyRadar : Behaviour
 
     EnemyAI? _enemy;
     readonly List<Collider> _nearby = new();
+    readonly List<Collider> _inSight = new();
+    RayFan _rays = new();
+    DistinctSeen _distinctSeen = new();
     readonly List<AudioSource> _targetSounds = new();
     LineCache _seenLines = new("has seen: ");
 
@@ -48,6 +51,7 @@ public sealed class EnemyRadar : Behaviour
     protected override void OnEnable()
     {
         seenObjects?.Clear();
+        _distinctSeen.Forget();
         isClearing = false;
         if (_enemy != null) _enemy.playerDetected = false;
     }
@@ -75,16 +79,50 @@ public sealed class EnemyRadar : Behaviour
         drawHearingRadius = info.drawHearingRadius;
         drawOverlapSphere = info.drawOverlapSphere;
 
-        whatIsInSight(Transform, viewAngle, sightDistance);
-        for (int i = 0; i < seenObjects.Count; i++)
+        bool shared = SenseAtOnce();
+        if (!shared) whatIsInSight(Transform, viewAngle, sightDistance);
+        if (Log.Current.DebugOn)
         {
-            var seen = seenObjects[i];
-            Log.Debug("game", _seenLines.For(seen));
-            if (seen.CompareTag(Tags.PLAYER_TAG) && _enemy != null) _enemy.playerDetected = true;
+            for (int i = 0; i < seenObjects.Count; i++)
+            {
+                var seen = seenObjects[i];
+                Log.Debug("game", _seenLines.For(seen));
+                if (seen.CompareTag(Tags.PLAYER_TAG) && _enemy != null) _enemy.playerDetected = true;
+            }
         }
-        if (hearingIsOn) canHear(Transform, audibilityThreshold, hearingRadius);
+        else if (_enemy != null && _distinctSeen.HoldsTagged(seenObjects, Tags.PLAYER_TAG)) _enemy.playerDetected = true;
+        if (hearingIsOn)
+        {
+            if (shared) Hear(Transform.Position, audibilityThreshold, hearingRadius);
+            else canHear(Transform, audibilityThreshold, hearingRadius);
+        }
+        _nearby.Clear();
         if (DebugDraw.Visible) DrawSensors();
     }
+
+    /// <summary>
+    /// The sweep, with one sphere query serving it, its rays and the hearing after it: each takes
+    /// from the widest sphere the colliders its own sphere touches, in the order the query gave
+    /// them. Leaves the colliders in the list for the hearing; false when the settings are such
+    /// that the separate queries must warn.
+    /// </summary>
+    bool SenseAtOnce()
+    {
+        var origin = Transform.Position;
+        if (!float.IsFinite(origin.X + origin.Y + origin.Z) || !Usable(sightDistance) || (hearingIsOn && !Usable(hearingRadius))) return false;
+        float radius = MathF.Max(sightDistance, RayFan.GatherRadius(sightDistance));
+        if (hearingIsOn) radius = MathF.Max(radius, hearingRadius);
+        var physics = PhysicsWorld.Of(World);
+        physics.OverlapSphere(origin, radius, _nearby, Physics.AllLayers);
+        _inSight.Clear();
+        for (int i = 0; i < _nearby.Count; i++)
+            if (_nearby[i].TouchesSphere(origin, sightDistance)) _inSight.Add(_nearby[i]);
+        Sweep(physics, origin, Transform.Forward, viewAngle, _inSight, _nearby);
+        _inSight.Clear();
+        return true;
+    }
+
+    static bool Usable(float radius) => float.IsFinite(radius) && radius >= 0f;
 
     /// <summary>The cone's edges and arc and the hearing circle, for the debug view.</summary>
     void DrawSensors()
@@ -124,20 +162,40 @@ public sealed class EnemyRadar : Behaviour
     public void whatIsInSight(Transform from, float fieldOfViewAngle, float viewDistance)
     {
         var origin = from.Position;
-        if (Physics.OverlapSphere(origin, viewDistance, _nearby, Physics.AllLayers) == 0) return;
+        var physics = PhysicsWorld.Of(World);
+        if (physics.OverlapSphere(origin, viewDistance, _nearby, Physics.AllLayers) == 0) return;
+        Sweep(physics, origin, from.Forward, fieldOfViewAngle, _nearby, viewDistance >= RayFan.GatherRadius(sightDistance) ? _nearby : null);
+        _nearby.Clear();
+    }
+
+    /// <summary>
+    /// A ray at each collider of <paramref name="inReach"/> whose lifted centre is inside the cone.
+    /// Every ray starts here, stops within the sight distance and keeps inside the cone, so the
+    /// colliders that can stop one are gathered once (from <paramref name="touching"/> when it
+    /// reaches far enough).
+    /// </summary>
+    void Sweep(PhysicsWorld physics, Vector3 origin, Vector3 forward, float fieldOfViewAngle, List<Collider> inReach, List<Collider>? touching)
+    {
         float half = fieldOfViewAngle * 0.5f;
-        var forward = from.Forward;
-        for (int i = 0; i < _nearby.Count; i++)
+        var cone = new ConeCheck(forward, half);
+        bool aimed = false;
+        for (int i = 0; i < inReach.Count; i++)
         {
-            var aim = _nearby[i].Transform.Position + AimLift;
+            var aim = inReach[i].Transform.Position + AimLift;
             var dir = Vector3.Normalize(aim - origin);
-            if (!(half > EulerMath.Angle(forward, dir))) continue;
+            if (!cone.Holds(dir)) continue;
             if (drawRays) DebugDraw.Line(origin, origin + dir * sightDistance, Color.Blue);
-            if (!Physics.Raycast(origin, dir, out hit, sightDistance)) continue;
+            if (!aimed)
+            {
+                if (touching != null) _rays.Aim(physics, origin, sightDistance, touching);
+                else _rays.Aim(physics, origin, sightDistance);
+                _rays.Narrow(forward, half);
+                aimed = true;
+            }
+            if (!_rays.Raycast(dir, out hit)) continue;
             seenObjects!.Add(hit.GameObject!);
             if (!isClearing) StartSequence(ClearSeenObjects());
         }
-        _nearby.Clear();
     }
 
     /// <summary>Listens within the radius; every collider examined overwrites the answer, so the last one decides.</summary>
@@ -145,23 +203,37 @@ public sealed class EnemyRadar : Behaviour
     {
         if (_enemy == null) return;
         if (Physics.OverlapSphere(from.Position, radius, _nearby, Physics.AllLayers) == 0) return;
-        for (int i = 0; i < _nearby.Count; i++)
+        HearLast(_enemy, from.Position, threshold, float.PositiveInfinity);
+        _nearby.Clear();
+    }
+
+    /// <summary>Hearing from the colliders the shared query left, those the hearing sphere touches.</summary>
+    void Hear(Vector3 origin, float threshold, float radius)
+    {
+        if (_enemy == null) return;
+        HearLast(_enemy, origin, threshold, radius);
+    }
+
+    void HearLast(EnemyAI enemy, Vector3 origin, float threshold, float radius)
+    {
+        // Each collider in turn overwrites the answer, so the last one that writes gives it: any
+        // other object writes false, the target its last sound's (nothing when it has none).
+        for (int i = _nearby.Count - 1; i >= 0; i--)
         {
+            if (radius < float.PositiveInfinity && !_nearby[i].TouchesSphere(origin, radius)) continue;
             var go = _nearby[i].GameObject;
             if (go != targetObject)
             {
-                _enemy.isSeeking = false;
-                continue;
+                enemy.isSeeking = false;
+                break;
             }
             go.GetComponents(_targetSounds);
-            for (int s = 0; s < _targetSounds.Count; s++)
-            {
-                var source = _targetSounds[s];
-                _enemy.isSeeking = source.IsPlaying && source.Volume > threshold;
-            }
+            if (_targetSounds.Count == 0) continue;
+            var source = _targetSounds[^1];
+            enemy.isSeeking = source.IsPlaying && source.Volume > threshold;
             _targetSounds.Clear();
+            break;
         }
-        _nearby.Clear();
     }
 
     IEnumerator ClearSeenObjects()
@@ -169,8 +241,15 @@ public sealed class EnemyRadar : Behaviour
         isClearing = true;
         yield return ClearWait;
         seenObjects?.Clear();
+        _distinctSeen.Forget();
         isClearing = false;
     }
 
-    protected override void OnCloned(Component source) => _seenLines = new LineCache("has seen: ");
+    // A copy's scratch is its own.
+    protected override void OnCloned(Component source)
+    {
+        _seenLines = new LineCache("has seen: ");
+        _rays = new RayFan();
+        _distinctSeen = new DistinctSeen();
+    }
 }
