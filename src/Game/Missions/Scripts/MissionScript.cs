@@ -51,12 +51,23 @@ public class MissionScript : MissionBehaviour
 
     protected override void Start()
     {
+        if (_script == null) LoadOwnTables();
         if (_script == null) return;
         Log.Info("mission", _mission.ToString(CultureInfo.InvariantCulture) + " opening");
         if (_script.StartFade is FadeTimes fade) Fade(fade);
         BindSkipButton();
         OnFirstRun();
         StartOpening();
+    }
+
+    // A design script placed by hand, with its fields set but never attached from a file, plays
+    // its own mission's tables from the campaign's file, its objects named by its fields.
+    void LoadOwnTables()
+    {
+        if (MissionScripts.CampaignScript(GetType()) is not { } own) return;
+        var (mission, script) = own;
+        var skip = script.Skip ? ScriptObjects.Field(GetType(), ScriptObjects.SkipButtonName)?.GetValue(this) as GameObject : null;
+        Load(script, null, mission.Number, mission.CountdownEntry, skip);
     }
 
     /// <summary>Starts the opening's steps (the script's start does, once).</summary>

@@ -47,6 +47,24 @@ public static class MissionScripts
         return script;
     }
 
+    /// <summary>The campaign mission whose file plays <paramref name="component"/>, a design script, and its script; null for any other type.</summary>
+    internal static (MissionDefinition Mission, ScriptDefinition Script)? CampaignScript(Type component)
+    {
+        if (NamesByPath(component)) return null;
+        foreach (var mission in MissionCatalogue.Campaign.Missions)
+            if (mission.Script is { } script && script.Component == component.Name) return (mission, script);
+        return null;
+    }
+
+    /// <summary>The campaign mission whose file gives <paramref name="component"/>, a design task, its steps, and that task; null for any other type.</summary>
+    internal static (MissionDefinition Mission, TaskDefinition Task)? CampaignTask(Type component)
+    {
+        if (NamesByPath(component)) return null;
+        foreach (var mission in MissionCatalogue.Campaign.Missions)
+            if (mission.Script?.Tasks.FirstOrDefault(t => t.Component == component.Name) is { } task) return (mission, task);
+        return null;
+    }
+
     // Every path is found before anything is added, so a refused script leaves the map as it was.
     static void Check(ScriptDefinition definition, GameObject root)
     {

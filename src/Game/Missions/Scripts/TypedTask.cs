@@ -11,7 +11,7 @@ namespace Strikepoint.Game.Missions.Scripts;
 /// </summary>
 public class TypedTask : MissionBehaviour
 {
-    ScriptStep[] _steps = [];
+    ScriptStep[]? _steps;
     Dictionary<string, GameObject>? _paths;
     int? _countdownEntry;
 
@@ -25,6 +25,8 @@ public class TypedTask : MissionBehaviour
 
     protected override void Start()
     {
-        if (!MissionEnded && _steps.Length > 0) RunSteps(MissionScript.Play(_steps, new ScriptObjects(this, _paths), _countdownEntry, null));
+        // A design task placed by hand, never attached from a file, runs its steps from the campaign's file.
+        if (_steps == null && MissionScripts.CampaignTask(GetType()) is { } own) Load(own.Task.Steps, null, own.Mission.CountdownEntry);
+        if (!MissionEnded && _steps is { Length: > 0 }) RunSteps(MissionScript.Play(_steps, new ScriptObjects(this, _paths), _countdownEntry, null));
     }
 }
