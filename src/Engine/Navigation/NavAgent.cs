@@ -191,13 +191,15 @@ public sealed class NavAgent : Behaviour, Animation.IVelocitySource
         return pos;
     }
 
-    Vector3 Separation(NavigationWorld nav, Vector3 pos)
+    internal Vector3 Separation(NavigationWorld nav, Vector3 pos)
     {
         var push = Vector3.Zero;
         var agents = nav.Agents;
-        for (int i = 0; i < agents.Count; i++)
+        var near = nav.Crowd.Near(pos);
+        int count = near?.Count ?? agents.Count;
+        for (int i = 0; i < count; i++)
         {
-            var other = agents[i];
+            var other = agents[near == null ? i : near[i]];
             if (other == this) continue;
             var away = Flat(pos - other.Transform.Position);
             float reach = Radius + other.Radius + 0.1f;

@@ -16,6 +16,7 @@ public sealed class NavigationWorld : EngineSystem
 
     readonly List<NavGrid> _grids = new();
     readonly List<NavAgent> _agents = new();
+    readonly AgentCrowd _crowd = new();
     readonly NavPathfinder _finder = new();
     readonly Dictionary<(NavGrid, int, int), Vector3[]?> _cache = new();
     readonly Queue<(NavGrid, int, int)> _cacheOrder = new();
@@ -24,6 +25,8 @@ public sealed class NavigationWorld : EngineSystem
 
     public IReadOnlyList<NavGrid> Grids => _grids;
     internal List<NavAgent> Agents => _agents;
+    /// <summary>Where the agents stand, for their separation while they steer.</summary>
+    internal AgentCrowd Crowd => _crowd;
     public int CacheHits { get; private set; }
 
     /// <summary>Bakes a region's grid from the static colliders now present (or takes the grid baked
@@ -163,11 +166,14 @@ public sealed class NavigationWorld : EngineSystem
             }
         }
         float scaled = World.Time.DeltaTime, real = World.Time.UnscaledDeltaTime;
+        _crowd.Build(_agents);
         for (int i = 0; i < _agents.Count; i++)
         {
             var a = _agents[i];
             float dt = a.UseUnscaledTime ? real : scaled;
-            if (dt > 0) a.Steer(this, dt);
+            if (dt <= 0) continue;
+            a.Steer(this, dt);
+            _crowd.Moved(i, a.Transform.Position);
         }
     }
 
